@@ -1,0 +1,136 @@
+using System.Text;
+using Duskvale.Engine.Diagnostics;
+
+namespace Duskvale.Engine.Data;
+
+/// <summary>The pool of one alignment: how many to deal and which roles may be dealt.</summary>
+public sealed class CharacterRange
+{
+    public const string NothingToDealMessage = "没有可生成的角色，请检查权重或最大数量限制";
+
+    public CharacterAlign type;
+    public int num;
+    public List<CharacterAmountInfo> rangeList = new();
+
+    public CharacterRange() { }
+
+    public CharacterRange(CharacterAlign type, int num)
+    {
+        this.type = type;
+        this.num = num;
+    }
+
+    public CharacterAmountInfo this[int position] => rangeList[position];
+
+    public int GetCharacterCount() => rangeList.Count;
+
+    public List<int> GetRawList() => rangeList.Select(entry => entry.CharacterId).ToList();
+
+    public static string GetAlignName(CharacterAlign align) => align switch
+    {
+        CharacterAlign.Town => "镇民",
+        CharacterAlign.Neutral => "中立",
+        CharacterAlign.MafiaEvil => "黑手党",
+        CharacterAlign.FraternityEvil => "兄弟会",
+        _ => "",
+    };
+
+    /// <summary>
+    /// Deals this pool: every minimum first, in entry order (even past <see cref="num"/>), then
+    /// weighted extras among the entries still under their cap until <see cref="num"/> is reached.
+    /// </summary>
+    public List<int> GenerateCharacterList(GameRandom random, DevLog log)
+    {
+        var dealt = new List<int>(Math.Max(num, 0));
+        var copies = new Dictionary<int, int>();
+        foreach (var entry in rangeList)
+        {
+            copies[entry.CharacterId] = 0;
+            for (int i = 0; i < entry.MinAmount; i++)
+            {
+                dealt.Add(entry.CharacterId);
+                copies[entry.CharacterId]++;
+            }
+        }
+
+        while (dealt.Count < num)
+        {
+            float sum = 0;
+            foreach (var entry in rangeList)
+                if (IsEligible(entry, copies)) sum += entry.Weight;
+            if (sum <= 0)
+            {
+                log.Error(NothingToDealMessage);
+                return dealt;
+            }
+
+            var winner = DrawEligible(random.Range(0f, sum), copies);
+            if (winner is null) continue; // rounding at the very top of the range: draw again
+            dealt.Add(winner.CharacterId);
+            copies[winner.CharacterId]++;
+        }
+        return dealt;
+    }
+
+    /// <summary>
+    /// Checks this pool, appending the player-facing messages to <paramref name="errorStr"/>.
+    /// The entry walk stops at the first bad entry; the sum checks always run.
+    /// </summary>
+    public bool IsThisRangeLegal(CharacterDataList roles, out string errorStr)
+    {
+        var errors = new StringBuilder();
+        var seen = new HashSet<int>();
+        int minSum = 0, maxSum = 0;
+        bool unbounded = false;
+        foreach (var entry in rangeList)
+        {
+            string? entryError = CheckEntry(entry, roles, seen, ref minSum, ref maxSum, ref unbounded);
+            if (entryError is null) continue;
+            errors.Append(entryError);
+            break;
+        }
+
+        if (minSum > num)
+            errors.Append(GetAlignName(type)).Append("角色的最小数量总和大于该阵营的总人数。");
+        if (!unbounded && maxSum < num)
+            errors.Append(GetAlignName(type)).Append("角色的最大数量总和小于该阵营的总人数。");
+
+        errorStr = errors.ToString();
+        return errorStr.Length == 0;
+    }
+
+    private static string? CheckEntry(CharacterAmountInfo entry, CharacterDataList roles, HashSet<int> seen,
+        ref int minSum, ref int maxSum, ref bool unbounded)
+    {
+        var role = roles.IsContainCharacter(entry.CharacterId) ? roles.FindData(entry.CharacterId) : null;
+        if (role is null) return "可能因版本落后，导入了此版本不存在的角色。";
+        if (!seen.Add(entry.CharacterId)) return role.profs + "角色重复了，请检查配置。";
+
+        minSum += entry.MinAmount;
+        if (entry.IsUnbounded) unbounded = true;
+        else
+        {
+            maxSum += entry.MaxAmount;
+            if (entry.MaxAmount < entry.MinAmount) return role.profs + "的最大数量比最小数量要小。";
+        }
+
+        bool takesExtras = entry.MinAmount < entry.MaxAmount || entry.MaxAmount == 0;
+        if (takesExtras && entry.Weight <= 0) return role.profs + "的权重必须大于0。";
+        return null;
+    }
+
+    private static bool IsEligible(CharacterAmountInfo entry, Dictionary<int, int> copies) =>
+        (entry.IsUnbounded || copies[entry.CharacterId] < entry.MaxAmount) && entry.Weight > 0;
+
+    private CharacterAmountInfo? DrawEligible(float r, Dictionary<int, int> copies)
+    {
+        float running = 0;
+        foreach (var entry in rangeList)
+        {
+            if (!IsEligible(entry, copies)) continue;
+            running += entry.Weight;
+            if (r <= running) return entry;
+        }
+        return null;
+    }
+}
