@@ -1,0 +1,34 @@
+namespace Duskvale.Cli;
+
+/// <summary>Routes "noun verb ..." arguments to the command that handles them.</summary>
+public static class CommandLine
+{
+    public const int Ok = 0;
+    public const int Failed = 1;
+    public const int BadInput = 2;
+
+    private const string Usage =
+        "usage:\n" +
+        "  Duskvale.Cli level validate FILE\n" +
+        "  Duskvale.Cli level deal FILE --seed N\n";
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var arguments = new Arguments(args);
+        switch (arguments.Next())
+        {
+            case "level":
+                return LevelCommands.Run(arguments, stdout, stderr);
+            default:
+                stderr.Write(Usage);
+                return BadInput;
+        }
+    }
+
+    public static int UsageError(TextWriter stderr, string message)
+    {
+        stderr.WriteLine(message);
+        stderr.Write(Usage);
+        return BadInput;
+    }
+}

@@ -1,0 +1,49 @@
+using Duskvale.Engine;
+using Duskvale.Engine.Data;
+using Duskvale.Engine.Diagnostics;
+using Duskvale.Platform;
+
+namespace Duskvale.Cli;
+
+/// <summary>"level validate" and "level deal": what a level author checks before shipping a level.</summary>
+public static class LevelCommands
+{
+    public static int Run(Arguments arguments, TextWriter stdout, TextWriter stderr)
+    {
+        string? verb = arguments.Next();
+        string? file = arguments.Next();
+        if (verb is not ("validate" or "deal") || file is null)
+            return CommandLine.UsageError(stderr, "level: expected 'validate FILE' or 'deal FILE --seed N'.");
+        if (!TryReadLevel(file, stderr, out var level)) return CommandLine.BadInput;
+
+        if (verb == "validate") return Validate(level, stdout, stderr);
+        if (!arguments.TryULongOption("seed", out ulong seed))
+            return CommandLine.UsageError(stderr, "level deal: --seed N is required (a non-negative integer).");
+        var dealt = level.GenerateCharacterList(new GameRandom(seed), DevLog.ToStandardError());
+        stdout.WriteLine(string.Join(' ', dealt));
+        return CommandLine.Ok;
+    }
+
+    public static bool TryReadLevel(string file, TextWriter stderr, out LevelData level)
+    {
+        level = null!;
+        try
+        {
+            level = LevelData.FromJson(File.ReadAllText(file));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            stderr.WriteLine($"{file}: {e.Message}");
+            return false;
+        }
+    }
+
+    private static int Validate(LevelData level, TextWriter stdout, TextWriter stderr)
+    {
+        var roles = Catalogues.LoadRoles(DevLog.ToStandardError());
+        if (level.IsThisLevelLegal(roles, out string errors)) return CommandLine.Ok;
+        stdout.WriteLine(errors);
+        return CommandLine.Failed;
+    }
+}
