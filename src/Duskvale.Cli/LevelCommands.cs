@@ -41,7 +41,16 @@ public static class LevelCommands
 
     private static int Validate(LevelData level, TextWriter stdout, TextWriter stderr)
     {
-        var roles = Catalogues.LoadRoles(DevLog.ToStandardError());
+        CharacterDataList roles;
+        try
+        {
+            roles = Catalogues.LoadRoles(DevLog.ToStandardError());
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            stderr.WriteLine($"role catalogue: {e.Message}");
+            return CommandLine.BadInput;
+        }
         if (level.IsThisLevelLegal(roles, out string errors)) return CommandLine.Ok;
         stdout.WriteLine(errors);
         return CommandLine.Failed;
