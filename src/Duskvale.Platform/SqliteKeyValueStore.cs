@@ -31,7 +31,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         this.log = log;
         connectionString = ConnectionString(databaseFile, SqliteOpenMode.ReadWriteCreate);
         using var connection = OpenConnection();
-        Execute(connection, CreateTable);
         values = ReadEntries(connection, log);
     }
 
@@ -133,6 +132,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         connection.Open();
         // Each commit reaches the disk before Flush returns.
         Execute(connection, "PRAGMA synchronous = FULL");
+        Execute(connection, CreateTable);
         return connection;
     }
 
