@@ -12,10 +12,10 @@ public static class SaveKeys
     public const string ArchievementSaveData = "ArchievementSaveData";
     public const string SkinSaveData = "SkinSaveData";
 
-    /// <summary>Every player-state key, in loading order.</summary>
+    /// <summary>Every player-state key.</summary>
     public static readonly IReadOnlyList<string> All =
     [
-        AdInfiniteTimes, PlayTime, archiveUuid, archiveFileId,
+        PlayTime, AdInfiniteTimes, archiveUuid, archiveFileId,
         CustomLevelData, LevelSaveData, ArchievementSaveData, SkinSaveData,
     ];
 
