@@ -334,8 +334,8 @@ public sealed class GameDataManager
         if (repeated.Count > 0)
         {
             document.BeforeSave();
-            Recover(key, text, $"lists id {string.Join(", ", repeated)} more than once; the first record of each is kept",
-                EngineJson.Write(document));
+            string ids = string.Join(", ", repeated.Distinct());
+            Recover(key, text, $"lists id {ids} more than once; the first record of each is kept", EngineJson.Write(document));
         }
         return document;
     }
