@@ -12,7 +12,8 @@ public static class CommandLine
         "  Duskvale.Cli level validate FILE\n" +
         "  Duskvale.Cli level deal FILE --seed N\n" +
         "  Duskvale.Cli share encode FILE\n" +
-        "  Duskvale.Cli share decode CODE\n";
+        "  Duskvale.Cli share decode CODE\n" +
+        "  Duskvale.Cli save show [--data-dir DIR]\n";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -23,6 +24,8 @@ public static class CommandLine
                 return LevelCommands.Run(arguments, stdout, stderr);
             case "share":
                 return ShareCommands.Run(arguments, stdout, stderr);
+            case "save":
+                return SaveCommands.Run(arguments, stdout, stderr);
             default:
                 stderr.Write(Usage);
                 return BadInput;
