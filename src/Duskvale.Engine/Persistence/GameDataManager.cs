@@ -235,6 +235,68 @@ public sealed class GameDataManager
 
     public void SaveDataToCloud() => uploader.RequestUpload();
 
+    // ---- Cloud bundle ----
+
+    /// <summary>The current documents as one bundle, their lists refreshed from their maps.</summary>
+    public SaveData BuildSaveData()
+    {
+        archievementSaveData.BeforeSave();
+        levelSaveData.BeforeSave();
+        skinSaveData.BeforeSave();
+        return new SaveData
+        {
+            archievementSaveData = archievementSaveData,
+            levelSaveData = levelSaveData,
+            skinSaveData = skinSaveData,
+            customLevel = levelDataList.customLevelData,
+            AdInfiniteTimes = AdInfiniteTimes,
+        };
+    }
+
+    /// <summary>
+    /// Merges a downloaded bundle: level records and custom levels always win; achievements and
+    /// skins only when the cloud holds at least as many records as were last stored here.
+    /// </summary>
+    public void LoadFromSaveData(SaveData data)
+    {
+        if (data.archievementSaveData.Archievements.Count >= archievementSaveData.Archievements.Count)
+        {
+            archievementSaveData = data.archievementSaveData;
+            SaveArchievementData();
+        }
+        levelSaveData = data.levelSaveData;
+        SaveLevelData();
+        if (data.skinSaveData.skinSaveList.Count >= skinSaveData.skinSaveList.Count)
+        {
+            skinSaveData = data.skinSaveData;
+            SaveSkinData();
+        }
+        AdInfiniteTimes = data.AdInfiniteTimes;
+        SaveAdInfiniteTimes();
+        levelDataList.customLevelData = data.customLevel;
+        levelDataList.UpdateCustomChapter();
+        SaveCustomLevelData();
+    }
+
+    /// <summary>Remembers which cloud slot is the player's; written at once, flushed by the caller.</summary>
+    public void SetArchive(string uuid, string fileId)
+    {
+        archiveUuid = uuid;
+        archiveFileId = fileId;
+        store.SetString(SaveKeys.archiveUuid, uuid);
+        store.SetString(SaveKeys.archiveFileId, fileId);
+    }
+
+    /// <summary>Takes the cloud's play time after a download; counting restarts from now.</summary>
+    public void AdoptPlayTime(int playTime)
+    {
+        PlayTime = playTime;
+        LastSaveTime = clock.GetUtcNow();
+        store.SetInt(SaveKeys.PlayTime, PlayTime);
+    }
+
+    public bool Flush() => store.Flush();
+
     private bool SaveProgress(ArchievementProgress progress)
     {
         if (!progress.IsCompleted)
