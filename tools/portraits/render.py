@@ -126,7 +126,8 @@ def emblem(kind, cx, cy, color):
         "neutral": '<path d="M0 -10 L10 0 L0 10 L-10 0 Z"/>',
         "mafia": '<ellipse cx="0" cy="5" rx="12" ry="3.2"/><path d="M-7 4 L-6 -7 Q0 -4 6 -7 L7 4 Z"/>',
         "fraternity": '<path d="M0 -10 L11 8 L-11 8 Z"/><circle cx="0" cy="2" r="3.3" fill="' + color + '"/>',
-        "unknown": '<circle cx="0" cy="0" r="5"/>',
+        "unknown": '<path d="M-5 -4 A5 5 0 1 1 1 1 L0 1 L0 4" fill="none" stroke="#1B1F33" '
+                   'stroke-width="3.4" stroke-linecap="round"/><circle cx="0" cy="9" r="2"/>',
     }
     return disc + g + glyphs[kind] + "</g>"
 
