@@ -10,7 +10,10 @@ public static class CommandLine
     private const string Usage =
         "usage:\n" +
         "  Duskvale.Cli level validate FILE\n" +
-        "  Duskvale.Cli level deal FILE --seed N\n";
+        "  Duskvale.Cli level deal FILE --seed N\n" +
+        "  Duskvale.Cli share encode FILE\n" +
+        "  Duskvale.Cli share decode CODE\n" +
+        "  Duskvale.Cli save show [--data-dir DIR]\n";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -19,6 +22,10 @@ public static class CommandLine
         {
             case "level":
                 return LevelCommands.Run(arguments, stdout, stderr);
+            case "share":
+                return ShareCommands.Run(arguments, stdout, stderr);
+            case "save":
+                return SaveCommands.Run(arguments, stdout, stderr);
             default:
                 stderr.Write(Usage);
                 return BadInput;
