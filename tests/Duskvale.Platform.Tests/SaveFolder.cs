@@ -1,5 +1,6 @@
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
+using Duskvale.Platform.Standins;
 
 namespace Duskvale.Platform.Tests;
 
@@ -27,6 +28,15 @@ public sealed class SaveFolder : IDisposable
         Journal.Clear();
         var store = new JournalStore(SqliteKeyValueStore.OpenInFolder(Path, Log), Journal);
         return new GameDataManager(store, TestCatalogues.Create(), new JournalUploader(Journal), Clock, Log);
+    }
+
+    /// <summary>A launch whose uploads go to a cloud folder through the local platform stand-in.</summary>
+    public (GameDataManager Manager, CloudSaveSync Cloud) LaunchWithCloud(LocalGamePlatform platform)
+    {
+        var cloud = new CloudSaveSync(platform, new DataFolderFiles(Path), Log);
+        var manager = new GameDataManager(SqliteKeyValueStore.OpenInFolder(Path, Log), TestCatalogues.Create(), cloud, Clock, Log);
+        cloud.Attach(manager);
+        return (manager, cloud);
     }
 
     /// <summary>Writes raw values into the file, as an earlier session would have left them.</summary>
