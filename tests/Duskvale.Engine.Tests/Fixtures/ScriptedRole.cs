@@ -9,9 +9,9 @@ internal class ScriptedRole : BasicCharacter
     public const int NeutralId = 901;
     public const int EvilId = 902;
 
-    public Action<ScriptedRole>? Select;
-    public Action<ScriptedRole>? Apply;
-    public bool SurvivesLynch;
+    public Action<ScriptedRole>? Select { get; set; }
+    public Action<ScriptedRole>? Apply { get; set; }
+    public bool SurvivesLynch { get; set; }
 
     protected ScriptedRole(int id) => Init(id);
 
