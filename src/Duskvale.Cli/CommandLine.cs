@@ -11,6 +11,9 @@ public static class CommandLine
         "usage:\n" +
         "  Duskvale.Cli level validate FILE\n" +
         "  Duskvale.Cli level deal FILE --seed N\n" +
+        "  Duskvale.Cli share encode FILE\n" +
+        "  Duskvale.Cli share decode CODE\n" +
+        "  Duskvale.Cli save show [--data-dir DIR]\n" +
         "  Duskvale.Cli play --level FILE --seed N [--roles FILE]\n";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, TextReader.Null, stdout, stderr);
@@ -22,6 +25,10 @@ public static class CommandLine
         {
             case "level":
                 return LevelCommands.Run(arguments, stdout, stderr);
+            case "share":
+                return ShareCommands.Run(arguments, stdout, stderr);
+            case "save":
+                return SaveCommands.Run(arguments, stdout, stderr);
             case "play":
                 return PlayCommand.Run(arguments, stdin, stdout, stderr);
             default:
