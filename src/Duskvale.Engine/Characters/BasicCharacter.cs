@@ -7,7 +7,7 @@ namespace Duskvale.Engine.Characters;
 /// One seat's role object: identity, life and night state, the attacks received, the notes, and
 /// the hooks the match calls at fixed moments. A role overrides only the hooks its rule needs.
 /// </summary>
-public abstract class BasicCharacter
+public abstract partial class BasicCharacter
 {
     public const string DeathReasonHiddenReviewNote =
         "<br><color=#1EB4F8><b>他的死因被帮凶掩盖，但在复盘阶段可见：</b></color>";
