@@ -14,7 +14,7 @@ public static class CommandLine
         "  Duskvale.Cli share encode FILE\n" +
         "  Duskvale.Cli share decode CODE\n" +
         "  Duskvale.Cli save show [--data-dir DIR]\n" +
-        "  Duskvale.Cli play --level FILE --seed N [--roles FILE]\n";
+        "  Duskvale.Cli play --level FILE --seed N [--roles FILE] [--data-dir DIR]\n";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, TextReader.Null, stdout, stderr);
 
