@@ -11,6 +11,7 @@ public static class CommandLine
         "usage:\n" +
         "  Duskvale.Cli level validate FILE\n" +
         "  Duskvale.Cli level deal FILE --seed N\n" +
+        "  Duskvale.Cli content check\n" +
         "  Duskvale.Cli share encode FILE\n" +
         "  Duskvale.Cli share decode CODE\n" +
         "  Duskvale.Cli save show [--data-dir DIR]\n" +
@@ -25,6 +26,8 @@ public static class CommandLine
         {
             case "level":
                 return LevelCommands.Run(arguments, stdout, stderr);
+            case "content":
+                return ContentCommands.Run(arguments, stdout, stderr);
             case "share":
                 return ShareCommands.Run(arguments, stdout, stderr);
             case "save":
