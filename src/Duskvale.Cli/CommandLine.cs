@@ -12,6 +12,8 @@ public static class CommandLine
         "  Duskvale.Cli level validate FILE\n" +
         "  Duskvale.Cli level deal FILE --seed N\n" +
         "  Duskvale.Cli content check\n" +
+        "  Duskvale.Cli bench [--games N]\n" +
+        "  Duskvale.Cli simulate --level ID|FILE --games N --seed S [--policy random|oracle]\n" +
         "  Duskvale.Cli share encode FILE\n" +
         "  Duskvale.Cli share decode CODE\n" +
         "  Duskvale.Cli save show [--data-dir DIR]\n" +
@@ -26,6 +28,10 @@ public static class CommandLine
         {
             case "level":
                 return LevelCommands.Run(arguments, stdout, stderr);
+            case "bench":
+                return BenchCommand.Run(arguments, stdout, stderr);
+            case "simulate":
+                return SimulateCommand.Run(arguments, stdout, stderr);
             case "content":
                 return ContentCommands.Run(arguments, stdout, stderr);
             case "share":
