@@ -91,6 +91,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         scaler = CanvasScaler.Fit(UiRoot.ReferenceSize, GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
         input.Update(scaler, IsActive);
         root.Update(FrameSeconds(gameTime));
+        benchmark?.UpdateEnded();
         base.Update(gameTime);
     }
 
@@ -103,7 +104,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         root.Draw(batch);
         batch.End();
         framesDrawn++;
-        if (benchmark is not null && benchmark.FrameEnded(root.Clock.Now.UnscaledTime)) Exit();
+        if (benchmark is not null && benchmark.FrameEnded(root.Clock.Now.UnscaledTime, batch.DrawCalls)) Exit();
         WriteDumpWhenDue();
         if (settings.ScreenshotFile is { } file && framesDrawn >= settings.Frames) SaveScreenshotAndExit(file);
         base.Draw(gameTime);

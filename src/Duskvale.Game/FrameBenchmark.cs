@@ -11,16 +11,23 @@ public sealed class FrameBenchmark(TextWriter output)
     private const double WarmUpSeconds = 2;
     private const double MeasureSeconds = 10;
     private readonly List<double> frameMilliseconds = new(capacity: 100_000);
+    private readonly List<double> updateMilliseconds = new(capacity: 100_000);
     private long frameStart;
+    private double lastUpdate;
+    private int lastDrawCalls;
     private int[]? collectionsAtStart;
     private long allocatedAtStart;
     private double measureStartedAt = -1;
 
     public void FrameStarted() => frameStart = Stopwatch.GetTimestamp();
 
+    /// <summary>Marks the end of the update half of the frame; the rest is drawing.</summary>
+    public void UpdateEnded() => lastUpdate = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+
     /// <summary>Records the frame; true once the measured window is over and the report is written.</summary>
-    public bool FrameEnded(double unscaledTime)
+    public bool FrameEnded(double unscaledTime, int drawCalls)
     {
+        lastDrawCalls = drawCalls;
         double ms = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
         if (unscaledTime < WarmUpSeconds) return false;
         if (measureStartedAt < 0)
@@ -31,6 +38,7 @@ public sealed class FrameBenchmark(TextWriter output)
             return false;
         }
         frameMilliseconds.Add(ms);
+        updateMilliseconds.Add(lastUpdate);
         if (unscaledTime - measureStartedAt < MeasureSeconds) return false;
         Report();
         return true;
@@ -43,6 +51,9 @@ public sealed class FrameBenchmark(TextWriter output)
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         output.WriteLine($"frames: {sorted.Length}");
         output.WriteLine($"frame CPU ms: median {Percentile(sorted, 0.5):F3}, p99 {Percentile(sorted, 0.99):F3}, max {sorted[^1]:F3}");
+        var updates = updateMilliseconds.Order().ToArray();
+        output.WriteLine($"  of which update ms: median {Percentile(updates, 0.5):F3}, p99 {Percentile(updates, 0.99):F3}");
+        output.WriteLine($"draw calls per frame: {lastDrawCalls}");
         output.WriteLine($"GC collections (gen0/gen1/gen2): {collections[0]}/{collections[1]}/{collections[2]}");
         output.WriteLine($"allocated on the main thread: {allocated} bytes ({(double)allocated / sorted.Length:F1} per frame)");
     }

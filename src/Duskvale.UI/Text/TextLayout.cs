@@ -21,6 +21,7 @@ public sealed class TextLayout
     private readonly float emSize;
     private readonly DynamicSpriteFont?[] drawFonts;
     private float drawFontScale;
+    private readonly bool hasBold;
 
     private TextLayout(RichText text, FontLibrary fonts, float emSize)
     {
@@ -32,6 +33,7 @@ public sealed class TextLayout
         advances = new float[text.Plain.Length];
         styleOfChar = new int[text.Plain.Length];
         indentBeforeChar = new bool[text.Plain.Length];
+        hasBold = text.Styles.Any(s => s.Bold);
     }
 
     public RichText Text => text;
@@ -65,9 +67,19 @@ public sealed class TextLayout
         }
     }
 
+    /// <summary>
+    /// Draws the glyphs, regular face first and bold second: each face has its own atlas texture,
+    /// so this keeps a block of mixed text to two batches.
+    /// </summary>
     public void Draw(IFontStashRenderer2 renderer, Vector2 origin, Color baseColor, float alpha, float renderScale)
     {
         UseDrawScale(renderScale);
+        DrawFace(renderer, bold: false, origin, baseColor, alpha, renderScale);
+        if (hasBold) DrawFace(renderer, bold: true, origin, baseColor, alpha, renderScale);
+    }
+
+    private void DrawFace(IFontStashRenderer2 renderer, bool bold, Vector2 origin, Color baseColor, float alpha, float renderScale)
+    {
         var scale = new Vector2(1f / renderScale);
         string plain = text.Plain;
         foreach (var line in lines)
@@ -75,14 +87,13 @@ public sealed class TextLayout
             for (int i = line.FirstGlyph; i < line.FirstGlyph + line.GlyphCount; i++)
             {
                 var glyph = glyphs[i];
-                if (char.IsWhiteSpace(plain[glyph.Char])) continue;
                 var style = text.Styles[glyph.Style];
+                if (style.Bold != bold || char.IsWhiteSpace(plain[glyph.Char])) continue;
                 var color = ColorOf(style, baseColor, alpha);
                 if (color.A == 0) continue;
-                var font = drawFonts[glyph.Style]!;
                 float top = line.Baseline - lineHeights[glyph.Style] * fonts.AscentPerLineHeight;
                 var at = new Vector2(origin.X + line.X + glyph.X, origin.Y + top);
-                font.DrawText(renderer, new StringSegment(plain, glyph.Char, glyph.Length), at, color, scale: scale);
+                drawFonts[glyph.Style]!.DrawText(renderer, new StringSegment(plain, glyph.Char, glyph.Length), at, color, scale: scale);
             }
         }
     }
