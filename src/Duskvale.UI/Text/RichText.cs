@@ -72,7 +72,7 @@ public sealed class RichText
             if (end < 0) return false;
             int nested = source.IndexOf('<', open + 1, end - open - 1);
             if (nested >= 0) return false;
-            var tag = source.AsSpan(open + 1, end - open - 1).Trim();
+            var tag = source.AsSpan(open + 1, end - open - 1);
             return Apply(tag);
         }
 
@@ -92,7 +92,7 @@ public sealed class RichText
 
             int eq = tag.IndexOf('=');
             if (eq <= 0) return false;
-            var name = tag[..eq].Trim();
+            var name = tag[..eq];
             var value = tag[(eq + 1)..].Trim().Trim('"');
             if (name.Equals("color", StringComparison.OrdinalIgnoreCase) && TryParseColor(value, out var color))
                 return Restyle(() => colors.Push(color));
