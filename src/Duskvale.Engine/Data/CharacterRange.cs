@@ -10,14 +10,16 @@ public sealed class CharacterRange
 
     public CharacterAlign type;
     public int num;
-    public List<CharacterAmountInfo> rangeList = new();
+    public List<CharacterAmountInfo> rangeList;
 
-    public CharacterRange() { }
+    /// <summary>For the JSON reader: a document without "rangeList" leaves it null, and is refused.</summary>
+    public CharacterRange() => rangeList = null!;
 
     public CharacterRange(CharacterAlign type, int num)
     {
         this.type = type;
         this.num = num;
+        rangeList = new();
     }
 
     public CharacterAmountInfo this[int position] => rangeList[position];
@@ -122,7 +124,7 @@ public sealed class CharacterRange
     private static bool IsEligible(CharacterAmountInfo entry, Dictionary<int, int> copies) =>
         (entry.IsUnbounded || copies[entry.CharacterId] < entry.MaxAmount) && entry.Weight > 0;
 
-    private CharacterAmountInfo? DrawEligible(float r, Dictionary<int, int> copies)
+    internal CharacterAmountInfo? DrawEligible(float r, Dictionary<int, int> copies)
     {
         float running = 0;
         foreach (var entry in rangeList)

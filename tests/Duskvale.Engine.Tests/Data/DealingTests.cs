@@ -1,0 +1,88 @@
+using Duskvale.Engine.Data;
+using Duskvale.Engine.Diagnostics;
+using static Duskvale.Engine.Tests.Data.LevelFixtures;
+
+namespace Duskvale.Engine.Tests.Data;
+
+public class DealingTests
+{
+    [Fact]
+    public void Minimums_come_first_and_an_unbounded_entry_takes_every_extra()
+    {
+        var pool = Pool(CharacterAlign.Town, 3, Entry(0, min: 1, max: 1), Entry(5));
+        for (ulong seed = 0; seed < 20; seed++)
+            Assert.Equal(new[] { 0, 5, 5 }, pool.GenerateCharacterList(new GameRandom(seed), DevLog.Silent));
+    }
+
+    [Fact]
+    public void Minimums_are_dealt_even_past_the_pool_size()
+    {
+        var pool = Pool(CharacterAlign.Town, 2, Entry(3, min: 2), Entry(0, min: 1));
+        Assert.Equal(new[] { 3, 3, 0 }, pool.GenerateCharacterList(new GameRandom(1), DevLog.Silent));
+    }
+
+    [Fact]
+    public void A_zero_weight_entry_gets_its_minimum_but_never_an_extra()
+    {
+        var pool = Pool(CharacterAlign.Town, 6, Entry(0, min: 2, weight: 0), Entry(5));
+        for (ulong seed = 0; seed < 20; seed++)
+        {
+            var dealt = pool.GenerateCharacterList(new GameRandom(seed), DevLog.Silent);
+            Assert.Equal(2, dealt.Count(id => id == 0));
+            Assert.Equal(6, dealt.Count);
+        }
+    }
+
+    [Fact]
+    public void A_pool_that_runs_out_deals_short_and_tells_the_developers()
+    {
+        var log = new MemoryDevLog();
+        var pool = Pool(CharacterAlign.Town, 5, Entry(0, max: 1), Entry(5, min: 1, max: 2));
+        var dealt = pool.GenerateCharacterList(new GameRandom(3), log);
+        Assert.Equal(3, dealt.Count);
+        Assert.True(log.Contains("没有可生成的角色，请检查权重或最大数量限制"));
+    }
+
+    [Fact]
+    public void Caps_hold_and_weights_steer_the_extras()
+    {
+        var pool = Pool(CharacterAlign.Town, 4, Entry(0, max: 1, weight: 100), Entry(3, weight: 1), Entry(5, weight: 3));
+        var counts = new Dictionary<int, int> { [0] = 0, [3] = 0, [5] = 0 };
+        var random = new GameRandom(11);
+        for (int game = 0; game < 2000; game++)
+        {
+            var dealt = pool.GenerateCharacterList(random, DevLog.Silent);
+            Assert.True(dealt.Count(id => id == 0) <= 1);
+            foreach (int id in dealt) counts[id]++;
+        }
+        // With the capped favourite gone, extras split about 1:3 between the other two.
+        double ratio = counts[5] / (double)counts[3];
+        Assert.InRange(ratio, 2.6, 3.4);
+        Assert.InRange(counts[0], 1950, 2000);
+    }
+
+    [Fact]
+    public void A_level_deals_its_pools_in_alignment_order_and_reproduces_by_seed()
+    {
+        var level = Level(
+            town: Pool(CharacterAlign.Town, 3, Entry(0), Entry(3), Entry(5)),
+            neutral: Pool(CharacterAlign.Neutral, 1, Entry(101)),
+            fraternity: Pool(CharacterAlign.FraternityEvil, 1, Entry(300)));
+        var first = level.GenerateCharacterList(new GameRandom(42), DevLog.Silent);
+        Assert.Equal(first, level.GenerateCharacterList(new GameRandom(42), DevLog.Silent));
+        Assert.Equal(new[] { 101, 200, 300 }, first.Skip(3));
+        Assert.All(first.Take(3), id => Assert.Contains(id, new[] { 0, 3, 5 }));
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]    // the bottom of the range picks the first eligible entry
+    [InlineData(1f, 0)]    // a running sum is inclusive
+    [InlineData(1.01f, 5)]
+    [InlineData(3f, 5)]    // the top picks the last eligible entry, past a capped one behind it
+    public void The_draw_walks_eligible_entries_with_inclusive_running_sums(float r, int expected)
+    {
+        var pool = Pool(CharacterAlign.Town, 4, Entry(0, weight: 1), Entry(5, weight: 2), Entry(3, max: 1));
+        var copies = new Dictionary<int, int> { [0] = 0, [5] = 0, [3] = 1 };
+        Assert.Equal(expected, pool.DrawEligible(r, copies)!.CharacterId);
+    }
+}
