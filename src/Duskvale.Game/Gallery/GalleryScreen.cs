@@ -11,7 +11,7 @@ public static class GalleryScreen
     private static readonly Vector2 CardSize = new(300, 420);
     private static readonly Vector3 PanelTilt = new(40, -30, 0);
     private const float CardDegreesPerSecond = 110;
-    private const float RichPanelHeight = 430;
+    private const float RichPanelHeight = 460;
 
     private const string RichSample =
         "<size=125%><b>第3天 · 白天</b></size><br>" +
