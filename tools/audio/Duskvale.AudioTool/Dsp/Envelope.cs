@@ -28,5 +28,13 @@ public static class Envelope
         return x < peakAt ? Smooth(x / peakAt) : Smooth((1 - x) / (1 - peakAt));
     }
 
+    /// <summary>Rounds off the last <paramref name="seconds"/> of a sound so a cut-off ring does not click.</summary>
+    public static float[] FadeTail(float[] sound, double seconds)
+    {
+        int n = Math.Min(sound.Length, StereoBuffer.Samples(seconds));
+        for (int i = 0; i < n; i++) sound[sound.Length - 1 - i] *= (float)Smooth(i / (double)n);
+        return sound;
+    }
+
     private static double Smooth(double x) => 0.5 - 0.5 * Math.Cos(Math.PI * Math.Clamp(x, 0, 1));
 }

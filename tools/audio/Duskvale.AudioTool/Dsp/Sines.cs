@@ -38,7 +38,7 @@ public static class Sines
         var sound = new float[StereoBuffer.Samples(seconds)];
         foreach (var p in partials)
             AddDecaying(sound, 0, hz * p.Ratio, p.Amplitude, p.Tau, rng.Range(0, 2 * Math.PI), attackSeconds);
-        return sound;
+        return Envelope.FadeTail(sound, Math.Min(0.4, seconds / 4));
     }
 
     /// <summary>A sine whose frequency follows <paramref name="hzAt"/> and whose level follows <paramref name="levelAt"/> (time in seconds).</summary>

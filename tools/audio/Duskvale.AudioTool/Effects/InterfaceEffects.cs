@@ -19,8 +19,8 @@ public static class InterfaceEffects
     public static StereoBuffer Bubble(Rng rng)
     {
         var sound = StereoBuffer.OfSeconds(0.35);
-        Kit.Add(sound, Bloop(430, 0.035), 0, 1f);
-        Kit.Add(sound, Bloop(640, 0.022), 0.055, 0.45f, 0.2f);
+        Kit.Add(sound, Bloop(560, 0.032), 0, 1f);
+        Kit.Add(sound, Bloop(840, 0.02), 0.05, 0.45f, 0.2f);
         return Kit.Room(sound, 0.12, 0.3);
     }
 
@@ -47,7 +47,7 @@ public static class InterfaceEffects
             double at = rng.Range(0.03, turn * 0.95);
             Kit.Add(sound, Kit.Tick(rng.Range(2500, 6500), 2.5, 0.0012, rng), at, (float)(0.7 * Envelope.Swell(at, turn, 0.5)), (float)(0.4 - at / turn * 0.8));
         }
-        var flap = Svf.LowPass(Kit.Scale(rng.WhiteNoise(StereoBuffer.Samples(0.25)), t => Envelope.Strike(t, 0.008, 0.045)), 550);
+        var flap = Envelope.FadeTail(Svf.LowPass(Kit.Scale(rng.WhiteNoise(StereoBuffer.Samples(0.25)), t => Envelope.Strike(t, 0.008, 0.045)), 550), 0.1);
         Kit.Add(sound, flap, turn * 0.8, 1.6f, -0.4f);
         return Kit.Room(sound, 0.12, 0.35);
     }
@@ -71,14 +71,14 @@ public static class InterfaceEffects
         {
             double progress = (at - start) / riffle;
             float level = (float)(0.35 + 0.65 * Envelope.Swell(progress, 1, 0.35));
-            var flick = Kit.Tick(rng.Range(2400, 5200), 1.8, rng.Range(0.0012, 0.0022), rng);
+            var flick = Kit.Tick(rng.Range(2200, 4800), 1.4, rng.Range(0.0018, 0.003), rng);
             Kit.Add(sound, flick, at, level * (float)rng.Range(0.6, 1.0), card % 2 == 0 ? -0.4f : 0.4f);
             // Cards fall fastest in the middle of the riffle.
-            at += 0.026 - 0.012 * Envelope.Swell(progress, 1, 0.5) + rng.Range(-0.003, 0.003);
+            at += 0.018 - 0.008 * Envelope.Swell(progress, 1, 0.5) + rng.Range(-0.002, 0.002);
         }
-        var bed = Svf.LowPass(Kit.Scale(rng.WhiteNoise(StereoBuffer.Samples(riffle)), t => 0.12 * Envelope.Swell(t, riffle, 0.4)), 1800);
+        var bed = Svf.LowPass(Kit.Scale(rng.WhiteNoise(StereoBuffer.Samples(riffle)), t => 0.3 * Envelope.Swell(t, riffle, 0.4)), 1800);
         Kit.Add(sound, bed, start, 1f);
-        var cascade = Kit.MovingNoise(0.2, t => 3000 - 6000 * t, 0.9, t => Envelope.Swell(t, 0.2, 0.3) * 0.6, rng);
+        var cascade = Kit.MovingNoise(0.2, t => 3000 - 6000 * t, 0.9, t => Envelope.Swell(t, 0.2, 0.3) * 0.35, rng);
         Kit.Add(sound, cascade, start + riffle, 1f);
         var tap = Svf.LowPass(Kit.Scale(rng.WhiteNoise(StereoBuffer.Samples(0.15)), t => Envelope.Strike(t, 0.002, 0.02)), 1200);
         Kit.Add(sound, tap, start + riffle + 0.2, 1.4f);

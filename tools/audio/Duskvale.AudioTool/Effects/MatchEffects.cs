@@ -62,7 +62,7 @@ public static class MatchEffects
     {
         var sound = StereoBuffer.OfSeconds(3.6);
         Kit.Add(sound, Bells.ChurchBell(196, 3.4, rng), 0.01, 0.5f);
-        var thud = Sines.Glide(0.5, t => 70 - 25 * Math.Min(1, t / 0.3), t => Envelope.Strike(t, 0.004, 0.12));
+        var thud = Envelope.FadeTail(Sines.Glide(0.5, t => 70 - 25 * Math.Min(1, t / 0.3), t => Envelope.Strike(t, 0.004, 0.12)), 0.2);
         Kit.Add(sound, thud, 0, 0.9f);
         return Kit.Room(sound, 0.45, 0.88, 0.6);
     }

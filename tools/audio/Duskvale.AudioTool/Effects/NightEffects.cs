@@ -83,13 +83,13 @@ public static class NightEffects
             double pitch = t < rise ? from + (to - from) * Math.Sin(Math.PI / 2 * t / rise)
                 : t < fallFrom ? to * (1 - 0.03 * (t - rise) / (fallFrom - rise))
                 : to * 0.97 - (to * 0.97 - from * 1.05) * (t - fallFrom) / (length - fallFrom);
-            return pitch * (1 + 0.012 * Math.Sin(2 * Math.PI * 5 * t) * Math.Min(1, t / rise));
+            return pitch * (1 + 0.02 * Math.Sin(2 * Math.PI * 5 * t) * Math.Min(1, t / rise));
         };
         var voice = Sines.Glide(length, hz, t => Envelope.AttackRelease(t, 0.25, fallFrom, length - fallFrom + 0.3),
             [(1, 1), (2, 0.3), (3, 0.12), (4, 0.05)]);
         var breath = Kit.MovingNoise(length, t => hz(t) * 2, 3, t => 0.12 * Envelope.AttackRelease(t, 0.3, fallFrom, 0.8), rng);
         for (int i = 0; i < voice.Length; i++) voice[i] += breath[i];
-        return Svf.LowPass(voice, 2400);
+        return Envelope.FadeTail(Svf.LowPass(voice, 2400), 0.3);
     }
 
     /// <summary>A faint low air movement under a night sound.</summary>

@@ -47,19 +47,27 @@ public static class Bells
         ], seconds, rng, 0.001);
     }
 
-    /// <summary>A large bell: hum, prime, minor tierce, quint and nominal, with doublets that beat slowly.</summary>
-    public static float[] ChurchBell(double hz, double seconds, Rng rng) => Sines.Struck(hz, [
-        new(0.5, 0.55, 3.2),
-        new(0.502, 0.25, 3.0),
-        new(1.0, 0.6, 2.2),
-        new(1.19, 0.5, 1.8),
-        new(1.195, 0.2, 1.6),
-        new(1.5, 0.3, 1.3),
-        new(2.0, 0.75, 1.1),
-        new(2.52, 0.25, 0.6),
-        new(3.0, 0.2, 0.45),
-        new(4.2, 0.12, 0.2),
-    ], seconds, rng, 0.003);
+    /// <summary>A large bell: hum, prime, minor tierce, quint and nominal, with doublets that beat slowly, and a bright clang at the strike.</summary>
+    public static float[] ChurchBell(double hz, double seconds, Rng rng)
+    {
+        float[] toll = Sines.Struck(hz, [
+            new(0.5, 0.55, 3.2),
+            new(0.502, 0.25, 3.0),
+            new(1.0, 0.6, 2.2),
+            new(1.19, 0.5, 1.8),
+            new(1.195, 0.2, 1.6),
+            new(1.5, 0.3, 1.3),
+            new(2.0, 0.75, 1.1),
+            new(2.52, 0.25, 0.6),
+            new(3.0, 0.2, 0.45),
+            new(4.2, 0.12, 0.2),
+            new(5.33, 0.1, 0.12),
+            new(6.8, 0.08, 0.08),
+            new(8.9, 0.05, 0.05),
+        ], seconds, rng, 0.003);
+        AddTick(toll, rng, 0.3);
+        return toll;
+    }
 
     /// <summary>A hollow wooden knock, as of a marimba bar or a wood block.</summary>
     public static float[] Wood(double hz, double seconds, Rng rng)

@@ -30,7 +30,7 @@ public static class Pluck
             dcIn = y;
             output[n] = (float)dc;
         }
-        return output;
+        return Envelope.FadeTail(output, Math.Min(0.4, seconds / 4));
     }
 
     private static double Read(double[] line, int write, double delay)

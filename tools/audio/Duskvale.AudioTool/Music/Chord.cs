@@ -39,11 +39,16 @@ public sealed class Chord
     /// <summary>The bass note: the root between D2 and C#3.</summary>
     public int BassNote => Place(Root, 38);
 
-    /// <summary>Each chord tone once, inside the octave from <paramref name="low"/>; five-note chords drop their fifth to stay clear.</summary>
+    /// <summary>
+    /// Each chord tone once, from <paramref name="low"/> upward in an open spread: the close position within an octave
+    /// with its second tone raised an octave. Five-note chords drop their fifth to stay clear.
+    /// </summary>
     public int[] Voicing(int low)
     {
         var tones = intervals.Length >= 5 ? intervals.Where(i => i != 7) : intervals;
-        return tones.Select(i => Place(Root + i, low)).Distinct().Order().ToArray();
+        int[] close = tones.Select(i => Place(Root + i, low)).Distinct().Order().ToArray();
+        close[1] += 12;
+        return close.Order().ToArray();
     }
 
     private static int Place(int pitchClass, int low) => low + ((pitchClass - low) % 12 + 12) % 12;

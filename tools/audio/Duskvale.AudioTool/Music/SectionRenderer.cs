@@ -132,6 +132,7 @@ public sealed class SectionRenderer
         if (spec.Wind <= 0) return;
         int fadeIn = StereoBuffer.Samples(2.5), fadeOut = StereoBuffer.Samples(2.5);
         var filters = new[] { new Svf(500, 1.5), new Svf(500, 1.5) };
+        var hushes = new[] { new Svf(1200, 0.707), new Svf(1200, 0.707) };
         for (int i = start; i < Math.Min(wind.Length, end + fadeOut); i++)
         {
             double t = (i - start) / (double)StereoBuffer.Rate;
@@ -143,13 +144,15 @@ public sealed class SectionRenderer
                 if ((i & 15) == 0)
                     filters[side].Set(480 * Math.Pow(2, 0.8 * Math.Sin(2 * Math.PI * t / (9 + side * 2.3)) + 0.3 * Math.Sin(2 * Math.PI * t / 3.7)), 1.5);
                 filters[side].Process(rng.Noise());
-                (side == 0 ? wind.Left : wind.Right)[i] += (float)(filters[side].Band * gain);
+                hushes[side].Process(filters[side].Band);
+                (side == 0 ? wind.Left : wind.Right)[i] += (float)(hushes[side].Low * gain);
             }
         }
     }
 
     public StereoBuffer Mix()
     {
+        SoftenAccompaniment();
         var echo = PingPongDelay.Wet(Scaled(lead, (float)spec.Echo), Seconds(spec.EchoBeats), 0.42);
         var send = new StereoBuffer(pad.Length);
         send.Add(pad, 0, 0.3f);
@@ -160,6 +163,13 @@ public sealed class SectionRenderer
         var mix = Reverb.Wet(send, spec.Room, 0.55, 0.03);
         foreach (var bus in new[] { pad, bass, accompaniment, lead, echo, wind }) mix.Add(bus, 0, 1f);
         return mix;
+    }
+
+    /// <summary>A guitar body rolls off the pick noise above a few kilohertz.</summary>
+    private void SoftenAccompaniment()
+    {
+        Svf.LowPass(accompaniment.Left, 4000).CopyTo(accompaniment.Left);
+        Svf.LowPass(accompaniment.Right, 4000).CopyTo(accompaniment.Right);
     }
 
     private static StereoBuffer Scaled(StereoBuffer source, float gain)

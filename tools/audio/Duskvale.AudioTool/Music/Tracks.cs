@@ -105,5 +105,39 @@ public static class Tracks
         Room: 0.9,
         Seed: 3303);
 
-    public static IReadOnlyList<TrackSpec> All { get; } = [DuskLane, LamplightWaltz, FogSquare];
+    /// <summary>Lanterns lit up the hill road: G minor with a dorian lift, music box over rocking arpeggios.</summary>
+    public static readonly TrackSpec LanternHill = new(
+        Name: "LanternHill",
+        FileName: "lantern_hill.ogg",
+        Bpm: 70,
+        BeatsPerBar: 4,
+        IntroChords: "D7",
+        IntroMelody: "-/2 A4/1 C5/1",
+        Chords: """
+            Gm9 | Ebmaj7 | Cm9 | D7sus4:2 D7:2 |
+            Gm9 | Ebmaj7 | Am7b5 | D7 |
+            Cm9 | F6 | Bbmaj7 | Gm9 |
+            Ebmaj7#11 | Dm7 | Cm6 | D7sus4 |
+            Ebmaj7 | Cm9 | Am7b5 | D7
+            """,
+        Melody: """
+            -/1 D5/1 F5/1 A5/1 | Bb5/2 G5/1 D5/1 | Eb5/1.5 D5/0.5 C5/1 G4/1 | A4/2 F#5/1 A5/1 |
+            Bb5/1 A5/1 G5/1 D5/1 | G5/1.5 Bb5/0.5 D6/2 | C6/1 Eb6/1 D6/1 C6/1 | A5/2 F#5/1 D5/1 |
+            Eb5/1 G5/1 Bb5/1 D6/1 | C6/2 A5/1 F5/1 | D6/1.5 C6/0.5 A5/2 | G5/3 -/1 |
+            -/1 G5/1 A5/1 Bb5/1 | A5/1.5 F5/0.5 D5/2 | Eb5/1 G5/1 A5/1 C6/1 | D6/2 C6/1 A5/1 |
+            Bb5/1 G5/1 Eb5/1 D5/1 | Eb5/2 D5/1 Bb4/1 | C5/1 Eb5/1 G5/1 A5/1 | F#5/2 -/1 D5/1
+            """,
+        Lead: LeadVoice.MusicBox,
+        LeadTranspose: 0,
+        PadLow: 50,
+        AccompanimentLow: 50,
+        AccompanimentStep: 0.5,
+        AccompanimentPatterns: ["0 . 2 . 1 . 3 2", "0 2 3 2 1 2 3 2", "0 . 2 3 . 2 1 .", "0 2 3 2 1 2 3 2"],
+        Echo: 0.2,
+        EchoBeats: 1,
+        Wind: 0,
+        Room: 0.82,
+        Seed: 4404);
+
+    public static IReadOnlyList<TrackSpec> All { get; } = [DuskLane, LamplightWaltz, FogSquare, LanternHill];
 }

@@ -42,12 +42,11 @@ public static class AudioManifest
         json.WriteEndObject();
     }
 
-    /// <summary>Seconds that give back exactly <paramref name="samples"/> when multiplied by the rate and truncated.</summary>
+    /// <summary>The nearest seconds that give back exactly <paramref name="samples"/> when multiplied by the rate and truncated.</summary>
     private static double SecondsFor(int samples)
     {
-        double seconds = Math.Round(samples / (double)StereoBuffer.Rate, 6);
-        if ((int)Math.Floor(seconds * StereoBuffer.Rate) != samples) seconds = Math.Round((samples + 0.5) / StereoBuffer.Rate, 8);
-        if ((int)Math.Floor(seconds * StereoBuffer.Rate) != samples) throw new InvalidOperationException($"No exact time for sample {samples}.");
+        double seconds = samples / (double)StereoBuffer.Rate;
+        while ((int)Math.Floor(seconds * StereoBuffer.Rate) < samples) seconds = Math.BitIncrement(seconds);
         return seconds;
     }
 }
