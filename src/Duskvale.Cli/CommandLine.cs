@@ -11,18 +11,29 @@ public static class CommandLine
         "usage:\n" +
         "  Duskvale.Cli level validate FILE\n" +
         "  Duskvale.Cli level deal FILE --seed N\n" +
+        "  Duskvale.Cli content check\n" +
         "  Duskvale.Cli share encode FILE\n" +
-        "  Duskvale.Cli share decode CODE\n";
+        "  Duskvale.Cli share decode CODE\n" +
+        "  Duskvale.Cli save show [--data-dir DIR]\n" +
+        "  Duskvale.Cli play --level FILE --seed N [--roles FILE] [--data-dir DIR]\n";
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, TextReader.Null, stdout, stderr);
+
+    public static int Run(string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
         var arguments = new Arguments(args);
         switch (arguments.Next())
         {
             case "level":
                 return LevelCommands.Run(arguments, stdout, stderr);
+            case "content":
+                return ContentCommands.Run(arguments, stdout, stderr);
             case "share":
                 return ShareCommands.Run(arguments, stdout, stderr);
+            case "save":
+                return SaveCommands.Run(arguments, stdout, stderr);
+            case "play":
+                return PlayCommand.Run(arguments, stdin, stdout, stderr);
             default:
                 stderr.Write(Usage);
                 return BadInput;

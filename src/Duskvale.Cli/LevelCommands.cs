@@ -1,7 +1,6 @@
 using Duskvale.Engine;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Diagnostics;
-using Duskvale.Platform;
 
 namespace Duskvale.Cli;
 
@@ -41,16 +40,7 @@ public static class LevelCommands
 
     private static int Validate(LevelData level, TextWriter stdout, TextWriter stderr)
     {
-        CharacterDataList roles;
-        try
-        {
-            roles = Catalogues.LoadRoles(DevLog.ToStandardError());
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException)
-        {
-            stderr.WriteLine($"role catalogue: {e.Message}");
-            return CommandLine.BadInput;
-        }
+        if (!CliCatalogues.TryLoadRoles(stderr, out var roles)) return CommandLine.BadInput;
         if (level.IsThisLevelLegal(roles, out string errors)) return CommandLine.Ok;
         stdout.WriteLine(errors);
         return CommandLine.Failed;

@@ -1,6 +1,4 @@
-using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Sharing;
-using Duskvale.Platform;
 
 namespace Duskvale.Cli;
 
@@ -14,7 +12,7 @@ public static class ShareCommands
         if (verb is not ("encode" or "decode") || operand is null)
             return CommandLine.UsageError(stderr, "share: expected 'encode FILE' or 'decode CODE'.");
 
-        var roles = Catalogues.LoadRoles(DevLog.ToStandardError());
+        if (!CliCatalogues.TryLoadRoles(stderr, out var roles)) return CommandLine.BadInput;
         if (verb == "encode")
         {
             if (!LevelCommands.TryReadLevel(operand, stderr, out var level)) return CommandLine.BadInput;

@@ -16,4 +16,10 @@ public static class Catalogues
     public static LibraryDataList LoadLibrary() => LibraryDataList.FromJson(AssetFolder.ReadDataText("library.json"));
 
     public static LevelDataList LoadLevels(DevLog log) => LevelDataList.FromJson(AssetFolder.ReadDataText("levels.json"), log);
+
+    public static ArchievementDataList LoadAchievements() =>
+        ArchievementDataList.FromJson(AssetFolder.ReadDataText("achievements.json"));
+
+    public static GameCatalogues LoadAll(DevLog log) =>
+        new(LoadRoles(log), LoadLevels(log), LoadLibrary(), LoadAchievements());
 }

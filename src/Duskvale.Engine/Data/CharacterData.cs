@@ -1,3 +1,5 @@
+using Duskvale.Engine.Persistence;
+
 namespace Duskvale.Engine.Data;
 
 /// <summary>One role's catalogue record: its name, rule texts, alignment and portraits.</summary>
@@ -23,4 +25,9 @@ public sealed class CharacterData
             if (skin.id == skinId) return skin.sprite;
         return DefaultIcon;
     }
+
+    /// <summary>The portrait to show: the player's chosen skin, or the default one.</summary>
+    public string GetNowSkin(SkinSaveData skins) => FindSkin(skins.GetSkinSave(id).NowSkin);
+
+    public string GetNowSkin() => GetNowSkin(GameDataManager.Instance.skinSaveData);
 }

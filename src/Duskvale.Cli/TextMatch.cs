@@ -1,0 +1,103 @@
+using Duskvale.Engine.Battle;
+using Duskvale.Engine.Battle.Headless;
+using Duskvale.Engine.Characters;
+using Duskvale.Engine.Data;
+using Duskvale.Engine.Diagnostics;
+
+namespace Duskvale.Cli;
+
+/// <summary>
+/// A match played in text: the log, the phase bar and the seats as the screen would show them,
+/// driven by one command a line. A bad command is explained in one line and changes nothing.
+/// </summary>
+public sealed class TextMatch
+{
+    public const string Help = "可用命令：inquire 座位号、execute 座位号、skip、seats、review、quit";
+
+    private readonly HeadlessMatch match;
+    private readonly TextWriter output;
+
+    public TextMatch(LevelData level, CharacterLibrary library, ulong seed, DevLog devLog, TextWriter output,
+        IArchievementRelay? savedAchievements = null, ILevelProgress? savedProgress = null)
+    {
+        this.output = output;
+        match = new HeadlessMatch(level, library, seed, devLog, savedAchievements, savedProgress);
+        match.Presentation.Written += Print;
+    }
+
+    private BattleManager Battle => match.Battle;
+
+    /// <summary>Plays until "quit" or the end of the input.</summary>
+    public void Play(TextReader input)
+    {
+        match.Start();
+        PrintSeats();
+        while (input.ReadLine() is { } line)
+        {
+            string command = line.Trim();
+            if (command.Length == 0) continue;
+            output.WriteLine("> " + command);
+            if (command == "quit") return;
+            int day = Battle.Day;
+            Run(command);
+            if (Battle.Day != day && !Battle.IsGameOver) PrintSeats();
+        }
+    }
+
+    private void Run(string command)
+    {
+        string[] words = command.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        string? refusal = (words[0], words.Length) switch
+        {
+            ("inquire", 2) => WithSeat(words[1], match.Inquire),
+            ("execute", 2) => WithSeat(words[1], match.Execute),
+            ("inquire" or "execute", _) => $"用法：{words[0]} 座位号",
+            ("skip", 1) => match.Skip(),
+            ("seats", 1) => PrintSeats(),
+            ("review", 1) => Review(),
+            _ => $"未知命令：{command}。{Help}",
+        };
+        if (refusal is not null) output.WriteLine("！" + refusal);
+    }
+
+    private static string? WithSeat(string word, Func<int, string?> move) =>
+        int.TryParse(word, out int seat) ? move(seat) : $"座位号应是数字：{word}";
+
+    private string? Review()
+    {
+        if (match.Review() is { } refusal) return refusal;
+        foreach (var character in Battle.CharacterList)
+            output.WriteLine(PlainText.FromRichText(
+                $"{character.index}号的真实角色是{character.GetRealData().profs}<br>{character.GetClaim()}"));
+        return null;
+    }
+
+    private string? PrintSeats()
+    {
+        foreach (var character in Battle.CharacterList) output.WriteLine(SeatLine(character));
+        return null;
+    }
+
+    private string SeatLine(BasicCharacter character)
+    {
+        string seat = $"{character.index}号";
+        if (Battle.nowPhase == BattleManager.GamePhase.Review || !character.IsAlive)
+            return $"{seat} {(character.IsAlive ? "存活" : "死亡")} 真实角色：{character.GetRealData().profs}";
+        string shown = character.IsRevealed ? $"自称：{character.GetData().profs}" : "未揭示";
+        string inquired = Battle.TodayClaimedCharacterList.Contains(character.index) ? "（今天已问询）" : "";
+        return $"{seat} 存活 {shown}{inquired}";
+    }
+
+    private void Print(TranscriptEntry entry)
+    {
+        string text = PlainText.FromRichText(entry.Text);
+        switch (entry.What)
+        {
+            case TranscriptEntry.Kind.Heading: output.WriteLine($"== {text} =="); break;
+            case TranscriptEntry.Kind.Line: output.WriteLine(text); break;
+            case TranscriptEntry.Kind.PhaseBar: output.WriteLine($"[{text}]"); break;
+            case TranscriptEntry.Kind.SkipTip: output.WriteLine($"提示：{text}"); break;
+            case TranscriptEntry.Kind.Result: output.WriteLine($"【{text}】"); break;
+        }
+    }
+}

@@ -1,0 +1,621 @@
+using Duskvale.Engine.Characters;
+using Duskvale.Engine.Data;
+using Duskvale.Engine.Diagnostics;
+
+namespace Duskvale.Engine.Battle;
+
+/// <summary>
+/// One match of one level: deals and seats the cast, then runs night, death reveal and day until the
+/// judgement ends it, and finally the review. It talks to the screen only through its presentation.
+/// </summary>
+public sealed class BattleManager
+{
+    public enum GamePhase
+    {
+        Claim = 0,
+        Lynch = 1,
+        BeforeNight = 2,
+        night = 3,
+        Lastwill = 4,
+        Review = 5,
+    }
+
+    public const string DefeatResultText = "由于邪恶人数占据了多数，你输掉了游戏";
+    public const string PeaceResultText = "在许久无人伤亡后，小镇迎来了和平";
+    public const string LynchClause = "他被判处有罪，并被绞死。";
+    public const string ClaimSkipTip = "若你已掌握足够信息，可点击阶段栏或双击日志区以跳过问询阶段";
+    public const string LynchSkipTip = "若你没有足够把握，可点击阶段栏或双击日志区以跳过处刑阶段";
+    public const string ReviewBarText = "复盘阶段 点击以结束复盘";
+
+    public LevelData levelData = null!;
+    /// <summary>Element i holds seat i + 1; the dead stay in it.</summary>
+    public List<BasicCharacter> CharacterList = new();
+    /// <summary>Seats of the living, in seat order.</summary>
+    public List<int> AliveCharacterList = new();
+    public List<NightAbility> NightAbilityList = new();
+    public int DeathRevealIndex;
+    /// <summary>The most recent night's dead in reveal order; still listed during the next night's actions.</summary>
+    public List<int> TonightDiedCharacterList = new();
+    public List<int> TodayDiedCharacterList = new();
+    public bool IsAllEvilLynched = true;
+    public int PeaceDays;
+    public bool IsNoLynched = true;
+    public bool IsNoClaimed = true;
+    public int TodayClaimedCount;
+    public int ClaimLimit = 3;
+    public List<int> TodayClaimedCharacterList = new();
+    public int TodayLynchCount;
+    public int LynchLimit = 1;
+    public List<int> TodayLynchedCharacterList = new();
+    /// <summary>Night N is followed by day N + 1; every note's number.</summary>
+    public int Day = 1;
+    public IGameRoot gameManager = null!;
+    public GamePhase nowPhase = GamePhase.BeforeNight;
+
+    public readonly IInfoController infoController;
+    public readonly IClaimController claimController;
+    public readonly IDeathRevealController deathRevealController;
+    public readonly ILynchController lynchController;
+    public readonly ICharacterManager characterManager;
+    public readonly IStateBarController stateBarController;
+    public readonly INightController nightController;
+    public readonly IBattleResult winingResult;
+    public readonly IBattleResult loseResult;
+    public readonly IMainUIView mainUIView;
+    public readonly ISoundPlayer soundPlayer;
+
+    private readonly ILevelProgress levelProgress;
+
+    public BattleManager(BattlePresentation presentation, ILevelProgress levelProgress, CharacterLibrary library,
+        GameRandom random, DevLog devLog)
+    {
+        infoController = presentation.infoController;
+        claimController = presentation.claimController;
+        deathRevealController = presentation.deathRevealController;
+        lynchController = presentation.lynchController;
+        characterManager = presentation.characterManager;
+        stateBarController = presentation.stateBarController;
+        nightController = presentation.nightController;
+        winingResult = presentation.winingResult;
+        loseResult = presentation.loseResult;
+        mainUIView = presentation.mainUIView;
+        soundPlayer = presentation.soundPlayer;
+        this.levelProgress = levelProgress;
+        Library = library;
+        Random = random;
+        DevLog = devLog;
+    }
+
+    /// <summary>Raised each night once every action is queued, before they are sorted.</summary>
+    public event Action? AbilityApplying;
+
+    /// <summary>Raised once every night action has run.</summary>
+    public event Action? AbilityEnd;
+
+    /// <summary>Raised once tonight's dead are known, before their last wills.</summary>
+    public event Action? NightDeath;
+
+    /// <summary>Raised after the dead are shuffled, before the living write their notes.</summary>
+    public event Action? UpdatingDraft;
+
+    /// <summary>Raised each day after every living character's day-start hook.</summary>
+    public event Action? DayStarted;
+
+    /// <summary>The match's one random source; every draw of the match and its roles comes from it.</summary>
+    public GameRandom Random { get; }
+
+    public DevLog DevLog { get; }
+
+    /// <summary>The registry that makes this match's characters and disguises.</summary>
+    public CharacterLibrary Library { get; }
+
+    /// <summary>The role catalogue, for rules that name roles by id.</summary>
+    public CharacterDataList Roles => Library.Roles;
+
+    /// <summary>True once a judgement or the peace rule ended the match; no day, execution or night follows.</summary>
+    public bool IsGameOver { get; private set; }
+
+    // ---- Setup ----
+
+    public void Init(IGameRoot manager, LevelData data)
+    {
+        gameManager = manager;
+        claimController.Init(this);
+        lynchController.Init(this);
+        deathRevealController.Init(this);
+        nightController.Init(this);
+        InitCharacter(data);
+    }
+
+    /// <summary>Deals the cast, draws the bosses, shuffles the seats and runs the setup hooks.</summary>
+    public void InitCharacter(LevelData data)
+    {
+        levelData = data;
+        CharacterList = new List<BasicCharacter>();
+        var mafia = new List<BasicMafia>();
+        var fraternity = new List<BasicFraternity>();
+        foreach (int id in data.GenerateCharacterList(Random, DevLog))
+        {
+            var character = Library.CreateCharacter(id);
+            CharacterList.Add(character);
+            if (character is BasicMafia member) mafia.Add(member);
+            if (character is BasicFraternity brother) fraternity.Add(brother);
+        }
+        if (mafia.Count > 0) Random.Pick(mafia).IsBoss = true;
+        if (fraternity.Count > 0) Random.Pick(fraternity).IsBoss = true;
+        Random.Shuffle(CharacterList);
+
+        AliveCharacterList = new List<int>();
+        for (int i = 0; i < CharacterList.Count; i++)
+        {
+            CharacterList[i].SetManager(this, i + 1);
+            AliveCharacterList.Add(i + 1);
+        }
+        // Read afresh at each seat: a setup hook may replace a later seat.
+        for (int i = 0; i < CharacterList.Count; i++) CharacterList[i].BeforeGameStart();
+        for (int i = 0; i < CharacterList.Count; i++) CharacterList[i].OnGameStart();
+    }
+
+    /// <summary>Logs the level's name and description; the board calls it before the first night.</summary>
+    public void ShowLevelInfo()
+    {
+        infoController.ShowTimeInfo(levelData.name ?? "");
+        infoController.ShowNormalInfo(levelData.description ?? "");
+    }
+
+    // ---- Night ----
+
+    public void StartNight()
+    {
+        if (IsGameOver) return;
+        nowPhase = GamePhase.night;
+        nightController.Show();
+    }
+
+    /// <summary>Resolves the night: every living character's hooks, the queued actions by priority, the deaths and the notes.</summary>
+    public void NightLogic()
+    {
+        ForEachLiving(character => character.BeforeNightStart());
+        ForEachLiving(character => character.SelectTarget());
+        ForEachLiving(character => character.AddNightAbility());
+        AbilityApplying?.Invoke();
+
+        // A stable sort, so entries of equal priority keep their queue order and a seed replays exactly.
+        var queue = NightAbilityList.OrderBy(entry => entry).ToList();
+        foreach (var entry in queue)
+        {
+            if (entry.Character.IsRoleBlock) continue;
+            entry.Character.IsAbilityApplyTonight = true;
+            entry.ApplyAbility();
+        }
+        NightAbilityList.Clear();
+        AbilityEnd?.Invoke();
+
+        CollectTonightsDead();
+        NightDeath?.Invoke();
+        foreach (int seat in TonightDiedCharacterList)
+        {
+            var dead = CharacterAt(seat);
+            dead.AfterDied();
+            dead.UpdateDraftToLastWill();
+        }
+        Random.Shuffle(TonightDiedCharacterList);
+        DeathRevealIndex = 0;
+        UpdatingDraft?.Invoke();
+        ForEachLiving(character => character.UpdateDraft());
+        nowPhase = GamePhase.Lastwill;
+        NightDeathArchievement();
+    }
+
+    public void AddNightAbility(NightAbility ability) => NightAbilityList.Add(ability);
+
+    public bool IsShowNextDeath() => DeathRevealIndex < TonightDiedCharacterList.Count;
+
+    /// <summary>Reveals the next of tonight's dead, or starts the day when every death is shown.</summary>
+    public void ShowNextDeath()
+    {
+        if (!IsShowNextDeath())
+        {
+            StartDay();
+            return;
+        }
+        stateBarController.SetText($"死亡公布阶段 {DeathRevealIndex + 1}/{TonightDiedCharacterList.Count}");
+        int seat = TonightDiedCharacterList[DeathRevealIndex];
+        // Counted before the panel opens: a headless panel closes, and asks for the next death, at once.
+        DeathRevealIndex++;
+        deathRevealController.RevealCharacterDeath(seat);
+    }
+
+    public void ShowNoDeath()
+    {
+        stateBarController.SetText("死亡公布阶段 平安夜");
+        deathRevealController.RevealNoDeath();
+    }
+
+    public void NightDeathArchievement()
+    {
+        int deaths = TonightDiedCharacterList.Count;
+        if (deaths > 6) gameManager.CompleteArchievement(6);
+        if (deaths > 4) gameManager.CompleteArchievement(5);
+        if (deaths > 2) gameManager.CompleteArchievement(4);
+    }
+
+    // ---- Day ----
+
+    /// <summary>Sets the day's limits, runs the day hooks and judges; then the inquiry phase begins.</summary>
+    public void StartDay()
+    {
+        if (IsGameOver) return;
+        Day++;
+        nowPhase = GamePhase.Claim;
+        LynchLimit = Math.Max(1, LynchLimit - TodayLynchCount);
+        TodayLynchCount = 0;
+        ClaimLimit = Math.Max(GetClaimDefaultNum(), ClaimLimit - TodayClaimedCount);
+        TodayClaimedCount = 0;
+        infoController.ShowTimeInfo(GetDayStr());
+        ForEachLiving(character => character.AfterDayStart());
+        DayStarted?.Invoke();
+        TodayDiedCharacterList.Clear();
+        TodayClaimedCharacterList.Clear();
+        TodayLynchedCharacterList.Clear();
+
+        bool ended = JudgeWining();
+        PeaceDays = IsPeaceNight() ? PeaceDays + 1 : 0;
+        if (!ended && PeaceDays >= 2 * CharacterList.Count)
+        {
+            PeaceWin();
+            return;
+        }
+        if (ended) return;
+        if (Day > 4) stateBarController.ShowSkipTip(ClaimSkipTip, 0.3f);
+        if (TodayClaimedCount < ClaimLimit) ShowPhaseBar(ClaimStateText(), 0f);
+        else StartLynch();
+    }
+
+    /// <summary>The day's default inquiries: on day 2 by table size, otherwise 3.</summary>
+    public int GetClaimDefaultNum()
+    {
+        if (Day != 2) return 3;
+        int seats = CharacterList.Count;
+        return seats > 12 ? 6 : seats / 3 + 2;
+    }
+
+    public string GetDayStr() => $"第<color=#FFFFFF><size=125%><b>{Day}</b></size></color>天";
+
+    public bool IsOkToDrag() => !IsGameOver && nowPhase is GamePhase.Claim or GamePhase.Lynch;
+
+    /// <summary>
+    /// Whether the board may let the player drag this seat: a living character, in a day phase, and in
+    /// the inquiry phase only one not yet inquired today.
+    /// </summary>
+    public bool CanDragCharacter(int index)
+    {
+        if (!IsOkToDrag() || FindCharacter(index) is not { IsAlive: true }) return false;
+        return nowPhase != GamePhase.Claim || !TodayClaimedCharacterList.Contains(index);
+    }
+
+    /// <summary>
+    /// A card dropped on the centre: starts an inquiry or an execution. Returns false, changing
+    /// nothing, when the phase, the day's limit or the card does not allow it (the card goes back).
+    /// </summary>
+    public bool CharacterMoveToArea(int index)
+    {
+        if (!CanDragCharacter(index)) return false;
+        if (nowPhase == GamePhase.Lynch && TodayLynchCount < LynchLimit)
+        {
+            lynchController.LynchCharacter(index);
+            return true;
+        }
+        if (nowPhase == GamePhase.Claim && TodayClaimedCount < ClaimLimit)
+        {
+            ClaimCharacter(index);
+            return true;
+        }
+        return false;
+    }
+
+    public void ClaimCharacter(int index)
+    {
+        TodayClaimedCount++;
+        if (!TodayClaimedCharacterList.Contains(index)) TodayClaimedCharacterList.Add(index);
+        IsNoClaimed = false;
+        // The bar first: a headless panel closes at once and may already move on to the execution phase.
+        UpdateClaimState();
+        claimController.ClaimCharacter(index);
+    }
+
+    public void UpdateClaimState() => stateBarController.SetText(ClaimStateText());
+
+    /// <summary>Called by the inquiry panel on close: the execution phase comes when inquiries are used up.</summary>
+    public void OnClaimEnd()
+    {
+        if (IsGameOver || nowPhase != GamePhase.Claim) return;
+        if (TodayClaimedCount >= ClaimLimit || TodayClaimedCount >= AliveCharacterList.Count) StartLynch();
+    }
+
+    public void SkipNowPhase()
+    {
+        if (IsGameOver) return;
+        if (nowPhase == GamePhase.Claim) StartLynch();
+        else if (nowPhase == GamePhase.Lynch) SkipLynch();
+    }
+
+    public void SkipClaim() => StartLynch();
+
+    /// <summary>To the night without a judgement; unused executions carry over.</summary>
+    public void SkipLynch()
+    {
+        nowPhase = GamePhase.night;
+        stateBarController.Hide();
+        StartNight();
+    }
+
+    public void StartLynch()
+    {
+        if (TodayLynchCount >= LynchLimit)
+        {
+            nowPhase = GamePhase.night;
+            stateBarController.Hide();
+            StartNight();
+            return;
+        }
+        nowPhase = GamePhase.Lynch;
+        ShowPhaseBar(LynchStateText(), LynchFill());
+        if (Day < 4) stateBarController.ShowSkipTip(LynchSkipTip, 0.3f);
+    }
+
+    /// <summary>Executes a seat; the execution panel calls it on confirm.</summary>
+    public void LynchTarget(int index)
+    {
+        var character = CharacterAt(index);
+        character.BeingLynch();
+        if (character.IsAlive) character.UpdateClaim();
+        else
+        {
+            character.AttackList.Clear();
+            character.BeingAttack(new AttackerInfo(AttackerInfo.Type.lynch, LynchClause));
+            TodayDiedCharacterList.Add(index);
+            character.AfterDied();
+            character.UpdateDraftToLastWill();
+            AliveCharacterList.Remove(index);
+            if (!character.IsRealEvil()) IsAllEvilLynched = false;
+        }
+        if (!TodayLynchedCharacterList.Contains(index)) TodayLynchedCharacterList.Add(index);
+        TodayLynchCount++;
+        UpdateLynchState();
+    }
+
+    public void UpdateLynchState()
+    {
+        stateBarController.SetText(LynchStateText());
+        stateBarController.SetAmount(LynchFill());
+    }
+
+    /// <summary>Called by the execution panel on close: judges, then goes on executing or starts the night.</summary>
+    public void OnLynchEnd()
+    {
+        if (TodayLynchCount > 0) IsNoLynched = false;
+        if (JudgeWining()) return;
+        if (TodayLynchCount < LynchLimit) return;
+        nowPhase = GamePhase.night;
+        stateBarController.Hide();
+        StartNight();
+    }
+
+    public bool HaveLynchLeft() => TodayLynchCount < LynchLimit;
+
+    // ---- Judgement ----
+
+    /// <summary>Ends the match in victory or defeat when the living allow it; true when the match is over.</summary>
+    public bool JudgeWining()
+    {
+        if (IsGameOver) return true;
+        int alive = AliveCharacterList.Count;
+        int evil = AliveCharacterList.Count(seat => CharacterAt(seat).IsRealEvil());
+        if (evil == 0)
+        {
+            Victory();
+            return true;
+        }
+        int left = Math.Max(0, LynchLimit - TodayLynchCount);
+        bool outvoted = evil >= alive
+            || (left >= 1 && 2 * (evil - left) >= alive - left)
+            || (left == 0 && 2 * evil > alive);
+        if (!outvoted) return false;
+        Defeat();
+        return true;
+    }
+
+    /// <summary>Whether the most recent night passed without a death.</summary>
+    public bool IsPeaceNight() => TonightDiedCharacterList.Count == 0;
+
+    public bool IsAllTownAlive()
+    {
+        var town = CharacterList.Where(character => character.IsRealTown()).ToList();
+        return town.Count > 0 && town.All(character => character.IsAlive);
+    }
+
+    public void PeaceWin()
+    {
+        IsGameOver = true;
+        gameManager.CompleteArchievement(0);
+        WiningLevel(levelData);
+        winingResult.Show(levelData, PeaceResultText);
+        infoController.ShowTimeInfo("和平");
+        infoController.ShowNormalInfo("大家都累了，为什么不坐下来休息呢？难道要打到一千零一夜吗？");
+        soundPlayer.playSfxSound("sucess");
+    }
+
+    private void Victory()
+    {
+        IsGameOver = true;
+        var outcome = VictoryOutcome.For(this);
+        if (outcome.Archievement is int id) gameManager.CompleteArchievement(id);
+        infoController.ShowTimeInfo(outcome.Heading);
+        infoController.ShowNormalInfo(outcome.Line);
+        WiningLevel(levelData);
+        winingResult.Show(levelData, outcome.ResultText);
+        soundPlayer.playSfxSound("sucess");
+    }
+
+    private void Defeat()
+    {
+        IsGameOver = true;
+        LoseLevel(levelData);
+        loseResult.Show(levelData, DefeatResultText);
+        infoController.ShowTimeInfo("失败");
+        infoController.ShowNormalInfo("邪恶的人数占据了多数，你因此失败");
+        soundPlayer.playSfxSound("fail");
+    }
+
+    // ---- Recording ----
+
+    public void WiningLevel(LevelData data)
+    {
+        int streak = levelProgress.WiningLevel(data);
+        WiningArchievement(streak);
+        levelProgress.SaveLevelDataAndCloud();
+        gameManager.SetLevelComplete(data);
+        gameManager.UpdateNowChapterInfo();
+    }
+
+    public void LoseLevel(LevelData data)
+    {
+        levelProgress.LoseLevel(data);
+        levelProgress.SaveLevelDataAndCloud();
+    }
+
+    public void WiningArchievement(int winingInARow)
+    {
+        gameManager.AddArchievementValue(32, 1);
+        if (winingInARow >= 5) gameManager.CompleteArchievement(22);
+        if (winingInARow >= 20) gameManager.CompleteArchievement(23);
+        if (winingInARow >= 50) gameManager.CompleteArchievement(24);
+    }
+
+    // ---- Review, leaving, restarting ----
+
+    /// <summary>Shows every true role and every hidden note; from the result panel's review button.</summary>
+    public void EnterReviewPhase()
+    {
+        if (nowPhase == GamePhase.Review) return;
+        stateBarController.Hide(() =>
+        {
+            stateBarController.SetText(ReviewBarText);
+            stateBarController.Show();
+        });
+        nowPhase = GamePhase.Review;
+        characterManager.HideAllCharacterIcon();
+        int turned = 0;
+        foreach (var character in CharacterList.ToList())
+        {
+            character.UpdateDraftToReview();
+            bool faceDown = !character.IsRevealed;
+            bool showsDisguise = character.IsRevealed && character.IsAlive && character.FakingCharacter is not null;
+            if (!faceDown && !showsDisguise) continue;
+            characterManager.TurnToRealRole(character.index, showsDisguise, turned * 0.15f,
+                () => ShowCharacterReview(character));
+            turned++;
+        }
+    }
+
+    /// <summary>The end of one card's review turn.</summary>
+    public void ShowCharacterReview(BasicCharacter character)
+    {
+        soundPlayer.playSfxSound("noDeath");
+        character.SetRevealed(true);
+        characterManager.ShakeCard(character.index, 1.3f, 0.3f);
+    }
+
+    public void ExitBattle()
+    {
+        gameManager.OpenLevel();
+        mainUIView.FadeOut(0.4f, gameManager.CloseBattle);
+    }
+
+    /// <summary>Asks the root for a new match of the same level.</summary>
+    public void RestartBattle() => gameManager.RestartBattle(levelData);
+
+    public void OpenIntro() => gameManager.OpenIntro();
+
+    public void RefreshCharacterSkin(int id) => characterManager.RefreshCharacterIcon(id);
+
+    // ---- Seats ----
+
+    /// <summary>The character of a seat, or null outside 1..N.</summary>
+    public BasicCharacter? FindCharacter(int index) =>
+        index >= 1 && index <= CharacterList.Count ? CharacterList[index - 1] : null;
+
+    /// <summary>The character of a seat the rules know to be valid.</summary>
+    public BasicCharacter CharacterAt(int index) =>
+        FindCharacter(index) ?? throw new ArgumentOutOfRangeException(nameof(index), index, "No such seat.");
+
+    /// <summary>Seats <paramref name="newCharacter"/> in place of the seat's character; false outside 1..N.</summary>
+    public bool ReplaceCharacter(int index, BasicCharacter newCharacter)
+    {
+        if (FindCharacter(index) is null) return false;
+        CharacterList[index - 1] = newCharacter;
+        newCharacter.SetManager(this, index);
+        return true;
+    }
+
+    /// <summary>The living characters in seat order, as a snapshot.</summary>
+    public List<BasicCharacter> GetLivingCharacters() => AliveCharacterList.Select(CharacterAt).ToList();
+
+    /// <summary>
+    /// The living seats other than <paramref name="self"/>, in seat order, optionally only those
+    /// whose character passes <paramref name="filter"/>. A disguise passes its liar's seat.
+    /// </summary>
+    public List<int> OtherLivingSeats(int self, Func<BasicCharacter, bool>? filter = null) =>
+        AliveCharacterList.Where(seat => seat != self && (filter is null || filter(CharacterAt(seat)))).ToList();
+
+    /// <summary>One of <see cref="OtherLivingSeats"/> drawn uniformly; false, with -1, when there is none.</summary>
+    public bool TryPickOtherLiving(int self, out int seat, Func<BasicCharacter, bool>? filter = null)
+    {
+        var candidates = OtherLivingSeats(self, filter);
+        seat = candidates.Count == 0 ? -1 : Random.Pick(candidates);
+        return seat != -1;
+    }
+
+    /// <summary>The living seats, other than <paramref name="except"/>, whose visits tonight include <paramref name="seat"/>.</summary>
+    public List<int> VisitorsOf(int seat, int except = -1) =>
+        AliveCharacterList.Where(visitor => visitor != except && CharacterAt(visitor).nowSelectTargetList.Contains(seat)).ToList();
+
+    private void ForEachLiving(Action<BasicCharacter> hook)
+    {
+        // The length is read afresh at each step, as hooks may change the living.
+        for (int i = 0; i < AliveCharacterList.Count; i++) hook(CharacterAt(AliveCharacterList[i]));
+    }
+
+    private void CollectTonightsDead()
+    {
+        TonightDiedCharacterList = new List<int>();
+        var survivors = new List<int>();
+        foreach (int seat in AliveCharacterList)
+        {
+            var character = CharacterAt(seat);
+            bool dies = !character.IsAlive || (character.IsAttackedTonight && !character.IsProtectedTonight);
+            if (!dies)
+            {
+                survivors.Add(seat);
+                continue;
+            }
+            character.IsAlive = false;
+            TonightDiedCharacterList.Add(seat);
+        }
+        AliveCharacterList = survivors;
+    }
+
+    private void ShowPhaseBar(string text, float amount) => stateBarController.Hide(() =>
+    {
+        stateBarController.SetText(text);
+        stateBarController.SetAmount(amount);
+        stateBarController.Show();
+    });
+
+    private string ClaimStateText() => $"问询阶段 {TodayClaimedCount}/{ClaimLimit}";
+
+    private string LynchStateText() => $"处刑阶段 {TodayLynchCount}/{LynchLimit}";
+
+    private float LynchFill() => LynchLimit <= 0 ? 1f : (float)TodayLynchCount / LynchLimit;
+}

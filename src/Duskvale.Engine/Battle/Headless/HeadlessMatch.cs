@@ -1,0 +1,87 @@
+using Duskvale.Engine.Characters;
+using Duskvale.Engine.Data;
+using Duskvale.Engine.Diagnostics;
+
+namespace Duskvale.Engine.Battle.Headless;
+
+/// <summary>
+/// A whole match without a screen: the level dealt and seated at construction, night 1 at
+/// <see cref="Start"/>, and the player's moves as methods that either act or say, in Chinese, why not.
+/// </summary>
+public sealed class HeadlessMatch
+{
+    /// <param name="savedAchievements">Where achievements are also recorded, when the match counts in a save.</param>
+    /// <param name="savedProgress">Where the level's result is also recorded, when the match counts in a save.</param>
+    public HeadlessMatch(LevelData level, CharacterLibrary library, ulong seed, DevLog? devLog = null,
+        IArchievementRelay? savedAchievements = null, ILevelProgress? savedProgress = null)
+    {
+        Presentation = new HeadlessPresentation();
+        Root = new MemoryGameRoot(savedAchievements);
+        Progress = new MemoryLevelProgress(savedProgress);
+        Battle = new BattleManager(Presentation.Components, Progress, library, new GameRandom(seed), devLog ?? DevLog.Silent);
+        Battle.Init(Root, level);
+    }
+
+    public BattleManager Battle { get; }
+
+    public HeadlessPresentation Presentation { get; }
+
+    public MemoryGameRoot Root { get; }
+
+    public MemoryLevelProgress Progress { get; }
+
+    /// <summary>What the board does once the cards are dealt: the level's texts, then night 1 and its reveal.</summary>
+    public void Start()
+    {
+        Battle.ShowLevelInfo();
+        Battle.StartNight();
+    }
+
+    /// <summary>Inquires of a seat; null when done, otherwise why it cannot be done now.</summary>
+    public string? Inquire(int seat)
+    {
+        if (RefuseDrag(seat) is { } refusal) return refusal;
+        if (Battle.nowPhase != BattleManager.GamePhase.Claim) return "现在是处刑阶段，不能问询。";
+        if (Battle.TodayClaimedCharacterList.Contains(seat)) return $"{seat}号今天已经被问询过了。";
+        return Battle.CharacterMoveToArea(seat) ? null : "今天的问询次数已经用完了。";
+    }
+
+    /// <summary>Executes a seat; null when done, otherwise why it cannot be done now.</summary>
+    public string? Execute(int seat)
+    {
+        if (RefuseDrag(seat) is { } refusal) return refusal;
+        if (Battle.nowPhase != BattleManager.GamePhase.Lynch) return "现在是问询阶段，不能处刑。";
+        return Battle.CharacterMoveToArea(seat) ? null : "今天的处刑次数已经用完了。";
+    }
+
+    /// <summary>Skips the inquiry or the execution phase.</summary>
+    public string? Skip()
+    {
+        if (Battle.IsGameOver) return "对局已经结束。";
+        if (!Battle.IsOkToDrag()) return "现在不能跳过。";
+        Battle.SkipNowPhase();
+        return null;
+    }
+
+    /// <summary>Enters the review once the match is over.</summary>
+    public string? Review()
+    {
+        if (!Battle.IsGameOver) return "对局还没有结束，不能复盘。";
+        if (Battle.nowPhase == BattleManager.GamePhase.Review) return "已经在复盘阶段了。";
+        Battle.EnterReviewPhase();
+        return null;
+    }
+
+    /// <summary>The seats of every seated character of role <paramref name="roleId"/>, in seat order.</summary>
+    public List<int> SeatsOf(int roleId) =>
+        Battle.CharacterList.Where(character => character.characterId == roleId).Select(character => character.index).ToList();
+
+    private string? RefuseDrag(int seat)
+    {
+        if (Battle.IsGameOver) return "对局已经结束。";
+        if (!Battle.IsOkToDrag()) return "现在不是白天，不能行动。";
+        if (Battle.FindCharacter(seat) is not { } character) return $"没有{seat}号。";
+        if (!character.IsAlive) return $"{seat}号已经死亡。";
+        return null;
+    }
+}

@@ -1,0 +1,26 @@
+using Duskvale.Engine.Data;
+
+namespace Duskvale.Engine.Battle.Headless;
+
+/// <summary>A result panel that only records its text.</summary>
+public sealed class HeadlessResultPanel : IBattleResult
+{
+    private readonly HeadlessPresentation presentation;
+
+    public HeadlessResultPanel(HeadlessPresentation presentation, bool won)
+    {
+        this.presentation = presentation;
+        Won = won;
+    }
+
+    public bool Won { get; }
+
+    /// <summary>The result line shown, or null while the panel has not come up.</summary>
+    public string? ShownText { get; private set; }
+
+    public void Show(LevelData data, string text)
+    {
+        ShownText = text;
+        presentation.Write(TranscriptEntry.Kind.Result, text);
+    }
+}

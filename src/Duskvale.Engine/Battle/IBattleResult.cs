@@ -1,0 +1,9 @@
+using Duskvale.Engine.Data;
+
+namespace Duskvale.Engine.Battle;
+
+/// <summary>A result panel (victory or defeat).</summary>
+public interface IBattleResult
+{
+    void Show(LevelData data, string text);
+}

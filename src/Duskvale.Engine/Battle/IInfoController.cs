@@ -1,0 +1,11 @@
+namespace Duskvale.Engine.Battle;
+
+/// <summary>The match log.</summary>
+public interface IInfoController
+{
+    /// <summary>Appends a heading: a day's start, the level's name, a result's title.</summary>
+    void ShowTimeInfo(string str);
+
+    /// <summary>Appends an ordinary line.</summary>
+    void ShowNormalInfo(string str);
+}

@@ -1,0 +1,21 @@
+using Duskvale.Engine.Characters;
+
+namespace Duskvale.Engine.Battle;
+
+/// <summary>One queued night action; sorting puts the highest priority first.</summary>
+public sealed class NightAbility : IComparable<NightAbility>
+{
+    public readonly int AbilityPriority;
+    /// <summary>Whose block stops this entry; for a disguise's entry, the disguise itself.</summary>
+    public readonly BasicCharacter Character;
+    public readonly Action ApplyAbility;
+
+    public NightAbility(int abilityPriority, BasicCharacter character, Action applyAbility)
+    {
+        AbilityPriority = abilityPriority;
+        Character = character;
+        ApplyAbility = applyAbility;
+    }
+
+    public int CompareTo(NightAbility? other) => other is null ? -1 : other.AbilityPriority.CompareTo(AbilityPriority);
+}

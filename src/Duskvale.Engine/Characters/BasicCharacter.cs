@@ -1,0 +1,328 @@
+using Duskvale.Engine.Battle;
+using Duskvale.Engine.Data;
+
+namespace Duskvale.Engine.Characters;
+
+/// <summary>
+/// One seat's role object: identity, life and night state, the attacks received, the notes, and
+/// the hooks the match calls at fixed moments. A role overrides only the hooks its rule needs.
+/// </summary>
+public abstract partial class BasicCharacter
+{
+    public const string DeathReasonHiddenReviewNote =
+        "<br><color=#1EB4F8><b>他的死因被帮凶掩盖，但在复盘阶段可见：</b></color>";
+    public const string NeverRevealedNote = "<br><color=#1EB4F8>他在游戏中没有被揭示。</color>";
+    public const string ReviewOnlyMark = "<color=#1EB4F8>(复盘阶段可见)</color>";
+    public const string NoDisguiseRoomMessage = "没有伪装空间，请检查板子配置";
+
+    public int characterId;
+    /// <summary>Seat 1..N; a disguise carries its liar's seat.</summary>
+    public int index;
+    public BattleManager battleManager = null!;
+    /// <summary>The real role's catalogue record, also for liars; filled by the registry.</summary>
+    public CharacterData characterData = new();
+    public bool IsRevealed;
+    /// <summary>The notes as last shown to the player.</summary>
+    public string ClaimedText = "";
+    /// <summary>What an inquiry would show now.</summary>
+    public string HiddenDraft = "";
+    /// <summary>What the review shows, including what was kept from the player.</summary>
+    public string ReviewDraft = "";
+    /// <summary>Tonight's visits, chosen in <see cref="SelectTarget"/>.</summary>
+    public List<int> nowSelectTargetList = new();
+    public bool IsAlive = true;
+    public bool IsAttackedTonight;
+    public bool IsProtectedTonight;
+    /// <summary>Tonight's attacks; after an execution, the execution alone.</summary>
+    public List<AttackerInfo> AttackList = new();
+    public bool IsFaking;
+    public int FakingOwner = -1;
+    /// <summary>A liar's disguise; null for everyone else.</summary>
+    public BasicCharacter? FakingCharacter;
+    /// <summary>Higher acts earlier at night.</summary>
+    public int AbilityPriority = 100;
+    public bool IsRoleBlock;
+    public bool IsCleaned;
+    public bool IsDeathReasonCleaned;
+    public bool IsAbilityApplyTonight;
+    public string DeathReason = "";
+
+    /// <summary>Raised after every <see cref="BeingAttack"/>, so a guard can react the same night.</summary>
+    public event Action<AttackerInfo>? BeingAttacked;
+
+    /// <summary>The match's counter for the current night or day, as every note numbers it.</summary>
+    protected int Day => battleManager.Day;
+
+    // ---- Hooks, in the order the rules list them ----
+
+    /// <summary>Called once when the character is seated (or, for a disguise, when its liar is).</summary>
+    public virtual void SetManager(BattleManager battleManager, int index)
+    {
+        this.battleManager = battleManager;
+        this.index = index;
+    }
+
+    /// <summary>Called once per seat, in seat order, after every seat is filled.</summary>
+    public virtual void BeforeGameStart() { }
+
+    /// <summary>Called once per seat, in seat order, after every <see cref="BeforeGameStart"/>.</summary>
+    public virtual void OnGameStart() { }
+
+    /// <summary>The role the board, an inquiry and the log show; a liar shows its disguise.</summary>
+    public virtual CharacterData GetData() => characterData;
+
+    /// <summary>The description that starts the claim (<see cref="GetClaim"/>).</summary>
+    public virtual string GetDescription() => characterData.description;
+
+    /// <summary>
+    /// Called each night on every living character, first of all night steps. The default clears
+    /// the night state; overrides reset their own per-night fields and call it.
+    /// </summary>
+    public virtual void BeforeNightStart()
+    {
+        nowSelectTargetList.Clear();
+        AttackList.Clear();
+        IsRoleBlock = false;
+        IsCleaned = false;
+        IsAttackedTonight = false;
+        IsProtectedTonight = false;
+        IsAbilityApplyTonight = false;
+    }
+
+    /// <summary>Called each night on every living character after all resets: choose tonight's visits.</summary>
+    public virtual void SelectTarget() { }
+
+    /// <summary>On a disguise, called by its liar's <see cref="SelectTarget"/>: the visits it pretends to make.</summary>
+    public virtual void FakingSelectTarget() => SelectTarget();
+
+    /// <summary>Called each night on every living character after all selections: queue the night's entries.</summary>
+    public virtual void AddNightAbility() =>
+        battleManager.AddNightAbility(new NightAbility(AbilityPriority, this, ApplyNightAbility));
+
+    /// <summary>The night action, run in priority order unless the character is blocked by then.</summary>
+    public virtual void ApplyNightAbility() { }
+
+    /// <summary>On a disguise, queued by its liar at the disguise's priority: the pretended action.</summary>
+    public virtual void FakingNightAbility() { }
+
+    /// <summary>Called by night attackers and by the execution. Records the attack; the match decides the death.</summary>
+    public virtual void BeingAttack(AttackerInfo info)
+    {
+        IsAttackedTonight = true;
+        AttackList.Add(info);
+        BeingAttacked?.Invoke(info);
+    }
+
+    /// <summary>Called when the player executes the character; a role that survives keeps <see cref="IsAlive"/>.</summary>
+    public virtual void BeingLynch() => IsAlive = false;
+
+    /// <summary>Called by the inquiry that first turns the card face up.</summary>
+    public virtual void OnRevealed() { }
+
+    /// <summary>On a disguise, called by its liar's <see cref="OnRevealed"/>.</summary>
+    public virtual void FakeOnRevealed() => OnRevealed();
+
+    /// <summary>Called by every inquiry of the character, after the reveal.</summary>
+    public virtual void OnClaimed() { }
+
+    /// <summary>On a disguise, called by its liar's <see cref="OnClaimed"/>.</summary>
+    public virtual void FakeOnClaimed() => OnClaimed();
+
+    /// <summary>Called once right after the character died, at night or by execution, before its last will.</summary>
+    public virtual void AfterDied() => GenerateDeathReason();
+
+    /// <summary>Called each day on every living character, after the day's limits are set.</summary>
+    public virtual void AfterDayStart() { }
+
+    /// <summary>On a disguise, called by its liar's <see cref="AfterDayStart"/>.</summary>
+    public virtual void FakingAfterDayStart() { }
+
+    /// <summary>Called once right after <see cref="AfterDied"/>: writes the last will and returns it.</summary>
+    public virtual string UpdateDraftToLastWill()
+    {
+        if (battleManager.nowPhase == BattleManager.GamePhase.night)
+        {
+            if (IsRoleBlock && !IsAbilityApplyTonight) AddDraft(Notes.Blocked(Day));
+            else if (nowSelectTargetList.Count > 0) AddDraft(Notes.Visits(Day, nowSelectTargetList));
+        }
+        UpdateDeathReasonToDraft();
+        UpdateClaim();
+        return HiddenDraft;
+    }
+
+    /// <summary>Called once on every seated character when the review begins; returns the review notes.</summary>
+    public virtual string UpdateDraftToReview()
+    {
+        if (!IsRevealed) AddDraft(NeverRevealedNote);
+        UpdateClaimToReview();
+        return ReviewDraft;
+    }
+
+    /// <summary>Builds <see cref="DeathReason"/> from the attack list; called by <see cref="AfterDied"/>.</summary>
+    public virtual void GenerateDeathReason()
+    {
+        string when = battleManager.nowPhase == BattleManager.GamePhase.night ? "晚" : "天";
+        DeathReason = $"<br><color=#FF5536><b>第{Day}{when}，他死了，"
+            + string.Concat(AttackList.Select(attack => attack.Info))
+            + "</b></color>";
+    }
+
+    /// <summary>Puts the death reason into the notes, or hides it when an accomplice covered it.</summary>
+    public virtual void UpdateDeathReasonToDraft()
+    {
+        if (!IsDeathReasonCleaned)
+        {
+            AddDraft(DeathReason);
+            return;
+        }
+        AddHiddenDraft($"<br><color=#FF5536><b>第{Day}晚，他死了，但死因被帮凶掩盖。</b></color>");
+        AddReviewDraft(DeathReasonHiddenReviewNote + DeathReason);
+    }
+
+    /// <summary>
+    /// Called each night on every living character after the deaths: append what was learnt
+    /// tonight. The default writes only the block line. Returns <see cref="HiddenDraft"/>.
+    /// </summary>
+    public virtual string UpdateDraft()
+    {
+        if (IsRoleBlock) AddDraft(Notes.Blocked(Day));
+        return HiddenDraft;
+    }
+
+    /// <summary>Snapshots the working notes as shown: after every inquiry, a survived execution, and at death.</summary>
+    public virtual void UpdateClaim() => ClaimedText = HiddenDraft;
+
+    /// <summary>During the review: the shown notes become the review notes.</summary>
+    public virtual void UpdateClaimToReview() => ClaimedText = ReviewDraft;
+
+    /// <summary>What the player reads of the character: its description, then its shown notes.</summary>
+    public virtual string GetClaim() => GetDescription() + ClaimedText;
+
+    /// <summary>
+    /// Called by role-blockers at night. Tonight's visits are forgotten unless the action already ran;
+    /// the match skips the entries of a blocked character whose turn comes later.
+    /// </summary>
+    public virtual void BeingRoleBlock()
+    {
+        IsRoleBlock = true;
+        if (!IsAbilityApplyTonight) nowSelectTargetList.Clear();
+    }
+
+    /// <summary>Asked by investigating roles; overridden by roles that look different.</summary>
+    public virtual bool IsDetectedTown() => characterData.align == CharacterAlign.Town;
+
+    /// <summary>Asked by investigating roles; overridden by roles that look different.</summary>
+    public virtual bool IsDetectedEvil() => characterData.align.IsEvil();
+
+    /// <summary>Asked by investigating roles; overridden by roles that look different.</summary>
+    public virtual CharacterAlign GetDetectedAlign() => characterData.align;
+
+    /// <summary>Called by cleaners at night: the notes written since the last inquiry vanish.</summary>
+    public virtual void BeingCleaned()
+    {
+        if (IsCleaned) return;
+        HiddenDraft = ClaimedText;
+        IsCleaned = true;
+        AddDraft(Notes.Night(Day, "被清理，本晚之前的未问询信息消失了。"));
+        AddReviewDraft(ReviewOnlyMark);
+    }
+
+    /// <summary>Called by the presentation when the card is turned face up.</summary>
+    public virtual void SetRevealed(bool value) => IsRevealed = value;
+
+    // ---- Fixed operations ----
+
+    /// <summary>Called by a role's constructor with its id; the registry then attaches the catalogue record.</summary>
+    public void Init(int id) => characterId = id;
+
+    public void SetFakingOwner(int characterIndex)
+    {
+        FakingOwner = characterIndex;
+        IsFaking = true;
+    }
+
+    public CharacterData GetRealData() => characterData;
+
+    public string GetDeathInfo() => $"{index}号的真实角色是<b>{characterData.profs}</b><br>" + GetClaim();
+
+    public bool IsRealEvil() => characterData.align.IsEvil();
+
+    public bool IsRealTown() => characterData.align == CharacterAlign.Town;
+
+    /// <summary>The two evil teams count as one side.</summary>
+    public bool IsSameAlign(BasicCharacter character)
+    {
+        if (character.IsDetectedEvil() && IsDetectedEvil()) return true;
+        return character.GetDetectedAlign() == GetDetectedAlign();
+    }
+
+    public void AddDraft(string str)
+    {
+        HiddenDraft += str;
+        ReviewDraft += str;
+    }
+
+    public void AddHiddenDraft(string str) => HiddenDraft += str;
+
+    public void AddReviewDraft(string str) => ReviewDraft += str;
+
+    public void SetDraft(string str)
+    {
+        HiddenDraft = str;
+        ReviewDraft = str;
+    }
+
+    public string GetHiddenDraft() => HiddenDraft;
+
+    public string GetReviewDraft() => ReviewDraft;
+
+    public bool ContainAttacker(int characterIndex) => AttackList.Any(attack => attack.characterIndex == characterIndex);
+
+    public bool IsDiedByLynch() => AttackList.Any(attack => attack.type == AttackerInfo.Type.lynch);
+
+    /// <summary>
+    /// A role id for a disguise, drawn about as often as dealing would seat it: a fresh deal of the
+    /// Town and Neutral pools without roles 6 and 106, else the pools' entries; -1 when none is left.
+    /// </summary>
+    public int GetNotEvilCharacterId()
+    {
+        var level = battleManager.levelData;
+        var candidates = level.townRange.GenerateCharacterList(battleManager.Random, battleManager.DevLog);
+        candidates.RemoveAll(id => id == LevelData.HonoraryTownId);
+        var neutral = level.neutralRange.GenerateCharacterList(battleManager.Random, battleManager.DevLog);
+        neutral.RemoveAll(id => id == LevelData.BigTalkerId);
+        candidates.AddRange(neutral);
+
+        if (candidates.Count == 0)
+        {
+            candidates = level.townRange.GetRawList();
+            candidates.AddRange(level.neutralRange.GetRawList());
+            candidates.Remove(LevelData.BigTalkerId);
+            candidates.Remove(LevelData.HonoraryTownId);
+        }
+        if (candidates.Count == 0)
+        {
+            battleManager.DevLog.Error(NoDisguiseRoomMessage);
+            return -1;
+        }
+        return candidates[battleManager.Random.Range(0, candidates.Count)];
+    }
+
+    // ---- Helpers for role rules ----
+
+    /// <summary>The seated liar that owns this disguise, or null for a seated character.</summary>
+    protected BasicCharacter? FakingOwnerCharacter => IsFaking ? battleManager.FindCharacter(FakingOwner) : null;
+
+    /// <summary>Attacks the character in <paramref name="seat"/> in this character's name.</summary>
+    protected void AttackSeat(int seat, string clause) =>
+        battleManager.FindCharacter(seat)?.BeingAttack(new AttackerInfo(index, clause));
+
+    /// <summary>Asks the application root to complete an achievement.</summary>
+    protected void CompleteArchievement(int id) => battleManager.gameManager.CompleteArchievement(id);
+
+    /// <summary>Adds to an achievement's progress through the application root.</summary>
+    protected void AddArchievementValue(int id, int value) => battleManager.gameManager.AddArchievementValue(id, value);
+
+    /// <summary>Called by the registry once the role's constructor has set its id.</summary>
+    internal void AttachData(CharacterData data) => characterData = data;
+}

@@ -1,0 +1,168 @@
+using Duskvale.Engine.Data;
+
+namespace Duskvale.Engine.Characters;
+
+/// <summary>
+/// A role that shows a disguise: a second role object whose hooks write believable false notes,
+/// while the liar's true deeds go to <see cref="RealDraft"/>.
+/// </summary>
+public abstract class BasicLiarCharacter : BasicCharacter
+{
+    /// <summary>The true log: what the liar really did and suffered. Only its last will and the review show it.</summary>
+    public string RealDraft = "";
+
+    /// <summary>Seats the liar and, for a seated liar, draws and seats its disguise.</summary>
+    public override void SetManager(Battle.BattleManager battleManager, int index)
+    {
+        base.SetManager(battleManager, index);
+        if (IsFaking) return;
+        int disguiseId = GetNotEvilCharacterId();
+        if (disguiseId < 0) return;
+        var disguise = battleManager.Library.CreateCharacter(disguiseId);
+        disguise.SetFakingOwner(index);
+        FakingCharacter = disguise;
+        disguise.SetManager(battleManager, index);
+    }
+
+    public override void BeforeGameStart() => FakingCharacter?.BeforeGameStart();
+
+    public override void OnGameStart() => FakingCharacter?.OnGameStart();
+
+    public override CharacterData GetData() => FakingCharacter?.GetData() ?? characterData;
+
+    public override void BeforeNightStart()
+    {
+        FakingCharacter?.BeforeNightStart();
+        BaseBeforeNightStart();
+    }
+
+    public override void SelectTarget() => FakingCharacter?.FakingSelectTarget();
+
+    /// <summary>The liar's own entry, then the disguise's pretended action at the disguise's priority.</summary>
+    public override void AddNightAbility()
+    {
+        base.AddNightAbility();
+        if (FakingCharacter is { } disguise)
+            battleManager.AddNightAbility(new Battle.NightAbility(disguise.AbilityPriority, disguise, disguise.FakingNightAbility));
+    }
+
+    public override void OnRevealed() => FakingCharacter?.FakeOnRevealed();
+
+    public override void OnClaimed() => FakingCharacter?.FakeOnClaimed();
+
+    public override void AfterDied()
+    {
+        GenerateDeathReason();
+        FakingCharacter?.AfterDied();
+    }
+
+    public override void AfterDayStart() => FakingCharacter?.FakingAfterDayStart();
+
+    public override string UpdateDraftToLastWill() => WriteLastWill(RealDraft);
+
+    public override string UpdateDraftToReview() => WriteReview(RealDraft);
+
+    /// <summary>A living liar's nightly notes are its disguise's.</summary>
+    public override string UpdateDraft() => FakingCharacter?.UpdateDraft() ?? HiddenDraft;
+
+    public override void UpdateClaim()
+    {
+        if (FakingCharacter is { } disguise) disguise.UpdateClaim();
+        else base.UpdateClaim();
+    }
+
+    /// <summary>The disguise's claim while alive and before the review; afterwards the liar's own.</summary>
+    public override string GetClaim()
+    {
+        if (FakingCharacter is { } disguise && IsAlive && battleManager.nowPhase != Battle.BattleManager.GamePhase.Review)
+            return disguise.GetClaim();
+        return characterData.description + ClaimedText;
+    }
+
+    /// <summary>Logs the block in the true log, blocks the liar, and passes it on so the disguise's entry stops too.</summary>
+    public override void BeingRoleBlock()
+    {
+        if (!IsRoleBlock)
+            RealDraft += IsAbilityApplyTonight
+                ? Notes.Night(Day, "被灌醉，但在灌醉前行动过了。")
+                : Notes.Blocked(Day);
+        BaseBeingRoleBlock();
+        FakingCharacter?.BeingRoleBlock();
+    }
+
+    /// <summary>Cleaning a liar erases the notes its disguise has shown.</summary>
+    public override void BeingCleaned()
+    {
+        if (FakingCharacter is { } disguise) disguise.BeingCleaned();
+        else BaseCleanDraft();
+    }
+
+    public override void SetRevealed(bool value)
+    {
+        IsRevealed = value;
+        FakingCharacter?.SetRevealed(value);
+    }
+
+    /// <summary>The plain night reset on the liar itself, without touching the disguise.</summary>
+    protected void BaseBeforeNightStart() => base.BeforeNightStart();
+
+    /// <summary>The plain day start on the liar itself: nothing.</summary>
+    protected void BaseAfterDayStart() { }
+
+    /// <summary>The plain block on the liar itself, without the true-log line or the disguise.</summary>
+    protected void BaseBeingRoleBlock() => base.BeingRoleBlock();
+
+    /// <summary>The plain cleaning of the liar's own notes.</summary>
+    protected void BaseCleanDraft() => base.BeingCleaned();
+
+    /// <summary>
+    /// The liar's will: <paramref name="notes"/> as both notes, the death reason, the disguise's
+    /// last night and its claim, which tells the player what the liar pretended to be.
+    /// </summary>
+    protected string WriteLastWill(string notes)
+    {
+        SetDraft(notes);
+        UpdateDeathReasonToDraft();
+        if (FakingCharacter is { } disguise)
+        {
+            if (battleManager.nowPhase == Battle.BattleManager.GamePhase.night) disguise.UpdateDraft();
+            disguise.UpdateClaim();
+            AddDraft(DisguiseNote("<br><br>他伪装的角色是：<b>", disguise));
+        }
+        ClaimedText = HiddenDraft;
+        return HiddenDraft;
+    }
+
+    /// <summary>The liar's review: <paramref name="notes"/>, the death reason and the disguise's review notes.</summary>
+    protected string WriteReview(string notes)
+    {
+        FakingCharacter?.UpdateClaimToReview();
+        SetDraft(notes);
+        UpdateDeathReasonToDraft();
+        if (!IsRevealed) AddDraft(NeverRevealedNote);
+        if (FakingCharacter is { } disguise) AddDraft(DisguiseNote("<br>他伪装的角色是：<b>", disguise));
+        UpdateClaimToReview();
+        return ReviewDraft;
+    }
+
+    /// <summary>A living member of the same team, other than this seat, drawn at random; null when none is left.</summary>
+    protected BasicCharacter? DrawHeir(Func<BasicCharacter, bool> isTeamMate)
+    {
+        var heirs = battleManager.GetLivingCharacters()
+            .Where(character => character.index != index && isTeamMate(character))
+            .ToList();
+        return heirs.Count == 0 ? null : battleManager.Random.Pick(heirs);
+    }
+
+    /// <summary>The true log with its opening, as a team member's will and review quote it; empty when nothing happened.</summary>
+    protected string TrueTrail() => RealDraft.Length == 0 ? "" : "<br>我们发现了他真实的行动踪迹：" + RealDraft;
+
+    /// <summary>The heir's true-log line on taking over <paramref name="title"/> (教父 or 会长).</summary>
+    protected string SuccessionNote(string title) =>
+        battleManager.nowPhase == Battle.BattleManager.GamePhase.night
+            ? $"<br>第{Day}晚结束时，成为了新的{title}。"
+            : Notes.Daytime(Day, $"成为了新的{title}。");
+
+    private static string DisguiseNote(string opening, BasicCharacter disguise) =>
+        opening + disguise.GetData().profs + "</b><br>" + disguise.GetClaim();
+}

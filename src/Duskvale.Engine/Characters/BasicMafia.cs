@@ -1,0 +1,119 @@
+using Duskvale.Engine.Battle;
+
+namespace Duskvale.Engine.Characters;
+
+/// <summary>
+/// A Mafia member (role 200, and the base of every Mafia role). One member is the godfather,
+/// who kills every night; when the godfather dies, a living member takes over.
+/// </summary>
+public class BasicMafia : BasicLiarCharacter
+{
+    public const string MafiaAttackClause = "一位黑手党袭击了他。";
+
+    public bool IsBoss;
+    public bool WasBoss;
+    public int BossRoleBlockCount;
+
+    public BasicMafia()
+    {
+        Init(200);
+        AbilityPriority = 100;
+    }
+
+    /// <summary>The godfather picks a living non-Mafia victim; every member then lets its disguise choose.</summary>
+    public override void SelectTarget()
+    {
+        if (IsBoss && battleManager.TryPickOtherLiving(index, out int victim, character => character is not BasicMafia))
+            nowSelectTargetList.Add(victim);
+        FakingCharacter?.FakingSelectTarget();
+    }
+
+    public override void AddNightAbility()
+    {
+        base.AddNightAbility();
+        if (IsBoss) battleManager.AddNightAbility(new NightAbility(100, this, AttackAsBoss));
+    }
+
+    /// <summary>Records the death; a dying godfather checks whether every other side struck it.</summary>
+    public override void AfterDied()
+    {
+        GenerateDeathReason();
+        FakingCharacter?.AfterDied();
+        if (IsBoss || WasBoss) AttackedByAllAlignArchievement();
+    }
+
+    public override string UpdateDraftToLastWill() => WriteLastWill(LastWillHeadNote() + TrueTrail());
+
+    public override string UpdateDraftToReview() => WriteReview(ReviewHeadNote() + TrueTrail());
+
+    public override void BeingRoleBlock()
+    {
+        if (!IsRoleBlock) RoleBlockArchievement();
+        base.BeingRoleBlock();
+    }
+
+    /// <summary>The godfather's kill, queued at priority 100 while <see cref="IsBoss"/>: attacks the first visit.</summary>
+    public virtual void AttackAsBoss()
+    {
+        if (nowSelectTargetList.Count == 0) return;
+        int target = nowSelectTargetList[0];
+        RealDraft += Notes.Night(Day, $"作为教父访问袭击{Notes.VisitedSeat(target)}。");
+        AttackSeat(target, MafiaAttackClause);
+    }
+
+    /// <summary>The seat of the living godfather, or -1 when there is none.</summary>
+    public int GetBossIndex() =>
+        battleManager.GetLivingCharacters().FirstOrDefault(character => character is BasicMafia { IsBoss: true })?.index ?? -1;
+
+    /// <summary>
+    /// The head of a member's last will. For the godfather this hands the title on (so call it once,
+    /// from the last will) and says whether an heir was found.
+    /// </summary>
+    protected string LastWillHeadNote()
+    {
+        if (!IsBoss) return "<br>他是黑手党的成员。";
+        return "<br>他是黑手党的<b><color=#FF5536>教父</color></b>，在夜间杀人。"
+            + (AfterBossDead() ? "在他死后，一名存活的黑手党成员成为了新教父。" : "他是最后一位黑手党，没有人接替他的教父位置。");
+    }
+
+    /// <summary>The head of a member's review notes: godfather, former godfather or member.</summary>
+    protected string ReviewHeadNote()
+    {
+        if (IsBoss) return "<br>他是黑手党的<b><color=#FF5536>教父</color></b>，在夜间杀人。";
+        if (WasBoss) return "<br>他曾经是黑手党的<b><color=#FF5536>教父</color></b>，在夜间杀人。";
+        return "<br>他是黑手党的成员。";
+    }
+
+    /// <summary>Passes the title to a living member at random; false when none is left.</summary>
+    protected bool AfterBossDead()
+    {
+        var heir = DrawHeir(character => character is BasicMafia);
+        IsBoss = false;
+        WasBoss = true;
+        if (heir is not BasicMafia newBoss) return false;
+        newBoss.IsBoss = true;
+        newBoss.RealDraft += SuccessionNote("教父");
+        return true;
+    }
+
+    /// <summary>A godfather struck by a Town, a Neutral and a Fraternity character completes achievement 91.</summary>
+    protected void AttackedByAllAlignArchievement()
+    {
+        var aligns = AttackList
+            .Select(attack => battleManager.FindCharacter(attack.characterIndex))
+            .OfType<BasicCharacter>()
+            .Select(attacker => attacker.GetRealData().align)
+            .ToHashSet();
+        if (aligns.Contains(CharacterAlign.Town) && aligns.Contains(CharacterAlign.Neutral)
+            && aligns.Contains(CharacterAlign.FraternityEvil))
+            CompleteArchievement(91);
+    }
+
+    /// <summary>The third block of a godfather completes achievement 16.</summary>
+    protected void RoleBlockArchievement()
+    {
+        if (!IsBoss) return;
+        BossRoleBlockCount++;
+        if (BossRoleBlockCount == 3) CompleteArchievement(16);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Duskvale.Engine.Characters.Fraternity;
+
+public sealed class Paranoiac : BasicFraternity
+{
+    public Paranoiac()
+    {
+        Init(301);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Duskvale.Engine.Characters.Mafia;
+
+public sealed class BrainWasher : BasicMafia
+{
+    public BrainWasher()
+    {
+        Init(210);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Duskvale.Engine.Characters.Neutral;
+
+public sealed class Alcoholic : BasicCharacter
+{
+    public Alcoholic()
+    {
+        Init(103);
+        AbilityPriority = 300;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Duskvale.Engine.Characters.Neutral;
+
+public sealed class Gambler : BasicCharacter
+{
+    public Gambler()
+    {
+        Init(110);
+        AbilityPriority = 200;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Duskvale.Engine.Characters.Neutral;
+
+public sealed class InnocentTraveler : BasicCharacter
+{
+    public InnocentTraveler()
+    {
+        Init(108);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Duskvale.Engine.Characters;
+
+/// <summary>
+/// The building blocks of note lines, so every role writes seats, nights and colours the same way.
+/// </summary>
+public static class Notes
+{
+    public const string Blue = "#1EB4F8";
+    public const string Red = "#FF5536";
+    public const string Gold = "#FFD700";
+
+    /// <summary>"&lt;br&gt;第{day}晚，" followed by <paramref name="text"/>.</summary>
+    public static string Night(int day, string text) => $"<br>第{day}晚，{text}";
+
+    /// <summary>"&lt;br&gt;第{day}天，" followed by <paramref name="text"/>.</summary>
+    public static string Daytime(int day, string text) => $"<br>第{day}天，{text}";
+
+    /// <summary>The line of a night on which the character was made drunk.</summary>
+    public static string Blocked(int day) => Night(day, "被灌醉。");
+
+    /// <summary>"第{day}晚：访问[4]号、[7]号。" after its line break.</summary>
+    public static string Visits(int day, IEnumerable<int> seats) => $"<br>第{day}晚：访问{VisitedSeats(seats)}。";
+
+    /// <summary>A seat learnt about without a visit: "3号".</summary>
+    public static string Seat(int seat) => $"{seat}号";
+
+    /// <summary>A seat the writer visited: "[3]号".</summary>
+    public static string VisitedSeat(int seat) => $"[{seat}]号";
+
+    /// <summary>"1号、4号、7号".</summary>
+    public static string Seats(IEnumerable<int> seats) => string.Join("、", seats.Select(Seat));
+
+    /// <summary>"[1]号、[4]号".</summary>
+    public static string VisitedSeats(IEnumerable<int> seats) => string.Join("、", seats.Select(VisitedSeat));
+
+    public static string Color(string hex, string text) => $"<color={hex}>{text}</color>";
+
+    public static string Bold(string text) => $"<b>{text}</b>";
+}

@@ -1,0 +1,9 @@
+namespace Duskvale.Engine.Characters.Town;
+
+public sealed class Blabbermouth : BasicCharacter
+{
+    public Blabbermouth()
+    {
+        Init(26);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Duskvale.Engine.Characters.Town;
+
+public sealed class FBIInvestigator : BasicCharacter
+{
+    public FBIInvestigator()
+    {
+        Init(13);
+        AbilityPriority = 213;
+    }
+}

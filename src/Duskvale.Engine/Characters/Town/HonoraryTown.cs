@@ -1,0 +1,9 @@
+namespace Duskvale.Engine.Characters.Town;
+
+public sealed class HonoraryTown : BasicCharacter
+{
+    public HonoraryTown()
+    {
+        Init(6);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Duskvale.Engine.Characters.Town;
+
+public sealed class Locator : BasicCharacter
+{
+    public Locator()
+    {
+        Init(35);
+    }
+}

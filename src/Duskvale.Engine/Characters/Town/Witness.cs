@@ -1,0 +1,9 @@
+namespace Duskvale.Engine.Characters.Town;
+
+public sealed class Witness : BasicCharacter
+{
+    public Witness()
+    {
+        Init(32);
+    }
+}

@@ -1,0 +1,143 @@
+using Duskvale.Engine.Battle;
+using Duskvale.Engine.Battle.Headless;
+using Duskvale.Engine.Characters;
+using Duskvale.Engine.Data;
+using Duskvale.Engine.Diagnostics;
+using Duskvale.Engine.Tests.Fixtures;
+
+namespace Duskvale.Engine.Tests.Battle;
+
+/// <summary>Many random legal levels played with random moves: the rules' invariants must hold throughout.</summary>
+public class RandomMatchTests
+{
+    private const int MoveLimit = 3000;
+
+    private static readonly CharacterDataList Roles = RoleCatalogue.All();
+
+    [Fact]
+    public void Random_levels_and_moves_keep_the_invariants_and_always_end()
+    {
+        var library = new CharacterLibrary(Roles);
+        for (ulong seed = 1; seed <= 300; seed++)
+        {
+            var random = new GameRandom(seed);
+            var level = RandomLegalLevel(random);
+            var match = new HeadlessMatch(level, library, seed);
+            var watch = new InvariantWatch(match);
+            match.Start();
+            watch.Check($"seed {seed}, start");
+
+            for (int move = 0; move < MoveLimit && !match.Battle.IsGameOver; move++)
+            {
+                RandomMove(match, random);
+                watch.Check($"seed {seed}, move {move}");
+            }
+            Assert.True(match.Battle.IsGameOver, $"seed {seed}: no end after {MoveLimit} moves");
+            Assert.Null(match.Review());
+            Assert.All(match.Battle.CharacterList, character => Assert.True(character.IsRevealed));
+        }
+    }
+
+    [Fact]
+    public void The_same_level_seed_and_moves_replay_the_same_match()
+    {
+        var library = new CharacterLibrary(Roles);
+        for (ulong seed = 1; seed <= 20; seed++)
+        {
+            var level = RandomLegalLevel(new GameRandom(seed));
+            Assert.Equal(Play(level, library, seed), Play(level, library, seed));
+        }
+        var someLevel = RandomLegalLevel(new GameRandom(5));
+        Assert.NotEqual(Play(someLevel, library, 5), Play(someLevel, library, 6));
+    }
+
+    private static List<TranscriptEntry> Play(LevelData level, CharacterLibrary library, ulong seed)
+    {
+        var match = new HeadlessMatch(level, library, seed);
+        var moves = new GameRandom(seed ^ 0xABCDEF);
+        match.Start();
+        for (int move = 0; move < MoveLimit && !match.Battle.IsGameOver; move++) RandomMove(match, moves);
+        match.Review();
+        return match.Presentation.Transcript.ToList();
+    }
+
+    private static void RandomMove(HeadlessMatch match, GameRandom random)
+    {
+        int seat = random.Range(0, match.Battle.CharacterList.Count + 2);
+        switch (random.Range(0, 4))
+        {
+            case 0: match.Inquire(seat); break;
+            case 1: match.Execute(seat); break;
+            default: match.Skip(); break;
+        }
+    }
+
+    private static LevelData RandomLegalLevel(GameRandom random)
+    {
+        while (true)
+        {
+            int town = random.Range(1, 8), neutral = random.Range(0, 4), mafia = random.Range(0, 4), fraternity = random.Range(0, 3);
+            if (mafia + fraternity == 0) mafia = 1;
+            var level = new LevelData
+            {
+                name = "随机",
+                Id = 1,
+                description = "",
+                townRange = RandomPool(random, RoleCatalogue.Blocks[0], town),
+                neutralRange = RandomPool(random, RoleCatalogue.Blocks[1], neutral),
+                mafiaRange = RandomPool(random, RoleCatalogue.Blocks[2], mafia),
+                FraternityRange = RandomPool(random, RoleCatalogue.Blocks[3], fraternity),
+            };
+            if (level.IsThisLevelLegal(Roles, out _)) return level;
+        }
+    }
+
+    private static CharacterRange RandomPool(GameRandom random, (int First, int Last, CharacterAlign Align) block, int num)
+    {
+        var ids = Enumerable.Range(block.First, block.Last - block.First + 1).ToList();
+        random.Shuffle(ids);
+        var pool = new CharacterRange(block.Align, num);
+        foreach (int id in ids.Take(random.Range(1, 5)))
+            pool.rangeList.Add(new CharacterAmountInfo { CharacterId = id, Weight = random.Range(0.5f, 2f) });
+        return pool;
+    }
+
+    /// <summary>Checks after every move what must always hold, remembering who has died.</summary>
+    private sealed class InvariantWatch
+    {
+        private readonly HeadlessMatch match;
+        private readonly HashSet<int> dead = new();
+        private readonly List<BasicCharacter> disguises;
+
+        public InvariantWatch(HeadlessMatch match)
+        {
+            this.match = match;
+            disguises = match.Battle.CharacterList.Select(c => c.FakingCharacter).OfType<BasicCharacter>().ToList();
+        }
+
+        public void Check(string where)
+        {
+            var battle = match.Battle;
+            foreach (var character in battle.CharacterList)
+            {
+                Assert.False(character.IsFaking, where);
+                if (!character.IsAlive) dead.Add(character.index);
+                else Assert.DoesNotContain(character.index, dead); // nobody comes back
+            }
+            Assert.Equal(battle.CharacterList.Where(c => c.IsAlive).Select(c => c.index), battle.AliveCharacterList);
+            Assert.Equal(battle.TonightDiedCharacterList.Count, battle.TonightDiedCharacterList.Distinct().Count());
+            Assert.All(battle.TonightDiedCharacterList, seat => Assert.DoesNotContain(seat, battle.TodayDiedCharacterList));
+            foreach (var disguise in disguises)
+            {
+                Assert.True(disguise.IsAlive, where);
+                Assert.Empty(disguise.AttackList);
+                Assert.DoesNotContain(disguise, battle.CharacterList);
+            }
+            Assert.True(battle.TodayClaimedCount <= battle.ClaimLimit, where);
+            Assert.True(battle.TodayLynchCount <= battle.LynchLimit, where);
+            Assert.True(battle.IsGameOver || battle.IsOkToDrag(), $"{where}: stuck in {battle.nowPhase}");
+            if (battle.IsGameOver) return;
+            Assert.Contains(battle.AliveCharacterList, seat => battle.CharacterAt(seat).IsRealEvil());
+        }
+    }
+}
