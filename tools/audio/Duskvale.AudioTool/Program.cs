@@ -41,7 +41,7 @@ foreach (var track in rendered)
 {
     string wav = Path.Combine(workDir, Path.ChangeExtension(track.Spec.FileName, ".wav"));
     WavFile.Write(wav, track.Audio, new Rng(track.Spec.Seed));
-    OggEncoder.Encode(wav, Path.Combine(musicDir, track.Spec.FileName));
+    OggEncoder.Encode(wav, Path.Combine(musicDir, track.Spec.FileName), track.Spec.Seed);
     tracks.Add((track, $"audio/music/{track.Spec.FileName}"));
     double loopRms = 20 * Math.Log10(track.Audio.Rms(track.LoopStartSamples, track.LoopEndSamples));
     Console.WriteLine($"music {track.Spec.Name,-22} {track.Audio.Length / (double)StereoBuffer.Rate,5:0.0} s  loop {track.LoopStartSamples}..{track.LoopEndSamples}  loop RMS {loopRms:0.0} dBFS  peak {20 * Math.Log10(track.Audio.Peak()):0.0} dBFS");

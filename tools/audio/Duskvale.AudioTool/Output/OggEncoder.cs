@@ -2,14 +2,14 @@ using System.Diagnostics;
 
 namespace Duskvale.AudioTool.Output;
 
-/// <summary>Encodes WAV to Ogg Vorbis with the oggenc command from vorbis-tools.</summary>
+/// <summary>Encodes WAV to Ogg Vorbis with the oggenc command from vorbis-tools; a fixed stream serial keeps re-renders byte-identical.</summary>
 public static class OggEncoder
 {
     public const int Quality = 3;
 
-    public static void Encode(string wavPath, string oggPath)
+    public static void Encode(string wavPath, string oggPath, int serial)
     {
-        var start = new ProcessStartInfo("oggenc", ["--quiet", "-q", Quality.ToString(), "-o", oggPath, wavPath])
+        var start = new ProcessStartInfo("oggenc", ["--quiet", "-q", Quality.ToString(), "--serial", serial.ToString(), "-o", oggPath, wavPath])
         {
             RedirectStandardError = true,
         };
