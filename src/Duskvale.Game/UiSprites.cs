@@ -15,6 +15,14 @@ public sealed class UiSprites
         Sky = ProceduralSprites.VerticalGradient(device, DuskPalette.SkyTop, DuskPalette.SkyMiddle, DuskPalette.SkyLow, DuskPalette.Horizon);
     }
 
+    private UiSprites(Sprite plain)
+    {
+        Frame = SmallFrame = Disc = Glow = Sky = plain;
+    }
+
+    /// <summary>Plain white shapes for hosts without a GraphicsDevice: headless tests lay screens out with these.</summary>
+    public static UiSprites Plain() => new(Sprite.White);
+
     public Sprite Frame { get; }
     public Sprite SmallFrame { get; }
     public Sprite Disc { get; }

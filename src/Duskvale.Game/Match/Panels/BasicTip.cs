@@ -1,0 +1,184 @@
+using Duskvale.UI;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Match.Panels;
+
+/// <summary>
+/// The speech bubble of every screen: claims, hints and errors. It sizes itself around its text up
+/// to a preferred width, stays inside the canvas, and tilts in on show. Each show returns an id, so
+/// a hide meant for an earlier show leaves a newer one alone.
+/// </summary>
+public sealed class BasicTip : Node
+{
+    public enum State
+    {
+        Hide = 0,
+        Showing = 1,
+    }
+
+    public const float DefaultWidth = 560;
+    public const float QuickHideTime = 0.15f;
+    public const float ScreenMarginTop = 120, ScreenMarginBottom = 120, ScreenMarginLeft = 0, ScreenMarginRight = 0;
+    private static readonly Vector3 TallTilt = new(30, -25, 0);
+    private static readonly Vector3 WideTilt = new(60, -45, 0);
+    private const float EntryScale = 0.8f;
+    private const float HiddenScale = 0.5f;
+    private const float FontSize = 32;
+    private static readonly Vector2 TextMargin = new(34, 24);
+    private const float TailSize = 34;
+    // The tail is a square turned 45°: its lower corner, half a diagonal below its centre, is the pivot.
+    private const float TailLift = TailSize * 0.7071f;
+
+    private readonly Text text;
+    private readonly Image tail;
+    private float preferredWidth;
+    private bool layoutPending = true;
+    private int showId;
+
+    /// <param name="parent">Where the bubble lives; it draws above its siblings.</param>
+    /// <param name="shown">False hides the bubble at once.</param>
+    public BasicTip(Node parent, UiSprites sprites, float preferredWidth = DefaultWidth, bool shown = false, string name = "Tip")
+        : base(name)
+    {
+        DefaultPreferWidth = this.preferredWidth = preferredWidth;
+        Pivot = new Vector2(0.5f, 1f);
+        BlocksRaycasts = false;
+        tail = AddChild(new Image("Tail", sprites.SmallFrame) { Color = DuskPalette.Parchment, Size = new Vector2(TailSize), RaycastTarget = false });
+        tail.LocalEulerAngles = new Vector3(0, 0, 45);
+        RectTransformByVisibleJudge = AddChild(new Image("Back", sprites.Frame)
+        {
+            Sliced = true, BorderScale = 0.7f, Color = DuskPalette.Parchment, Pivot = new Vector2(0.5f, 1f), RaycastTarget = false,
+        });
+        text = RectTransformByVisibleJudge.AddChild(new Text("ReminderText")
+        {
+            FontSize = FontSize, Color = DuskPalette.Ink, Fit = ContentFit.WidthAndHeight, Pivot = new Vector2(0.5f, 1f),
+        });
+        parent.AddChild(this);
+        nowState = State.Showing;
+        if (!shown) Hide(0f);
+    }
+
+    public State nowState { get; private set; }
+
+    /// <summary>The rectangle kept on screen: the bubble's body, without the tail.</summary>
+    public Image RectTransformByVisibleJudge { get; }
+
+    public float DefaultPreferWidth { get; }
+
+    public string ReminderText => text.Content;
+
+    public int ShowId => showId;
+
+    public bool IsShowing() => nowState == State.Showing;
+
+    /// <summary>Shows the bubble with its bottom centre at <paramref name="worldPosition"/>; a null text keeps the current one.</summary>
+    public int Show(Vector2 worldPosition, string? text, float showTime) => Show((Vector2?)worldPosition, text, showTime);
+
+    /// <summary>Shows the bubble where it stands.</summary>
+    public int Show(string? text, float showTime) => Show(null, text, showTime);
+
+    public int ShowThenHide(Vector2? worldPosition, string? text, float showTime, float HideTime)
+    {
+        int id = Show(worldPosition, text, showTime);
+        DoDelay(HideTime, () => Hide(id));
+        return id;
+    }
+
+    public void Hide(float hideTime)
+    {
+        nowState = State.Hide;
+        ScaleTo(new Vector3(HiddenScale, HiddenScale, 1), hideTime, Duskvale.UI.Animation.EaseType.EaseInOutBack);
+        FadeTo(0f, hideTime, Duskvale.UI.Animation.EaseType.EaseOutQuad);
+    }
+
+    /// <summary>Hides quickly, but only the show that returned <paramref name="id"/>.</summary>
+    public void Hide(int id)
+    {
+        if (id == showId) Hide(QuickHideTime);
+    }
+
+    public void SetPreferedWidth(int PreferedWidth)
+    {
+        preferredWidth = PreferedWidth > 0 ? PreferedWidth : DefaultPreferWidth;
+        RebuildLayout();
+    }
+
+    public void SetText(string content)
+    {
+        text.Content = content;
+        RebuildLayout();
+    }
+
+    /// <summary>The screen-space box that must stay visible.</summary>
+    public RectF GetRectMinMax() => RectTransformByVisibleJudge.WorldBounds;
+
+    /// <summary>Whether the bubble enters from the tall tilt: taller than its preferred width.</summary>
+    public bool IsTall => RectTransformByVisibleJudge.Size.Y > preferredWidth;
+
+    /// <summary>The tilt the next show starts from.</summary>
+    public Vector3 EntryTilt => IsTall ? TallTilt : WideTilt;
+
+    protected override bool UpdateLayout()
+    {
+        if (!layoutPending) return false;
+        return RebuildLayout();
+    }
+
+    private int Show(Vector2? worldPosition, string? content, float showTime)
+    {
+        showId++;
+        Alpha = 1f;
+        nowState = State.Showing;
+        StopEveryTween();
+        if (content is not null) SetText(content);
+        else RebuildLayout();
+        LocalScale = Vector3.One;
+        LocalRotation = Quaternion.Identity;
+        if (worldPosition is { } at) WorldPosition = at;
+        LimitRectVisible();
+        LocalEulerAngles = EntryTilt;
+        LocalScale = new Vector3(EntryScale, EntryScale, 1);
+        RotateTo(Quaternion.Identity, showTime);
+        ScaleTo(Vector3.One, showTime, Duskvale.UI.Animation.EaseType.EaseOutBack);
+        return showId;
+    }
+
+    /// <summary>Measures the text now and fits the body and tail around it; false while no fonts are reachable.</summary>
+    private bool RebuildLayout()
+    {
+        text.MaxWidth = preferredWidth - 2 * TextMargin.X;
+        var measured = text.PreferredSize;
+        if (FindRoot() is null) { layoutPending = true; return false; }
+        layoutPending = false;
+        text.Size = measured;
+        var body = measured + 2 * TextMargin;
+        var old = Size;
+        RectTransformByVisibleJudge.Size = body;
+        RectTransformByVisibleJudge.Position2D = new Vector2(0, -TailLift);
+        text.Position2D = new Vector2(0, -TextMargin.Y);
+        tail.Position2D = new Vector2(0, -TailLift);
+        Size = body + new Vector2(0, TailLift);
+        return old != Size;
+    }
+
+    /// <summary>Shifts the bubble so its body, grown by the margins, lies inside the canvas.</summary>
+    private void LimitRectVisible()
+    {
+        var box = GetRectMinMax();
+        var canvas = UiRoot.ReferenceSize;
+        float left = box.X - ScreenMarginLeft, right = box.Right + ScreenMarginRight;
+        float top = box.Y - ScreenMarginTop, bottom = box.Bottom + ScreenMarginBottom;
+        var shift = Vector2.Zero;
+        if (right > canvas.X) shift.X = canvas.X - right;
+        else if (left < 0) shift.X = -left;
+        if (top < 0) shift.Y = -top;
+        else if (bottom > canvas.Y) shift.Y = canvas.Y - bottom;
+        if (shift != Vector2.Zero) WorldPosition += shift;
+    }
+
+    // Stand-ins until the shared tween core lands: they set the end state at once.
+    private void StopEveryTween() { }
+    private void ScaleTo(Vector3 scale, float duration, Duskvale.UI.Animation.EaseType ease) => LocalScale = scale;
+    private void RotateTo(Quaternion rotation, float duration) => LocalRotation = rotation;
+    private void FadeTo(float alpha, float duration, Duskvale.UI.Animation.EaseType ease) => Alpha = alpha;
+}
