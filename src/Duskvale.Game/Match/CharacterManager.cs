@@ -79,9 +79,9 @@ public sealed class CharacterManager : Node, ICharacterManager
     {
         var card = CreateCharacterUI();
         card.SetCharacter(seat);
-        card.WorldPosition = Centre;
+        card.SetWorldPosition(Centre);
         card.characterView.SetLocalRotation(new Vector3(0, 180, 0));
-        card.LocalScale = new Vector3(DealScale, DealScale, 1);
+        card.SetLocalScale(new Vector3(DealScale, DealScale, 1));
         card.DropToTarget(target);
     }
 

@@ -10,7 +10,7 @@ namespace Duskvale.Game.Match;
 /// The token of one seat on the board: it flies, bounces under the finger, shows its claim, is dragged
 /// into the log to be inquired of or executed, and takes a double tap for a private mark.
 /// </summary>
-public sealed class CharacterUI : Node,
+public sealed class CharacterUI : BasicTweenObject,
     IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public enum State
@@ -39,14 +39,15 @@ public sealed class CharacterUI : Node,
     private const float FlagHalfAlpha = 0.5f, FlagBumpScale = 1.2f, FlagSmallScale = 0.5f;
 
     private readonly TapWait tapWait;
-    private readonly VibrationCustomData vibrationData = new();
+    private readonly Image flagSprite;
     private int dropCount;
 
     public CharacterUI(CardArt art, UiSprites sprites) : base("CharacterUI")
     {
         characterView = AddChild(new CharacterView(art, sprites));
         Size = CharacterView.CardSize;
-        FlagImage = characterView.AddChild(new Image("FlagImage") { Size = FlagSize, Position2D = FlagAt, RaycastTarget = false });
+        FlagImage = characterView.AddChild(new BasicUIView("FlagImage") { Size = FlagSize, Position2D = FlagAt });
+        flagSprite = FlagImage.AddChild(new Image("Flag") { Size = FlagSize, RaycastTarget = false });
         characterView.RotatedToBack += SetMarkRotate;
         characterView.RotatedToFront += SetMarkRotate;
         tapWait = new TapWait(this);
@@ -59,7 +60,7 @@ public sealed class CharacterUI : Node,
     public State nowState { get; private set; }
     public float TapTime { get; private set; }
     public bool isTaped { get; private set; }
-    public Image FlagImage { get; }
+    public BasicUIView FlagImage { get; }
 
     private BattleManager battleManager => characterManager.battleManager;
 
@@ -87,9 +88,9 @@ public sealed class CharacterUI : Node,
     {
         ChangeStateToDrop();
         float t = CharacterManager.FlightTime(WorldPosition, world);
-        this.MoveTo(world, t, EaseType.M3Spring);
-        this.ScaleTo(Vector3.One, t, EaseType.M3Spring);
-        characterView.RotateTo(GetCharacter().IsRevealed ? Vector3.Zero : new Vector3(0, 180, 0), t, EaseType.M3Spring);
+        DoPositionTween(world, t, ease: EaseType.M3Spring);
+        DoLocalScaleTween(Vector3.One, t, ease: EaseType.M3Spring);
+        characterView.DoLocalRotationTween(GetCharacter().IsRevealed ? Vector3.Zero : new Vector3(0, 180, 0), t, ease: EaseType.M3Spring);
         int drop = ++dropCount;
         DoDelay(0.45f * t, () => { if (drop == dropCount && nowState == State.Dropping) ChangeStateToIdle(); });
         return t;
@@ -102,8 +103,8 @@ public sealed class CharacterUI : Node,
     {
         ChangeStateToReveal();
         float t = CharacterManager.FlightTime(WorldPosition, world);
-        this.MoveTo(world, t, EaseType.M3Spring);
-        this.ScaleTo(new Vector3(RevealScale, RevealScale, 1), t, EaseType.EaseOutBack);
+        DoPositionTween(world, t, ease: EaseType.M3Spring);
+        DoLocalScaleTween(new Vector3(RevealScale, RevealScale, 1), t, ease: EaseType.EaseOutBack);
         DoDelay(0.5f * t, MoveFinished);
     }
 
@@ -117,25 +118,26 @@ public sealed class CharacterUI : Node,
         if (!fromFaceUp)
         {
             characterView.SetByRealCharacterData(character);
-            characterView.RotateTo(Vector3.Zero, TurnUpSeconds, EaseType.EaseOutBack, onTurned);
+            characterView.DoLocalRotationTween(Vector3.Zero, TurnUpSeconds, onTurned, EaseType.EaseOutBack);
             return;
         }
-        characterView.RotateTo(new Vector3(0, 180, 0), TurnAwaySeconds, EaseType.EaseInQuad, () =>
+        characterView.DoLocalRotationTween(new Vector3(0, 180, 0), TurnAwaySeconds, () =>
         {
             characterView.SetByRealCharacterData(character);
-            characterView.RotateTo(new Vector3(0, 360, 0), TurnBackSeconds, EaseType.EaseOutQuad, onTurned);
-        });
+            characterView.DoLocalRotationTween(new Vector3(0, 360, 0), TurnBackSeconds, onTurned, EaseType.EaseOutQuad);
+        }, EaseType.EaseInQuad);
     }
 
     /// <summary>Shakes the card's scale towards <paramref name="scale"/>, ending where it started.</summary>
     public void Shake(float scale, float duration) =>
-        characterView.ScaleTo(new Vector3(scale, scale, 1), duration, EaseType.ShakeDefault, () => characterView.LocalScale = Vector3.One);
+        DoLocalScaleTween(new Vector3(scale, scale, 1), duration, ease: EaseType.ShakeDefault);
 
     // ---- States ----
 
     public void ChangeStateToIdle()
     {
         nowState = State.Idle;
+        BlocksRaycasts = true;
         characterView.UnTopShow(0);
     }
 
@@ -145,7 +147,12 @@ public sealed class CharacterUI : Node,
 
     public void ChangeStateToDrop() => SetTopState(State.Dropping);
 
-    public void ChangeStateToReveal() => SetTopState(State.Revealing);
+    /// <summary>Presented cards let taps through to their panel.</summary>
+    public void ChangeStateToReveal()
+    {
+        SetTopState(State.Revealing);
+        BlocksRaycasts = false;
+    }
 
     public bool ISOkToDrag() =>
         nowState is not (State.Dropping or State.Revealing) && battleManager.CanDragCharacter(characterIndex);
@@ -175,7 +182,7 @@ public sealed class CharacterUI : Node,
         if (nowState == State.Idle)
         {
             vibrationData.Set(3, 8, IsRandomSeed: false, isRandom: false, isToTarget: true);
-            this.ScaleTo(new Vector3(PressScale, PressScale, 1), PressSeconds, EaseType.VibrationCustom);
+            DoLocalScaleTween(new Vector3(PressScale, PressScale, 1), PressSeconds, ease: EaseType.VibrationCustom);
             ChangeStateToTouch();
         }
         if (nowState != State.Touch) return;
@@ -191,7 +198,7 @@ public sealed class CharacterUI : Node,
         if (nowState == State.Touch)
         {
             vibrationData.Set(3, 6, IsRandomSeed: false, isRandom: false, isToTarget: true);
-            this.ScaleTo(Vector3.One, ReleaseSeconds, EaseType.VibrationCustom);
+            DoLocalScaleTween(Vector3.One, ReleaseSeconds, ease: EaseType.VibrationCustom);
             ChangeStateToIdle();
         }
         characterManager.HideTip();
@@ -216,7 +223,7 @@ public sealed class CharacterUI : Node,
     public void OnBeginDrag(PointerEvent e)
     {
         if (!ISOkToDrag()) return;
-        this.ScaleTo(new Vector3(DragScale, DragScale, 1), DragSeconds, EaseType.EaseOutQuad);
+        DoLocalScaleTween(new Vector3(DragScale, DragScale, 1), DragSeconds, ease: EaseType.EaseOutQuad);
         ChangeStateToDrag();
     }
 
@@ -228,8 +235,8 @@ public sealed class CharacterUI : Node,
         if (inside == IsInsideInfoArea) return;
         IsInsideInfoArea = inside;
         vibrationData.Set(6, 3, IsRandomSeed: false, isRandom: false, isToTarget: true);
-        if (inside) this.ScaleTo(new Vector3(InsideScale, InsideScale, 1), InsideSeconds, EaseType.M3Spring);
-        else this.ScaleTo(new Vector3(DragScale, DragScale, 1), InsideSeconds, EaseType.VibrationCustom);
+        if (inside) DoLocalScaleTween(new Vector3(InsideScale, InsideScale, 1), InsideSeconds, ease: EaseType.M3Spring);
+        else DoLocalScaleTween(new Vector3(DragScale, DragScale, 1), InsideSeconds, ease: EaseType.VibrationCustom);
     }
 
     public void OnEndDrag(PointerEvent e)
@@ -254,36 +261,36 @@ public sealed class CharacterUI : Node,
             return;
         }
         SetMarkRotate();
-        FlagImage.Sprite = sprite;
+        flagSprite.Sprite = sprite;
         if (wasShowing)
         {
-            FlagImage.Alpha = FlagHalfAlpha;
-            FlagImage.FadeTo(1f, FlagSeconds, EaseType.EaseOutQuad);
-            FlagImage.ScaleTo(new Vector3(FlagBumpScale, FlagBumpScale, 1), FlagSeconds, EaseType.ShakeDefault,
-                () => FlagImage.LocalScale = Vector3.One);
+            FlagImage.SetCanvasGroupAlpha(FlagHalfAlpha);
+            FlagImage.DoAlphaTween(1f, FlagSeconds, ease: EaseType.EaseOutQuad);
+            FlagImage.DoLocalScaleTween(new Vector3(FlagBumpScale, FlagBumpScale, 1), FlagSeconds, ease: EaseType.ShakeDefault);
             return;
         }
-        FlagImage.Alpha = 0;
-        FlagImage.LocalScale = new Vector3(FlagSmallScale, FlagSmallScale, 1);
-        FlagImage.FadeTo(1f, FlagSeconds, EaseType.EaseOutQuad);
-        FlagImage.ScaleTo(Vector3.One, FlagSeconds, EaseType.M3Spring);
+        FlagImage.SetCanvasGroupAlpha(0);
+        FlagImage.SetLocalScale(new Vector3(FlagSmallScale, FlagSmallScale, 1));
+        FlagImage.DoAlphaTween(1f, FlagSeconds, ease: EaseType.EaseOutQuad);
+        FlagImage.DoLocalScaleTween(Vector3.One, FlagSeconds, ease: EaseType.M3Spring);
     }
 
     public void HideMarkImage()
     {
         if (!FlagImage.ActiveInHierarchy) return;
-        FlagImage.FadeTo(0f, FlagHideSeconds, EaseType.EaseOutQuad);
-        FlagImage.ScaleTo(new Vector3(FlagSmallScale, FlagSmallScale, 1), FlagHideSeconds, EaseType.M3Spring,
-            () => FlagImage.SetActive(false));
+        FlagImage.DoAlphaTween(0f, FlagHideSeconds, ease: EaseType.EaseOutQuad);
+        FlagImage.DoLocalScaleTween(new Vector3(FlagSmallScale, FlagSmallScale, 1), FlagHideSeconds,
+            () => FlagImage.SetActive(false), EaseType.M3Spring);
     }
 
     /// <summary>Keeps the badge facing the viewer on either face.</summary>
     public void SetMarkRotate() =>
-        FlagImage.LocalEulerAngles = characterView.IsNowBack() ? new Vector3(0, 180, 0) : Vector3.Zero;
+        FlagImage.SetLocalRotation(characterView.IsNowBack() ? new Vector3(0, 180, 0) : Vector3.Zero);
 
     private void SetTopState(State state)
     {
         nowState = state;
+        BlocksRaycasts = true;
         characterView.TopShow(1);
     }
 

@@ -10,7 +10,7 @@ namespace Duskvale.Game.Match;
 /// The card picture of one role: on the back the hidden-role cover, on the front the chosen skin, the
 /// name in its alignment's colour and the alignment cover. It switches faces as it turns past 90° and 270°.
 /// </summary>
-public sealed class CharacterView : Node
+public sealed class CharacterView : BasicUIView
 {
     public static readonly Vector2 CardSize = new(160, 206);
     private static readonly Vector2 IconSize = new(118, 118);
@@ -29,6 +29,7 @@ public sealed class CharacterView : Node
     private static readonly Color IndexPlate = new Color(0x14, 0x10, 0x22) * 0.85f;
 
     private readonly CardArt art;
+    private readonly Image deathStamp;
     private bool backShowing;
 
     public CharacterView(CardArt art, UiSprites sprites) : base("CharacterView")
@@ -64,9 +65,11 @@ public sealed class CharacterView : Node
             FontSize = IndexFontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,
             Size = IndexSize, Color = DuskPalette.Cream,
         });
-        DeathImage = AddChild(new Image("DeathImage") { Size = StampSize, RaycastTarget = false });
+        DeathImage = AddChild(new BasicUIView("DeathImage") { Size = StampSize });
+        deathStamp = DeathImage.AddChild(new Image("Stamp") { Size = StampSize, RaycastTarget = false });
         DeathImage.SetActive(false);
         ShowFace(back: false);
+        RotationChanged += JudgeRotation;
     }
 
     public Image Cover { get; }
@@ -77,7 +80,7 @@ public sealed class CharacterView : Node
     public Image Shadow { get; }
     public Node front { get; }
     public Image CardBackImage { get; }
-    public Image DeathImage { get; }
+    public BasicUIView DeathImage { get; }
     public CharacterData? data { get; private set; }
 
     public event Action? RotatedToFront;
@@ -124,13 +127,6 @@ public sealed class CharacterView : Node
         }
     }
 
-    /// <summary>Sets the rotation at once and lets the faces follow.</summary>
-    public void SetLocalRotation(Vector3 euler)
-    {
-        LocalEulerAngles = euler;
-        JudgeRotation(WorldEuler());
-    }
-
     public void TopShow(int order)
     {
         OverrideSorting = true;
@@ -147,18 +143,14 @@ public sealed class CharacterView : Node
 
     public void ShowDeathImage(Sprite? sprite)
     {
-        if (sprite is not null) DeathImage.Sprite = sprite;
-        DeathImage.Size = StampSize;
+        if (sprite is not null) deathStamp.Sprite = sprite;
         DeathImage.SetActive(true);
-        DeathImage.LocalScale = new Vector3(StampStartScale, StampStartScale, 1);
-        DeathImage.ScaleTo(Vector3.One, StampSeconds, EaseType.M3Spring);
+        DeathImage.SetLocalScale(new Vector3(StampStartScale, StampStartScale, 1));
+        DeathImage.DoLocalScaleTween(Vector3.One, StampSeconds, ease: EaseType.M3Spring);
     }
 
     public void HideDeathImage() =>
-        DeathImage.ScaleTo(new Vector3(0, 0, 1), StampSeconds, EaseType.M3Spring, () => DeathImage.SetActive(false));
-
-    private Vector3 WorldEuler() =>
-        WorldMatrix.Decompose(out _, out var rotation, out _) ? EulerAngles.FromQuaternion(rotation) : LocalEulerAngles;
+        DeathImage.DoLocalScaleTween(new Vector3(0, 0, 1), StampSeconds, () => DeathImage.SetActive(false), EaseType.M3Spring);
 
     private void Show(CharacterData role, int? seat)
     {
