@@ -17,6 +17,8 @@ public sealed class BasicTip : Node
     }
 
     public const float DefaultWidth = 560;
+    /// <summary>Bubbles draw above cards brought to the top and above the panels they belong to.</summary>
+    public const int TipSortingOrder = 100;
     public const float QuickHideTime = 0.15f;
     public const float ScreenMarginTop = 120, ScreenMarginBottom = 120, ScreenMarginLeft = 0, ScreenMarginRight = 0;
     private static readonly Vector3 TallTilt = new(30, -25, 0);
@@ -43,6 +45,8 @@ public sealed class BasicTip : Node
         DefaultPreferWidth = this.preferredWidth = preferredWidth;
         Pivot = new Vector2(0.5f, 1f);
         BlocksRaycasts = false;
+        OverrideSorting = true;
+        SortingOrder = TipSortingOrder;
         tail = AddChild(new Image("Tail", sprites.SmallFrame) { Color = DuskPalette.Parchment, Size = new Vector2(TailSize), RaycastTarget = false });
         tail.LocalEulerAngles = new Vector3(0, 0, 45);
         RectTransformByVisibleJudge = AddChild(new Image("Back", sprites.Frame)
