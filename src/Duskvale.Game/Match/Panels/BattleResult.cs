@@ -2,6 +2,7 @@ using System.Globalization;
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Data;
 using Duskvale.UI;
+using Duskvale.UI.Animation;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Match.Panels;
@@ -10,7 +11,7 @@ namespace Duskvale.Game.Match.Panels;
 /// The victory or defeat panel: the level's name, the engine's result line and the level's record,
 /// with buttons to review the match, leave it or play the level again.
 /// </summary>
-public sealed class BattleResult : Node, IBattleResult, IBattleComponent
+public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
 {
     public const string WiningRateFormat = "本关胜率：{0:P2}<br>对局数：{1}<br>胜利数：{2}场<br>连胜次数：{3}";
     public const float ShowSeconds = 0.6f, ReviewFadeSeconds = 0.3f, ExitFadeSeconds = 0.4f;
@@ -37,8 +38,7 @@ public sealed class BattleResult : Node, IBattleResult, IBattleComponent
         Pivot = Vector2.Zero;
         var accent = won ? DuskPalette.VictoryGold : DuskPalette.DangerRed;
         Backdrop = AddChild(new Image("Backdrop") { Size = Size, Pivot = Vector2.Zero, Color = Color.Black * 0.6f });
-        Card = AddChild(new Image("Card", sprites.Frame) { Sliced = true, Size = CardSize, Position2D = Size / 2, Color = accent * 0.7f });
-        Card.AddChild(new Image("Fill", sprites.Frame) { Sliced = true, Size = CardSize - new Vector2(8), Color = DuskPalette.Panel, RaycastTarget = false });
+        Card = AddChild(new PanelCard(sprites, CardSize, accent * 0.7f, DuskPalette.Panel) { Position2D = Size / 2 });
         Card.AddChild(new Text("Title", won ? "<b>胜利</b>" : "<b>失败</b>")
         {
             FontSize = 96, Align = TextAlign.Center, Color = accent, Size = new Vector2(CardSize.X, 130), Position2D = new Vector2(0, -380),
@@ -56,13 +56,15 @@ public sealed class BattleResult : Node, IBattleResult, IBattleComponent
             FontSize = 34, Align = TextAlign.Center, Color = DuskPalette.Muted, LineSpacing = 1.15f,
             Size = new Vector2(CardSize.X - 100, 300), Position2D = new Vector2(0, 80),
         });
+        Alpha = 0;
+        BlocksRaycasts = false;
         parent.AddChild(this);
         SetActive(false);
     }
 
     public bool Won { get; }
     public Image Backdrop { get; }
-    public Image Card { get; }
+    public PanelCard Card { get; }
     public Text LevelName { get; }
     public Text resultText { get; }
     public Text WiningRate { get; }
@@ -72,6 +74,9 @@ public sealed class BattleResult : Node, IBattleResult, IBattleComponent
     public void Show(LevelData data, string text)
     {
         SetActive(true);
+        DoAlphaTween(1f, ShowSeconds, ease: EaseType.EaseOutQuad);
+        SetCanvasGroupBlockable();
+        Card.Enter(ShowSeconds);
         LevelName.Content = data.name ?? "";
         resultText.Content = text;
         WiningRate.Content = WiningRateText(levelSave.FindSaveInfo(data.Id));
@@ -97,11 +102,15 @@ public sealed class BattleResult : Node, IBattleResult, IBattleComponent
 
     public void BackToReview()
     {
+        DoAlphaTween(0f, ReviewFadeSeconds, () => SetActive(false), EaseType.EaseOutQuad);
+        SetCanvasGroupUnblock();
         battleManager?.EnterReviewPhase();
     }
 
     public void Exit()
     {
+        SetCanvasGroupUnblock();
+        DoAlphaTween(0f, ExitFadeSeconds, ease: EaseType.EaseOutQuad);
         battleManager?.ExitBattle();
     }
 

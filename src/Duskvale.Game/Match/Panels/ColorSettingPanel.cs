@@ -1,4 +1,5 @@
 using Duskvale.UI;
+using Duskvale.UI.Animation;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Match.Panels;
@@ -7,7 +8,7 @@ namespace Duskvale.Game.Match.Panels;
 /// The pen of the scribble pad: an HSV picker for its colour and a slider for its thickness, from
 /// 2 to 30. The pen holds for strokes drawn afterwards; strokes already drawn keep theirs.
 /// </summary>
-public sealed class ColorSettingPanel : Node
+public sealed class ColorSettingPanel : BasicUIView
 {
     public const float MinThickness = 2, MaxThickness = 30;
     public const float FadeSeconds = 0.3f;
@@ -30,7 +31,7 @@ public sealed class ColorSettingPanel : Node
         Size = UiRoot.ReferenceSize;
         Pivot = Vector2.Zero;
         UIView = AddChild(new Image("Backdrop") { Size = Size, Pivot = Vector2.Zero, Color = Color.Black * 0.55f });
-        panel = AddChild(new Image("Card", sprites.Frame) { Sliced = true, Size = CardSize, Position2D = Size / 2, Color = DuskPalette.Panel });
+        panel = AddChild(new PanelCard(sprites, CardSize, DuskPalette.Lamp * 0.55f, DuskPalette.Panel) { Position2D = Size / 2 });
         panel.AddChild(new Text("Title", "<b>画笔设置</b>")
         {
             FontSize = 48, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(CardSize.X, 70), Position2D = new Vector2(0, -550),
@@ -62,7 +63,7 @@ public sealed class ColorSettingPanel : Node
     }
 
     public Image UIView { get; }
-    public Image panel { get; }
+    public PanelCard panel { get; }
     public ColorPicker _colorPicker { get; }
     public Slider Slider { get; }
     public PolylineStroke LineSample { get; }
@@ -75,14 +76,16 @@ public sealed class ColorSettingPanel : Node
     public void Show()
     {
         SetActive(true);
-        BlocksRaycasts = true;
-        FadeIn();
+        DoAlphaTween(1f, FadeSeconds, ease: EaseType.EaseOutQuad);
+        SetCanvasGroupBlockable();
+        panel.Enter(FadeSeconds);
     }
 
     public void Hide()
     {
-        BlocksRaycasts = false;
-        FadeOut();
+        DoAlphaTween(0f, FadeSeconds, ease: EaseType.EaseOutQuad);
+        SetCanvasGroupUnblock();
+        panel.Leave(FadeSeconds, () => SetActive(false));
     }
 
     private void OnColorChanged(Color color)
@@ -96,14 +99,5 @@ public sealed class ColorSettingPanel : Node
         float thickness = ThicknessOf(value);
         manager.lineTemplate.Thickness = thickness;
         LineSample.Thickness = thickness;
-    }
-
-    // Stand-ins until the shared tween core lands: they set the end state at once.
-    private void FadeIn() => Alpha = 1f;
-
-    private void FadeOut()
-    {
-        Alpha = 0f;
-        SetActive(false);
     }
 }

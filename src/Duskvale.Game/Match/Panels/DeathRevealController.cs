@@ -10,7 +10,7 @@ namespace Duskvale.Game.Match.Panels;
 /// its true role and stamped; or the night is declared peaceful. Closing moves on to the next death
 /// or to the day.
 /// </summary>
-public sealed class DeathRevealController : Node, IDeathRevealController
+public sealed class DeathRevealController : BasicUIView, IDeathRevealController
 {
     public const float FadeSeconds = 0.3f, TipShowSeconds = 0.2f, QuickHideSeconds = 0.15f;
     public const float NoDeathDelay = 0.2f;
@@ -39,6 +39,8 @@ public sealed class DeathRevealController : Node, IDeathRevealController
         AddChild(new Image("Backdrop") { Size = Size, Pivot = Vector2.Zero, Color = Color.Black * 0.55f });
         ogTipAnchorP = new Vector2(Size.X / 2, TipHomeY);
         tip = new BasicTip(this, sprites, TipWidth);
+        Alpha = 0;
+        BlocksRaycasts = false;
         parent.AddChild(this);
         SetActive(false);
     }
@@ -111,8 +113,8 @@ public sealed class DeathRevealController : Node, IDeathRevealController
         closable = false;
         tip.Hide(0f);
         HideCloseButton();
-        BlocksRaycasts = true;
-        FadeIn();
+        DoAlphaTween(1f, FadeSeconds, ease: EaseType.EaseOutQuad);
+        SetCanvasGroupBlockable();
     }
 
     private void AfterMove()
@@ -159,13 +161,9 @@ public sealed class DeathRevealController : Node, IDeathRevealController
 
     private void HideCloseButton() { }
 
-    // Stand-ins until the shared tween core lands: they set the end state at once.
-    private void FadeIn() => Alpha = 1f;
-
-    private void FadeOut()
+    private void FadeOut() => DoAlphaTween(0f, FadeSeconds, () =>
     {
-        Alpha = 0f;
-        BlocksRaycasts = false;
+        SetCanvasGroupUnblock();
         SetActive(false);
-    }
+    }, EaseType.EaseOutQuad);
 }

@@ -1,5 +1,6 @@
 using Duskvale.Engine.Battle;
 using Duskvale.UI;
+using Duskvale.UI.Animation;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Match.Panels;
@@ -8,7 +9,7 @@ namespace Duskvale.Game.Match.Panels;
 /// The scribble pad over the board: freehand strokes drawn with the pointer, kept while the pad is
 /// closed, taken back one at a time or all at once.
 /// </summary>
-public sealed class DrawingManager : Node, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     public const string TipText = "在屏幕上随手记下你的推理，关闭后笔迹仍会保留";
     public const float FadeSeconds = 0.3f, TipShowSeconds = 0.2f, TipHideSeconds = 0.15f;
@@ -34,12 +35,14 @@ public sealed class DrawingManager : Node, IPointerDownHandler, IDragHandler, IP
         LinePool = drawArea.AddChild(new Node("LinePool") { Pivot = Vector2.Zero });
         lineTemplate = new PolylineStroke(sprites.Disc, "LineTemplate") { Color = DefaultColor, Thickness = DefaultThickness };
         tip = new BasicTip(this, sprites, TipWidth);
+        Alpha = 0;
+        BlocksRaycasts = false;
         parent.AddChild(this);
         SetActive(false);
     }
 
     public BasicTip tip { get; }
-    public Node uiView => this;
+    public BasicUIView uiView => this;
     public Node drawArea { get; }
     public Node LinePool { get; }
 
@@ -61,8 +64,8 @@ public sealed class DrawingManager : Node, IPointerDownHandler, IDragHandler, IP
         IsShow = true;
         SetActive(true);
         tip.Show(ScreenTransform.Transform(new Vector2(Size.X / 2, TipY)), TipText, TipShowSeconds);
-        BlocksRaycasts = true;
-        FadeIn();
+        DoAlphaTween(1f, FadeSeconds, ease: EaseType.EaseOutQuad);
+        SetCanvasGroupBlockable();
     }
 
     public void UnShow()
@@ -114,13 +117,9 @@ public sealed class DrawingManager : Node, IPointerDownHandler, IDragHandler, IP
 
     private Vector2 ToDrawArea(Vector2 canvasPoint) => drawArea.WorldToLocal(canvasPoint);
 
-    // Stand-ins until the shared tween core lands: they set the end state at once.
-    private void FadeIn() => Alpha = 1f;
-
-    private void FadeOut()
+    private void FadeOut() => DoAlphaTween(0f, FadeSeconds, () =>
     {
-        Alpha = 0f;
-        BlocksRaycasts = false;
+        SetCanvasGroupUnblock();
         SetActive(false);
-    }
+    }, EaseType.EaseOutQuad);
 }

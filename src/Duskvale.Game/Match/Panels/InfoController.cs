@@ -114,17 +114,10 @@ public sealed class InfoController : Node, IInfoController, IPointerClickHandler
         // A bottom-anchored content grows upwards: the same distance from its end stays in view.
         if (IsAnchoredAtBottom) scrollRect.ScrollOffset = scrollRect.MaxOffset - fromBottom;
         AdjustScrollContentPivot();
-        entry.SetArrivalStart();
-        Arrive(entry);
+        entry.PlayArrival(ArrivalSeconds);
     }
 
     // Stand-ins until the shared tween core lands: they set the end state at once.
-    private void Arrive(Info entry)
-    {
-        entry.Body.LocalRotation = Quaternion.Identity;
-        entry.Body.LocalScale = Vector3.One;
-    }
-
     private void TintTo(Color color) => backTweenObj.Color = color;
 
     private void ScrollToEnd(bool bottom) => scrollRect.VerticalNormalizedPosition = bottom ? 0 : 1;

@@ -1,5 +1,6 @@
 using Duskvale.Engine.Battle;
 using Duskvale.UI;
+using Duskvale.UI.Animation;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Match.Panels;
@@ -8,7 +9,7 @@ namespace Duskvale.Game.Match.Panels;
 /// The player's private notes on cards: a grid of the catalogue's mark symbols. A choice pins its
 /// symbol on the card; a tap beside the grid takes the card's mark off. Each opening takes one answer.
 /// </summary>
-public sealed class MarkController : Node, IPointerClickHandler
+public sealed class MarkController : BasicUIView, IPointerClickHandler
 {
     public const string TipText = "选择一个标记贴在这名角色的卡牌上，点击空白处可移除标记";
     public const float FadeSeconds = 0.3f, TipShowSeconds = 0.2f, TipHideSeconds = 0.15f;
@@ -45,6 +46,8 @@ public sealed class MarkController : Node, IPointerClickHandler
             markList.Add(gridLayout.AddChild(new MarkUI(this, i, markSprites[i], sprites)));
         tip = new BasicTip(this, sprites, TipWidth);
         TipAnchor = new Vector2(Size.X / 2, GridY - plate.Size.Y / 2 - 40);
+        Alpha = 0;
+        BlocksRaycasts = false;
         parent.AddChild(this);
         SetActive(false);
     }
@@ -61,8 +64,8 @@ public sealed class MarkController : Node, IPointerClickHandler
         IsClickable = true;
         SetActive(true);
         nowMarkCharacterUI = character;
-        BlocksRaycasts = true;
-        FadeIn();
+        DoAlphaTween(1f, FadeSeconds, ease: EaseType.EaseOutQuad);
+        SetCanvasGroupBlockable();
         tip.Show(ScreenTransform.Transform(TipAnchor), TipText, TipShowSeconds);
     }
 
@@ -89,14 +92,10 @@ public sealed class MarkController : Node, IPointerClickHandler
         FadeOut();
     }
 
-    // Stand-ins until the shared tween core lands: they set the end state at once.
-    private void FadeIn() => Alpha = 1f;
-
-    private void FadeOut()
+    private void FadeOut() => DoAlphaTween(0f, FadeSeconds, () =>
     {
-        Alpha = 0f;
-        BlocksRaycasts = false;
+        SetCanvasGroupUnblock();
         nowMarkCharacterUI = null;
         SetActive(false);
-    }
+    }, EaseType.EaseOutQuad);
 }
