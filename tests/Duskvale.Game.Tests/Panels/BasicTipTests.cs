@@ -63,15 +63,15 @@ public sealed class BasicTipTests : IDisposable
         var tip = NewTip(width: 400);
         tip.Show(new Vector2(540, 900), string.Concat(Enumerable.Repeat("他自称是医生。", 12)), 0.2f);
         panel.Host.Step();
-        Assert.InRange(tip.RectTransformByVisibleJudge.Size.X, 300, 400.5f);
+        Assert.InRange(tip.Body.Size.X, 300, 400.5f);
 
         tip.SetPreferedWidth(700);
         panel.Host.Step();
-        Assert.InRange(tip.RectTransformByVisibleJudge.Size.X, 600, 700.5f);
+        Assert.InRange(tip.Body.Size.X, 600, 700.5f);
 
         tip.SetPreferedWidth(0);
         panel.Host.Step();
-        Assert.InRange(tip.RectTransformByVisibleJudge.Size.X, 300, 400.5f);
+        Assert.InRange(tip.Body.Size.X, 300, 400.5f);
     }
 
     [Fact]

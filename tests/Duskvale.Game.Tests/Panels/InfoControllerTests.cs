@@ -109,15 +109,15 @@ public sealed class InfoControllerTests : IDisposable
     {
         log.BackImageToReveal();
         panel.Host.Advance(InfoController.TintSeconds + 0.05);
-        Assert.Equal(InfoController.revealColor, log.backTweenObj.Color);
+        Assert.Equal(InfoController.revealColor, log.backTweenObj.GraphicColor);
 
         log.BackImageToLynch();
         panel.Host.Advance(InfoController.TintSeconds + 0.05);
-        Assert.Equal(InfoController.lynchColor, log.backTweenObj.Color);
+        Assert.Equal(InfoController.lynchColor, log.backTweenObj.GraphicColor);
 
         log.BackImageToNormal();
         panel.Host.Advance(InfoController.TintSeconds + 0.05);
-        Assert.Equal(InfoController.normalColor, log.backTweenObj.Color);
+        Assert.Equal(InfoController.normalColor, log.backTweenObj.GraphicColor);
     }
 
     private sealed class FakeSkipPanel : ISkipPanel

@@ -1,4 +1,5 @@
 using Duskvale.UI;
+using Duskvale.UI.Animation;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Match.Panels;
@@ -8,7 +9,7 @@ namespace Duskvale.Game.Match.Panels;
 /// to a preferred width, stays inside the canvas, and tilts in on show. Each show returns an id, so
 /// a hide meant for an earlier show leaves a newer one alone.
 /// </summary>
-public sealed class BasicTip : Node
+public sealed class BasicTip : BasicUIView
 {
     public enum State
     {
@@ -17,8 +18,11 @@ public sealed class BasicTip : Node
     }
 
     public const float DefaultWidth = 560;
+    /// <summary>Bubbles draw above cards brought to the top and above the panels they belong to.</summary>
+    public const int TipSortingOrder = 100;
     public const float QuickHideTime = 0.15f;
-    public const float ScreenMarginTop = 120, ScreenMarginBottom = 120, ScreenMarginLeft = 0, ScreenMarginRight = 0;
+    public const float ScreenMarginTop = 120, ScreenMarginBottom = 120;
+    private static readonly Padding ScreenMargin = new(0, ScreenMarginTop, 0, ScreenMarginBottom);
     private static readonly Vector3 TallTilt = new(30, -25, 0);
     private static readonly Vector3 WideTilt = new(60, -45, 0);
     private const float EntryScale = 0.8f;
@@ -43,13 +47,16 @@ public sealed class BasicTip : Node
         DefaultPreferWidth = this.preferredWidth = preferredWidth;
         Pivot = new Vector2(0.5f, 1f);
         BlocksRaycasts = false;
+        OverrideSorting = true;
+        SortingOrder = TipSortingOrder;
         tail = AddChild(new Image("Tail", sprites.SmallFrame) { Color = DuskPalette.Parchment, Size = new Vector2(TailSize), RaycastTarget = false });
         tail.LocalEulerAngles = new Vector3(0, 0, 45);
-        RectTransformByVisibleJudge = AddChild(new Image("Back", sprites.Frame)
+        Body = AddChild(new Image("Back", sprites.Frame)
         {
             Sliced = true, BorderScale = 0.7f, Color = DuskPalette.Parchment, Pivot = new Vector2(0.5f, 1f), RaycastTarget = false,
         });
-        text = RectTransformByVisibleJudge.AddChild(new Text("ReminderText")
+        RectTransformByVisibleJudge = Body;
+        text = Body.AddChild(new Text("ReminderText")
         {
             FontSize = FontSize, Color = DuskPalette.Ink, Fit = ContentFit.WidthAndHeight, Pivot = new Vector2(0.5f, 1f),
         });
@@ -60,8 +67,8 @@ public sealed class BasicTip : Node
 
     public State nowState { get; private set; }
 
-    /// <summary>The rectangle kept on screen: the bubble's body, without the tail.</summary>
-    public Image RectTransformByVisibleJudge { get; }
+    /// <summary>The bubble's body, without the tail: the rectangle kept on screen.</summary>
+    public Image Body { get; }
 
     public float DefaultPreferWidth { get; }
 
@@ -87,8 +94,8 @@ public sealed class BasicTip : Node
     public void Hide(float hideTime)
     {
         nowState = State.Hide;
-        ScaleTo(new Vector3(HiddenScale, HiddenScale, 1), hideTime, Duskvale.UI.Animation.EaseType.EaseInOutBack);
-        FadeTo(0f, hideTime, Duskvale.UI.Animation.EaseType.EaseOutQuad);
+        DoLocalScaleTween(new Vector3(HiddenScale, HiddenScale, 1), hideTime, ease: EaseType.EaseInOutBack);
+        DoAlphaTween(0f, hideTime, ease: EaseType.EaseOutQuad);
     }
 
     /// <summary>Hides quickly, but only the show that returned <paramref name="id"/>.</summary>
@@ -110,10 +117,10 @@ public sealed class BasicTip : Node
     }
 
     /// <summary>The screen-space box that must stay visible.</summary>
-    public RectF GetRectMinMax() => RectTransformByVisibleJudge.WorldBounds;
+    public override RectF GetRectMinMax() => Body.WorldBounds;
 
     /// <summary>Whether the bubble enters from the tall tilt: taller than its preferred width.</summary>
-    public bool IsTall => RectTransformByVisibleJudge.Size.Y > preferredWidth;
+    public bool IsTall => Body.Size.Y > preferredWidth;
 
     /// <summary>The tilt the next show starts from.</summary>
     public Vector3 EntryTilt => IsTall ? TallTilt : WideTilt;
@@ -127,19 +134,19 @@ public sealed class BasicTip : Node
     private int Show(Vector2? worldPosition, string? content, float showTime)
     {
         showId++;
-        Alpha = 1f;
-        nowState = State.Showing;
         StopEveryTween();
+        SetCanvasGroupAlpha(1f);
+        nowState = State.Showing;
         if (content is not null) SetText(content);
         else RebuildLayout();
-        LocalScale = Vector3.One;
-        LocalRotation = Quaternion.Identity;
-        if (worldPosition is { } at) WorldPosition = at;
-        LimitRectVisible();
-        LocalEulerAngles = EntryTilt;
-        LocalScale = new Vector3(EntryScale, EntryScale, 1);
-        RotateTo(Quaternion.Identity, showTime);
-        ScaleTo(Vector3.One, showTime, Duskvale.UI.Animation.EaseType.EaseOutBack);
+        SetLocalScale(Vector3.One);
+        SetLocalRotation(Quaternion.Identity);
+        if (worldPosition is { } at) SetWorldPosition(at);
+        LimitRectVisible(ScreenMargin);
+        SetLocalRotation(EntryTilt);
+        SetLocalScale(new Vector3(EntryScale, EntryScale, 1));
+        DoLocalRotationTween(Quaternion.Identity, showTime, ease: EaseType.EaseOutBack);
+        DoLocalScaleTween(Vector3.One, showTime, ease: EaseType.EaseOutBack);
         return showId;
     }
 
@@ -153,32 +160,11 @@ public sealed class BasicTip : Node
         text.Size = measured;
         var body = measured + 2 * TextMargin;
         var old = Size;
-        RectTransformByVisibleJudge.Size = body;
-        RectTransformByVisibleJudge.Position2D = new Vector2(0, -TailLift);
+        Body.Size = body;
+        Body.Position2D = new Vector2(0, -TailLift);
         text.Position2D = new Vector2(0, -TextMargin.Y);
         tail.Position2D = new Vector2(0, -TailLift);
         Size = body + new Vector2(0, TailLift);
         return old != Size;
     }
-
-    /// <summary>Shifts the bubble so its body, grown by the margins, lies inside the canvas.</summary>
-    private void LimitRectVisible()
-    {
-        var box = GetRectMinMax();
-        var canvas = UiRoot.ReferenceSize;
-        float left = box.X - ScreenMarginLeft, right = box.Right + ScreenMarginRight;
-        float top = box.Y - ScreenMarginTop, bottom = box.Bottom + ScreenMarginBottom;
-        var shift = Vector2.Zero;
-        if (right > canvas.X) shift.X = canvas.X - right;
-        else if (left < 0) shift.X = -left;
-        if (top < 0) shift.Y = -top;
-        else if (bottom > canvas.Y) shift.Y = canvas.Y - bottom;
-        if (shift != Vector2.Zero) WorldPosition += shift;
-    }
-
-    // Stand-ins until the shared tween core lands: they set the end state at once.
-    private void StopEveryTween() { }
-    private void ScaleTo(Vector3 scale, float duration, Duskvale.UI.Animation.EaseType ease) => LocalScale = scale;
-    private void RotateTo(Quaternion rotation, float duration) => LocalRotation = rotation;
-    private void FadeTo(float alpha, float duration, Duskvale.UI.Animation.EaseType ease) => Alpha = alpha;
 }

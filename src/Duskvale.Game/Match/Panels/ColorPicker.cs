@@ -141,7 +141,7 @@ public sealed class ColorPicker : Node, IPointerDownHandler, IDragHandler, IPoin
             4 => (t, p, v),
             _ => (v, p, q),
         };
-        return new Color(r, g, b, 1f);
+        return new Color(ToByte(r), ToByte(g), ToByte(b), 255);
     }
 
     public static (float H, float S, float V) RgbToHsv(Color c)
@@ -161,6 +161,8 @@ public sealed class ColorPicker : Node, IPointerDownHandler, IDragHandler, IPoin
     }
 
     protected override void OnSizeChanged() => PlaceParts();
+
+    private static int ToByte(float channel) => (int)MathF.Round(Math.Clamp(channel, 0, 1) * 255);
 
     private void ApplyColor()
     {

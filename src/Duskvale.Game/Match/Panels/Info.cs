@@ -1,10 +1,11 @@
 using Duskvale.UI;
+using Duskvale.UI.Animation;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Match.Panels;
 
 /// <summary>One entry of the log: a heading (a day, a night, a result) or an ordinary line.</summary>
-public sealed class Info : Node
+public sealed class Info : BasicUIView
 {
     private const float HeadingFontSize = 38, LineFontSize = 30;
     private static readonly Vector2 HeadingPadding = new(16, 10);
@@ -19,7 +20,7 @@ public sealed class Info : Node
     {
         IsHeading = isHeading;
         padding = isHeading ? HeadingPadding : LinePadding;
-        Body = AddChild(new Node("Body"));
+        Body = AddChild(new BasicTweenObject("Body"));
         if (!isHeading)
             back = Body.AddChild(new Image("Back", sprites.SmallFrame) { Sliced = true, Color = DuskPalette.PanelLight * 0.55f, RaycastTarget = false });
         text = Body.AddChild(new Text("Text", content)
@@ -35,15 +36,17 @@ public sealed class Info : Node
     public bool IsHeading { get; }
 
     /// <summary>What tilts in on arrival; the entry itself keeps its laid-out place.</summary>
-    public Node Body { get; }
+    public BasicTweenObject Body { get; }
 
     public Text text { get; }
 
-    /// <summary>The arrival's start: tilted and squashed, to grow into place.</summary>
-    public void SetArrivalStart()
+    /// <summary>Tilts and squashes the entry, then lets it grow into place.</summary>
+    public void PlayArrival(float time)
     {
-        Body.LocalEulerAngles = ArrivalTilt;
-        Body.LocalScale = ArrivalScale;
+        Body.SetLocalRotation(ArrivalTilt);
+        Body.SetLocalScale(ArrivalScale);
+        Body.DoLocalRotationTween(Quaternion.Identity, time, ease: EaseType.EaseOutBack);
+        Body.DoLocalScaleTween(Vector3.One, time, ease: EaseType.EaseOutBack);
     }
 
     protected override void OnSizeChanged()

@@ -37,8 +37,9 @@ public sealed class InfoController : Node, IInfoController, IPointerClickHandler
         Size = new Vector2(area.Width, area.Height);
         Position2D = area.Center;
         tapWait = new TapWait(this);
-        backTweenObj = AddChild(new Image("Back", sprites.Frame) { Sliced = true, Size = Size, Color = normalColor, RaycastTarget = false });
-        scrollRect = AddChild(new ScrollView("Viewport") { Size = Size - new Vector2(2 * FrameInset) });
+        backTweenObj = AddChild(new ImageColorTweenObj("Back", sprites.Frame, normalColor) { Size = Size });
+        backTweenObj.image.Sliced = true;
+        scrollRect = AddChild(new SmoothScrollRect("Viewport") { Size = Size - new Vector2(2 * FrameInset) });
         ContentRect = scrollRect.SetContent(new VerticalLayout("Content")
         {
             Padding = ContentPadding, Spacing = EntrySpacing, ControlChildWidth = true, Fit = ContentFit.Height,
@@ -50,8 +51,8 @@ public sealed class InfoController : Node, IInfoController, IPointerClickHandler
     /// <summary>The skip question the double tap opens; set by the screen once it exists.</summary>
     public ISkipPanel? skipController { get; set; }
 
-    public Image backTweenObj { get; }
-    public ScrollView scrollRect { get; }
+    public ImageColorTweenObj backTweenObj { get; }
+    public SmoothScrollRect scrollRect { get; }
     public VerticalLayout ContentRect { get; }
     public IReadOnlyList<Info> Entries => infoList;
 
@@ -81,12 +82,12 @@ public sealed class InfoController : Node, IInfoController, IPointerClickHandler
         if (!IsAnchoredAtBottom && content >= viewport)
         {
             IsAnchoredAtBottom = true;
-            ScrollToEnd(bottom: true);
+            scrollRect.DoTweenToBottom();
         }
         else if (IsAnchoredAtBottom && content < viewport)
         {
             IsAnchoredAtBottom = false;
-            ScrollToEnd(bottom: false);
+            scrollRect.DoTweenToTop();
         }
     }
 
@@ -114,20 +115,10 @@ public sealed class InfoController : Node, IInfoController, IPointerClickHandler
         // A bottom-anchored content grows upwards: the same distance from its end stays in view.
         if (IsAnchoredAtBottom) scrollRect.ScrollOffset = scrollRect.MaxOffset - fromBottom;
         AdjustScrollContentPivot();
-        entry.SetArrivalStart();
-        Arrive(entry);
+        entry.PlayArrival(ArrivalSeconds);
     }
 
-    // Stand-ins until the shared tween core lands: they set the end state at once.
-    private void Arrive(Info entry)
-    {
-        entry.Body.LocalRotation = Quaternion.Identity;
-        entry.Body.LocalScale = Vector3.One;
-    }
-
-    private void TintTo(Color color) => backTweenObj.Color = color;
-
-    private void ScrollToEnd(bool bottom) => scrollRect.VerticalNormalizedPosition = bottom ? 0 : 1;
+    private void TintTo(Color color) => backTweenObj.DoColorTween(color, TintSeconds, ease: EaseType.EaseOutQuad);
 
     private sealed class TapWait(InfoController log) : INodeTask
     {

@@ -1,0 +1,121 @@
+using System.Globalization;
+using Duskvale.Engine.Battle;
+using Duskvale.Engine.Data;
+using Duskvale.UI;
+using Duskvale.UI.Animation;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Match.Panels;
+
+/// <summary>
+/// The victory or defeat panel: the level's name, the engine's result line and the level's record,
+/// with buttons to review the match, leave it or play the level again.
+/// </summary>
+public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
+{
+    public const string WiningRateFormat = "本关胜率：{0:P2}<br>对局数：{1}<br>胜利数：{2}场<br>连胜次数：{3}";
+    public const float ShowSeconds = 0.6f, ReviewFadeSeconds = 0.3f, ExitFadeSeconds = 0.4f;
+    private static readonly Vector2 CardSize = new(880, 980);
+
+    /// <summary>Percentages as the game's Chinese text writes them: two decimals, the sign right after the number.</summary>
+    public static readonly NumberFormatInfo PercentFormat = new()
+    {
+        PercentDecimalDigits = 2, PercentPositivePattern = 1, PercentNegativePattern = 1,
+    };
+
+    private readonly LevelSaveData levelSave;
+    private BattleManager? battleManager;
+
+    /// <param name="parent">The match screen; the panel covers it.</param>
+    /// <param name="won">The victory panel, or the defeat panel.</param>
+    /// <param name="levelSave">The level records the panel reads the statistics from.</param>
+    public BattleResult(Node parent, UiSprites sprites, bool won, LevelSaveData levelSave)
+        : base(won ? "WiningResult" : "LoseResult")
+    {
+        this.levelSave = levelSave;
+        Won = won;
+        Size = UiRoot.ReferenceSize;
+        Pivot = Vector2.Zero;
+        var accent = won ? DuskPalette.VictoryGold : DuskPalette.DangerRed;
+        Backdrop = AddChild(new Image("Backdrop") { Size = Size, Pivot = Vector2.Zero, Color = Color.Black * 0.6f });
+        Card = AddChild(new PanelCard(sprites, CardSize, accent * 0.7f, DuskPalette.Panel) { Position2D = Size / 2 });
+        Card.AddChild(new Text("Title", won ? "<b>胜利</b>" : "<b>失败</b>")
+        {
+            FontSize = 96, Align = TextAlign.Center, Color = accent, Size = new Vector2(CardSize.X, 130), Position2D = new Vector2(0, -380),
+        });
+        LevelName = Card.AddChild(new Text("LevelName")
+        {
+            FontSize = 44, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(CardSize.X - 80, 70), Position2D = new Vector2(0, -265),
+        });
+        resultText = Card.AddChild(new Text("ResultText")
+        {
+            FontSize = 36, Align = TextAlign.Center, Color = DuskPalette.Cream, Size = new Vector2(CardSize.X - 100, 120), Position2D = new Vector2(0, -150),
+        });
+        WiningRate = Card.AddChild(new Text("WiningRate")
+        {
+            FontSize = 34, Align = TextAlign.Center, Color = DuskPalette.Muted, LineSpacing = 1.15f,
+            Size = new Vector2(CardSize.X - 100, 300), Position2D = new Vector2(0, 80),
+        });
+        Alpha = 0;
+        BlocksRaycasts = false;
+        parent.AddChild(this);
+        SetActive(false);
+    }
+
+    public bool Won { get; }
+    public Image Backdrop { get; }
+    public PanelCard Card { get; }
+    public Text LevelName { get; }
+    public Text resultText { get; }
+    public Text WiningRate { get; }
+
+    public void Init(BattleManager manager) => battleManager = manager;
+
+    public void Show(LevelData data, string text)
+    {
+        SetActive(true);
+        DoAlphaTween(1f, ShowSeconds, ease: EaseType.EaseOutQuad);
+        SetCanvasGroupBlockable();
+        Card.Enter(ShowSeconds);
+        LevelName.Content = data.name ?? "";
+        resultText.Content = text;
+        WiningRate.Content = WiningRateText(levelSave.FindSaveInfo(data.Id));
+    }
+
+    /// <summary>The level's record as the panel words it, with a remark on a long streak.</summary>
+    public static string WiningRateText(LevelSaveInfo? record)
+    {
+        record ??= new LevelSaveInfo();
+        // A record always counts this match; an empty one would divide by zero.
+        double rate = record.playTimes > 0 ? (double)record.winingTime / record.playTimes : 0;
+        return string.Format(PercentFormat, WiningRateFormat, rate, record.playTimes, record.winingTime, record.WiningInARow) +
+               StreakRemark(record.WiningInARow);
+    }
+
+    public static string StreakRemark(int streak) => streak switch
+    {
+        > 20 => "<br>你彻底掌握了本关。",
+        > 10 => "<br>天呐！！！",
+        > 4 => " ！",
+        _ => "",
+    };
+
+    public void BackToReview()
+    {
+        DoAlphaTween(0f, ReviewFadeSeconds, () => SetActive(false), EaseType.EaseOutQuad);
+        SetCanvasGroupUnblock();
+        battleManager?.EnterReviewPhase();
+    }
+
+    public void Exit()
+    {
+        SetCanvasGroupUnblock();
+        DoAlphaTween(0f, ExitFadeSeconds, ease: EaseType.EaseOutQuad);
+        battleManager?.ExitBattle();
+    }
+
+    public void Restart()
+    {
+        battleManager?.RestartBattle();
+    }
+}

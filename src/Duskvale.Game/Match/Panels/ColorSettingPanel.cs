@@ -1,0 +1,103 @@
+using Duskvale.UI;
+using Duskvale.UI.Animation;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Match.Panels;
+
+/// <summary>
+/// The pen of the scribble pad: an HSV picker for its colour and a slider for its thickness, from
+/// 2 to 30. The pen holds for strokes drawn afterwards; strokes already drawn keep theirs.
+/// </summary>
+public sealed class ColorSettingPanel : BasicUIView
+{
+    public const float MinThickness = 2, MaxThickness = 30;
+    public const float FadeSeconds = 0.3f;
+    private static readonly Vector2 CardSize = new(860, 1240);
+    private const float PickerSide = 640;
+    private static readonly Vector2[] SampleWave =
+    {
+        new(-260, 30), new(-190, -20), new(-120, -35), new(-50, -5), new(20, 30), new(90, 35), new(160, 5), new(230, -30), new(270, -35),
+    };
+
+    private readonly DrawingManager manager;
+    private readonly ColorPreview preview;
+
+    /// <param name="parent">The match screen; the panel covers it.</param>
+    /// <param name="manager">The pad whose pen this panel sets.</param>
+    public ColorSettingPanel(Node parent, UiSprites sprites, ColorPickerSprites pickerSprites, DrawingManager manager)
+        : base("ColorSettingPanel")
+    {
+        this.manager = manager;
+        Size = UiRoot.ReferenceSize;
+        Pivot = Vector2.Zero;
+        UIView = AddChild(new Image("Backdrop") { Size = Size, Pivot = Vector2.Zero, Color = Color.Black * 0.55f });
+        panel = AddChild(new PanelCard(sprites, CardSize, DuskPalette.Lamp * 0.55f, DuskPalette.Panel) { Position2D = Size / 2 });
+        panel.AddChild(new Text("Title", "<b>画笔设置</b>")
+        {
+            FontSize = 48, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(CardSize.X, 70), Position2D = new Vector2(0, -550),
+        });
+        _colorPicker = panel.AddChild(new ColorPicker(pickerSprites) { Size = new Vector2(PickerSide), Position2D = new Vector2(0, -150) });
+        var swatch = panel.AddChild(new Image("Preview", sprites.Disc) { Size = new Vector2(90), Position2D = new Vector2(330, -440), RaycastTarget = false });
+        preview = new ColorPreview(swatch, _colorPicker);
+        panel.AddChild(new Text("ThicknessLabel", "粗细")
+        {
+            FontSize = 34, Color = DuskPalette.Cream, Size = new Vector2(120, 50), Position2D = new Vector2(-330, 250),
+        });
+        Slider = panel.AddChild(new Slider("Thickness", sprites.SmallFrame, sprites.Disc) { Size = new Vector2(560, 56), Position2D = new Vector2(60, 250) });
+        Slider.Track.Color = DuskPalette.PanelLight;
+        Slider.Fill.Color = DuskPalette.Ember;
+        Slider.Handle.Color = DuskPalette.Lamp;
+        LineSample = panel.AddChild(new PolylineStroke(sprites.Disc, "LineSample") { Position2D = new Vector2(0, 390) });
+        foreach (var point in SampleWave) LineSample.AddPoint(point);
+        LineSample.CopyPen(manager.lineTemplate);
+
+        _colorPicker.onColorChanged += OnColorChanged;
+        Slider.ValueChanged += OnSliderChanged;
+        Slider.Value = SliderValueOf(manager.lineTemplate.Thickness);
+        _colorPicker.color = manager.lineTemplate.Color;
+
+        Alpha = 0;
+        BlocksRaycasts = false;
+        parent.AddChild(this);
+        SetActive(false);
+    }
+
+    public Image UIView { get; }
+    public PanelCard panel { get; }
+    public ColorPicker _colorPicker { get; }
+    public Slider Slider { get; }
+    public PolylineStroke LineSample { get; }
+    public ColorPreview Preview => preview;
+
+    public static float ThicknessOf(float sliderValue) => (MaxThickness - MinThickness) * sliderValue + MinThickness;
+
+    public static float SliderValueOf(float thickness) => (thickness - MinThickness) / (MaxThickness - MinThickness);
+
+    public void Show()
+    {
+        SetActive(true);
+        DoAlphaTween(1f, FadeSeconds, ease: EaseType.EaseOutQuad);
+        SetCanvasGroupBlockable();
+        panel.Enter(FadeSeconds);
+    }
+
+    public void Hide()
+    {
+        DoAlphaTween(0f, FadeSeconds, ease: EaseType.EaseOutQuad);
+        SetCanvasGroupUnblock();
+        panel.Leave(FadeSeconds, () => SetActive(false));
+    }
+
+    private void OnColorChanged(Color color)
+    {
+        manager.lineTemplate.Color = color;
+        LineSample.Color = color;
+    }
+
+    private void OnSliderChanged(float value)
+    {
+        float thickness = ThicknessOf(value);
+        manager.lineTemplate.Thickness = thickness;
+        LineSample.Thickness = thickness;
+    }
+}

@@ -1,0 +1,30 @@
+using Duskvale.UI;
+using Duskvale.UI.Animation;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Match.Panels;
+
+/// <summary>The card of a modal panel: it tilts in from 0.8 scale when the panel opens and shrinks away when it closes.</summary>
+public sealed class PanelCard : BasicUIView
+{
+    private static readonly Vector3 EntryTilt = new(24, -18, 0);
+    private const float EntryScale = 0.8f;
+
+    public PanelCard(UiSprites sprites, Vector2 size, Color frame, Color fill, string name = "Card") : base(name)
+    {
+        Size = size;
+        AddChild(new Image("Frame", sprites.Frame) { Sliced = true, Size = size, Color = frame });
+        AddChild(new Image("Fill", sprites.Frame) { Sliced = true, Size = size - new Vector2(8), Color = fill, RaycastTarget = false });
+    }
+
+    public void Enter(float time)
+    {
+        SetLocalRotation(EntryTilt);
+        SetLocalScale(new Vector3(EntryScale, EntryScale, 1));
+        DoLocalRotationTween(Quaternion.Identity, time, ease: EaseType.EaseOutBack);
+        DoLocalScaleTween(Vector3.One, time, ease: EaseType.EaseOutBack);
+    }
+
+    public void Leave(float time, Action? done = null) =>
+        DoLocalScaleTween(new Vector3(EntryScale, EntryScale, 1), time, done, EaseType.EaseInOutBack);
+}
