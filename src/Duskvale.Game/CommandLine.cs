@@ -27,7 +27,7 @@ public static class CommandLine
                 "--bench-frame" => settings with { BenchFrame = true },
                 "--level" => settings with { LevelId = PositiveInt(option, Value(args, ref i)) },
                 "--seed" => settings with { Seed = Seed(Value(args, ref i)) },
-                "--script" => settings with { Script = Value(args, ref i) },
+                "--script" => settings with { Script = Script(Value(args, ref i)) },
                 _ => throw new ArgumentException($"Unknown option '{option}'."),
             };
         }
@@ -45,6 +45,12 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
             ? n
             : throw new ArgumentException($"Option '{option}' needs a positive whole number, not '{text}'.");
+
+    private static string Script(string text)
+    {
+        Match.MatchScript.ParseMoves(text);
+        return text;
+    }
 
     private static ulong Seed(string text) =>
         ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed)

@@ -44,7 +44,7 @@ public sealed class CharacterManager : Node, ICharacterManager
     public BattleManager battleManager { get; private set; } = null!;
     public InfoController info { get; }
     public BasicTip tip { get; }
-    public IMarkPanel? markController { get; set; }
+    public MarkController? markController { get; set; }
 
     /// <summary>Where the cards are dealt from: the middle of the log.</summary>
     public Vector2 Centre => info.WorldPosition;

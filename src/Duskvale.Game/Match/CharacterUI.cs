@@ -1,5 +1,6 @@
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Characters;
+using Duskvale.Game.Match.Panels;
 using Duskvale.UI;
 using Duskvale.UI.Animation;
 using Microsoft.Xna.Framework;
@@ -10,7 +11,7 @@ namespace Duskvale.Game.Match;
 /// The token of one seat on the board: it flies, bounces under the finger, shows its claim, is dragged
 /// into the log to be inquired of or executed, and takes a double tap for a private mark.
 /// </summary>
-public sealed class CharacterUI : BasicTweenObject,
+public sealed class CharacterUI : BasicTweenObject, IPanelCard,
     IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public enum State
@@ -131,6 +132,17 @@ public sealed class CharacterUI : BasicTweenObject,
     /// <summary>Shakes the card's scale towards <paramref name="scale"/>, ending where it started.</summary>
     public void Shake(float scale, float duration) =>
         DoLocalScaleTween(new Vector3(scale, scale, 1), duration, ease: EaseType.ShakeDefault);
+
+    public void RotateCard(Vector3 euler, float duration, EaseType ease, Action? done) =>
+        characterView.DoLocalRotationTween(euler, duration, done, ease);
+
+    public void SetCardRotation(Vector3 euler) => characterView.SetLocalRotation(euler);
+
+    public void ShowRealRole() => characterView.SetByRealCharacterData(GetCharacter());
+
+    public void ShakeCard(float scale, float duration) => Shake(scale, duration);
+
+    public void ShowDeathImage(Sprite sprite) => characterView.ShowDeathImage(sprite);
 
     // ---- States ----
 

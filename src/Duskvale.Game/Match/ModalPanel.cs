@@ -34,7 +34,6 @@ public abstract class ModalPanel : BasicUIView, IPointerClickHandler
     protected void FadeIn(float seconds = FadeSeconds)
     {
         SetActive(true);
-        SetAsLastSibling();
         SetCanvasGroupBlockable();
         DoAlphaTween(1f, seconds, ease: EaseType.EaseOutQuad);
     }

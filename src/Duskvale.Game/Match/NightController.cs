@@ -66,7 +66,6 @@ public sealed class NightController : BasicUIView, INightController
         info.ShowTimeInfo(title);
         nightText.Content = title;
         SetActive(true);
-        SetAsLastSibling();
         SetCanvasGroupBlockable();
         DoAlphaTween(1f, FadeSeconds, ease: EaseType.EaseOutQuad);
         PlayRandomNightSfx();
