@@ -1,0 +1,26 @@
+namespace Duskvale.UI.Audio;
+
+/// <summary>A slider that plays one sound as it is pressed and another as it is let go.</summary>
+public class SliderSound : Slider, IPointerDownHandler, IPointerUpHandler
+{
+    public SliderSound(string name = "", Sprite? track = null, Sprite? handle = null) : base(name, track, handle)
+    {
+    }
+
+    public string PointDownSound { get; set; } = "";
+
+    public string PointUpSound { get; set; } = "";
+
+    /// <summary>Where the sounds go; the application's audio manager when not set.</summary>
+    public ISfxPlayer? Sounds { get; set; }
+
+    public new void OnPointerDown(PointerEvent e)
+    {
+        base.OnPointerDown(e);
+        Play(PointDownSound);
+    }
+
+    public void OnPointerUp(PointerEvent e) => Play(PointUpSound);
+
+    private void Play(string name) => (Sounds ?? AudioManager.instance)?.playSfxSound(name);
+}
