@@ -52,7 +52,7 @@ public sealed class DeathRevealTests : IDisposable
         Assert.Contains("BookFlip", panel.Sounds);
         Assert.Contains("death", panel.Sounds);
 
-        match.DeathPanel.OnClose();
+        panel.Host.Click(match.DeathPanel.closeButton);
         panel.Host.Advance(0.5);
 
         Assert.Equal(1, card.DropBacks);
@@ -70,7 +70,7 @@ public sealed class DeathRevealTests : IDisposable
         Assert.Same(match.Card(died[0]), match.DeathPanel.nowRevealCharacterUI);
         Assert.Equal("死亡公布阶段 1/2", match.Headless.BarText);
 
-        match.DeathPanel.OnClose();
+        panel.Host.Click(match.DeathPanel.closeButton);
         panel.Host.Advance(0.5);
 
         Assert.True(match.DeathPanel.ActiveSelf);
@@ -79,7 +79,7 @@ public sealed class DeathRevealTests : IDisposable
         Assert.Equal("死亡公布阶段 2/2", match.Headless.BarText);
         Assert.Equal(BattleManager.GamePhase.Lastwill, match.Battle.nowPhase);
 
-        match.DeathPanel.OnClose();
+        panel.Host.Click(match.DeathPanel.closeButton);
         panel.Host.Advance(0.5);
         Assert.False(match.DeathPanel.ActiveSelf);
         Assert.Equal(BattleManager.GamePhase.Claim, match.Battle.nowPhase);
@@ -92,8 +92,8 @@ public sealed class DeathRevealTests : IDisposable
         var second = match.Card(match.Battle.TonightDiedCharacterList[1]);
         second.HoldsFlight = true;
 
-        match.DeathPanel.OnClose();
-        match.DeathPanel.OnClose();
+        panel.Host.Click(match.DeathPanel.closeButton);
+        panel.Host.Click(match.DeathPanel.closeButton);
         panel.Host.Advance(0.5);
         Assert.Same(second, match.DeathPanel.nowRevealCharacterUI);
         Assert.False(match.DeathPanel.IsClosable);
@@ -118,7 +118,7 @@ public sealed class DeathRevealTests : IDisposable
         Assert.Equal("今夜没有人死亡，是平安夜。", match.Log.Entries[^1].text.Content);
         Assert.Contains("bubble", panel.Sounds);
 
-        match.DeathPanel.OnClose();
+        panel.Host.Click(match.DeathPanel.closeButton);
         panel.Host.Advance(0.5);
         Assert.False(match.DeathPanel.ActiveSelf);
         Assert.Equal(BattleManager.GamePhase.Claim, match.Battle.nowPhase);

@@ -25,7 +25,7 @@ public sealed class MarkPanelTests : IDisposable
     public void The_panel_offers_every_catalogue_symbol_in_order()
     {
         Assert.Equal(Enumerable.Range(0, 10), marks.Choices.Select(c => c.index));
-        Assert.Equal(symbols, marks.Choices.Select(c => c.image.Sprite));
+        Assert.Equal(symbols, marks.Choices.Select(c => c.Symbol.Sprite));
     }
 
     [Fact]

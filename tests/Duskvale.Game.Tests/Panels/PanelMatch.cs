@@ -26,7 +26,8 @@ public sealed class PanelMatch
         var headless = new HeadlessPresentation();
         Log = new InfoController(panel.Canvas, panel.Sprites, panel, new RectF(240, 400, 600, 900));
         DeathPanel = new DeathRevealController(panel.Canvas, panel.Sprites, CardOf, Sprite.White);
-        var components = headless.Components;
+        WinPanel = new BattleResult(panel.Canvas, panel.Sprites, won: true, LevelSave);
+        LosePanel = new BattleResult(panel.Canvas, panel.Sprites, won: false, LevelSave);
         Battle = new BattleManager(new BattlePresentation
         {
             infoController = Log,
@@ -36,13 +37,15 @@ public sealed class PanelMatch
             characterManager = headless,
             stateBarController = headless,
             nightController = headless,
-            winingResult = components.winingResult,
-            loseResult = components.loseResult,
+            winingResult = WinPanel,
+            loseResult = LosePanel,
             mainUIView = headless,
             soundPlayer = panel,
         }, new MemoryLevelProgress(), new CharacterLibrary(Shipped.Value.Roles), new GameRandom(seed), DevLog.Silent);
         Headless = headless;
-        Battle.Init(new MemoryGameRoot(), level);
+        Battle.Init(Root, level);
+        WinPanel.Init(Battle);
+        LosePanel.Init(Battle);
     }
 
     public static LevelData FirstLevel => Shipped.Value.Levels.data[0];
@@ -51,6 +54,10 @@ public sealed class PanelMatch
     public HeadlessPresentation Headless { get; }
     public InfoController Log { get; }
     public DeathRevealController DeathPanel { get; }
+    public BattleResult WinPanel { get; }
+    public BattleResult LosePanel { get; }
+    public LevelSaveData LevelSave { get; } = new();
+    public MemoryGameRoot Root { get; } = new();
 
     public FakeCard Card(int seat) => (FakeCard)CardOf(seat)!;
 
