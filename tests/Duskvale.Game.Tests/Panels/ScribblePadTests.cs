@@ -10,13 +10,15 @@ public sealed class ScribblePadTests : IDisposable
 
     public ScribblePadTests()
     {
-        pad = new DrawingManager(panel.Canvas, panel.Sprites, panel);
+        pad = new DrawingManager(panel.Canvas, panel.Sprites, new ColorPickerSprites(), panel);
         panel.Host.Step();
     }
 
     public void Dispose() => panel.Dispose();
 
     private void Scribble(Vector2 from, Vector2 to) => panel.Host.Drag(from, to, moves: 6);
+
+    private void Tap(string tool) => panel.Host.Click(pad.FindChild(tool)!);
 
     [Fact]
     public void The_button_opens_and_closes_the_pad_and_the_strokes_stay()
@@ -27,7 +29,7 @@ public sealed class ScribblePadTests : IDisposable
         Assert.Contains(DrawingManager.TipText, panel.Host.VisibleTexts);
         Scribble(new Vector2(300, 800), new Vector2(700, 900));
 
-        pad.OnButtonClick();
+        Tap("Close");
         panel.Host.Advance(0.4);
         Assert.False(pad.IsShow);
         Assert.False(pad.ActiveSelf);
@@ -70,12 +72,12 @@ public sealed class ScribblePadTests : IDisposable
         Scribble(new Vector2(200, 700), new Vector2(400, 700));
         Scribble(new Vector2(200, 800), new Vector2(400, 800));
 
-        pad.Revert();
+        Tap("Revert");
         Assert.Equal(2, pad.LineList.Count);
         Assert.Equal(new Vector2(200, 700), pad.LineList[^1].Points[0]);
         Assert.Equal(2, pad.LinePool.Children.Count);
 
-        pad.DeleteAll();
+        Tap("DeleteAll");
         Assert.Empty(pad.LineList);
         Assert.Empty(pad.LinePool.Children);
         pad.Revert(); // nothing left: no harm
@@ -112,10 +114,13 @@ public sealed class ScribblePadTests : IDisposable
     [Fact]
     public void The_colour_panel_sets_the_pen_and_its_sample()
     {
-        var settings = new ColorSettingPanel(panel.Canvas, panel.Sprites, new ColorPickerSprites(), pad);
+        var settings = pad.penPanel;
         Assert.Equal(DrawingManager.DefaultColor, settings._colorPicker.color);
-        settings.Show();
+        pad.Show();
         panel.Host.Advance(0.4);
+        Tap("Pen");
+        panel.Host.Advance(0.4);
+        Assert.True(settings.ActiveSelf);
 
         panel.Host.Drag(settings.Slider, by: new Vector2(-1000, 0));
         Assert.Equal(ColorSettingPanel.MinThickness, pad.lineTemplate.Thickness);

@@ -3,6 +3,7 @@ using Duskvale.Engine.Battle;
 using Duskvale.Engine.Data;
 using Duskvale.UI;
 using Duskvale.UI.Animation;
+using Duskvale.UI.Buttons;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Match.Panels;
@@ -16,6 +17,7 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
     public const string WiningRateFormat = "本关胜率：{0:P2}<br>对局数：{1}<br>胜利数：{2}场<br>连胜次数：{3}";
     public const float ShowSeconds = 0.6f, ReviewFadeSeconds = 0.3f, ExitFadeSeconds = 0.4f;
     private static readonly Vector2 CardSize = new(880, 980);
+    private const float ButtonsY = 380, ButtonGap = 270;
 
     /// <summary>Percentages as the game's Chinese text writes them: two decimals, the sign right after the number.</summary>
     public static readonly NumberFormatInfo PercentFormat = new()
@@ -56,6 +58,12 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
             FontSize = 34, Align = TextAlign.Center, Color = DuskPalette.Muted, LineSpacing = 1.15f,
             Size = new Vector2(CardSize.X - 100, 300), Position2D = new Vector2(0, 80),
         });
+        reviewButton = Card.AddChild(PanelButtons.Make(sprites, "Review", "复盘", BackToReview, fill: DuskPalette.PanelLight));
+        confirmButton = Card.AddChild(PanelButtons.Make(sprites, "Confirm", "离开", Exit, fill: DuskPalette.PanelLight));
+        RestartButton = Card.AddChild(PanelButtons.Make(sprites, "Restart", "再来一局", Restart));
+        reviewButton.Position2D = new Vector2(-ButtonGap, ButtonsY);
+        confirmButton.Position2D = new Vector2(0, ButtonsY);
+        RestartButton.Position2D = new Vector2(ButtonGap, ButtonsY);
         Alpha = 0;
         BlocksRaycasts = false;
         parent.AddChild(this);
@@ -68,6 +76,9 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
     public Text LevelName { get; }
     public Text resultText { get; }
     public Text WiningRate { get; }
+    public ImageTextButton reviewButton { get; }
+    public ImageTextButton confirmButton { get; }
+    public ImageTextButton RestartButton { get; }
 
     public void Init(BattleManager manager) => battleManager = manager;
 

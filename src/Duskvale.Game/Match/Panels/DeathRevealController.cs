@@ -1,6 +1,7 @@
 using Duskvale.Engine.Battle;
 using Duskvale.UI;
 using Duskvale.UI.Animation;
+using Duskvale.UI.Buttons;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Match.Panels;
@@ -15,6 +16,7 @@ public sealed class DeathRevealController : BasicUIView, IDeathRevealController
     public const float FadeSeconds = 0.3f, TipShowSeconds = 0.2f, QuickHideSeconds = 0.15f;
     public const float NoDeathDelay = 0.2f;
     public const int LateDay = 7;
+    public const string CloseCaption = "继续";
     private const float SpotRaise = 320, LateSpotRaise = 480, LateTipRaise = 160;
     private const float ShakeScale = 1.7f, ShakeSeconds = 0.3f;
     private const float TipHomeY = 1560, CloseButtonY = 1730;
@@ -39,6 +41,9 @@ public sealed class DeathRevealController : BasicUIView, IDeathRevealController
         AddChild(new Image("Backdrop") { Size = Size, Pivot = Vector2.Zero, Color = Color.Black * 0.55f });
         ogTipAnchorP = new Vector2(Size.X / 2, TipHomeY);
         tip = new BasicTip(this, sprites, TipWidth);
+        closeButton = AddChild(PanelButtons.Make(sprites, "Close", CloseCaption, OnClose));
+        closeButton.Position2D = new Vector2(Size.X / 2, CloseButtonY);
+        closeButton.SetToHide();
         Alpha = 0;
         BlocksRaycasts = false;
         parent.AddChild(this);
@@ -46,6 +51,7 @@ public sealed class DeathRevealController : BasicUIView, IDeathRevealController
     }
 
     public BasicTip tip { get; }
+    public ImageTextButton closeButton { get; }
     public IPanelCard? nowRevealCharacterUI { get; private set; }
     public Vector2 ogTipAnchorP { get; }
 
@@ -157,9 +163,13 @@ public sealed class DeathRevealController : BasicUIView, IDeathRevealController
         PanelRules.RevealNoDeath(battleManager);
     }
 
-    private void ShowCloseButton() => closable = true;
+    private void ShowCloseButton()
+    {
+        closable = true;
+        closeButton.Show(TipShowSeconds);
+    }
 
-    private void HideCloseButton() { }
+    private void HideCloseButton() => closeButton.Hide(QuickHideSeconds);
 
     private void FadeOut() => DoAlphaTween(0f, FadeSeconds, () =>
     {

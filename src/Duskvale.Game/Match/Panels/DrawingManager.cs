@@ -16,14 +16,17 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
     public const float DefaultThickness = 8f;
     public static readonly Color DefaultColor = new(0xFF, 0x55, 0x36);
     private const float TipY = 190;
+    private const float ToolbarY = 1830, ToolSpacing = 250;
+    private static readonly Vector2 ToolSize = new(220, 96);
     private const float TipWidth = 760;
 
     private readonly UiSprites sprites;
     private readonly ISoundPlayer sound;
     private readonly List<PolylineStroke> lineList = new();
 
-    /// <param name="parent">The match screen; the pad covers it.</param>
-    public DrawingManager(Node parent, UiSprites sprites, ISoundPlayer sound) : base("DrawingManager")
+    /// <param name="parent">The match screen; the pad covers it, and its pen panel covers the pad.</param>
+    /// <param name="pickerSprites">The colour picker's textures, for the pen panel.</param>
+    public DrawingManager(Node parent, UiSprites sprites, ColorPickerSprites pickerSprites, ISoundPlayer sound) : base("DrawingManager")
     {
         this.sprites = sprites;
         this.sound = sound;
@@ -35,13 +38,18 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
         LinePool = drawArea.AddChild(new Node("LinePool") { Pivot = Vector2.Zero });
         lineTemplate = new PolylineStroke(sprites.Disc, "LineTemplate") { Color = DefaultColor, Thickness = DefaultThickness };
         tip = new BasicTip(this, sprites, TipWidth);
+        AddToolbar(sprites);
         Alpha = 0;
         BlocksRaycasts = false;
         parent.AddChild(this);
         SetActive(false);
+        penPanel = new ColorSettingPanel(parent, sprites, pickerSprites, this);
     }
 
     public BasicTip tip { get; }
+
+    /// <summary>The pen's colour and thickness, opened from the pad's toolbar.</summary>
+    public ColorSettingPanel penPanel { get; }
     public BasicUIView uiView => this;
     public Node drawArea { get; }
     public Node LinePool { get; }
@@ -96,6 +104,8 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
 
     public void OnPointerDown(PointerEvent e)
     {
+        // A press on a toolbar button reaches the pad too; only the pad's own surface draws.
+        if (e.Hovered != this) return;
         var line = LinePool.AddChild(new PolylineStroke(sprites.Disc) { Pivot = Vector2.Zero });
         line.CopyPen(lineTemplate);
         lineList.Add(line);
@@ -113,6 +123,21 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
         // A tap leaves a dot: one more point a thickness above.
         if (line.Points.Count <= 2) line.AddPoint(at - new Vector2(0, line.Thickness));
         currentLine = null;
+    }
+
+    private void AddToolbar(UiSprites sprites)
+    {
+        (string Name, string Caption, Action Click)[] tools =
+        {
+            ("Revert", "撤销", Revert), ("DeleteAll", "清空", DeleteAll), ("Pen", "画笔", () => penPanel.Show()), ("Close", "收起", UnShow),
+        };
+        float left = Size.X / 2 - ToolSpacing * (tools.Length - 1) / 2f;
+        for (int i = 0; i < tools.Length; i++)
+        {
+            var (name, caption, click) = tools[i];
+            var button = AddChild(PanelButtons.Make(sprites, name, caption, click, ToolSize, name == "Close" ? DuskPalette.PanelLight : null));
+            button.Position2D = new Vector2(left + i * ToolSpacing, ToolbarY);
+        }
     }
 
     private Vector2 ToDrawArea(Vector2 canvasPoint) => drawArea.WorldToLocal(canvasPoint);

@@ -72,7 +72,7 @@ public sealed class MarkController : BasicUIView, IPointerClickHandler
     public void MarkCharacter(int index)
     {
         if (!IsClickable || nowMarkCharacterUI is null) return;
-        nowMarkCharacterUI.ShowFlagImage(markList[index].image.Sprite);
+        nowMarkCharacterUI.ShowFlagImage(markList[index].Symbol.Sprite);
         UnShow();
     }
 
