@@ -2,6 +2,7 @@ using Duskvale.Engine.Battle;
 using Duskvale.Game.Match.Panels;
 using Duskvale.UI;
 using Duskvale.UI.Animation;
+using Duskvale.UI.Buttons;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Match;
@@ -30,17 +31,19 @@ public sealed class LynchController : ModalPanel, ILynchController
         tip = new BasicTip(this, sprites, TipWidth);
         tip.WorldPosition = TipHome;
         ogTipAnchorP = TipHome;
-        declinedButton = AddChild(new PendingButton("DeclinedButton", sprites, ButtonSize, DuskPalette.PanelLight, DeclineCaption) { Position2D = DeclineAt });
-        confirmButton = AddChild(new PendingButton("ConfirmButton", sprites, ButtonSize, DuskPalette.Ember, ConfirmCaption) { Position2D = ConfirmAt });
-        declinedButton.PointerClicked += OnDecline;
-        confirmButton.PointerClicked += OnLynch;
+        declinedButton = AddChild(PanelButtons.Make(sprites, "DeclinedButton", DeclineCaption, OnDecline, ButtonSize, DuskPalette.PanelLight));
+        confirmButton = AddChild(PanelButtons.Make(sprites, "ConfirmButton", ConfirmCaption, OnLynch, ButtonSize));
+        declinedButton.Position2D = DeclineAt;
+        confirmButton.Position2D = ConfirmAt;
+        declinedButton.SetToHide();
+        confirmButton.SetToHide();
     }
 
     public BasicTip tip { get; }
     public Vector2 ogTipAnchorP { get; }
     public CharacterUI? nowLynchCharacter { get; private set; }
-    public PendingButton declinedButton { get; }
-    public PendingButton confirmButton { get; }
+    public ImageTextButton declinedButton { get; }
+    public ImageTextButton confirmButton { get; }
     public bool IsClosed { get; private set; }
     public BattleManager battleManager { get; private set; } = null!;
 

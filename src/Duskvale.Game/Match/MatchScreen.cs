@@ -22,9 +22,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     public const float BoardTipWidth = 600;
     private static readonly Vector2 ToolButtonSize = new(150, 96);
     private static readonly Vector2 PadButtonAt = new(104, 1862);
-    private static readonly Vector2 PenButtonAt = new(976, 1862);
     public const string PadCaption = "笔记";
-    public const string PenCaption = "画笔";
 
     /// <param name="parent">The canvas.</param>
     /// <param name="screenRandom">The screen's own draws (dealing, night sounds), apart from the match's.</param>
@@ -47,9 +45,9 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         tip.SetAsLastSibling();
         stateBarController = new StateBarController(this, sprites, characterManager, sound);
 
-        drawingManager = new DrawingManager(this, sprites, sound);
-        var padButton = AddChild(new PendingButton("PadButton", sprites, ToolButtonSize, DuskPalette.PanelLight, PadCaption) { Position2D = PadButtonAt });
-        var penButton = AddChild(new PendingButton("PenButton", sprites, ToolButtonSize, DuskPalette.PanelLight, PenCaption) { Position2D = PenButtonAt });
+        drawingManager = new DrawingManager(this, sprites, services.PickerSprites, sound);
+        var padButton = AddChild(PanelButtons.Make(sprites, "PadButton", PadCaption, drawingManager.OnButtonClick, ToolButtonSize, DuskPalette.PanelLight));
+        padButton.Position2D = PadButtonAt;
 
         claimController = new ClaimController(this, sprites, characterManager);
         lynchController = new LynchController(this, sprites, services.Pictures, characterManager);
@@ -61,15 +59,10 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         nightController = new NightController(this, services.Pictures, stateBarController, infoController, screenRandom);
         winingResult = new BattleResult(this, sprites, won: true, data.levelSaveData);
         loseResult = new BattleResult(this, sprites, won: false, data.levelSaveData);
-        colorSettingPanel = new ColorSettingPanel(this, sprites, services.PickerSprites, drawingManager);
 
         infoController.skipController = skipController;
         stateBarController.skipController = skipController;
         characterManager.markController = markController;
-        padButton.PointerClicked += drawingManager.OnButtonClick;
-        penButton.PointerClicked += colorSettingPanel.Show;
-        padButton.Show(0);
-        penButton.Show(0);
 
         battleManager = new BattleManager(new BattlePresentation
         {
@@ -105,7 +98,6 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     public BattleResult winingResult { get; }
     public BattleResult loseResult { get; }
     public DrawingManager drawingManager { get; }
-    public ColorSettingPanel colorSettingPanel { get; }
 
     /// <summary>Deals the cards; night 1 follows.</summary>
     public void StartMatch() => characterManager.InitCharacter();

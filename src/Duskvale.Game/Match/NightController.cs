@@ -79,14 +79,17 @@ public sealed class NightController : BasicUIView, INightController
         DoDelay(HideAfterMoon, Hide);
     }
 
-    public void Hide() => DoAlphaTween(0f, FadeSeconds, AfterHide, EaseType.EaseOutQuad);
+    public void Hide()
+    {
+        DoAlphaTween(0f, FadeSeconds, AfterHide, EaseType.EaseOutQuad);
+        // Waits on the bar, which stays active: the overlay deactivates once faded.
+        stateBar.DoDelay(DeathAfterHide, ShowDeath);
+    }
 
     public void AfterHide()
     {
         SetCanvasGroupUnblock();
         Moon.SetLocalRotation(new Vector3(0, 0, MoonStartZ));
-        // The night's own delay must outlive the overlay, so it waits on the bar, which stays active.
-        stateBar.DoDelay(DeathAfterHide, ShowDeath);
         SetActive(false);
     }
 

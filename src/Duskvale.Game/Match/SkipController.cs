@@ -1,6 +1,7 @@
 using Duskvale.Engine.Battle;
 using Duskvale.Game.Match.Panels;
 using Duskvale.UI;
+using Duskvale.UI.Buttons;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Match;
@@ -27,18 +28,21 @@ public sealed class SkipController : ModalPanel, ISkipPanel
     {
         tip = new BasicTip(this, sprites, TipWidth);
         tip.WorldPosition = TipHome;
-        declinedButton = AddChild(new PendingButton("DeclinedButton", sprites, ButtonSize, DuskPalette.PanelLight, DeclineCaption) { Position2D = DeclineAt });
-        confirmButton = AddChild(new PendingButton("ConfirmButton", sprites, ButtonSize, DuskPalette.Ember, SkipCaption) { Position2D = ConfirmAt });
-        restartButton = AddChild(new PendingButton("RestartButton", sprites, ButtonSize, DuskPalette.PanelLight, RestartCaption) { Position2D = RestartAt });
-        declinedButton.PointerClicked += UnShow;
-        confirmButton.PointerClicked += Skip;
-        restartButton.PointerClicked += Restart;
+        declinedButton = AddChild(PanelButtons.Make(sprites, "DeclinedButton", DeclineCaption, UnShow, ButtonSize, DuskPalette.PanelLight));
+        confirmButton = AddChild(PanelButtons.Make(sprites, "ConfirmButton", SkipCaption, Skip, ButtonSize));
+        restartButton = AddChild(PanelButtons.Make(sprites, "RestartButton", RestartCaption, Restart, ButtonSize, DuskPalette.PanelLight));
+        declinedButton.Position2D = DeclineAt;
+        confirmButton.Position2D = ConfirmAt;
+        restartButton.Position2D = RestartAt;
+        declinedButton.SetToHide();
+        confirmButton.SetToHide();
+        restartButton.SetToHide();
     }
 
     public BasicTip tip { get; }
-    public PendingButton declinedButton { get; }
-    public PendingButton confirmButton { get; }
-    public PendingButton restartButton { get; }
+    public ImageTextButton declinedButton { get; }
+    public ImageTextButton confirmButton { get; }
+    public ImageTextButton restartButton { get; }
     public BattleManager manager { get; set; } = null!;
     public bool IsClosed { get; private set; }
 
@@ -56,7 +60,7 @@ public sealed class SkipController : ModalPanel, ISkipPanel
             BattleManager.GamePhase.Lynch => LynchQuestion,
             _ => ReviewQuestion,
         });
-        confirmButton.text.Content = review ? EndReviewCaption : SkipCaption;
+        confirmButton.text.text.Content = review ? EndReviewCaption : SkipCaption;
         declinedButton.Show(ButtonSeconds);
         confirmButton.Show(ButtonSeconds);
         if (review) restartButton.Show(ButtonSeconds);

@@ -1,5 +1,7 @@
 using Duskvale.Engine.Data;
+using Duskvale.Game.Match.Panels;
 using Duskvale.UI;
+using Duskvale.UI.Buttons;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Match;
@@ -30,14 +32,14 @@ public sealed class StartScreen : Node
         });
         if (level is not null)
         {
-            StartButton = AddChild(new PendingButton("StartButton", sprites, ButtonSize, DuskPalette.Ember, StartCaption) { Position2D = ButtonAt });
-            StartButton.PointerClicked += () => StartClicked?.Invoke();
+            StartButton = AddChild(PanelButtons.Make(sprites, "StartButton", StartCaption, () => StartClicked?.Invoke(), ButtonSize));
+            StartButton.Position2D = ButtonAt;
             StartButton.Show(0.3f);
         }
         parent.AddChild(this);
     }
 
-    public PendingButton? StartButton { get; }
+    public ImageTextButton? StartButton { get; }
 
     public event Action? StartClicked;
 }

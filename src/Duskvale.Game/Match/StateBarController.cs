@@ -11,7 +11,7 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public const string HoverTipText = "点击以跳过当前阶段";
-    public static readonly Vector2 BarSize = new(1000, 110);
+    public static readonly Vector2 BarSize = new(680, 110);
     public static readonly Vector2 Home = new(540, 1862);
     public const float SlideSeconds = 0.4f;
     private const float HoverShowSeconds = 0.2f, SkipTipShowSeconds = 0.3f, SkipTipHideAfter = 3f;

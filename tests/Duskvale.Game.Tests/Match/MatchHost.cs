@@ -1,0 +1,71 @@
+using Duskvale.Engine.Battle;
+using Duskvale.Engine.Characters;
+using Duskvale.Engine.Diagnostics;
+using Duskvale.Game.Match;
+using Duskvale.Game.Match.Panels;
+using Duskvale.Platform;
+using Duskvale.UI;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Tests.Match;
+
+/// <summary>A built-in level's match on a headless canvas with a fresh data folder; records the sounds asked for.</summary>
+public sealed class MatchHost : IDisposable, ISoundPlayer
+{
+    private readonly FontLibrary fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "duskvale-match-" + Guid.NewGuid().ToString("N"));
+
+    public MatchHost(int levelId = 1, ulong seed = 7)
+    {
+        Host = new HeadlessHost(fonts);
+        var data = LocalGameData.Open(folder, DevLog.Silent);
+        var services = new MatchServices(data, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
+        Root = new MatchRoot(Host.Canvas, services, () => seed);
+        Assert.True(Root.StartLevel(levelId));
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public MatchRoot Root { get; }
+    public MatchScreen Screen => Root.Match ?? throw new InvalidOperationException("No match is running.");
+    public BattleManager Battle => Screen.battleManager;
+    public List<string> Sounds { get; } = new();
+
+    public CharacterUI Card(int seat) => Screen.characterManager.FindCharacter(seat) ?? throw new InvalidOperationException($"No card {seat}.");
+
+    public Node Log => Screen.infoController.scrollRect;
+
+    public IEnumerable<string> LogText => Screen.infoController.Entries.Select(entry => entry.text.Content);
+
+    public int SeatOf(Func<BasicCharacter, bool> which) => Battle.CharacterList.First(which).index;
+
+    public bool BoardIsIdle => Screen.characterManager.characterList.All(card => card.nowState == CharacterUI.State.Idle);
+
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails after <paramref name="seconds"/> of game time.</summary>
+    public void AdvanceUntil(Func<bool> done, double seconds = 20)
+    {
+        for (double t = 0; t < seconds; t += Host.FrameSeconds)
+        {
+            if (done()) return;
+            Host.Step();
+        }
+        Assert.Fail($"Still waiting after {seconds} s, in phase {Battle.nowPhase}.");
+    }
+
+    public void Tap(Vector2 point)
+    {
+        Host.Press(point);
+        Host.Step();
+        Host.Release(point);
+        Host.Step();
+    }
+
+    public void playSfxSound(string name) => Sounds.Add(name);
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        try { Directory.Delete(folder, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
