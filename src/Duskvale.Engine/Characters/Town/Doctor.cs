@@ -44,9 +44,8 @@ public sealed class Doctor : BasicCharacter
             IsHealSomeOne = true;
             saved = 1;
         }
-        foreach (var victim in battleManager.GetLivingCharacters())
+        foreach (var victim in VictimsOf(seat))
         {
-            if (!victim.IsAttackedTonight || !victim.ContainAttacker(seat)) continue;
             victim.IsProtectedTonight = true;
             IsHealSomeOne = true;
             IsProtectAttacker = true;

@@ -25,15 +25,7 @@ public sealed class NosyNeighbor : BasicCharacter
     }
 
     /// <summary>The living seat just below its own and the one just above, wrapping round the table.</summary>
-    public override void SelectTarget()
-    {
-        var living = battleManager.AliveCharacterList.Order().ToList();
-        int n = living.Count, p = living.IndexOf(index);
-        if (n < 2 || p < 0) return;
-        nowSelectTargetList.Add(living[(p + n - 1) % n]);
-        int above = living[(p + 1) % n];
-        if (!nowSelectTargetList.Contains(above)) nowSelectTargetList.Add(above);
-    }
+    public override void SelectTarget() => nowSelectTargetList.AddRange(NearestLivingNeighbours());
 
     public override void ApplyNightAbility() =>
         IsContainEvil = nowSelectTargetList.Any(seat => Seat(seat).IsDetectedEvil());
