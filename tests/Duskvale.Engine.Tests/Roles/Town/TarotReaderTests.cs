@@ -73,7 +73,7 @@ public class TarotReaderTests
             var pair = disguise.nowSelectTargetList;
             Assert.DoesNotContain(liar.index, pair);
             bool same = mapping[pair[0] - 1].IsSameAlign(mapping[pair[1] - 1]);
-            Assert.EndsWith($"<br>第{night}晚，[{pair[0]}]号、[{pair[1]}]号{(same ? "阵营相同。" : "阵营不同!!")}", liar.UpdateDraft());
+            Assert.EndsWith($"<br>第{night}晚，[{pair[0]}]号、[{pair[1]}]号{(same ? "阵营相同。" : "阵营不同!!")}", disguise.HiddenDraft);
         }
         Assert.Equal(mapping, disguise.fakeAlignList);
     }
