@@ -100,7 +100,7 @@ CHAPTERS = [
         level(302, "义警的子弹", "义警只有一颗子弹，只射你当天问询过的人。问询的顺序，决定了他瞄准谁。",
               pool(TOWN, 7, [21, 0, 2, 3, 31, 5, 38]), mafia=mafia(2)),
         level(303, "护士与门童", "护士保护的是被某人袭击的人；门童能说出来访者的真实角色。",
-              pool(TOWN, 7, [39, 37, 0, 3, 31, 17]), mafia=mafia(2, [202])),
+              pool(TOWN, 7, [39, 37, 0, 3, 31, 17, 5]), mafia=mafia(2, [202])),
         level(304, "老兵的门廊", "偶数晚别去老兵家，他会向所有来访者开枪，不分好坏。",
               pool(TOWN, 6, [0, 2, 3, 5, 31, 16]), neutral=pool(NEUTRAL, 1, [104, 101]), mafia=mafia(2, [206])),
         level(305, "好邻居", "好邻居护着左右两家，信鸽死后会护住全体镇民。平安夜背后，也许是守护。",
@@ -180,8 +180,17 @@ def random_level(id, name, description, town, neutral, mafia_count, fraternity_c
                  pool(MAFIA, mafia_count, ALL_MAFIA), pool(FRATERNITY, fraternity_count, ALL_FRATERNITY))
 
 
+def can_fill(pool_doc):
+    caps = [e["MaxAmount"] for e in pool_doc["rangeList"]]
+    return 0 in caps or sum(caps) >= pool_doc["num"]
+
+
 def main():
     levels = [lvl for _, _, chapter in CHAPTERS for lvl in chapter]
+    for lvl in levels:
+        for key in ("townRange", "neutralRange", "mafiaRange", "FraternityRange"):
+            if not can_fill(lvl[key]):
+                raise SystemExit(f"level {lvl['Id']} {lvl['name']}: {key} cannot deal {lvl[key]['num']}")
     levels += [random_level(*spec) for spec in RANDOM_LEVELS]
     chapters = [{"name": name, "chapterId": cid, "levelIdList": [lvl["Id"] for lvl in chapter]}
                 for cid, name, chapter in CHAPTERS]
