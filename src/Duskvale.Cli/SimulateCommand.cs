@@ -13,6 +13,7 @@ public static class SimulateCommand
     {
         ["random"] = () => new RandomPolicy(),
         ["oracle"] = () => new OraclePolicy(),
+        ["reader"] = () => new ClaimReaderPolicy(),
     };
 
     public static int Run(Arguments arguments, TextWriter stdout, TextWriter stderr)

@@ -74,4 +74,16 @@ public class MatchSimulatorTests
     {
         Assert.Same(SmallTown, RandomPoolLevels.Open(SmallTown, new GameRandom(1), DevLog.Silent));
     }
+
+    [Fact]
+    public void Reading_claims_beats_random_play_where_a_liar_must_copy_a_unique_role()
+    {
+        // Two unique Town roles and one Mafia disguise drawn from them: the copy gives the liar away.
+        var level = Matches.Level((0, 1), (5, 1), (200, 1));
+        foreach (var entry in level.townRange.rangeList) entry.MaxAmount = 1;
+        var simulator = new MatchSimulator(Matches.Library(), DevLog.Silent);
+        var reader = simulator.Run(level, new ClaimReaderPolicy(), 300, 5);
+        var random = simulator.Run(level, new RandomPolicy(), 300, 5);
+        Assert.True(reader.WinRate > random.WinRate + 0.1, $"reader {reader.WinRate}, random {random.WinRate}");
+    }
 }
