@@ -40,6 +40,16 @@ internal static class NightScript
         while (match.Battle.Day == day && match.Skip() is null) { }
     }
 
+    /// <summary>Takes a character out of play before the night, as if it had died earlier.</summary>
+    public static void RemoveFromPlay(this HeadlessMatch match, BasicCharacter character)
+    {
+        character.IsAlive = false;
+        match.Battle.AliveCharacterList.Remove(character.index);
+    }
+
+    /// <summary>"1号、4号" for the seats in ascending order.</summary>
+    public static string SeatList(IEnumerable<int> seats) => string.Join("、", seats.Order().Select(seat => $"{seat}号"));
+
     /// <summary>The first scripted Town, Neutral or Evil character whose seat is not one of <paramref name="taken"/>.</summary>
     public static T Another<T>(this HeadlessMatch match, params BasicCharacter[] taken) where T : BasicCharacter =>
         match.All<T>().First(character => !taken.Contains(character));
