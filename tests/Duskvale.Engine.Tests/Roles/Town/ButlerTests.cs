@@ -12,7 +12,7 @@ public class ButlerTests
         var butler = match.Only<Butler>();
 
         Assert.Null(match.Inquire(butler.index));
-        match.SkipDay();
+        match.PassDay();
         Assert.Null(match.Inquire(butler.index));
 
         Assert.Equal($"<br>第2天，被揭示。<br>{match.Only<ScriptedTown>().index}号是镇民。", butler.ClaimedText);

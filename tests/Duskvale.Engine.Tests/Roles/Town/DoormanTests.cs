@@ -22,7 +22,7 @@ public class DoormanTests
         };
         match.WithoutBosses();
 
-        match.RunNight(1);
+        match.ResolveNight(1);
 
         int seat = doorman.nowSelectTargetList[0];
         var roles = match.Battle.CharacterList.Where(c => c.index != seat && c.index != doorman.index && c is not ScriptedTown)
@@ -36,7 +36,7 @@ public class DoormanTests
     {
         var match = Matches.Seated(Matches.Level((37, 1), (ScriptedRole.TownId, 2)));
         var doorman = match.Only<Doorman>();
-        match.RunNight(1);
+        match.ResolveNight(1);
         int seat = doorman.nowSelectTargetList.Single();
         Assert.Equal($"<br>第1晚，访问[{seat}]号，没有其他人访问[{seat}]号。", doorman.HiddenDraft);
     }
@@ -53,7 +53,7 @@ public class DoormanTests
             frontMan.nowSelectTargetList.Clear();
             frontMan.nowSelectTargetList.Add(doorman.nowSelectTargetList[0]);
         };
-        do match.RunNight(1); while (doorman.nowSelectTargetList[0] == frontMan.index);
+        do match.ResolveNight(1); while (doorman.nowSelectTargetList[0] == frontMan.index);
         Assert.True(doorman.IsFrontMenVisited);
 
         doorman.OnClaimed();
@@ -67,7 +67,7 @@ public class DoormanTests
         var match = Matches.Seated(Matches.Level((37, 0), (6, 3), (200, 1)));
         var liar = match.Liar();
         var disguise = liar.Disguise<Doorman>();
-        match.RunNight(1);
+        match.ResolveNight(1);
 
         int seat = disguise.nowSelectTargetList.Single();
         Assert.NotEqual(liar.index, seat);

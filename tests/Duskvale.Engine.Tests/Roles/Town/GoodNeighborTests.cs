@@ -16,11 +16,11 @@ public class GoodNeighborTests
         var evil = match.Only<ScriptedEvil>();
         var firstVictim = match.All<ScriptedTown>().First(town => town.index != evil.index);
         evil.Apply = self => self.Attack(firstVictim.index, "袭击了他。");
-        match.RunNight(1);
+        match.ResolveNight(1);
         Assert.Equal("", neighbor.HiddenDraft);
 
         evil.Apply = self => self.Attack(neighbor.nowSelectTargetList.First(seat => seat != self.index), "袭击了他。");
-        match.RunNight(2);
+        match.ResolveNight(2);
 
         var living = match.Battle.AliveCharacterList;
         int p = living.IndexOf(neighbor.index), n = living.Count;
@@ -49,8 +49,8 @@ public class GoodNeighborTests
         var neighbor = match.Only<GoodNeighbor>();
         var town = match.All<ScriptedTown>()[0];
         town.Apply = self => self.IsAlive = false; // a death on night 1, so night 2 is no peaceful night
-        match.RunNight(1);
-        match.RunNight(2);
+        match.ResolveNight(1);
+        match.ResolveNight(2);
         Assert.Equal($"<br>第2晚，访问{string.Join("、", neighbor.nowSelectTargetList.Select(seat => $"[{seat}]号"))}。", neighbor.HiddenDraft);
     }
 
@@ -59,8 +59,8 @@ public class GoodNeighborTests
     {
         var match = Matches.Seated(Matches.Level((33, 1), (ScriptedRole.TownId, 1)));
         match.Only<ScriptedTown>().Apply = self => self.IsAlive = false;
-        match.RunNight(1);
-        match.RunNight(2);
+        match.ResolveNight(1);
+        match.ResolveNight(2);
         Assert.Equal("<br>第2晚，没有可保护的邻居。", match.Only<GoodNeighbor>().HiddenDraft);
     }
 
@@ -72,8 +72,8 @@ public class GoodNeighborTests
         var evil = match.Only<ScriptedEvil>();
         var firstVictim = match.All<ScriptedTown>()[0];
         evil.Apply = self => self.Attack(self.battleManager.Day == 1 ? firstVictim.index : neighbor.index, "袭击了他。");
-        match.RunNight(1);
-        match.RunNight(2);
+        match.ResolveNight(1);
+        match.ResolveNight(2);
 
         Assert.False(neighbor.IsAlive);
         string visits = string.Join("、", neighbor.nowSelectTargetList.Select(seat => $"[{seat}]号"));
@@ -92,8 +92,8 @@ public class GoodNeighborTests
         evil.Apply = self => self.Attack(self.battleManager.Day == 1
             ? honorary[0].index
             : disguise.nowSelectTargetList.First(seat => seat != self.index), "袭击了他。");
-        match.RunNight(1);
-        match.RunNight(2);
+        match.ResolveNight(1);
+        match.ResolveNight(2);
 
         Assert.Single(match.Battle.TonightDiedCharacterList);
         Assert.Equal($"<br>第2晚，访问{string.Join("、", disguise.nowSelectTargetList.Select(seat => $"[{seat}]号"))}。", disguise.HiddenDraft);

@@ -21,7 +21,7 @@ public class InvestigatorTests
             match.WithoutBosses();
             var investigator = match.Only<Investigator>();
             int target = match.OthersThan(investigator.index).Single();
-            match.RunNight(1);
+            match.ResolveNight(1);
 
             string prefix = $"<br>第1晚，[{target}]号";
             Assert.StartsWith(prefix, investigator.HiddenDraft);
@@ -36,12 +36,12 @@ public class InvestigatorTests
     {
         var match = Matches.Seated(Matches.Level((31, 1), (ScriptedRole.TownId, 2)));
         var investigator = match.Only<Investigator>();
-        match.RunNight(1);
-        match.RunNight(2);
+        match.ResolveNight(1);
+        match.ResolveNight(2);
         Assert.Equal(match.OthersThan(investigator.index), investigator.CheckedHashSet.Order());
         Assert.False(match.Root.IsCompleted(76));
 
-        match.RunNight(3);
+        match.ResolveNight(3);
         Assert.True(match.Root.IsCompleted(76));
         Assert.Equal([investigator.nowSelectTargetList.Single()], investigator.CheckedHashSet);
     }
@@ -50,7 +50,7 @@ public class InvestigatorTests
     public void Alone_it_has_no_target()
     {
         var match = Matches.Seated(Matches.Level((31, 1)));
-        match.RunNight(1);
+        match.ResolveNight(1);
         Assert.Equal("<br>第1晚，没有访问目标。", match.Only<Investigator>().HiddenDraft);
         Assert.False(match.Root.IsCompleted(76));
     }
@@ -67,7 +67,7 @@ public class InvestigatorTests
             var match = Matches.Seated(Matches.Level((31, 1), (targetRole, 1)), seed);
             match.WithoutBosses();
             var investigator = match.Only<Investigator>();
-            match.RunNight(1);
+            match.ResolveNight(1);
             bool notTown = investigator.HiddenDraft.EndsWith(NotTown);
             reported |= notTown;
             Assert.Equal(notTown, match.Root.IsCompleted(archievement));
@@ -81,7 +81,7 @@ public class InvestigatorTests
         for (ulong seed = 1; seed <= 8; seed++)
         {
             var match = Matches.Seated(Matches.Level((31, 1), (6, 1)), seed);
-            match.RunNight(1);
+            match.ResolveNight(1);
             bool notEvil = match.Only<Investigator>().HiddenDraft.EndsWith(NotEvil);
             Assert.Equal(notEvil, match.Root.IsCompleted(74));
         }
@@ -95,7 +95,7 @@ public class InvestigatorTests
         int inARow = 0, longest = 0;
         for (int night = 1; night <= 12; night++)
         {
-            match.RunNight(night);
+            match.ResolveNight(night);
             inARow = investigator.HiddenDraft.EndsWith(NotNeutral) ? inARow + 1 : 0;
             longest = Math.Max(longest, inARow);
             Assert.Equal(inARow, investigator.NotNeutralInARow);
@@ -114,7 +114,7 @@ public class InvestigatorTests
 
         for (int night = 1; night <= 6; night++)
         {
-            match.RunNight(night);
+            match.ResolveNight(night);
             int target = disguise.nowSelectTargetList.Single();
             Assert.NotEqual(liar.index, target);
             var mapped = disguise.fakeAlignList[target - 1].GetRealData().align;

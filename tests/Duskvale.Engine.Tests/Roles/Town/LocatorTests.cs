@@ -17,7 +17,7 @@ public class LocatorTests
         Assert.Null(match.Inquire(locator.index));
         Assert.Equal("<br>第3天，被揭示。<br>本局有：2位黑手党、1位角色902！", locator.ClaimedText);
 
-        match.SkipDay();
+        match.PassDay();
         Assert.Null(match.Inquire(locator.index));
         Assert.Equal("<br>第3天，被揭示。<br>本局有：2位黑手党、1位角色902！", locator.ClaimedText);
     }

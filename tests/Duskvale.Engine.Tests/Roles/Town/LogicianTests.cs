@@ -15,7 +15,7 @@ public class LogicianTests
         match.WithoutBosses();
         var logician = match.Only<Logician>();
 
-        match.RunNight(1);
+        match.ResolveNight(1);
 
         var list = logician.CheckList;
         Assert.Equal(match.OthersThan(logician.index), list.Order());
@@ -27,7 +27,7 @@ public class LogicianTests
     public void With_two_others_it_has_too_few_to_check()
     {
         var match = Matches.Seated(Matches.Level((29, 1), (ScriptedRole.TownId, 2)));
-        match.RunNight(1);
+        match.ResolveNight(1);
         var logician = match.Only<Logician>();
         Assert.Equal("<br>第1晚，可检查的人数不足。", logician.HiddenDraft);
         Assert.Empty(logician.nowSelectTargetList);
@@ -38,8 +38,8 @@ public class LogicianTests
     {
         var match = Matches.Seated(Matches.Level((29, 1), (ScriptedRole.TownId, 3)));
         var logician = match.Only<Logician>();
-        match.All<ScriptedTown>()[0].Blocks(logician);
-        match.RunNight(1);
+        match.All<ScriptedTown>()[0].BlocksEachNight(300, logician);
+        match.ResolveNight(1);
         Assert.Equal("<br>第1晚，被灌醉。", logician.HiddenDraft);
     }
 
@@ -53,9 +53,9 @@ public class LogicianTests
         var logician = match.Only<Logician>();
         for (int i = 0; i < inquiries; i++) logician.OnClaimed();
 
-        match.RunNight(6);
+        match.ResolveNight(6);
         Assert.False(match.Root.IsCompleted(79));
-        match.RunNight(7);
+        match.ResolveNight(7);
         Assert.Equal(completed, match.Root.IsCompleted(79));
     }
 
@@ -69,7 +69,7 @@ public class LogicianTests
 
         for (int night = 1; night <= 3; night++)
         {
-            match.RunNight(night);
+            match.ResolveNight(night);
             var groups = disguise.CheckList
                 .Select(seat => disguise.fakeAlignList[seat - 1].GetRealData().align)
                 .GroupBy(align => align.IsEvil() ? CharacterAlign.MafiaEvil : align);

@@ -30,7 +30,7 @@ public class MarshalTests
         var marshal = match.Only<Marshal>();
         Assert.Equal(4, match.Battle.LynchLimit);
 
-        match.SkipDay();
+        match.PassDay();
 
         Assert.Equal(3, match.Battle.Day);
         Assert.Equal(4, match.Battle.LynchLimit); // the unused executions carry over, nothing is added

@@ -5,27 +5,15 @@ using Duskvale.Engine.Tests.Fixtures;
 
 namespace Duskvale.Engine.Tests.Roles.Town;
 
-/// <summary>Ways to stage one night or one day of a headless match for a role's test.</summary>
+/// <summary>One night resolved on its own, liars without kills, and the seats a liar's tests ask about.</summary>
 internal static class NightScenes
 {
     /// <summary>Resolves night <paramref name="night"/> alone: its actions, deaths and notes, without the day after.</summary>
-    public static void RunNight(this HeadlessMatch match, int night)
+    public static void ResolveNight(this HeadlessMatch match, int night)
     {
         match.Battle.Day = night;
         match.Battle.nowPhase = BattleManager.GamePhase.night;
         match.Battle.NightLogic();
-    }
-
-    /// <summary>Skips what is left of the day, so the next night runs and the day after it starts.</summary>
-    public static void SkipDay(this HeadlessMatch match)
-    {
-        while (!match.Battle.IsGameOver && match.Battle.IsOkToDrag()
-               && match.Battle.nowPhase is BattleManager.GamePhase.Claim or BattleManager.GamePhase.Lynch)
-        {
-            int day = match.Battle.Day;
-            match.Skip();
-            if (match.Battle.Day != day) return;
-        }
     }
 
     /// <summary>Skips the inquiry phase and executes a seat.</summary>
@@ -33,13 +21,6 @@ internal static class NightScenes
     {
         Assert.Null(match.Skip());
         Assert.Null(match.Execute(seat));
-    }
-
-    /// <summary>Makes <paramref name="blocker"/> get the seat drunk before any Town role acts.</summary>
-    public static void Blocks(this ScriptedRole blocker, BasicCharacter drunk)
-    {
-        blocker.AbilityPriority = 300;
-        blocker.Apply = _ => drunk.BeingRoleBlock();
     }
 
     /// <summary>Stops every godfather killing, so a test decides the night's attacks.</summary>

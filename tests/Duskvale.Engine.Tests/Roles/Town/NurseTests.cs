@@ -18,7 +18,7 @@ public class NurseTests
             self.Attack(self.index, "他袭击了自己。");
         };
 
-        match.RunNight(1);
+        match.ResolveNight(1);
 
         Assert.True(nurse.IsAlive);
         Assert.False(killer.IsAlive);
@@ -35,7 +35,7 @@ public class NurseTests
         var town = match.Only<ScriptedTown>();
         match.Battle.AbilityApplying += () => town.BeingAttack(new AttackerInfo(AttackerInfo.Type.unknown, "他离开了小镇。"));
 
-        match.RunNight(1);
+        match.ResolveNight(1);
 
         Assert.False(town.IsAlive);
         Assert.Equal($"<br>第1晚，访问[{town.index}]号。", nurse.HiddenDraft);
@@ -49,7 +49,7 @@ public class NurseTests
         var evil = match.Only<ScriptedEvil>();
         match.Battle.AbilityApplying += () => nurse.BeingAttack(new AttackerInfo(AttackerInfo.Type.unknown, "他离开了小镇。"));
 
-        match.RunNight(1);
+        match.ResolveNight(1);
 
         Assert.Equal($"<br>第1晚，访问[{evil.index}]号。<br><color=#FF5536><b>第1晚，他死了，他离开了小镇。</b></color>", nurse.ClaimedText);
     }
@@ -61,7 +61,7 @@ public class NurseTests
         var liar = match.Liar();
         var disguise = liar.Disguise<Nurse>();
 
-        match.RunNight(1); // the godfather kills the only other character, the disguise's target
+        match.ResolveNight(1); // the godfather kills the only other character, the disguise's target
 
         Assert.Single(match.Battle.TonightDiedCharacterList);
         Assert.Equal($"<br>第1晚，访问[{disguise.nowSelectTargetList.Single()}]号。", disguise.HiddenDraft);

@@ -14,7 +14,7 @@ public class PigeonTests
         var pigeon = match.Only<Pigeon>();
         var evil = match.Only<ScriptedEvil>();
         var town = match.All<ScriptedTown>()[0];
-        match.SkipDay();
+        match.PassDay();
         Assert.Equal(3, match.Battle.Day);
 
         evil.Apply = self => self.Attack(town.index, "袭击了他。");
@@ -34,16 +34,16 @@ public class PigeonTests
         var town = match.All<ScriptedTown>()[0];
         var evil = match.Only<ScriptedEvil>();
         evil.Apply = self => self.Attack(pigeon.index, "袭击了他。");
-        match.RunNight(1);
+        match.ResolveNight(1);
         Assert.False(pigeon.IsAlive);
 
         evil.Apply = self => self.Attack(town.index, "袭击了他。");
-        match.RunNight(2);
+        match.ResolveNight(2);
         Assert.True(town.IsAlive);
         Assert.False(evil.IsProtectedTonight);
         Assert.Contains("第2晚，角色30保护了所有镇民。", match.Presentation.LogTexts);
 
-        match.RunNight(3);
+        match.ResolveNight(3);
         Assert.False(town.IsAlive);
         Assert.Single(match.Presentation.LogTexts, line => line.Contains(Protected));
     }
@@ -54,10 +54,10 @@ public class PigeonTests
         var match = Matches.Seated(Matches.Level((30, 1), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1)));
         var pigeon = match.Only<Pigeon>();
         match.Only<ScriptedEvil>().Apply = self => self.Attack(pigeon.index, "袭击了他。");
-        match.RunNight(1);
+        match.ResolveNight(1);
         Assert.False(match.Root.IsCompleted(81));
 
-        match.RunNight(2);
+        match.ResolveNight(2);
         Assert.True(match.Root.IsCompleted(81));
         Assert.Contains("第2晚，角色30保护了所有镇民。", match.Presentation.LogTexts);
     }
@@ -74,7 +74,7 @@ public class PigeonTests
 
         var honorary = match.All<HonoraryTown>()[0];
         match.Only<ScriptedEvil>().Apply = self => self.Attack(honorary.index, "袭击了他。");
-        match.SkipDay();
+        match.PassDay();
 
         Assert.False(honorary.IsAlive);
         Assert.DoesNotContain(match.Presentation.LogTexts, line => line.Contains(Protected));

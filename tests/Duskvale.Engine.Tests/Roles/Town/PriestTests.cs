@@ -14,7 +14,7 @@ public class PriestTests
         var towns = match.All<ScriptedTown>();
         Assert.Equal("", priest.HiddenDraft);
 
-        match.SkipDay();
+        match.PassDay();
         Assert.Equal("", priest.HiddenDraft); // no execution, no word
 
         match.ExecuteToday(towns[0].index);
@@ -43,8 +43,8 @@ public class PriestTests
     {
         var match = Matches.Seated(Matches.Level((36, 1), (ScriptedRole.TownId, 1), (ScriptedRole.EvilId, 1)));
         var priest = match.Only<Priest>();
-        match.Only<ScriptedTown>().Blocks(priest);
-        match.RunNight(1);
+        match.Only<ScriptedTown>().BlocksEachNight(300, priest);
+        match.ResolveNight(1);
         Assert.Equal("<br>第1晚，被灌醉。", priest.HiddenDraft);
     }
 

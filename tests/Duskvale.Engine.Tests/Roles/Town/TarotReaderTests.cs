@@ -16,7 +16,7 @@ public class TarotReaderTests
         match.WithoutBosses();
         var reader = match.Only<TarotReader>();
 
-        match.RunNight(1);
+        match.ResolveNight(1);
 
         var others = match.OthersThan(reader.index);
         Assert.Equal(others, reader.nowSelectTargetList);
@@ -27,7 +27,7 @@ public class TarotReaderTests
     public void With_one_other_living_it_has_not_enough_targets()
     {
         var match = Matches.Seated(Matches.Level((28, 1), (ScriptedRole.TownId, 1)));
-        match.RunNight(1);
+        match.ResolveNight(1);
         Assert.Equal("<br>第1晚，没有足够的目标。", match.Only<TarotReader>().HiddenDraft);
     }
 
@@ -36,12 +36,12 @@ public class TarotReaderTests
     {
         var match = Matches.Seated(Matches.Level((28, 1), (ScriptedRole.TownId, 2)));
         var reader = match.Only<TarotReader>();
-        match.RunNight(5);
+        match.ResolveNight(5);
         Assert.Equal("", reader.HiddenDraft);
         Assert.Empty(reader.nowSelectTargetList);
 
-        match.All<ScriptedTown>()[0].Blocks(reader);
-        match.RunNight(6);
+        match.All<ScriptedTown>()[0].BlocksEachNight(300, reader);
+        match.ResolveNight(6);
         Assert.Equal("<br>第6晚，被灌醉。", reader.HiddenDraft);
     }
 
@@ -49,10 +49,10 @@ public class TarotReaderTests
     public void The_fourth_same_alignment_note_completes_achievement_64()
     {
         var match = Matches.Seated(Matches.Level((28, 1), (ScriptedRole.TownId, 2)));
-        for (int night = 1; night <= 3; night++) match.RunNight(night);
+        for (int night = 1; night <= 3; night++) match.ResolveNight(night);
         Assert.False(match.Root.IsCompleted(64));
 
-        match.RunNight(4);
+        match.ResolveNight(4);
         Assert.Equal(4, match.Only<TarotReader>().SameCount);
         Assert.True(match.Root.IsCompleted(64));
     }
@@ -69,7 +69,7 @@ public class TarotReaderTests
 
         for (int night = 1; night <= 4; night++)
         {
-            match.RunNight(night);
+            match.ResolveNight(night);
             var pair = disguise.nowSelectTargetList;
             Assert.DoesNotContain(liar.index, pair);
             bool same = mapping[pair[0] - 1].IsSameAlign(mapping[pair[1] - 1]);

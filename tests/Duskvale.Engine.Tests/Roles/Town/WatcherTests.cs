@@ -18,7 +18,7 @@ public class WatcherTests
         target.Select = self => self.Visit(visits);
         watcher.CheckedList.UnionWith(match.OthersThan(watcher.index).Where(seat => seat != target.index));
 
-        match.RunNight(1);
+        match.ResolveNight(1);
 
         Assert.Equal($"<br>第1晚，[{target.index}]号{tail}", watcher.HiddenDraft);
         watcher.OnClaimed();
@@ -32,10 +32,10 @@ public class WatcherTests
         var watcher = match.Only<Watcher>();
         var (target, blocker) = (match.All<ScriptedTown>()[0], match.All<ScriptedTown>()[1]);
         target.Select = self => self.Visit(blocker.index);
-        blocker.Blocks(target);
+        blocker.BlocksEachNight(300, target);
         watcher.CheckedList.Add(blocker.index);
 
-        match.RunNight(1);
+        match.ResolveNight(1);
 
         Assert.Equal($"<br>第1晚，[{target.index}]号没有外出访问。", watcher.HiddenDraft);
     }
@@ -45,11 +45,11 @@ public class WatcherTests
     {
         var match = Matches.Seated(Matches.Level((38, 1), (ScriptedRole.TownId, 2)));
         var watcher = match.Only<Watcher>();
-        match.RunNight(1);
-        match.RunNight(2);
+        match.ResolveNight(1);
+        match.ResolveNight(2);
         Assert.Equal(match.OthersThan(watcher.index), watcher.CheckedList.Order());
 
-        match.RunNight(3);
+        match.ResolveNight(3);
         Assert.Equal(watcher.nowSelectTargetList, watcher.CheckedList.Order());
     }
 
@@ -62,7 +62,7 @@ public class WatcherTests
         Assert.Equal(match.Battle.CharacterList.Select(c => c.index), disguise.fakeIndexList.Order());
         match.Only<ScriptedEvil>().Select = self => self.Visit(1, 2, 3);
 
-        match.RunNight(1);
+        match.ResolveNight(1);
 
         int target = disguise.nowSelectTargetList.Single();
         var stand = match.Battle.CharacterAt(disguise.fakeIndexList[target - 1]);

@@ -14,11 +14,11 @@ public class WeatherManTests
         match.WithoutBosses();
         var weatherMan = match.Only<WeatherMan>();
 
-        match.RunNight(1);
+        match.ResolveNight(1);
         Assert.Equal("", weatherMan.HiddenDraft);
         Assert.Empty(weatherMan.nowSelectTargetList);
 
-        match.RunNight(2);
+        match.ResolveNight(2);
         var others = match.OthersThan(weatherMan.index);
         Assert.Equal(others, weatherMan.nowSelectTargetList);
         Assert.Equal($"<br>第2晚，[{others[0]}]号、[{others[1]}]号{verdict}", weatherMan.HiddenDraft);
@@ -29,10 +29,10 @@ public class WeatherManTests
     {
         var match = Matches.Seated(Matches.Level((40, 1), (ScriptedRole.TownId, 2)));
         var weatherMan = match.Only<WeatherMan>();
-        match.RunNight(2);
+        match.ResolveNight(2);
         Assert.Equal([weatherMan.nowSelectTargetList[0]], weatherMan.CheckedList);
 
-        match.RunNight(4); // one unchecked seat left: all others are candidates again
+        match.ResolveNight(4); // one unchecked seat left: all others are candidates again
         Assert.Equal(2, weatherMan.nowSelectTargetList.Distinct().Count());
         Assert.Equal([weatherMan.nowSelectTargetList[0]], weatherMan.CheckedList);
     }
@@ -43,12 +43,12 @@ public class WeatherManTests
         var match = Matches.Seated(Matches.Level((40, 1), (ScriptedRole.TownId, 1)));
         var weatherMan = match.Only<WeatherMan>();
         var town = match.Only<ScriptedTown>();
-        match.RunNight(2);
+        match.ResolveNight(2);
         Assert.Equal($"<br>第2晚，[{town.index}]号不是伪装的角色。", weatherMan.HiddenDraft);
 
         town.Apply = self => self.IsAlive = false;
-        match.RunNight(3);
-        match.RunNight(4);
+        match.ResolveNight(3);
+        match.ResolveNight(4);
         Assert.EndsWith("<br>第4晚，没有足够的目标。", weatherMan.HiddenDraft);
     }
 
@@ -57,8 +57,8 @@ public class WeatherManTests
     {
         var match = Matches.Seated(Matches.Level((40, 1), (ScriptedRole.TownId, 2)));
         var weatherMan = match.Only<WeatherMan>();
-        match.All<ScriptedTown>()[0].Blocks(weatherMan);
-        match.RunNight(3);
+        match.All<ScriptedTown>()[0].BlocksEachNight(300, weatherMan);
+        match.ResolveNight(3);
         Assert.Equal("<br>第3晚，被灌醉。", weatherMan.HiddenDraft);
     }
 
@@ -75,7 +75,7 @@ public class WeatherManTests
         }
         var first = match.All<Engine.Characters.BasicMafia>()[0].Disguise<WeatherMan>();
 
-        match.RunNight(2);
+        match.ResolveNight(2);
 
         bool invented = first.nowSelectTargetList.Any(first.FakeFakingCharacters.Contains);
         Assert.Equal(invented, first.IsContainFaking);
