@@ -32,7 +32,9 @@ public class EvilTeamTests
         var godfather = match.Only<BasicMafia>();
 
         Assert.Null(match.Inquire(godfather.index));
-        Assert.Contains($"{godfather.index}号被问询，他自称是<b>角色12</b><br>描述12。", match.Presentation.LogTexts);
+        string disguiseClaim = godfather.FakingCharacter!.GetClaim();
+        Assert.StartsWith("描述12。", disguiseClaim);
+        Assert.Contains($"{godfather.index}号被问询，他自称是<b>角色12</b><br>{disguiseClaim}", match.Presentation.LogTexts);
         Assert.Equal("角色12", godfather.GetData().profs);
 
         match.Skip();

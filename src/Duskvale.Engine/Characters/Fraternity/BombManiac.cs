@@ -19,13 +19,7 @@ public sealed class BombManiac : BasicFraternity
 
     public override void OnGameStart()
     {
-        var seats = battleManager.OtherLivingSeats(index);
-        while (bombList.Count < MostBombs && seats.Count > 0)
-        {
-            int seat = battleManager.Random.Pick(seats);
-            seats.Remove(seat);
-            bombList.Add(seat);
-        }
+        bombList = DrawAtRandom(OtherLivingSeats(), MostBombs);
         bombList.Sort();
         if (bombList.Count == 0) return;
         string note = $"<br>被处刑后的下一晚，{Notes.Seats(bombList)}会被攻击。";
