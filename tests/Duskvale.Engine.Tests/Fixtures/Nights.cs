@@ -70,4 +70,14 @@ internal static class Nights
         foreach (var member in members) setBoss(member, member == boss);
         return boss;
     }
+
+    /// <summary>Gives <paramref name="liar"/> a disguise of role <paramref name="roleId"/>, seated as a drawn one would be.</summary>
+    public static BasicCharacter WearDisguise(this BasicCharacter liar, int roleId)
+    {
+        var disguise = liar.battleManager.Library.CreateCharacter(roleId);
+        disguise.SetFakingOwner(liar.index);
+        liar.FakingCharacter = disguise;
+        disguise.SetManager(liar.battleManager, liar.index);
+        return disguise;
+    }
 }
