@@ -39,7 +39,7 @@ public sealed class Traitor : BasicFraternity
         if (LivingCount > MostAliveToStab || !IsAttackTonight || nowSelectTargetList.Count == 0) return;
         int target = nowSelectTargetList[^1];
         RealDraft += Notes.Night(Day, $"背刺{Notes.VisitedSeat(target)}。");
-        AttackSeat(target, $"{Notes.Seats(NeighboursOf(target))}中的叛变者背刺了他。");
+        AttackSeat(target, $"{Notes.Seats(NeighboursOf(target).Order())}中的叛变者背刺了他。");
     }
 
     public override void AfterDayStart()

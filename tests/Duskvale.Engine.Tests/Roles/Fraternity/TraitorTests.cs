@@ -53,7 +53,7 @@ public class TraitorTests
             int seats = match.Battle.CharacterList.Count;
             Assert.Contains(seat, NeighboursInFullCircle(traitor.index, seats));
             Assert.IsNotType<Accomplice>(match.Battle.CharacterAt(seat));
-            Assert.Equal($"{Notes.Seats(NeighboursInFullCircle(seat, seats))}中的叛变者背刺了他。", clause);
+            Assert.Equal($"{Notes.Seats(NeighboursInFullCircle(seat, seats).Order())}中的叛变者背刺了他。", clause);
             Assert.Equal($"<br>第1晚，背刺[{seat}]号。", traitor.RealDraft);
         }
     }
