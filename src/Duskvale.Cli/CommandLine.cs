@@ -11,10 +11,13 @@ public static class CommandLine
         "usage:\n" +
         "  Duskvale.Cli level validate FILE\n" +
         "  Duskvale.Cli level deal FILE --seed N\n" +
+        "  Duskvale.Cli content check\n" +
+        "  Duskvale.Cli bench [--games N]\n" +
+        "  Duskvale.Cli simulate --level ID|FILE|all --games N --seed S [--policy random|oracle|reader]\n" +
         "  Duskvale.Cli share encode FILE\n" +
         "  Duskvale.Cli share decode CODE\n" +
         "  Duskvale.Cli save show [--data-dir DIR]\n" +
-        "  Duskvale.Cli play --level FILE --seed N [--roles FILE]\n";
+        "  Duskvale.Cli play --level FILE --seed N [--roles FILE] [--data-dir DIR]\n";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, TextReader.Null, stdout, stderr);
 
@@ -25,6 +28,12 @@ public static class CommandLine
         {
             case "level":
                 return LevelCommands.Run(arguments, stdout, stderr);
+            case "bench":
+                return BenchCommand.Run(arguments, stdout, stderr);
+            case "simulate":
+                return SimulateCommand.Run(arguments, stdout, stderr);
+            case "content":
+                return ContentCommands.Run(arguments, stdout, stderr);
             case "share":
                 return ShareCommands.Run(arguments, stdout, stderr);
             case "save":

@@ -1,6 +1,6 @@
 using Duskvale.Engine.Characters;
-using Duskvale.Engine.Data;
 using Duskvale.Engine.Diagnostics;
+using Duskvale.Engine.Persistence;
 using Duskvale.Platform;
 
 namespace Duskvale.Cli;
@@ -17,33 +17,32 @@ public static class PlayCommand
         if (!LevelCommands.TryReadLevel(file, stderr, out var level)) return CommandLine.BadInput;
 
         var devLog = new DevLog(stderr.WriteLine);
-        if (!TryLoadRoles(arguments.Option("roles"), devLog, stderr, out var roles)) return CommandLine.BadInput;
+        if (!CliCatalogues.TryLoadRoles(stderr, out var roles, arguments.Option("roles"), devLog)) return CommandLine.BadInput;
         if (!level.IsThisLevelLegal(roles, out string errors))
         {
             stdout.WriteLine("关卡不合法：" + errors);
             return CommandLine.Failed;
         }
 
-        new TextMatch(level, new CharacterLibrary(roles), seed, devLog, stdout).Play(stdin);
+        if (!TryOpenSave(arguments.Option("data-dir"), devLog, stderr, out var saved)) return CommandLine.BadInput;
+        var relay = saved is null ? null : new SavingArchievementRelay(saved);
+        new TextMatch(level, new CharacterLibrary(roles), seed, devLog, stdout, relay, saved).Play(stdin);
         return CommandLine.Ok;
     }
 
-    private static bool TryLoadRoles(string? path, DevLog devLog, TextWriter stderr, out CharacterDataList roles)
+    /// <summary>With --data-dir the match counts in that folder's save, as a match in the game would.</summary>
+    private static bool TryOpenSave(string? dataDir, DevLog devLog, TextWriter stderr, out GameDataManager? saved)
     {
-        roles = null!;
+        saved = null;
+        if (dataDir is null) return true;
         try
         {
-            if (path is null) roles = Catalogues.LoadRoles(devLog);
-            else
-            {
-                roles = CharacterDataList.FromJson(File.ReadAllText(path));
-                roles.Init(devLog);
-            }
+            saved = LocalGameData.Open(DataFolder.Resolve(dataDir), devLog);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            stderr.WriteLine($"role catalogue: {e.Message}");
+            stderr.WriteLine($"save folder: {e.Message}");
             return false;
         }
     }

@@ -17,10 +17,11 @@ public sealed class TextMatch
     private readonly HeadlessMatch match;
     private readonly TextWriter output;
 
-    public TextMatch(LevelData level, CharacterLibrary library, ulong seed, DevLog devLog, TextWriter output)
+    public TextMatch(LevelData level, CharacterLibrary library, ulong seed, DevLog devLog, TextWriter output,
+        IArchievementRelay? savedAchievements = null, ILevelProgress? savedProgress = null)
     {
         this.output = output;
-        match = new HeadlessMatch(level, library, seed, devLog);
+        match = new HeadlessMatch(level, library, seed, devLog, savedAchievements, savedProgress);
         match.Presentation.Written += Print;
     }
 

@@ -2,9 +2,21 @@ namespace Duskvale.Game;
 
 public static class Program
 {
-    public static int Main()
+    public static int Main(string[] args)
     {
-        Console.Error.WriteLine("The game window is not built yet; try Duskvale.Cli.");
-        return 1;
+        GameSettings settings;
+        try
+        {
+            settings = CommandLine.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        using var app = new DuskvaleApp(settings);
+        app.Run();
+        return app.ExitCode;
     }
 }

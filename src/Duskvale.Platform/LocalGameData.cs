@@ -1,5 +1,6 @@
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
+using Duskvale.Engine.Platform;
 
 namespace Duskvale.Platform;
 
@@ -9,4 +10,14 @@ public static class LocalGameData
     public static GameDataManager Open(string dataFolder, DevLog log) =>
         new(SqliteKeyValueStore.OpenInFolder(dataFolder, log), Catalogues.LoadAll(log), new NoCloudUploader(),
             TimeProvider.System, log);
+
+    /// <summary>The manager as the game uses it: its uploading saves go to the platform's cloud slot.</summary>
+    public static (GameDataManager Data, CloudSaveSync Cloud) OpenWithCloud(string dataFolder, IGamePlatform platform, DevLog log)
+    {
+        var cloud = new CloudSaveSync(platform, new DataFolderFiles(dataFolder), log);
+        var data = new GameDataManager(SqliteKeyValueStore.OpenInFolder(dataFolder, log), Catalogues.LoadAll(log), cloud,
+            TimeProvider.System, log);
+        cloud.Attach(data);
+        return (data, cloud);
+    }
 }

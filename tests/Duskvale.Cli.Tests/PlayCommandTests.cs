@@ -40,6 +40,24 @@ public sealed class PlayCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_match_played_with_a_data_folder_is_recorded_in_its_save()
+    {
+        var (godfather, _) = SeatsAfterNight1();
+        string dataDir = Path.Combine(files.Folder, "data");
+        string[] options = ["--level", levelFile, "--data-dir", dataDir];
+
+        Assert.Equal(0, Run(options, "skip", $"execute {godfather}").ExitCode);
+        Assert.Equal(0, Run(options, "skip", $"execute {godfather}").ExitCode);
+
+        var save = Duskvale.Platform.LocalGameData.Open(dataDir, DevLog.Silent);
+        var record = save.levelSaveData.FindSaveInfo(SmallTown.Id)!;
+        Assert.Equal((2, 2, 2, true), (record.playTimes, record.winingTime, record.WiningInARow, record.Completed));
+        Assert.Equal(2, save.FindProgress(32).CurrentValue);
+        // won without a single inquiry, twice: that achievement once, and the victory counter twice
+        Assert.Equal(new[] { 36 }, save.archievementSaveData.Archievements.Where(a => a.IsCompleted).Select(a => a.id));
+    }
+
+    [Fact]
     public void Executing_a_town_seat_loses()
     {
         var (_, town) = SeatsAfterNight1();
@@ -136,12 +154,15 @@ public sealed class PlayCommandTests : IDisposable
 
     private CliRun Play(params string[] commands) => PlayLevel(levelFile, commands);
 
-    private CliRun PlayLevel(string level, params string[] commands)
+    private CliRun PlayLevel(string level, params string[] commands) => Run(["--level", level], commands);
+
+    private CliRun Run(string[] options, params string[] commands)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         var stdin = new StringReader(string.Join("\n", commands));
-        int code = CommandLine.Run(["play", "--level", level, "--seed", Seed.ToString(), "--roles", rolesFile], stdin, stdout, stderr);
+        string[] args = ["play", "--seed", Seed.ToString(), "--roles", rolesFile, .. options];
+        int code = CommandLine.Run(args, stdin, stdout, stderr);
         return new CliRun(code, stdout.ToString().ReplaceLineEndings("\n"), stderr.ToString());
     }
 }

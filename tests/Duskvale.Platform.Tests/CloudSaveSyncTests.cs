@@ -19,8 +19,8 @@ public sealed class CloudSaveSyncTests : IDisposable
         cloudFolder.Dispose();
     }
 
-    private LocalGamePlatform Platform(SaveFolder device, bool offline = false) =>
-        new(device.Path, new LocalPlatformSettings { CloudFolder = cloudFolder.Path, CloudOffline = offline });
+    private LocalGamePlatform Platform(SaveFolder device, bool offline = false, params string[] failing) =>
+        new(device.Path, new LocalPlatformSettings { CloudFolder = cloudFolder.Path, CloudOffline = offline, FailingOperations = failing });
 
     private static List<string> Events(CloudSaveSync cloud)
     {
@@ -95,6 +95,36 @@ public sealed class CloudSaveSyncTests : IDisposable
         await cloud.InitLoadCloudData();
         Assert.Equal(new[] { "error" }, events);
         Assert.Equal("", manager.archiveUuid);
+    }
+
+    [Fact]
+    public async Task A_failed_download_keeps_the_local_play_time_and_documents()
+    {
+        var (phoneData, phoneCloud) = phone.LaunchWithCloud(Platform(phone));
+        phone.Clock.Advance(TimeSpan.FromHours(2));
+        phoneData.RecordWin(TestCatalogues.Level(TestCatalogues.BuiltInLevelId));
+        await phoneCloud.InitLoadCloudData();
+
+        var (desktopData, desktopCloud) = desktop.LaunchWithCloud(Platform(desktop, failing: "download"));
+        var events = Events(desktopCloud);
+        await desktopCloud.InitLoadCloudData();
+
+        Assert.Equal(new[] { "error" }, events);
+        Assert.Equal(0, desktopData.PlayTime);
+        Assert.Null(desktopData.levelSaveData.FindSaveInfo(TestCatalogues.BuiltInLevelId));
+    }
+
+    [Fact]
+    public async Task A_failed_upload_raises_nothing_and_frees_the_next_one()
+    {
+        var (manager, cloud) = phone.LaunchWithCloud(Platform(phone, failing: "create"));
+        var events = Events(cloud);
+        cloud.RequestUpload();
+        await Task.Yield();
+        Assert.False(cloud.IsSaving);
+        Assert.Empty(events);
+        Assert.Equal("", manager.archiveUuid);
+        Assert.True(phone.Log.Contains("Cloud upload failed"));
     }
 
     [Fact]

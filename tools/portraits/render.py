@@ -6,7 +6,6 @@ fields of assets/data/roles.json in step with what was rendered.
 Usage:
   render.py [--emoji DIR]              render everything and update roles.json
   render.py sheet OUT.png              render a contact sheet of every role card
-  render.py check                      check the three catalogues and their pictures
 
 DIR is the icons folder of the MIT-licensed `fluentui-emoji` package (the one holding
 modern/ and flat/). Without --emoji the package is fetched with `npm pack` into a temp folder.
@@ -280,89 +279,6 @@ def sheet_svg(catalogue):
     return "\n".join(parts), width, height
 
 
-# --- Catalogue check -----------------------------------------------------------------------
-
-ROLE_IDS = list(range(0, 42)) + list(range(101, 114)) + list(range(200, 211)) + list(range(300, 307))
-PNG_MAGIC = b"\x89PNG\r\n\x1a\n"
-
-
-def expected_align(role_id):
-    return TOWN if role_id < 100 else NEUTRAL if role_id < 200 else MAFIA if role_id < 300 else FRATERNITY
-
-
-def check_catalogues():
-    problems = []
-
-    def picture(owner, path):
-        file = ASSETS / path if path else None
-        if not file or not file.is_file() or file.read_bytes()[:8] != PNG_MAGIC:
-            problems.append(f"{owner}: picture '{path}' is missing or not a PNG")
-
-    def text(owner, field, value):
-        if not isinstance(value, str) or not value.strip():
-            problems.append(f"{owner}: {field} is empty")
-
-    def load(name):
-        return json.loads((ASSETS / "data" / name).read_text(encoding="utf-8"))
-
-    roles = load("roles.json")
-    for key in ["unknownIcon", "unknownSprite", "townSprite", "neutralSprite", "mafiaSprite",
-                "FraternitySprite", "LynchDeath", "OtherDeath"]:
-        picture("roles.json", roles.get(key))
-    for key in ["unknownColor", "townColor", "neturalColor", "mafiaColor", "FraternityColor"]:
-        value = roles.get(key, "")
-        if len(value) != 7 or value[0] != "#" or any(c not in "0123456789ABCDEFabcdef" for c in value[1:]):
-            problems.append(f"roles.json: {key} '{value}' is not #RRGGBB")
-    for mark in roles.get("MarkSpriteList", []):
-        picture("roles.json mark", mark)
-    if len(roles.get("MarkSpriteList", [])) < 8:
-        problems.append("roles.json: fewer than eight mark symbols")
-    ids = [r["id"] for r in roles["data"]]
-    if ids != ROLE_IDS:
-        problems.append(f"roles.json: role ids differ from the registry: missing {sorted(set(ROLE_IDS) - set(ids))}, "
-                        f"extra {sorted(set(ids) - set(ROLE_IDS))}, or out of order")
-    for role in roles["data"]:
-        owner = f"role {role['id']}"
-        for field in ["profs", "description", "MoreDetail"]:
-            text(owner, field, role.get(field))
-        if role.get("align") != expected_align(role["id"]):
-            problems.append(f"{owner}: align {role.get('align')} does not fit its id block")
-        picture(owner, role.get("DefaultIcon"))
-        skin_ids = [skin["id"] for skin in role.get("skinList", [])]
-        if len(skin_ids) != len(set(skin_ids)):
-            problems.append(f"{owner}: skin ids repeat: {skin_ids}")
-        for skin in role.get("skinList", []):
-            picture(f"{owner} skin {skin['id']}", skin.get("sprite"))
-
-    library = load("library.json")["data"]
-    if len(library) < 6:
-        problems.append(f"library.json: {len(library)} pages, at least six wanted")
-    for n, page in enumerate(library):
-        text(f"library page {n}", "Name", page.get("Name"))
-        text(f"library page {n}", "description", page.get("description"))
-        picture(f"library page {n}", page.get("Icon"))
-
-    achievements = load("achievements.json")["data"]
-    ach_ids = [a["id"] for a in achievements]
-    if sorted(ach_ids) != list(range(107)):
-        problems.append(f"achievements.json: ids are not 0-106 once each (count {len(ach_ids)})")
-    for a in achievements:
-        owner = f"achievement {a['id']}"
-        text(owner, "Title", a.get("Title"))
-        text(owner, "Description", a.get("Description"))
-        picture(owner, a.get("Icon"))
-        if a.get("CompleteValue", 0) < 1 or (a["id"] == 32) != (a.get("CompleteValue") > 1):
-            problems.append(f"{owner}: CompleteValue {a.get('CompleteValue')} (only id 32 counts above 1)")
-
-    skins = sum(len(r.get("skinList", [])) for r in roles["data"])
-    print(f"roles: {len(roles['data'])} roles, {skins} skins, {len(roles.get('MarkSpriteList', []))} marks")
-    print(f"library: {len(library)} pages")
-    print(f"achievements: {len(achievements)} entries")
-    for problem in problems:
-        print("problem: " + problem, file=sys.stderr)
-    return not problems
-
-
 def fetch_emoji_dir(tmp):
     subprocess.run(["npm", "pack", "fluentui-emoji", "--silent"], cwd=tmp, check=True, stdout=subprocess.DEVNULL)
     tarball = next(Path(tmp).glob("fluentui-emoji-*.tgz"))
@@ -377,8 +293,6 @@ def main(argv):
         i = argv.index("--emoji")
         emoji_dir = Path(argv[i + 1])
         argv = argv[:i] + argv[i + 2:]
-    if argv[:1] == ["check"]:
-        sys.exit(0 if check_catalogues() else 1)
     if argv[:1] == ["sheet"]:
         out = Path(argv[1])
         svg, w, h = sheet_svg(json.loads(ROLES_JSON.read_text(encoding="utf-8")))

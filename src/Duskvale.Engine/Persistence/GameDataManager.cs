@@ -1,3 +1,4 @@
+using Duskvale.Engine.Battle;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Diagnostics;
 
@@ -7,7 +8,7 @@ namespace Duskvale.Engine.Persistence;
 /// Owns the catalogues and the player's saved state for the life of the app: loads every record
 /// at start, and saves each document with the play time counted so far.
 /// </summary>
-public sealed class GameDataManager
+public sealed class GameDataManager : ILevelProgress
 {
     private static GameDataManager? instance;
 
@@ -75,6 +76,11 @@ public sealed class GameDataManager
         SaveLevelDataAndCloud();
         return info;
     }
+
+    // The match records a result, then saves it once with the cloud copy.
+    int ILevelProgress.WiningLevel(LevelData data) => levelSaveData.WiningLevel(data).WiningInARow;
+
+    void ILevelProgress.LoseLevel(LevelData data) => levelSaveData.LoseLevel(data);
 
     /// <summary>Forgets every level record; the level played last is kept.</summary>
     public void ClearAllLevelProgress()

@@ -33,21 +33,21 @@ public sealed class LocalGamePlatform : IGamePlatform
 
     public void RegisterComplianceCallback(Action<int, string> callback) => complianceCallback = callback;
 
-    public Task<PlatformAccount?> GetCurrentAccountAsync()
+    public Task<PlatformAccount?> GetCurrentAccountAsync() => Run("account", () =>
     {
         string path = Path.Combine(dataFolder, AccountFile);
-        if (!File.Exists(path)) return Task.FromResult<PlatformAccount?>(null);
+        if (!File.Exists(path)) return null;
         var account = JsonSerializer.Deserialize<PlatformAccount>(File.ReadAllText(path));
-        return Task.FromResult(account is { UnionId.Length: > 0 } ? account : null);
-    }
+        return account is { UnionId.Length: > 0 } ? account : null;
+    });
 
-    public Task LoginAsync(IReadOnlyList<string> scopes)
+    public Task LoginAsync(IReadOnlyList<string> scopes) => Run("login", () =>
     {
-        if (!settings.LoginSucceeds) return Task.FromException(new OperationCanceledException("Login cancelled."));
+        if (!settings.LoginSucceeds) throw new OperationCanceledException("Login cancelled.");
         var account = new PlatformAccount(Guid.NewGuid().ToString("N"), "本地玩家");
         WriteAtomically(Path.Combine(dataFolder, AccountFile), JsonSerializer.SerializeToUtf8Bytes(account));
-        return Task.CompletedTask;
-    }
+        return true;
+    });
 
     public void Logout() => File.Delete(Path.Combine(dataFolder, AccountFile));
 
@@ -59,9 +59,9 @@ public sealed class LocalGamePlatform : IGamePlatform
         while (pendingCompliance.TryDequeue(out var result)) complianceCallback?.Invoke(result.Code, result.Message);
     }
 
-    public Task<IReadOnlyList<ArchiveEntry>> ListArchivesAsync() => Cloud(() => (IReadOnlyList<ArchiveEntry>)ReadIndex());
+    public Task<IReadOnlyList<ArchiveEntry>> ListArchivesAsync() => Cloud("list", () => (IReadOnlyList<ArchiveEntry>)ReadIndex());
 
-    public Task<(string Uuid, string FileId)> CreateArchiveAsync(ArchiveMetadata metadata, string filePath) => Cloud(() =>
+    public Task<(string Uuid, string FileId)> CreateArchiveAsync(ArchiveMetadata metadata, string filePath) => Cloud("create", () =>
     {
         var entry = new ArchiveEntry(Guid.NewGuid().ToString("N"), Guid.NewGuid().ToString("N"), metadata.Extra, metadata.PlayTime);
         WriteAtomically(ArchivePath(entry.Uuid), File.ReadAllBytes(filePath));
@@ -69,7 +69,7 @@ public sealed class LocalGamePlatform : IGamePlatform
         return (entry.Uuid, entry.FileId);
     });
 
-    public Task UpdateArchiveAsync(string uuid, ArchiveMetadata metadata, string filePath) => Cloud(() =>
+    public Task UpdateArchiveAsync(string uuid, ArchiveMetadata metadata, string filePath) => Cloud("update", () =>
     {
         var index = ReadIndex();
         int at = index.FindIndex(entry => entry.Uuid == uuid);
@@ -80,25 +80,26 @@ public sealed class LocalGamePlatform : IGamePlatform
         return true;
     });
 
-    public Task<byte[]> DownloadArchiveAsync(string uuid, string fileId) => Cloud(() =>
+    public Task<byte[]> DownloadArchiveAsync(string uuid, string fileId) => Cloud("download", () =>
     {
         if (!ReadIndex().Any(entry => entry.Uuid == uuid && entry.FileId == fileId))
             throw new IOException($"No cloud archive {uuid}/{fileId}.");
         return File.ReadAllBytes(ArchivePath(uuid));
     });
 
-    private Task<T> Cloud<T>(Func<T> operation)
+    private Task<T> Cloud<T>(string name, Func<T> operation) => Run(name, () =>
     {
-        if (settings.CloudOffline) return Task.FromException<T>(new IOException("The cloud is offline."));
-        try
-        {
-            Directory.CreateDirectory(cloudFolder);
-            return Task.FromResult(operation());
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            return Task.FromException<T>(e);
-        }
+        if (settings.CloudOffline) throw new IOException("The cloud is offline.");
+        Directory.CreateDirectory(cloudFolder);
+        return operation();
+    });
+
+    /// <summary>An awaited platform call: delayed and failed as the settings ask, errors as faulted tasks.</summary>
+    private async Task<T> Run<T>(string name, Func<T> operation)
+    {
+        if (settings.OperationDelayMilliseconds > 0) await Task.Delay(settings.OperationDelayMilliseconds);
+        if (settings.Fails(name)) throw new IOException($"The platform refused '{name}' (set in {LocalPlatformSettings.FileName}).");
+        return operation();
     }
 
     private List<ArchiveEntry> ReadIndex()

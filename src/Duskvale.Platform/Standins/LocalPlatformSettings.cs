@@ -14,10 +14,16 @@ public sealed class LocalPlatformSettings
     public int ComplianceCode { get; init; } = Engine.Platform.ComplianceCode.Passed;
     public bool LoginSucceeds { get; init; } = true;
     public bool CloudOffline { get; init; }
+    /// <summary>Operations that fail, by name: "account", "login", "list", "create", "update", "download".</summary>
+    public string[] FailingOperations { get; init; } = [];
+    /// <summary>How long every awaited operation takes, to try the game on a slow network.</summary>
+    public int OperationDelayMilliseconds { get; init; }
     /// <summary>Where the stand-in keeps its "cloud"; a folder shared by two data folders plays two devices.</summary>
     public string? CloudFolder { get; init; }
     public string ClientId { get; init; } = "";
     public string ClientToken { get; init; } = "";
+
+    public bool Fails(string operation) => FailingOperations.Contains(operation, StringComparer.Ordinal);
 
     public static LocalPlatformSettings Load(string dataFolder, DevLog log)
     {

@@ -100,4 +100,32 @@ public sealed class LocalGamePlatformTests : IDisposable
         await Assert.ThrowsAsync<IOException>(() => platform.UpdateArchiveAsync("nope", ArchiveMetadata.ForSave(1), SaveFile("x")));
         await Assert.ThrowsAsync<IOException>(() => platform.DownloadArchiveAsync("nope", "nope"));
     }
+
+    [Theory]
+    [InlineData("account")]
+    [InlineData("login")]
+    [InlineData("list")]
+    [InlineData("create")]
+    public async Task Any_operation_can_be_made_to_fail(string operation)
+    {
+        var platform = Platform($"{{\"FailingOperations\":[\"{operation}\"]}}");
+        Task call = operation switch
+        {
+            "account" => platform.GetCurrentAccountAsync(),
+            "login" => platform.LoginAsync(GameSDKManager.LoginScopes),
+            "list" => platform.ListArchivesAsync(),
+            _ => platform.CreateArchiveAsync(ArchiveMetadata.ForSave(1), SaveFile("x")),
+        };
+        var error = await Assert.ThrowsAsync<IOException>(() => call);
+        Assert.Contains(operation, error.Message);
+    }
+
+    [Fact]
+    public async Task A_slow_platform_answers_later()
+    {
+        var platform = Platform("{\"OperationDelayMilliseconds\":50}");
+        var listing = platform.ListArchivesAsync();
+        Assert.False(listing.IsCompleted);
+        Assert.Empty(await listing);
+    }
 }

@@ -10,11 +10,15 @@ namespace Duskvale.Engine.Battle.Headless;
 /// </summary>
 public sealed class HeadlessMatch
 {
-    public HeadlessMatch(LevelData level, CharacterLibrary library, ulong seed, DevLog? devLog = null)
+    /// <param name="savedAchievements">Where achievements are also recorded, when the match counts in a save.</param>
+    /// <param name="savedProgress">Where the level's result is also recorded, when the match counts in a save.</param>
+    /// <param name="recordTranscript">False when only the outcome matters, as in simulations.</param>
+    public HeadlessMatch(LevelData level, CharacterLibrary library, ulong seed, DevLog? devLog = null,
+        IArchievementRelay? savedAchievements = null, ILevelProgress? savedProgress = null, bool recordTranscript = true)
     {
-        Presentation = new HeadlessPresentation();
-        Root = new MemoryGameRoot();
-        Progress = new MemoryLevelProgress();
+        Presentation = new HeadlessPresentation(recordTranscript);
+        Root = new MemoryGameRoot(savedAchievements);
+        Progress = new MemoryLevelProgress(savedProgress);
         Battle = new BattleManager(Presentation.Components, Progress, library, new GameRandom(seed), devLog ?? DevLog.Silent);
         Battle.Init(Root, level);
     }

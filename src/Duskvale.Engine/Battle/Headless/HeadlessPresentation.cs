@@ -10,10 +10,13 @@ public sealed class HeadlessPresentation :
     INightController, ICharacterManager, ISoundPlayer, IMainUIView
 {
     private readonly List<TranscriptEntry> transcript = new();
+    private readonly bool keepTranscript;
     private BattleManager battle = null!;
 
-    public HeadlessPresentation()
+    /// <param name="keepTranscript">False for simulations, which only need the outcome.</param>
+    public HeadlessPresentation(bool keepTranscript = true)
     {
+        this.keepTranscript = keepTranscript;
         Components = new BattlePresentation
         {
             infoController = this,
@@ -114,8 +117,9 @@ public sealed class HeadlessPresentation :
 
     internal void Write(TranscriptEntry.Kind what, string text)
     {
+        if (!keepTranscript && Written is null) return;
         var entry = new TranscriptEntry(what, text);
-        transcript.Add(entry);
+        if (keepTranscript) transcript.Add(entry);
         Written?.Invoke(entry);
     }
 }

@@ -2,8 +2,11 @@ using Duskvale.Engine.Data;
 
 namespace Duskvale.Engine.Battle.Headless;
 
-/// <summary>An application root that only remembers what the match asked of it.</summary>
-public sealed class MemoryGameRoot : IGameRoot
+/// <summary>
+/// An application root that remembers what the match asked of it, and passes achievements on
+/// to <paramref name="saved"/> when the match should also count in the player's save.
+/// </summary>
+public sealed class MemoryGameRoot(IArchievementRelay? saved = null) : IGameRoot
 {
     private readonly List<int> completedInOrder = new();
     private readonly Dictionary<int, int> values = new();
@@ -30,9 +33,14 @@ public sealed class MemoryGameRoot : IGameRoot
     public void CompleteArchievement(int id)
     {
         if (!completedInOrder.Contains(id)) completedInOrder.Add(id);
+        saved?.CompleteArchievement(id);
     }
 
-    public void AddArchievementValue(int id, int value) => values[id] = values.GetValueOrDefault(id) + value;
+    public void AddArchievementValue(int id, int value)
+    {
+        values[id] = values.GetValueOrDefault(id) + value;
+        saved?.AddArchievementValue(id, value);
+    }
 
     public void OpenLevel() => OpenLevelCount++;
 

@@ -1,0 +1,12 @@
+using Duskvale.Engine.Battle.Headless;
+
+namespace Duskvale.Engine.Battle.Simulation;
+
+/// <summary>A way of playing a day: which seats to inquire of and which to execute.</summary>
+public interface IPlayPolicy
+{
+    string Name { get; }
+
+    /// <summary>Makes one move of the current phase: an inquiry, an execution or a skip.</summary>
+    void Move(HeadlessMatch match, GameRandom random);
+}

@@ -1,0 +1,37 @@
+using Duskvale.Engine.Battle.Headless;
+using Duskvale.Engine.Characters;
+using Duskvale.Engine.Data;
+using Duskvale.Engine.Diagnostics;
+
+namespace Duskvale.Engine.Battle.Simulation;
+
+/// <summary>Plays a level many times without a screen, one seed per match, and sums up the results.</summary>
+public sealed class MatchSimulator(CharacterLibrary library, DevLog log)
+{
+    /// <summary>A match still running after this many days is counted as unfinished.</summary>
+    public const int DayCap = 200;
+
+    public SimulationReport Run(LevelData level, IPlayPolicy policy, int games, ulong seed)
+    {
+        var report = new SimulationReport(level.Id, level.name ?? "", policy.Name);
+        var moves = new GameRandom(seed ^ 0x5DEECE66DUL);
+        for (int game = 0; game < games; game++) Play(level, policy, seed + (ulong)game, moves, report);
+        return report;
+    }
+
+    private void Play(LevelData level, IPlayPolicy policy, ulong seed, GameRandom moves, SimulationReport report)
+    {
+        var played = RandomPoolLevels.Open(level, moves, log);
+        var match = new HeadlessMatch(played, library, seed, log, recordTranscript: false);
+        match.Start();
+        var battle = match.Battle;
+        while (!battle.IsGameOver && battle.Day <= DayCap)
+        {
+            if (!battle.IsOkToDrag()) break;
+            policy.Move(match, moves);
+        }
+        var won = (HeadlessResultPanel)battle.winingResult;
+        report.Add(won.ShownText is not null, won.ShownText == BattleManager.PeaceResultText, battle.IsGameOver,
+            battle.Day, match.Root.CompletedArchievements);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text;
+
+namespace Duskvale.Engine.Battle.Simulation;
+
+/// <summary>What many headless matches of one level came to.</summary>
+public sealed class SimulationReport(int levelId, string level, string policy)
+{
+    public int LevelId { get; } = levelId;
+    public string Level { get; } = level;
+    public string Policy { get; } = policy;
+    public int Games { get; private set; }
+    public int Wins { get; private set; }
+    public int PeaceWins { get; private set; }
+    /// <summary>Matches that had not ended by the day cap; a sign of a level that cannot end.</summary>
+    public int Unfinished { get; private set; }
+    public long TotalDays { get; private set; }
+    public SortedDictionary<int, int> ArchievementCounts { get; } = new();
+
+    public double WinRate => Games == 0 ? 0 : (double)Wins / Games;
+    public double PeaceRate => Games == 0 ? 0 : (double)PeaceWins / Games;
+    public double AverageDays => Games == 0 ? 0 : (double)TotalDays / Games;
+
+    internal void Add(bool won, bool peace, bool finished, int days, IEnumerable<int> achievements)
+    {
+        Games++;
+        if (won) Wins++;
+        if (peace) PeaceWins++;
+        if (!finished) Unfinished++;
+        TotalDays += days;
+        foreach (int id in achievements) ArchievementCounts[id] = ArchievementCounts.GetValueOrDefault(id) + 1;
+    }
+
+    /// <summary>One JSON line: rates, average days and how often each achievement fired per game.</summary>
+    public string ToJsonLine()
+    {
+        var json = new StringBuilder();
+        json.Append("{\"id\":").Append(LevelId).Append(",\"level\":").Append(System.Text.Json.JsonSerializer.Serialize(Level, Data.EngineJson.Options))
+            .Append(",\"policy\":\"").Append(Policy).Append('"')
+            .Append(",\"games\":").Append(Games)
+            .Append(",\"winRate\":").Append(Round(WinRate))
+            .Append(",\"peaceRate\":").Append(Round(PeaceRate))
+            .Append(",\"averageDays\":").Append(Round(AverageDays))
+            .Append(",\"unfinished\":").Append(Unfinished)
+            .Append(",\"achievements\":{");
+        bool first = true;
+        foreach (var (id, count) in ArchievementCounts)
+        {
+            if (!first) json.Append(',');
+            first = false;
+            json.Append('"').Append(id).Append("\":").Append(Round((double)count / Games));
+        }
+        return json.Append("}}").ToString();
+    }
+
+    private static string Round(double value) => Math.Round(value, 4).ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

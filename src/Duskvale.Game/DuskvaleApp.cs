@@ -1,0 +1,178 @@
+using Duskvale.Game.Gallery;
+using Duskvale.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Duskvale.Game;
+
+/// <summary>The window and the frame loop: input, UI update with scaled time, drawing, and the automation hooks.</summary>
+public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
+{
+    public const string Title = "暮色镇";
+    private const float MaxFrameSeconds = 0.1f;
+    private const float ScreenshotFrameSeconds = 1f / 60;
+    private const float DumpIntervalSeconds = 1f;
+    private const float DefaultWindowShareOfScreen = 0.85f;
+
+    private readonly GameSettings settings;
+    private readonly GraphicsDeviceManager graphics;
+    private FontLibrary? fonts;
+    private UiRoot? root;
+    private QuadBatch? batch;
+    private MonoGameInput? input;
+    private UiSprites? sprites;
+    private UiDumpWriter? dump;
+    private FrameBenchmark? benchmark;
+    private CanvasScaler scaler;
+    private double nextDump;
+    private int framesDrawn;
+
+    public DuskvaleApp(GameSettings settings)
+    {
+        this.settings = settings;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            SynchronizeWithVerticalRetrace = !settings.BenchFrame,
+            HardwareModeSwitch = false,
+            IsFullScreen = settings.FullScreen,
+        };
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        IsFixedTimeStep = false;
+        if (settings.UiDumpFile is { } path) dump = new UiDumpWriter(path);
+    }
+
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var (width, height) = settings.FullScreen ? (display.Width, display.Height) : settings.WindowSize ?? DefaultWindowSize();
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
+        graphics.ApplyChanges();
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        string fontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+        try
+        {
+            fonts = FontLibrary.Load(fontFolder);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"Cannot start: {e.Message}");
+            ExitCode = 1;
+            Exit();
+            return;
+        }
+        root = new UiRoot(fonts, new SdlClipboard());
+        batch = new QuadBatch(GraphicsDevice);
+        sprites = new UiSprites(GraphicsDevice);
+        input = new MonoGameInput(Window, root);
+        if (settings.BenchFrame)
+        {
+            benchmark = new FrameBenchmark(Console.Out);
+            BenchmarkScene.Build(root.Canvas, sprites);
+        }
+        else if (settings.Gallery) GalleryScreen.Build(root.Canvas, sprites);
+        else TitleScreen.Build(root.Canvas, sprites);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (root is null || input is null) return;
+        benchmark?.FrameStarted();
+        if (input.WasPressed(Keys.F11)) ToggleFullScreen();
+        scaler = CanvasScaler.Fit(UiRoot.ReferenceSize, GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
+        input.Update(scaler, IsActive);
+        root.Update(FrameSeconds(gameTime));
+        benchmark?.UpdateEnded();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (root is null || batch is null || sprites is null) return;
+        GraphicsDevice.Clear(DuskPalette.SkyTop);
+        batch.Begin(scaler.CanvasToScreen, scaler.Scale);
+        DrawLetterbox();
+        root.Draw(batch);
+        batch.End();
+        framesDrawn++;
+        if (benchmark is not null && benchmark.FrameEnded(root.Clock.Now.UnscaledTime, batch.DrawCalls)) Exit();
+        WriteDumpWhenDue();
+        if (settings.ScreenshotFile is { } file && framesDrawn >= settings.Frames) SaveScreenshotAndExit(file);
+        base.Draw(gameTime);
+    }
+
+    // Screenshots step a fixed 1/60 s, so the same frame count always shows the same moment.
+    private float FrameSeconds(GameTime gameTime) =>
+        settings.ScreenshotFile is not null ? ScreenshotFrameSeconds : MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
+
+    /// <summary>The sky spreads under the whole window, so the bars beside or above the canvas are part of the scene.</summary>
+    private void DrawLetterbox()
+    {
+        var viewport = GraphicsDevice.Viewport;
+        var topLeft = scaler.ToCanvas(Vector2.Zero);
+        var bottomRight = scaler.ToCanvas(new Vector2(viewport.Width, viewport.Height));
+        var sky = sprites!.Sky;
+        batch!.DrawQuad(sky.Texture, Affine2.Identity, RectF.FromCorners(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y),
+            sky.UvOf(0, 0, sky.Source.Width, sky.Source.Height), Color.White);
+    }
+
+    private void WriteDumpWhenDue()
+    {
+        if (dump is null || root is null) return;
+        double now = root.Clock.Now.UnscaledTime;
+        if (now < nextDump) return;
+        nextDump = now + DumpIntervalSeconds;
+        try { dump.Write(root, scaler, now); }
+        catch (IOException e) { Console.Error.WriteLine($"UI dump not written: {e.Message}"); }
+    }
+
+    private void SaveScreenshotAndExit(string file)
+    {
+        int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        var pixels = new Color[w * h];
+        GraphicsDevice.GetBackBufferData(pixels);
+        using (var shot = new Texture2D(GraphicsDevice, w, h))
+        {
+            shot.SetData(pixels);
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            using var stream = File.Create(file);
+            shot.SaveAsPng(stream, w, h);
+        }
+        Console.WriteLine($"Screenshot {w}x{h} written to {file}");
+        Exit();
+    }
+
+    private void ToggleFullScreen()
+    {
+        graphics.IsFullScreen = !graphics.IsFullScreen;
+        if (!graphics.IsFullScreen)
+        {
+            var (width, height) = settings.WindowSize ?? DefaultWindowSize();
+            graphics.PreferredBackBufferWidth = width;
+            graphics.PreferredBackBufferHeight = height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Width;
+            graphics.PreferredBackBufferHeight = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height;
+        }
+        graphics.ApplyChanges();
+    }
+
+    private static (int, int) DefaultWindowSize()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        int height = (int)(display.Height * DefaultWindowShareOfScreen);
+        return ((int)(height * UiRoot.ReferenceSize.X / UiRoot.ReferenceSize.Y), height);
+    }
+}

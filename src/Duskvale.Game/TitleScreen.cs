@@ -1,0 +1,18 @@
+using Duskvale.UI;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game;
+
+/// <summary>What a plain start shows until the pages arrive: the town's name over the dusk sky.</summary>
+public static class TitleScreen
+{
+    public static void Build(Node canvas, UiSprites sprites)
+    {
+        canvas.AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = false });
+        canvas.AddChild(new Text("Title", "《暮色镇》")
+        {
+            FontSize = 120, Align = TextAlign.Center, Color = DuskPalette.Lamp,
+            Size = new Vector2(1000, 240), Position2D = new Vector2(540, 760),
+        });
+    }
+}

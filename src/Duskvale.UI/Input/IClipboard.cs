@@ -1,0 +1,7 @@
+namespace Duskvale.UI;
+
+public interface IClipboard
+{
+    string GetText();
+    void SetText(string text);
+}

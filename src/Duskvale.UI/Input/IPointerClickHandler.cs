@@ -1,0 +1,7 @@
+namespace Duskvale.UI;
+
+public interface IPointerClickHandler
+{
+    /// <summary>Pressed and released on this node without dragging.</summary>
+    void OnPointerClick(PointerEvent e);
+}

@@ -1,0 +1,7 @@
+namespace Duskvale.UI;
+
+public interface IPointerEnterHandler
+{
+    /// <summary>The pointer came over this node or one of its children.</summary>
+    void OnPointerEnter(PointerEvent e);
+}

@@ -1,0 +1,8 @@
+namespace Duskvale.UI;
+
+public enum TextAlign
+{
+    Start,
+    Center,
+    End,
+}

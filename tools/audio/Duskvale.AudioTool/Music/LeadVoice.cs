@@ -1,0 +1,7 @@
+namespace Duskvale.AudioTool.Music;
+
+public enum LeadVoice
+{
+    MusicBox,
+    Celesta,
+}

@@ -1,0 +1,3 @@
+namespace Duskvale.AudioTool.Music;
+
+public readonly record struct Note(double StartBeat, double Beats, int Midi);
