@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters;
 
 /// <summary>
@@ -103,4 +105,21 @@ public abstract partial class BasicCharacter
         AddDraft(Notes.Blocked(Day));
         return true;
     }
+
+    /// <summary>A role's display name (<c>profs</c>) from the catalogue; empty for an unknown id, which the catalogue logs.</summary>
+    protected string RoleName(int roleId) => battleManager.Roles.FindData(roleId)?.profs ?? "";
+
+    /// <summary>
+    /// Deals <paramref name="range"/> once more, as a match would, and adds 1 to the count of each id
+    /// dealt: an invented but plausible cast. The counts keep the order in which ids first come up.
+    /// </summary>
+    protected void AddFakeCharacterByRange(OrderedDictionary<int, int> counts, CharacterRange range)
+    {
+        foreach (int id in range.GenerateCharacterList(battleManager.Random, battleManager.DevLog))
+            counts[id] = counts.TryGetValue(id, out int count) ? count + 1 : 1;
+    }
+
+    /// <summary>(role id, count) pairs of <paramref name="roleIds"/>, in the order each id first occurs.</summary>
+    protected static List<(int RoleId, int Count)> CountRoles(IEnumerable<int> roleIds) =>
+        roleIds.GroupBy(id => id).Select(group => (group.Key, group.Count())).ToList();
 }
