@@ -31,7 +31,7 @@ public class ArchivistTests
     {
         var match = TownMatches.Seated(1, (9, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
         var archivist = match.Only<Archivist>();
-        match.All<ScriptedTown>()[0].Blocks(archivist);
+        match.All<ScriptedTown>()[0].BlocksEachNight(300, archivist);
         match.RunNight();
 
         Assert.Equal("<br>第1晚，被灌醉。", archivist.HiddenDraft);

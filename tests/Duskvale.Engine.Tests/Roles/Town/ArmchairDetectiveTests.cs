@@ -41,7 +41,7 @@ public class ArmchairDetectiveTests
     {
         var match = TownMatches.Seated(1, (4, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
         var detective = match.Only<ArmchairDetective>();
-        match.All<ScriptedTown>()[0].Blocks(detective);
+        match.All<ScriptedTown>()[0].BlocksEachNight(300, detective);
         match.RunNight();
 
         Assert.Equal("<br>第1晚，被灌醉。", detective.HiddenDraft);

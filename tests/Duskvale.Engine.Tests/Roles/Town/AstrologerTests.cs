@@ -39,7 +39,7 @@ public class AstrologerTests
     {
         var match = TownMatches.Seated(1, (1, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
         var astrologer = match.Only<Astrologer>();
-        match.All<ScriptedTown>()[0].Blocks(astrologer);
+        match.All<ScriptedTown>()[0].BlocksEachNight(300, astrologer);
         match.RunNight();
 
         Assert.Equal("<br>第1晚，被灌醉。", astrologer.HiddenDraft);

@@ -75,7 +75,7 @@ public class DoctorTests
         var doctor = match.Only<Doctor>();
         var victim = match.All<ScriptedTown>()[0];
         match.Only<ScriptedNeutral>().Apply = self => self.Attack(victim.index, Clause);
-        match.All<ScriptedTown>()[1].Blocks(doctor);
+        match.All<ScriptedTown>()[1].BlocksEachNight(300, doctor);
         match.ForceVisits(doctor, victim.index);
         match.RunNight();
 

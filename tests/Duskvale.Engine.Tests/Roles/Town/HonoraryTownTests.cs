@@ -12,7 +12,7 @@ public class HonoraryTownTests
     {
         var match = TownMatches.Seated(1, (6, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
         var honorary = match.Only<HonoraryTown>();
-        if (blocked) match.All<ScriptedTown>()[0].Blocks(honorary);
+        if (blocked) match.All<ScriptedTown>()[0].BlocksEachNight(300, honorary);
         match.RunNight();
 
         Assert.Equal(notes, honorary.HiddenDraft);

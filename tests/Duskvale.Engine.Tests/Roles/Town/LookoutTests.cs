@@ -31,7 +31,7 @@ public class LookoutTests
         var lookout = match.Only<Lookout>();
         var (target, visitor) = (match.All<ScriptedTown>()[0], match.All<ScriptedTown>()[1]);
         if (hasVisitor) visitor.Select = self => self.Visit(target.index);
-        if (visitorBlocked) match.Only<ScriptedNeutral>().Blocks(visitor);
+        if (visitorBlocked) match.Only<ScriptedNeutral>().BlocksEachNight(300, visitor);
         match.ForceVisits(lookout, target.index);
         match.RunNight();
 
@@ -43,7 +43,7 @@ public class LookoutTests
     {
         var match = TownMatches.Seated(1, (3, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
         var lookout = match.Only<Lookout>();
-        match.All<ScriptedTown>()[0].Blocks(lookout);
+        match.All<ScriptedTown>()[0].BlocksEachNight(300, lookout);
         match.RunNight();
 
         Assert.Equal("<br>第1晚，被灌醉。", lookout.HiddenDraft);

@@ -71,7 +71,7 @@ public class PsychicTests
     {
         var match = TownMatches.Seated(2, (0, 1), (ScriptedRole.TownId, 3), (ScriptedRole.EvilId, 1));
         var psychic = match.Only<Psychic>();
-        match.All<ScriptedTown>()[0].Blocks(psychic);
+        match.All<ScriptedTown>()[0].BlocksEachNight(300, psychic);
         match.RunNight();
 
         Assert.Equal("<br>第1晚，被灌醉。", psychic.HiddenDraft);

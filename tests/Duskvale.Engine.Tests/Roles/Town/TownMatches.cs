@@ -66,21 +66,6 @@ internal static class TownMatches
     private static int NightsResolved(BattleManager battle) =>
         battle.nowPhase == BattleManager.GamePhase.BeforeNight ? 0 : battle.Day - 1;
 
-    /// <summary>Overrides <paramref name="character"/>'s visits for every coming night, once all visits are chosen.</summary>
-    public static void ForceVisits(this HeadlessMatch match, BasicCharacter character, params int[] seats) =>
-        match.Battle.AbilityApplying += () =>
-        {
-            character.nowSelectTargetList.Clear();
-            character.nowSelectTargetList.AddRange(seats);
-        };
-
-    /// <summary>A scripted character that makes <paramref name="victim"/> drunk before any Town role acts.</summary>
-    public static void Blocks(this ScriptedRole blocker, BasicCharacter victim)
-    {
-        blocker.AbilityPriority = 300;
-        blocker.Apply = _ => victim.BeingRoleBlock();
-    }
-
     /// <summary>The lines of a note text, each without its leading line break.</summary>
     public static string[] Lines(string notes) => notes.Split("<br>", StringSplitOptions.RemoveEmptyEntries);
 

@@ -27,7 +27,7 @@ public class TrackerTests
             _ => -1,
         };
         if (visited != -1) target.Select = self => self.Visit(visited);
-        if (targetBlocked) neutral.Blocks(target);
+        if (targetBlocked) neutral.BlocksEachNight(300, target);
         match.ForceVisits(tracker, target.index);
         match.RunNight();
 
@@ -39,7 +39,7 @@ public class TrackerTests
     {
         var match = TownMatches.Seated(1, (2, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
         var tracker = match.Only<Tracker>();
-        match.All<ScriptedTown>()[0].Blocks(tracker);
+        match.All<ScriptedTown>()[0].BlocksEachNight(300, tracker);
         match.RunNight();
 
         Assert.Equal("<br>第1晚，被灌醉。", tracker.HiddenDraft);
