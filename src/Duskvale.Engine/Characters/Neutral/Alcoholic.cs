@@ -42,5 +42,5 @@ public sealed class Alcoholic : BasicCharacter
         return HiddenDraft;
     }
 
-    public override string UpdateDraftToLastWill() => WriteLastWillAfterTonightsNote();
+    public override string UpdateDraftToLastWill() => LastWillWithTonightsNote();
 }

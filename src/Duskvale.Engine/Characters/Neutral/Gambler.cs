@@ -69,14 +69,8 @@ public sealed class Gambler : BasicCharacter
 
     public override string UpdateDraftToLastWill()
     {
-        if (IsNightPhase)
-        {
-            UpdateDraft();
-            if (IsEscapedTonight && Day == 3) CompleteArchievement(72);
-        }
-        UpdateDeathReasonToDraft();
-        UpdateClaim();
-        return HiddenDraft;
+        if (IsNightPhase && IsEscapedTonight && Day == 3) CompleteArchievement(72);
+        return LastWillWithTonightsNote();
     }
 
     public override void GenerateDeathReason()

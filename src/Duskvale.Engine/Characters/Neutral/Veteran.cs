@@ -40,7 +40,7 @@ public sealed class Veteran : BasicCharacter
     {
         if (AttackList.Count > 3) CompleteArchievement(33);
         if (AttackList.Count > 1) CompleteArchievement(35);
-        return WriteLastWillAfterTonightsNote();
+        return LastWillWithTonightsNote();
     }
 
     private bool IsOnGuard => Day % 2 == 0;
