@@ -57,9 +57,9 @@ CHAPTERS = [
         level(4, "邻里之间", "好奇邻居只看左右两家。座位是一个圈，首尾相连。",
               pool(TOWN, 6, [11, 0, 1, 2, 3, 5, 31], {11: 1}), mafia=mafia(1)),
         level(5, "双影", "这一次，黑手党有两人。教父每晚杀人，他死了还会有人接替。",
-              pool(TOWN, 6, BASICS + [6, 11]), mafia=mafia(2)),
-        level(6, "序章的终点", "九个人的小镇。用好每天的三次问询，别让邪恶占据多数。",
               pool(TOWN, 7, BASICS + [4, 6, 11]), mafia=mafia(2)),
+        level(6, "序章的终点", "八个人，两名黑手党，能说真话的人更少了。用好每天的三次问询，别让邪恶占据多数。",
+              pool(TOWN, 6, BASICS + [6, 11]), mafia=mafia(2)),
     ]),
     (1, "第一章·钟楼之影", [
         level(101, "档案室的灯", "档案管理员每晚念出一种角色和人数。拿它去对照每个人的自称吧。",
@@ -175,6 +175,18 @@ RANDOM_LEVELS = [
 ]
 
 
+# Play order within each chapter, easiest first, from the reader policy's win rates in docs/levels.md.
+PLAY_ORDER = {
+    0: [1, 4, 3, 2, 5, 6],
+    1: [101, 103, 104, 102, 105, 106, 107],
+    2: [201, 205, 203, 204, 202, 206, 207],
+    3: [301, 303, 302, 305, 306, 304, 307],
+    4: [401, 402, 404, 405, 406, 403, 407],
+    5: [501, 502, 504, 505, 503, 506],
+    6: [602, 603, 601, 604, 605],
+}
+
+
 def random_level(id, name, description, town, neutral, mafia_count, fraternity_count):
     return level(id, name, description, pool(TOWN, town, ALL_TOWN), pool(NEUTRAL, neutral, ALL_NEUTRAL),
                  pool(MAFIA, mafia_count, ALL_MAFIA), pool(FRATERNITY, fraternity_count, ALL_FRATERNITY))
@@ -192,8 +204,10 @@ def main():
             if not can_fill(lvl[key]):
                 raise SystemExit(f"level {lvl['Id']} {lvl['name']}: {key} cannot deal {lvl[key]['num']}")
     levels += [random_level(*spec) for spec in RANDOM_LEVELS]
-    chapters = [{"name": name, "chapterId": cid, "levelIdList": [lvl["Id"] for lvl in chapter]}
-                for cid, name, chapter in CHAPTERS]
+    chapters = [{"name": name, "chapterId": cid, "levelIdList": PLAY_ORDER[cid]} for cid, name, chapter in CHAPTERS]
+    for cid, _, chapter in CHAPTERS:
+        if sorted(PLAY_ORDER[cid]) != sorted(lvl["Id"] for lvl in chapter):
+            raise SystemExit(f"chapter {cid}: play order does not list exactly its levels")
     chapters.append({"name": "随机小镇", "chapterId": RANDOM_CHAPTER_ID, "levelIdList": [spec[0] for spec in RANDOM_LEVELS]})
     custom = level(CUSTOM_LEVEL_ID, "自定义关卡", "由你亲手布置的小镇。",
                    pool(TOWN, 5, ALL_TOWN, cap=0), pool(NEUTRAL, 1, ALL_NEUTRAL, cap=0),
