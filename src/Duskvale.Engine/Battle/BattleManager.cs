@@ -566,8 +566,13 @@ public sealed class BattleManager
     /// The living seats other than <paramref name="self"/>, in seat order, optionally only those
     /// whose character passes <paramref name="filter"/>. A disguise passes its liar's seat.
     /// </summary>
-    public List<int> OtherLivingSeats(int self, Func<BasicCharacter, bool>? filter = null) =>
-        AliveCharacterList.Where(seat => seat != self && (filter is null || filter(CharacterAt(seat)))).ToList();
+    public List<int> OtherLivingSeats(int self, Func<BasicCharacter, bool>? filter = null)
+    {
+        var seats = new List<int>(AliveCharacterList.Count);
+        foreach (int seat in AliveCharacterList)
+            if (seat != self && (filter is null || filter(CharacterAt(seat)))) seats.Add(seat);
+        return seats;
+    }
 
     /// <summary>One of <see cref="OtherLivingSeats"/> drawn uniformly; false, with -1, when there is none.</summary>
     public bool TryPickOtherLiving(int self, out int seat, Func<BasicCharacter, bool>? filter = null)
@@ -578,8 +583,13 @@ public sealed class BattleManager
     }
 
     /// <summary>The living seats, other than <paramref name="except"/>, whose visits tonight include <paramref name="seat"/>.</summary>
-    public List<int> VisitorsOf(int seat, int except = -1) =>
-        AliveCharacterList.Where(visitor => visitor != except && CharacterAt(visitor).nowSelectTargetList.Contains(seat)).ToList();
+    public List<int> VisitorsOf(int seat, int except = -1)
+    {
+        var visitors = new List<int>();
+        foreach (int visitor in AliveCharacterList)
+            if (visitor != except && CharacterAt(visitor).nowSelectTargetList.Contains(seat)) visitors.Add(visitor);
+        return visitors;
+    }
 
     private void ForEachLiving(Action<BasicCharacter> hook)
     {
