@@ -33,6 +33,7 @@ public sealed class BattleManager
     /// <summary>Seats of the living, in seat order.</summary>
     public List<int> AliveCharacterList = new();
     public List<NightAbility> NightAbilityList = new();
+    private readonly List<NightAbility> nightQueue = new();
     public int DeathRevealIndex;
     /// <summary>The most recent night's dead in reveal order; still listed during the next night's actions.</summary>
     public List<int> TonightDiedCharacterList = new();
@@ -180,15 +181,15 @@ public sealed class BattleManager
         ForEachLiving(character => character.AddNightAbility());
         AbilityApplying?.Invoke();
 
-        // A stable sort, so entries of equal priority keep their queue order and a seed replays exactly.
-        var queue = NightAbilityList.OrderBy(entry => entry).ToList();
-        foreach (var entry in queue)
+        SortNightQueue();
+        foreach (var entry in nightQueue)
         {
             if (entry.Character.IsRoleBlock) continue;
             entry.Character.IsAbilityApplyTonight = true;
             entry.ApplyAbility();
         }
         NightAbilityList.Clear();
+        nightQueue.Clear();
         AbilityEnd?.Invoke();
 
         CollectTonightsDead();
@@ -589,6 +590,21 @@ public sealed class BattleManager
         foreach (int visitor in AliveCharacterList)
             if (visitor != except && CharacterAt(visitor).nowSelectTargetList.Contains(seat)) visitors.Add(visitor);
         return visitors;
+    }
+
+    /// <summary>
+    /// Copies tonight's entries into the reused queue, highest priority first. Insertion sort is
+    /// stable, so entries of equal priority keep their queue order and a seed replays exactly.
+    /// </summary>
+    private void SortNightQueue()
+    {
+        nightQueue.Clear();
+        foreach (var entry in NightAbilityList)
+        {
+            int at = nightQueue.Count;
+            while (at > 0 && nightQueue[at - 1].CompareTo(entry) > 0) at--;
+            nightQueue.Insert(at, entry);
+        }
     }
 
     private void ForEachLiving(Action<BasicCharacter> hook)
