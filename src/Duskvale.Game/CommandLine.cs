@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Duskvale [--data-dir DIR] [--windowed WxH | --fullscreen] [--gallery] [--bench-frame]\n" +
-        "                [--screenshot FILE [--frames N]] [--ui-dump FILE]";
+        "                [--screenshot FILE [--frames N]] [--ui-dump FILE] [--level ID [--seed N] [--script MOVES]]";
 
     public static GameSettings Parse(IReadOnlyList<string> args)
     {
@@ -25,6 +25,9 @@ public static class CommandLine
                 "--fullscreen" => settings with { FullScreen = true },
                 "--gallery" => settings with { Gallery = true },
                 "--bench-frame" => settings with { BenchFrame = true },
+                "--level" => settings with { LevelId = PositiveInt(option, Value(args, ref i)) },
+                "--seed" => settings with { Seed = Seed(Value(args, ref i)) },
+                "--script" => settings with { Script = Script(Value(args, ref i)) },
                 _ => throw new ArgumentException($"Unknown option '{option}'."),
             };
         }
@@ -42,6 +45,17 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
             ? n
             : throw new ArgumentException($"Option '{option}' needs a positive whole number, not '{text}'.");
+
+    private static string Script(string text)
+    {
+        Match.MatchScript.ParseMoves(text);
+        return text;
+    }
+
+    private static ulong Seed(string text) =>
+        ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed)
+            ? seed
+            : throw new ArgumentException($"Option '--seed' needs a non-negative whole number, not '{text}'.");
 
     private static (int, int) WindowSize(string text)
     {

@@ -1,4 +1,9 @@
+using Duskvale.Engine;
+using Duskvale.Engine.Diagnostics;
 using Duskvale.Game.Gallery;
+using Duskvale.Game.Match;
+using Duskvale.Game.Match.Panels;
+using Duskvale.Platform;
 using Duskvale.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -80,7 +85,32 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             BenchmarkScene.Build(root.Canvas, sprites);
         }
         else if (settings.Gallery) GalleryScreen.Build(root.Canvas, sprites);
-        else TitleScreen.Build(root.Canvas, sprites);
+        else OpenLevel(root, sprites);
+    }
+
+    /// <summary>Until the pages arrive, a run opens its level's match at once.</summary>
+    private void OpenLevel(UiRoot ui, UiSprites shapes)
+    {
+        var log = DevLog.ToStandardError();
+        Engine.Persistence.GameDataManager data;
+        try
+        {
+            data = LocalGameData.Open(DataFolder.Resolve(settings.DataDir), log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Console.Error.WriteLine($"Cannot open the player data: {e.Message}");
+            TitleScreen.Build(ui.Canvas, shapes);
+            return;
+        }
+        Engine.Persistence.GameDataManager.TrySetInstance(data);
+        var services = new MatchServices(data, shapes, new PortraitSprites(GraphicsDevice, AssetFolder.Root, log),
+            new ColorPickerSprites(GraphicsDevice), new SfxPlayer(AssetFolder.Root, log), log);
+        var seeds = settings.Seed is ulong seed ? new GameRandom(seed) : GameRandom.FromClock();
+        var matches = new MatchRoot(ui.Canvas, services, seeds.NextULong);
+        if (settings.Script is { } script)
+            matches.MatchStarted += match => match.RunTask(MatchScript.Parse(script, match));
+        matches.StartLevel(settings.LevelId);
     }
 
     protected override void Update(GameTime gameTime)

@@ -11,4 +11,13 @@ public sealed record GameSettings
     public bool FullScreen { get; init; }
     public bool Gallery { get; init; }
     public bool BenchFrame { get; init; }
+
+    /// <summary>The built-in level whose match opens at start; the first level unless told.</summary>
+    public int LevelId { get; init; } = 1;
+
+    /// <summary>The match's seed; a fresh one each run unless told.</summary>
+    public ulong? Seed { get; init; }
+
+    /// <summary>Moves played into the first match, for screenshots: "inquire 3;skip;execute 2".</summary>
+    public string? Script { get; init; }
 }

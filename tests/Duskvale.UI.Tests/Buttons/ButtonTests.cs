@@ -191,7 +191,7 @@ public class ButtonTests(Fonts fonts) : IClassFixture<Fonts>
     public void An_image_text_button_takes_a_look_at_once(BasicButton.State look, float width, bool hoverColours)
     {
         var host = fonts.Host();
-        var button = host.Add(new ImageTextButton("Chapter", content: "第一章") { Size = RestingSize });
+        var button = host.Add(new ImageTextButton("Chapter", content: "第一章") { Size = RestingSize, Position2D = new Vector2(540, 900) });
         button.image.hoverColor = Hover;
         button.text.hoverColor = Hover;
         host.Step();

@@ -1,0 +1,18 @@
+using Duskvale.Engine.Data;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Match;
+
+/// <summary>What a card needs to draw a role: the pictures, the catalogue's covers and colours, and the chosen skins.</summary>
+public sealed record CardArt(PortraitSprites Pictures, CharacterDataList Roles, SkinSaveData Skins)
+{
+    /// <summary>A catalogue colour such as "#1EB4F8"; white when the text is not one.</summary>
+    public static Color ParseColor(string hex)
+    {
+        if (hex.Length == 7 && hex[0] == '#' && uint.TryParse(hex.AsSpan(1), System.Globalization.NumberStyles.HexNumber, null, out uint rgb))
+            return new Color((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+        return Color.White;
+    }
+
+    public Color AlignColor(CharacterData role) => ParseColor(Roles.GetColorByDataType(role));
+}

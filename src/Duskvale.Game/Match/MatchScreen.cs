@@ -1,0 +1,118 @@
+using Duskvale.Engine;
+using Duskvale.Engine.Battle;
+using Duskvale.Engine.Characters;
+using Duskvale.Engine.Data;
+using Duskvale.Engine.Diagnostics;
+using Duskvale.Engine.Persistence;
+using Duskvale.Game.Match.Panels;
+using Duskvale.UI;
+using Duskvale.UI.Animation;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Match;
+
+/// <summary>
+/// One match on screen: the log between two columns of cards, the phase bar, and every panel of the
+/// match, wired to the engine as its presentation. Destroying it ends the match.
+/// </summary>
+public sealed class MatchScreen : BasicUIView, IMainUIView
+{
+    public static readonly RectF LogArea = RectF.FromCorners(204, 36, 876, 1780);
+    private static readonly Vector2 BoardTipAt = new(540, 960);
+    public const float BoardTipWidth = 600;
+    private static readonly Vector2 ToolButtonSize = new(150, 96);
+    private static readonly Vector2 PadButtonAt = new(104, 1862);
+    private static readonly Vector2 PenButtonAt = new(976, 1862);
+    public const string PadCaption = "笔记";
+    public const string PenCaption = "画笔";
+
+    /// <param name="parent">The canvas.</param>
+    /// <param name="screenRandom">The screen's own draws (dealing, night sounds), apart from the match's.</param>
+    public MatchScreen(Node parent, MatchServices services, IGameRoot root, LevelData level, ulong seed, GameRandom screenRandom)
+        : base("MatchScreen")
+    {
+        Size = UiRoot.ReferenceSize;
+        Pivot = Vector2.Zero;
+        var sprites = services.Sprites;
+        var data = services.Data;
+        var sound = services.Sound;
+        parent.AddChild(this);
+        AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = false });
+
+        infoController = new InfoController(this, sprites, sound, LogArea);
+        var tip = new BasicTip(this, sprites, BoardTipWidth, name: "BoardTip");
+        tip.WorldPosition = BoardTipAt;
+        var art = new CardArt(services.Pictures, data.characterDataList, data.skinSaveData);
+        characterManager = new CharacterManager(this, art, sprites, infoController, tip, screenRandom);
+        tip.SetAsLastSibling();
+        stateBarController = new StateBarController(this, sprites, characterManager, sound);
+
+        drawingManager = new DrawingManager(this, sprites, sound);
+        var padButton = AddChild(new PendingButton("PadButton", sprites, ToolButtonSize, DuskPalette.PanelLight, PadCaption) { Position2D = PadButtonAt });
+        var penButton = AddChild(new PendingButton("PenButton", sprites, ToolButtonSize, DuskPalette.PanelLight, PenCaption) { Position2D = PenButtonAt });
+
+        claimController = new ClaimController(this, sprites, characterManager);
+        lynchController = new LynchController(this, sprites, services.Pictures, characterManager);
+        deathRevealController = new DeathRevealController(this, sprites, seat => characterManager.FindCharacter(seat),
+            services.Pictures.Get(data.characterDataList.OtherDeath));
+        skipController = new SkipController(this, sprites);
+        markController = new MarkController(this, sprites, sound,
+            data.characterDataList.MarkSpriteList.Select(services.Pictures.Get).ToList());
+        nightController = new NightController(this, services.Pictures, stateBarController, infoController, screenRandom);
+        winingResult = new BattleResult(this, sprites, won: true, data.levelSaveData);
+        loseResult = new BattleResult(this, sprites, won: false, data.levelSaveData);
+        colorSettingPanel = new ColorSettingPanel(this, sprites, services.PickerSprites, drawingManager);
+
+        infoController.skipController = skipController;
+        stateBarController.skipController = skipController;
+        characterManager.markController = markController;
+        padButton.PointerClicked += drawingManager.OnButtonClick;
+        penButton.PointerClicked += colorSettingPanel.Show;
+        padButton.Show(0);
+        penButton.Show(0);
+
+        battleManager = new BattleManager(new BattlePresentation
+        {
+            infoController = infoController,
+            claimController = claimController,
+            deathRevealController = deathRevealController,
+            lynchController = lynchController,
+            characterManager = characterManager,
+            stateBarController = stateBarController,
+            nightController = nightController,
+            winingResult = winingResult,
+            loseResult = loseResult,
+            mainUIView = this,
+            soundPlayer = sound,
+        }, data, new CharacterLibrary(data.characterDataList), new GameRandom(seed), services.Log);
+        battleManager.Init(root, level);
+        characterManager.Init(battleManager);
+        skipController.manager = battleManager;
+        winingResult.Init(battleManager);
+        loseResult.Init(battleManager);
+    }
+
+    public BattleManager battleManager { get; }
+    public InfoController infoController { get; }
+    public CharacterManager characterManager { get; }
+    public StateBarController stateBarController { get; }
+    public ClaimController claimController { get; }
+    public LynchController lynchController { get; }
+    public DeathRevealController deathRevealController { get; }
+    public SkipController skipController { get; }
+    public MarkController markController { get; }
+    public NightController nightController { get; }
+    public BattleResult winingResult { get; }
+    public BattleResult loseResult { get; }
+    public DrawingManager drawingManager { get; }
+    public ColorSettingPanel colorSettingPanel { get; }
+
+    /// <summary>Deals the cards; night 1 follows.</summary>
+    public void StartMatch() => characterManager.InitCharacter();
+
+    public void FadeOut(float duration, Action onFaded)
+    {
+        SetCanvasGroupUnblock();
+        DoAlphaTween(0f, duration, onFaded, EaseType.EaseOutQuad);
+    }
+}

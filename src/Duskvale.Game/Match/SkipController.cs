@@ -1,0 +1,97 @@
+using Duskvale.Engine.Battle;
+using Duskvale.Game.Match.Panels;
+using Duskvale.UI;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Match;
+
+/// <summary>The question before skipping the inquiry or the execution phase, or ending the review (with a restart).</summary>
+public sealed class SkipController : ModalPanel, ISkipPanel
+{
+    public const string ClaimQuestion = "是否跳过<color=#1EB4F8>问询</color>阶段，进入处刑阶段？";
+    public const string LynchQuestion = "是否跳过<color=#FF5536>处刑</color>阶段，进入夜晚？";
+    public const string ReviewQuestion = "是否结束复盘，回到关卡界面？";
+    public const string DeclineCaption = "取消";
+    public const string SkipCaption = "跳过";
+    public const string EndReviewCaption = "结束复盘";
+    public const string RestartCaption = "重新开始";
+    public static readonly Vector2 TipHome = new(540, 900);
+    public const float TipWidth = 720;
+    private static readonly Vector2 ButtonSize = new(300, 110);
+    private static readonly Vector2 DeclineAt = new(-190, 40);
+    private static readonly Vector2 ConfirmAt = new(190, 40);
+    private static readonly Vector2 RestartAt = new(0, 190);
+    private const float ShowSeconds = 0.3f, ButtonSeconds = 0.2f, HideSeconds = 0.15f;
+
+    public SkipController(Node parent, UiSprites sprites) : base(parent, "SkipController")
+    {
+        tip = new BasicTip(this, sprites, TipWidth);
+        tip.WorldPosition = TipHome;
+        declinedButton = AddChild(new PendingButton("DeclinedButton", sprites, ButtonSize, DuskPalette.PanelLight, DeclineCaption) { Position2D = DeclineAt });
+        confirmButton = AddChild(new PendingButton("ConfirmButton", sprites, ButtonSize, DuskPalette.Ember, SkipCaption) { Position2D = ConfirmAt });
+        restartButton = AddChild(new PendingButton("RestartButton", sprites, ButtonSize, DuskPalette.PanelLight, RestartCaption) { Position2D = RestartAt });
+        declinedButton.PointerClicked += UnShow;
+        confirmButton.PointerClicked += Skip;
+        restartButton.PointerClicked += Restart;
+    }
+
+    public BasicTip tip { get; }
+    public PendingButton declinedButton { get; }
+    public PendingButton confirmButton { get; }
+    public PendingButton restartButton { get; }
+    public BattleManager manager { get; set; } = null!;
+    public bool IsClosed { get; private set; }
+
+    public bool IsOkToShow() => manager.nowPhase is BattleManager.GamePhase.Claim or BattleManager.GamePhase.Lynch or BattleManager.GamePhase.Review;
+
+    public void Show()
+    {
+        IsClosed = false;
+        FadeIn();
+        tip.Show(TipHome, null, ShowSeconds);
+        bool review = manager.nowPhase == BattleManager.GamePhase.Review;
+        tip.SetText(manager.nowPhase switch
+        {
+            BattleManager.GamePhase.Claim => ClaimQuestion,
+            BattleManager.GamePhase.Lynch => LynchQuestion,
+            _ => ReviewQuestion,
+        });
+        confirmButton.text.Content = review ? EndReviewCaption : SkipCaption;
+        declinedButton.Show(ButtonSeconds);
+        confirmButton.Show(ButtonSeconds);
+        if (review) restartButton.Show(ButtonSeconds);
+        else restartButton.SetToHide();
+    }
+
+    /// <summary>Confirm: leaves the review, or skips the phase and closes.</summary>
+    public void Skip()
+    {
+        if (IsClosed) return;
+        if (manager.nowPhase == BattleManager.GamePhase.Review)
+        {
+            IsClosed = true;
+            manager.ExitBattle();
+            return;
+        }
+        manager.SkipNowPhase();
+        UnShow();
+    }
+
+    public void Restart()
+    {
+        if (IsClosed) return;
+        IsClosed = true;
+        manager.RestartBattle();
+    }
+
+    public void UnShow()
+    {
+        if (IsClosed) return;
+        IsClosed = true;
+        tip.Hide(HideSeconds);
+        declinedButton.Hide(HideSeconds);
+        confirmButton.Hide(HideSeconds);
+        restartButton.Hide(HideSeconds);
+        FadeOut(restartButton.SetToHide);
+    }
+}
