@@ -10,7 +10,7 @@ public sealed class ScribblePadTests : IDisposable
 
     public ScribblePadTests()
     {
-        pad = new DrawingManager(panel.Canvas, panel.Sprites, new ColorPickerSprites(), panel);
+        pad = new DrawingManager(panel.Canvas, panel.Sprites, panel);
         panel.Host.Step();
     }
 
@@ -114,7 +114,7 @@ public sealed class ScribblePadTests : IDisposable
     [Fact]
     public void The_colour_panel_sets_the_pen_and_its_sample()
     {
-        var settings = pad.penPanel;
+        var settings = new ColorSettingPanel(panel.Canvas, panel.Sprites, new ColorPickerSprites(), pad);
         Assert.Equal(DrawingManager.DefaultColor, settings._colorPicker.color);
         pad.Show();
         panel.Host.Advance(0.4);

@@ -56,6 +56,7 @@ public sealed class ColorSettingPanel : BasicUIView
         Slider.Value = SliderValueOf(manager.lineTemplate.Thickness);
         _colorPicker.color = manager.lineTemplate.Color;
 
+        manager.penPanel = this;
         Alpha = 0;
         BlocksRaycasts = false;
         parent.AddChild(this);

@@ -24,9 +24,8 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
     private readonly ISoundPlayer sound;
     private readonly List<PolylineStroke> lineList = new();
 
-    /// <param name="parent">The match screen; the pad covers it, and its pen panel covers the pad.</param>
-    /// <param name="pickerSprites">The colour picker's textures, for the pen panel.</param>
-    public DrawingManager(Node parent, UiSprites sprites, ColorPickerSprites pickerSprites, ISoundPlayer sound) : base("DrawingManager")
+    /// <param name="parent">The match screen; the pad covers it.</param>
+    public DrawingManager(Node parent, UiSprites sprites, ISoundPlayer sound) : base("DrawingManager")
     {
         this.sprites = sprites;
         this.sound = sound;
@@ -43,13 +42,12 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
         BlocksRaycasts = false;
         parent.AddChild(this);
         SetActive(false);
-        penPanel = new ColorSettingPanel(parent, sprites, pickerSprites, this);
     }
 
     public BasicTip tip { get; }
 
-    /// <summary>The pen's colour and thickness, opened from the pad's toolbar.</summary>
-    public ColorSettingPanel penPanel { get; }
+    /// <summary>The pen's colour and thickness, opened from the pad's toolbar; it makes itself known when built.</summary>
+    public ColorSettingPanel? penPanel { get; internal set; }
     public BasicUIView uiView => this;
     public Node drawArea { get; }
     public Node LinePool { get; }
@@ -129,7 +127,7 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
     {
         (string Name, string Caption, Action Click)[] tools =
         {
-            ("Revert", "撤销", Revert), ("DeleteAll", "清空", DeleteAll), ("Pen", "画笔", () => penPanel.Show()), ("Close", "收起", UnShow),
+            ("Revert", "撤销", Revert), ("DeleteAll", "清空", DeleteAll), ("Pen", "画笔", () => penPanel?.Show()), ("Close", "收起", UnShow),
         };
         float left = Size.X / 2 - ToolSpacing * (tools.Length - 1) / 2f;
         for (int i = 0; i < tools.Length; i++)
