@@ -21,7 +21,7 @@ public sealed class CharacterView : BasicUIView
     private static readonly Vector2 IndexSize = new(96, 40);
     private static readonly Vector2 IndexAt = new(0, -82);
     private static readonly Vector2 ShadowOffset = new(6, 9);
-    private static readonly Vector2 StampSize = new(150, 150);
+    private static readonly Vector2 StampSize = new(118, 118);
     private const float ProfFontSize = 26, IndexFontSize = 28;
     private const float StampStartScale = 1.6f;
     public const float StampSeconds = 0.3f;

@@ -45,7 +45,8 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         tip.SetAsLastSibling();
         stateBarController = new StateBarController(this, sprites, characterManager, sound);
 
-        drawingManager = new DrawingManager(this, sprites, services.PickerSprites, sound);
+        drawingManager = new DrawingManager(this, sprites, sound);
+        colorSettingPanel = new ColorSettingPanel(this, sprites, services.PickerSprites, drawingManager);
         var padButton = AddChild(PanelButtons.Make(sprites, "PadButton", PadCaption, drawingManager.OnButtonClick, ToolButtonSize, DuskPalette.PanelLight));
         padButton.Position2D = PadButtonAt;
 
@@ -98,6 +99,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     public BattleResult winingResult { get; }
     public BattleResult loseResult { get; }
     public DrawingManager drawingManager { get; }
+    public ColorSettingPanel colorSettingPanel { get; }
 
     /// <summary>Deals the cards; night 1 follows.</summary>
     public void StartMatch() => characterManager.InitCharacter();

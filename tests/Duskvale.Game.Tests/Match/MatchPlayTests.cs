@@ -22,7 +22,7 @@ public class MatchPlayTests
             if (match.Battle.nowPhase != Phase.Lastwill) break;
             match.Host.Click(match.Screen.deathRevealController.closeButton);
         }
-        match.AdvanceUntil(() => match.Battle.nowPhase == Phase.Claim && match.BoardIsIdle);
+        match.AdvanceUntil(() => match.Battle.nowPhase == Phase.Claim && match.BoardIsIdle && !match.Screen.deathRevealController.ActiveSelf);
         Assert.Equal(2, match.Battle.Day);
         Assert.Contains(match.LogText, line => line.Contains("第<color=#FFFFFF><size=125%><b>2</b></size></color>天"));
 
@@ -146,6 +146,6 @@ public class MatchPlayTests
             match.AdvanceUntil(() => match.Screen.deathRevealController.IsClosable || match.Battle.nowPhase != Phase.Lastwill);
             if (match.Battle.nowPhase == Phase.Lastwill) match.Screen.deathRevealController.OnClose();
         }
-        match.AdvanceUntil(() => match.Battle.nowPhase == Phase.Claim && match.BoardIsIdle);
+        match.AdvanceUntil(() => match.Battle.nowPhase == Phase.Claim && match.BoardIsIdle && !match.Screen.deathRevealController.ActiveSelf);
     }
 }
