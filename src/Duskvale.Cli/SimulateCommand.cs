@@ -13,6 +13,7 @@ public static class SimulateCommand
     {
         ["random"] = () => new RandomPolicy(),
         ["oracle"] = () => new OraclePolicy(),
+        ["reader"] = () => new ClaimReaderPolicy(),
     };
 
     public static int Run(Arguments arguments, TextWriter stdout, TextWriter stderr)
@@ -29,28 +30,46 @@ public static class SimulateCommand
 
         var log = new MemoryDevLog();
         if (!CliCatalogues.TryLoadRoles(stderr, out var roles, log: log)) return CommandLine.BadInput;
-        if (!TryFindLevel(levelArgument, log, stderr, out var level)) return CommandLine.BadInput;
+        if (!TryFindLevels(levelArgument, log, stderr, out var levels)) return CommandLine.BadInput;
 
-        var report = new MatchSimulator(new CharacterLibrary(roles), log).Run(level, policy(), games, seed);
-        stdout.WriteLine(report.ToJsonLine());
+        var simulator = new MatchSimulator(new CharacterLibrary(roles), log);
+        foreach (var level in levels) stdout.WriteLine(simulator.Run(level, policy(), games, seed).ToJsonLine());
         return CommandLine.Ok;
     }
 
-    /// <summary>A level file, or the id of a shipped level.</summary>
-    private static bool TryFindLevel(string argument, DevLog log, TextWriter stderr, out LevelData level)
+    /// <summary>A level file, the id of a shipped level, or "all" for every shipped level in chapter order.</summary>
+    private static bool TryFindLevels(string argument, DevLog log, TextWriter stderr, out List<LevelData> levels)
     {
-        if (!int.TryParse(argument, out int id)) return LevelCommands.TryReadLevel(argument, stderr, out level);
-        level = null!;
+        levels = new();
+        bool all = argument == "all";
+        if (!all && !int.TryParse(argument, out _))
+        {
+            if (!LevelCommands.TryReadLevel(argument, stderr, out var file)) return false;
+            levels.Add(file);
+            return true;
+        }
+        LevelDataList catalogue;
         try
         {
-            level = Catalogues.LoadLevels(log).FindLevelData(id)!;
+            catalogue = Catalogues.LoadLevels(log);
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {
             stderr.WriteLine($"level catalogue: {e.Message}");
             return false;
         }
-        if (level is null) stderr.WriteLine($"No shipped level has id {id}.");
-        return level is not null;
+        if (all)
+        {
+            levels.AddRange(catalogue.chapters.SelectMany(chapter => chapter.levelIdList).Select(id => catalogue.FindLevelData(id)!));
+            return true;
+        }
+        int id = int.Parse(argument);
+        if (catalogue.FindLevelData(id) is not { } level)
+        {
+            stderr.WriteLine($"No shipped level has id {id}.");
+            return false;
+        }
+        levels.Add(level);
+        return true;
     }
 }

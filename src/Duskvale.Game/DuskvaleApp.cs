@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Duskvale.Engine;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Game.Gallery;
@@ -5,6 +6,7 @@ using Duskvale.Game.Match;
 using Duskvale.Game.Match.Panels;
 using Duskvale.Platform;
 using Duskvale.UI;
+using Duskvale.UI.Audio;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -29,6 +31,8 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private UiSprites? sprites;
     private UiDumpWriter? dump;
     private FrameBenchmark? benchmark;
+    private AudioManager? audio;
+    private bool audioStarted;
     private CanvasScaler scaler;
     private double nextDump;
     private int framesDrawn;
@@ -75,6 +79,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
+        audio = CreateAudio();
         root = new UiRoot(fonts, new SdlClipboard());
         batch = new QuadBatch(GraphicsDevice);
         sprites = new UiSprites(GraphicsDevice);
@@ -123,6 +128,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         scaler = CanvasScaler.Fit(UiRoot.ReferenceSize, GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
         input.Update(scaler, IsActive);
         root.Update(FrameSeconds(gameTime));
+        UpdateAudio(gameTime);
         benchmark?.UpdateEnded();
         base.Update(gameTime);
     }
@@ -140,6 +146,35 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         WriteDumpWhenDue();
         if (settings.ScreenshotFile is { } file && framesDrawn >= settings.Frames) SaveScreenshotAndExit(file);
         base.Draw(gameTime);
+    }
+
+    private AudioManager CreateAudio()
+    {
+        var log = DevLog.ToStandardError();
+        IVolumeStore? volumes = null;
+        try
+        {
+            volumes = new KeyValueVolumeStore(SqliteKeyValueStore.OpenInFolder(DataFolder.Resolve(settings.DataDir), log));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
+        {
+            log.Warning($"Player store not opened, so volumes are not kept: {e.Message}");
+        }
+        var manager = AudioSetup.Create(Path.Combine(AppContext.BaseDirectory, "assets"), volumes, new Random(), log.Info);
+        AudioManager.TrySetInstance(manager);
+        return manager;
+    }
+
+    /// <summary>Music starts on the first frame, after every page has been built.</summary>
+    private void UpdateAudio(GameTime gameTime)
+    {
+        if (audio is null) return;
+        if (!audioStarted)
+        {
+            audioStarted = true;
+            audio.Start();
+        }
+        audio.Update((float)gameTime.ElapsedGameTime.TotalSeconds);
     }
 
     // Screenshots step a fixed 1/60 s, so the same frame count always shows the same moment.

@@ -3,7 +3,10 @@ namespace Duskvale.Platform;
 /// <summary>Finds the shipped, read-only assets: beside the binaries, or up the tree when run from a checkout.</summary>
 public static class AssetFolder
 {
-    public static string Root { get; } = Locate();
+    private static string? root;
+
+    /// <summary>The assets folder; a missing one is a <see cref="DirectoryNotFoundException"/> at first use.</summary>
+    public static string Root => root ??= Locate();
 
     public static string DataFile(string fileName) => Path.Combine(Root, "data", fileName);
 

@@ -23,4 +23,16 @@ public class ShippedCatalogueTests
             Assert.True(level.IsThisLevelLegal(roles, out string errors), $"{level.name}: {errors}");
         Assert.All(levels.chapters.SelectMany(chapter => chapter.levelIdList), id => Assert.NotNull(levels.FindLevelData(id)));
     }
+
+    [Fact]
+    public void Every_role_appears_in_a_chapter_level_and_the_eight_random_pool_levels_exist()
+    {
+        var levels = Catalogues.LoadLevels(DevLog.Silent);
+        var offered = levels.data.Where(level => level.Id > 0)
+            .SelectMany(level => level.Pools).SelectMany(pool => pool.rangeList).Select(entry => entry.CharacterId).ToHashSet();
+        var roles = Catalogues.LoadRoles(DevLog.Silent);
+        Assert.All(roles.data, role => Assert.Contains(role.id, offered));
+        Assert.Equal(Enumerable.Range(-8, 8).Reverse(), levels.data.Where(level => level.Id < 0).Select(level => level.Id));
+        Assert.True(levels.data.Count(level => level.Id > 0) >= 40);
+    }
 }

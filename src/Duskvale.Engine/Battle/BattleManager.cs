@@ -33,6 +33,7 @@ public sealed class BattleManager
     /// <summary>Seats of the living, in seat order.</summary>
     public List<int> AliveCharacterList = new();
     public List<NightAbility> NightAbilityList = new();
+    private readonly List<NightAbility> nightQueue = new();
     public int DeathRevealIndex;
     /// <summary>The most recent night's dead in reveal order; still listed during the next night's actions.</summary>
     public List<int> TonightDiedCharacterList = new();
@@ -180,15 +181,15 @@ public sealed class BattleManager
         ForEachLiving(character => character.AddNightAbility());
         AbilityApplying?.Invoke();
 
-        // A stable sort, so entries of equal priority keep their queue order and a seed replays exactly.
-        var queue = NightAbilityList.OrderBy(entry => entry).ToList();
-        foreach (var entry in queue)
+        SortNightQueue();
+        foreach (var entry in nightQueue)
         {
             if (entry.Character.IsRoleBlock) continue;
             entry.Character.IsAbilityApplyTonight = true;
             entry.ApplyAbility();
         }
         NightAbilityList.Clear();
+        nightQueue.Clear();
         AbilityEnd?.Invoke();
 
         CollectTonightsDead();
@@ -566,8 +567,13 @@ public sealed class BattleManager
     /// The living seats other than <paramref name="self"/>, in seat order, optionally only those
     /// whose character passes <paramref name="filter"/>. A disguise passes its liar's seat.
     /// </summary>
-    public List<int> OtherLivingSeats(int self, Func<BasicCharacter, bool>? filter = null) =>
-        AliveCharacterList.Where(seat => seat != self && (filter is null || filter(CharacterAt(seat)))).ToList();
+    public List<int> OtherLivingSeats(int self, Func<BasicCharacter, bool>? filter = null)
+    {
+        var seats = new List<int>(AliveCharacterList.Count);
+        foreach (int seat in AliveCharacterList)
+            if (seat != self && (filter is null || filter(CharacterAt(seat)))) seats.Add(seat);
+        return seats;
+    }
 
     /// <summary>One of <see cref="OtherLivingSeats"/> drawn uniformly; false, with -1, when there is none.</summary>
     public bool TryPickOtherLiving(int self, out int seat, Func<BasicCharacter, bool>? filter = null)
@@ -578,8 +584,28 @@ public sealed class BattleManager
     }
 
     /// <summary>The living seats, other than <paramref name="except"/>, whose visits tonight include <paramref name="seat"/>.</summary>
-    public List<int> VisitorsOf(int seat, int except = -1) =>
-        AliveCharacterList.Where(visitor => visitor != except && CharacterAt(visitor).nowSelectTargetList.Contains(seat)).ToList();
+    public List<int> VisitorsOf(int seat, int except = -1)
+    {
+        var visitors = new List<int>();
+        foreach (int visitor in AliveCharacterList)
+            if (visitor != except && CharacterAt(visitor).nowSelectTargetList.Contains(seat)) visitors.Add(visitor);
+        return visitors;
+    }
+
+    /// <summary>
+    /// Copies tonight's entries into the reused queue, highest priority first. Insertion sort is
+    /// stable, so entries of equal priority keep their queue order and a seed replays exactly.
+    /// </summary>
+    private void SortNightQueue()
+    {
+        nightQueue.Clear();
+        foreach (var entry in NightAbilityList)
+        {
+            int at = nightQueue.Count;
+            while (at > 0 && nightQueue[at - 1].CompareTo(entry) > 0) at--;
+            nightQueue.Insert(at, entry);
+        }
+    }
 
     private void ForEachLiving(Action<BasicCharacter> hook)
     {

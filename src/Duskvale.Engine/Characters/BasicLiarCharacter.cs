@@ -6,7 +6,7 @@ namespace Duskvale.Engine.Characters;
 /// A role that shows a disguise: a second role object whose hooks write believable false notes,
 /// while the liar's true deeds go to <see cref="RealDraft"/>.
 /// </summary>
-public abstract class BasicLiarCharacter : BasicCharacter
+public abstract partial class BasicLiarCharacter : BasicCharacter
 {
     /// <summary>The true log: what the liar really did and suffered. Only its last will and the review show it.</summary>
     public string RealDraft = "";
@@ -15,7 +15,7 @@ public abstract class BasicLiarCharacter : BasicCharacter
     public override void SetManager(Battle.BattleManager battleManager, int index)
     {
         base.SetManager(battleManager, index);
-        if (IsFaking) return;
+        if (IsFaking || !WearsDisguise) return;
         int disguiseId = GetNotEvilCharacterId();
         if (disguiseId < 0) return;
         var disguise = battleManager.Library.CreateCharacter(disguiseId);
@@ -23,6 +23,9 @@ public abstract class BasicLiarCharacter : BasicCharacter
         FakingCharacter = disguise;
         disguise.SetManager(battleManager, index);
     }
+
+    /// <summary>False for the team members that show their own role: they draw no disguise.</summary>
+    protected virtual bool WearsDisguise => true;
 
     public override void BeforeGameStart() => FakingCharacter?.BeforeGameStart();
 

@@ -23,8 +23,7 @@ public class BasicMafia : BasicLiarCharacter
     /// <summary>The godfather picks a living non-Mafia victim; every member then lets its disguise choose.</summary>
     public override void SelectTarget()
     {
-        if (IsBoss && battleManager.TryPickOtherLiving(index, out int victim, character => character is not BasicMafia))
-            nowSelectTargetList.Add(victim);
+        SelectGodfatherTarget();
         FakingCharacter?.FakingSelectTarget();
     }
 
@@ -59,6 +58,13 @@ public class BasicMafia : BasicLiarCharacter
         int target = nowSelectTargetList[0];
         RealDraft += Notes.Night(Day, $"作为教父访问袭击{Notes.VisitedSeat(target)}。");
         AttackSeat(target, MafiaAttackClause);
+    }
+
+    /// <summary>As godfather, appends one living non-Mafia victim drawn at random, if there is one.</summary>
+    protected void SelectGodfatherTarget()
+    {
+        if (IsBoss && battleManager.TryPickOtherLiving(index, out int victim, character => character is not BasicMafia))
+            nowSelectTargetList.Add(victim);
     }
 
     /// <summary>The seat of the living godfather, or -1 when there is none.</summary>

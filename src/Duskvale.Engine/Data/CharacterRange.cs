@@ -44,7 +44,7 @@ public sealed class CharacterRange
     public List<int> GenerateCharacterList(GameRandom random, DevLog log)
     {
         var dealt = new List<int>(Math.Max(num, 0));
-        var copies = new Dictionary<int, int>();
+        var copies = new Dictionary<int, int>(rangeList.Count);
         foreach (var entry in rangeList)
         {
             copies[entry.CharacterId] = 0;

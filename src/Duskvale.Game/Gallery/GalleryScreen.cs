@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Gallery;
 
-/// <summary>Every widget of the toolkit on one page, for looking at: rich text, a card mid-flip, a tilted panel, lists, a slider and text fields.</summary>
+/// <summary>Every widget of the toolkit on one page, for looking at: rich text, a card mid-flip, a tilted panel, buttons in their four states, easing curves, lists, a slider and text fields.</summary>
 public static class GalleryScreen
 {
     private const float Margin = 40;
@@ -11,6 +11,9 @@ public static class GalleryScreen
     private static readonly Vector2 CardSize = new(300, 420);
     private static readonly Vector3 PanelTilt = new(40, -30, 0);
     private const float CardDegreesPerSecond = 110;
+    private const float CardScale = 0.8f;
+    private const float RoleCellHeight = 100;
+    private const float RoleFace = 56;
     private const float RichPanelHeight = 460;
 
     private const string RichSample =
@@ -38,14 +41,16 @@ public static class GalleryScreen
         canvas.AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = false });
         AddGlow(canvas, sprites, new Vector2(860, 1850), 900, DuskPalette.Horizon * 0.35f);
         AddHeader(canvas);
-        AddRichText(canvas, sprites, top: 210);
-        AddFlippingCard(canvas, sprites, centre: new Vector2(Margin + 190, 1010));
-        AddTiltedPanel(canvas, sprites, centre: new Vector2(760, 925));
-        AddBubble(canvas, sprites, bottomCentre: new Vector2(760, 1225));
-        AddLogScroll(canvas, sprites, new RectF(Margin, 1270, 470, 380));
-        AddRoleGrid(canvas, sprites, new RectF(550, 1270, 490, 380));
+        AddRichText(canvas, sprites, top: 200);
+        AddFlippingCard(canvas, sprites, centre: new Vector2(Margin + 190, 895));
+        AddTiltedPanel(canvas, sprites, centre: new Vector2(760, 815));
+        AddBubble(canvas, sprites, bottomCentre: new Vector2(760, 1075));
+        ButtonStateRow.Build(canvas, sprites, centre: new Vector2(540, 1150));
+        EasingCurveRow.Build(canvas, sprites, centre: new Vector2(540, 1300));
+        AddLogScroll(canvas, sprites, new RectF(Margin, 1395, 470, 265));
+        AddRoleGrid(canvas, sprites, new RectF(550, 1395, 490, 265));
         AddSlider(canvas, sprites, top: 1680);
-        AddTextFields(canvas, sprites, top: 1760);
+        AddTextFields(canvas, sprites, top: 1765);
     }
 
     private static void AddHeader(Node canvas)
@@ -80,9 +85,9 @@ public static class GalleryScreen
 
     private static void AddFlippingCard(Node canvas, UiSprites sprites, Vector2 centre)
     {
-        canvas.AddChild(new Text("CardCaption", "翻转的卡牌") { FontSize = 30, Color = DuskPalette.Muted, Align = TextAlign.Center, Size = new Vector2(360, 50), Position2D = centre + new Vector2(0, -CardSize.Y / 2 - 50) });
-        AddGlow(canvas, sprites, centre, 520, DuskPalette.Lamp * 0.25f);
-        var card = canvas.AddChild(new Node("Card") { Size = CardSize, Position2D = centre });
+        canvas.AddChild(new Text("CardCaption", "翻转的卡牌") { FontSize = 30, Color = DuskPalette.Muted, Align = TextAlign.Center, Size = new Vector2(360, 50), Position2D = centre + new Vector2(0, -CardSize.Y * CardScale / 2 - 30) });
+        AddGlow(canvas, sprites, centre, 440, DuskPalette.Lamp * 0.25f);
+        var card = canvas.AddChild(new Node("Card") { Size = CardSize, Position2D = centre, LocalScale = new Vector3(CardScale, CardScale, 1) });
         var back = card.AddChild(Framed("CardBack", sprites, CardSize, new Color(0x6E, 0x2A, 0x35)));
         back.AddChild(new Image("BackInlay", sprites.Frame) { Sliced = true, BorderScale = 0.6f, Size = CardSize - new Vector2(48), Color = new Color(0x8E, 0x3B, 0x3F) });
         back.AddChild(new Text("BackMark", "?") { FontSize = 150, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Lamp, Size = CardSize }).Content = "<b>?</b>";
@@ -136,15 +141,15 @@ public static class GalleryScreen
         frame.Position2D = area.Center;
         var grid = frame.AddChild(new GridLayout("RoleGrid")
         {
-            Pivot = Vector2.Zero, Columns = 4, CellSize = new Vector2(104, 160), CellSpacing = new Vector2(12, 16),
+            Pivot = Vector2.Zero, Columns = 4, CellSize = new Vector2(104, RoleCellHeight), CellSpacing = new Vector2(12, 12),
             Padding = Padding.All(20), Size = new Vector2(area.Width, area.Height), Position2D = new Vector2(-area.Width / 2, -area.Height / 2),
         });
         foreach (var (name, color) in Roles)
         {
             var tile = grid.AddChild(new Image($"Role{name}", sprites.SmallFrame) { Sliced = true, Color = DuskPalette.PanelLight });
-            tile.AddChild(new Image("Face", sprites.Disc) { Size = new Vector2(74, 74), Position2D = new Vector2(0, -24), Color = color * 0.9f });
-            tile.AddChild(new Text("FaceMark", $"<b>{name[0]}</b>") { FontSize = 40, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Cream, Size = new Vector2(74, 74), Position2D = new Vector2(0, -24) });
-            tile.AddChild(new Text("Name", name) { FontSize = 24, Align = TextAlign.Center, Color = color, Size = new Vector2(104, 40), Position2D = new Vector2(0, 50) });
+            tile.AddChild(new Image("Face", sprites.Disc) { Size = new Vector2(RoleFace, RoleFace), Position2D = new Vector2(0, -16), Color = color * 0.9f });
+            tile.AddChild(new Text("FaceMark", $"<b>{name[0]}</b>") { FontSize = 32, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Cream, Size = new Vector2(RoleFace, RoleFace), Position2D = new Vector2(0, -16) });
+            tile.AddChild(new Text("Name", name) { FontSize = 22, Align = TextAlign.Center, Color = color, Size = new Vector2(104, 34), Position2D = new Vector2(0, 33) });
         }
     }
 

@@ -18,11 +18,13 @@ public class RandomMatchTests
     public void Random_levels_and_moves_keep_the_invariants_and_always_end()
     {
         var library = new CharacterLibrary(Roles);
+        var dealt = new HashSet<int>();
         for (ulong seed = 1; seed <= 300; seed++)
         {
             var random = new GameRandom(seed);
-            var level = RandomLegalLevel(random);
+            var level = RandomLegalLevel(random, library);
             var match = new HeadlessMatch(level, library, seed);
+            dealt.UnionWith(match.Battle.CharacterList.Select(character => character.characterId));
             var watch = new InvariantWatch(match);
             match.Start();
             watch.Check($"seed {seed}, start");
@@ -36,6 +38,8 @@ public class RandomMatchTests
             Assert.Null(match.Review());
             Assert.All(match.Battle.CharacterList, character => Assert.True(character.IsRevealed));
         }
+        // Every registered role takes a seat in some match (the Survivor also by conversion).
+        Assert.Equal(library.RegisteredIds.Order(), dealt.Order());
     }
 
     [Fact]
@@ -44,10 +48,10 @@ public class RandomMatchTests
         var library = new CharacterLibrary(Roles);
         for (ulong seed = 1; seed <= 20; seed++)
         {
-            var level = RandomLegalLevel(new GameRandom(seed));
+            var level = RandomLegalLevel(new GameRandom(seed), library);
             Assert.Equal(Play(level, library, seed), Play(level, library, seed));
         }
-        var someLevel = RandomLegalLevel(new GameRandom(5));
+        var someLevel = RandomLegalLevel(new GameRandom(5), library);
         Assert.NotEqual(Play(someLevel, library, 5), Play(someLevel, library, 6));
     }
 
@@ -72,32 +76,33 @@ public class RandomMatchTests
         }
     }
 
-    private static LevelData RandomLegalLevel(GameRandom random)
+    /// <summary>A legal level of up to 16 seats whose pools draw on every role the registry knows.</summary>
+    private static LevelData RandomLegalLevel(GameRandom random, CharacterLibrary library)
     {
         while (true)
         {
-            int town = random.Range(1, 8), neutral = random.Range(0, 4), mafia = random.Range(0, 4), fraternity = random.Range(0, 3);
+            int town = random.Range(1, 10), neutral = random.Range(0, 5), mafia = random.Range(0, 5), fraternity = random.Range(0, 4);
             if (mafia + fraternity == 0) mafia = 1;
             var level = new LevelData
             {
                 name = "随机",
                 Id = 1,
                 description = "",
-                townRange = RandomPool(random, RoleCatalogue.Blocks[0], town),
-                neutralRange = RandomPool(random, RoleCatalogue.Blocks[1], neutral),
-                mafiaRange = RandomPool(random, RoleCatalogue.Blocks[2], mafia),
-                FraternityRange = RandomPool(random, RoleCatalogue.Blocks[3], fraternity),
+                townRange = RandomPool(random, library, CharacterAlign.Town, town),
+                neutralRange = RandomPool(random, library, CharacterAlign.Neutral, neutral),
+                mafiaRange = RandomPool(random, library, CharacterAlign.MafiaEvil, mafia),
+                FraternityRange = RandomPool(random, library, CharacterAlign.FraternityEvil, fraternity),
             };
             if (level.IsThisLevelLegal(Roles, out _)) return level;
         }
     }
 
-    private static CharacterRange RandomPool(GameRandom random, (int First, int Last, CharacterAlign Align) block, int num)
+    private static CharacterRange RandomPool(GameRandom random, CharacterLibrary library, CharacterAlign align, int num)
     {
-        var ids = Enumerable.Range(block.First, block.Last - block.First + 1).ToList();
+        var ids = library.RegisteredIds.Where(id => Roles.FindData(id)?.align == align).ToList();
         random.Shuffle(ids);
-        var pool = new CharacterRange(block.Align, num);
-        foreach (int id in ids.Take(random.Range(1, 5)))
+        var pool = new CharacterRange(align, num);
+        foreach (int id in ids.Take(random.Range(1, 7)))
             pool.rangeList.Add(new CharacterAmountInfo { CharacterId = id, Weight = random.Range(0.5f, 2f) });
         return pool;
     }
@@ -133,11 +138,21 @@ public class RandomMatchTests
                 Assert.Empty(disguise.AttackList);
                 Assert.DoesNotContain(disguise, battle.CharacterList);
             }
+            CheckOneBossPerTeam<BasicMafia>(member => member.IsBoss, where);
+            CheckOneBossPerTeam<BasicFraternity>(member => member.IsBoss, where);
             Assert.True(battle.TodayClaimedCount <= battle.ClaimLimit, where);
             Assert.True(battle.TodayLynchCount <= battle.LynchLimit, where);
             Assert.True(battle.IsGameOver || battle.IsOkToDrag(), $"{where}: stuck in {battle.nowPhase}");
             if (battle.IsGameOver) return;
             Assert.Contains(battle.AliveCharacterList, seat => battle.CharacterAt(seat).IsRealEvil());
+        }
+
+        /// <summary>A team with living members has exactly one boss, and it is alive.</summary>
+        private void CheckOneBossPerTeam<TTeam>(Func<TTeam, bool> isBoss, string where) where TTeam : BasicCharacter
+        {
+            var members = match.Battle.CharacterList.OfType<TTeam>().ToList();
+            Assert.All(members.Where(member => !member.IsAlive), member => Assert.False(isBoss(member), where));
+            if (members.Any(member => member.IsAlive)) Assert.Equal(1, members.Count(isBoss));
         }
     }
 }

@@ -28,12 +28,13 @@ public class EvilTeamTests
     [Fact]
     public void A_living_liar_claims_its_disguise_and_dies_as_itself()
     {
-        var match = Matches.Started(Matches.Level((12, 3), (200, 1)));
+        // A disguise without rules of its own, so the claim is its description alone.
+        var match = Matches.Started(Matches.Level((ScriptedRole.TownId, 3), (200, 1)));
         var godfather = match.Only<BasicMafia>();
 
         Assert.Null(match.Inquire(godfather.index));
-        Assert.Contains($"{godfather.index}号被问询，他自称是<b>角色12</b><br>描述12。", match.Presentation.LogTexts);
-        Assert.Equal("角色12", godfather.GetData().profs);
+        Assert.Contains($"{godfather.index}号被问询，他自称是<b>角色900</b><br>描述900。", match.Presentation.LogTexts);
+        Assert.Equal("角色900", godfather.GetData().profs);
 
         match.Skip();
         Assert.Null(match.Execute(godfather.index));

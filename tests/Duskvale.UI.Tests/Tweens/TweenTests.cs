@@ -199,6 +199,11 @@ public class TweenTests(Fonts fonts) : IClassFixture<Fonts>
         view.DoLocalRotationTween(new Vector3(0, 30, 10), 5f, ease: EaseType.EaseInOutBack);
         view.DoAlphaTween(0.2f, 5f);
         child.DoSizeTween(new Vector2(300, 10), 5f, ease: EaseType.VibrationCustom);
+        var icon = view.AddChild(new ImageColorTweenObj("Icon"));
+        icon.DoColorTween(Color.Orange, 5f);
+        var scroll = host.Add(new SmoothScrollRect("List") { Size = new Vector2(100, 100) });
+        scroll.Content.Size = new Vector2(100, 5000);
+        scroll.DoNormalizedTween(0, 5f);
         host.Step(10);
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(60);

@@ -13,7 +13,7 @@ public sealed class MatchSimulator(CharacterLibrary library, DevLog log)
 
     public SimulationReport Run(LevelData level, IPlayPolicy policy, int games, ulong seed)
     {
-        var report = new SimulationReport(level.name ?? level.Id.ToString(), policy.Name);
+        var report = new SimulationReport(level.Id, level.name ?? "", policy.Name);
         var moves = new GameRandom(seed ^ 0x5DEECE66DUL);
         for (int game = 0; game < games; game++) Play(level, policy, seed + (ulong)game, moves, report);
         return report;

@@ -3,8 +3,9 @@ using System.Text;
 namespace Duskvale.Engine.Battle.Simulation;
 
 /// <summary>What many headless matches of one level came to.</summary>
-public sealed class SimulationReport(string level, string policy)
+public sealed class SimulationReport(int levelId, string level, string policy)
 {
+    public int LevelId { get; } = levelId;
     public string Level { get; } = level;
     public string Policy { get; } = policy;
     public int Games { get; private set; }
@@ -33,7 +34,7 @@ public sealed class SimulationReport(string level, string policy)
     public string ToJsonLine()
     {
         var json = new StringBuilder();
-        json.Append("{\"level\":").Append(System.Text.Json.JsonSerializer.Serialize(Level, Data.EngineJson.Options))
+        json.Append("{\"id\":").Append(LevelId).Append(",\"level\":").Append(System.Text.Json.JsonSerializer.Serialize(Level, Data.EngineJson.Options))
             .Append(",\"policy\":\"").Append(Policy).Append('"')
             .Append(",\"games\":").Append(Games)
             .Append(",\"winRate\":").Append(Round(WinRate))

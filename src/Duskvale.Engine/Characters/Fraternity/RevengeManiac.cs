@@ -1,9 +1,59 @@
 namespace Duskvale.Engine.Characters.Fraternity;
 
+/// <summary>Remembers everyone who visits it; from night 3 on, attacks one of its earlier visitors.</summary>
 public sealed class RevengeManiac : BasicFraternity
 {
+    private const int FirstRevengeNight = 3;
+    private const string RevengeClause = "因为他本晚以前访问过报复狂，对方攻击了他。";
+
+    public List<int> visitByList = new();
+    public string TodayStr = "";
+    public bool IsAttackTonight;
+
     public RevengeManiac()
     {
         Init(300);
+    }
+
+    public override void BeforeNightStart()
+    {
+        TodayStr = "";
+        IsAttackTonight = false;
+        base.BeforeNightStart();
+    }
+
+    public override void SelectTarget()
+    {
+        base.SelectTarget();
+        visitByList.RemoveAll(seat => battleManager.CharacterAt(seat) is { IsAlive: false } or BasicFraternity);
+        if (visitByList.Count == 0 || Day < FirstRevengeNight) return;
+        IsAttackTonight = true;
+        AddExtraVisit(visitByList);
+    }
+
+    public override void ApplyNightAbility()
+    {
+        var visitors = battleManager.VisitorsOf(index, except: index);
+        foreach (int visitor in visitors)
+            if (!visitByList.Contains(visitor)) visitByList.Add(visitor);
+        if (IsAttackTonight && nowSelectTargetList.Count > 0)
+        {
+            AttackSeat(nowSelectTargetList[^1], RevengeClause);
+            TodayStr += $"袭击{Notes.VisitedSeat(nowSelectTargetList[^1])}。";
+        }
+        if (visitors.Count > 0) TodayStr += $"被{Notes.Seats(visitors)}访问。";
+    }
+
+    public override string UpdateDraft()
+    {
+        if (TodayStr.Length > 0) RealDraft += Notes.Night(Day, TodayStr);
+        return base.UpdateDraft();
+    }
+
+    public override string UpdateDraftToLastWill()
+    {
+        if (battleManager.nowPhase == Battle.BattleManager.GamePhase.night && IsAttackTonight && nowSelectTargetList.Count > 0)
+            RealDraft += Notes.Night(Day, $"袭击{Notes.VisitedSeat(nowSelectTargetList[^1])}。");
+        return base.UpdateDraftToLastWill();
     }
 }

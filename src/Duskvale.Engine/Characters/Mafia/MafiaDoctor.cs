@@ -1,10 +1,27 @@
 namespace Duskvale.Engine.Characters.Mafia;
 
+/// <summary>Near the end of each night, protects the godfather; as godfather itself it has no ability.</summary>
 public sealed class MafiaDoctor : BasicMafia
 {
+    public int ArchievementHealCount;
+
     public MafiaDoctor()
     {
         Init(202);
         AbilityPriority = 2;
+    }
+
+    public override void ApplyNightAbility()
+    {
+        if (IsBoss) return;
+        foreach (var godfather in battleManager.GetLivingCharacters().OfType<BasicMafia>())
+        {
+            if (!godfather.IsBoss || godfather.index == index) continue;
+            godfather.IsProtectedTonight = true;
+            if (!godfather.IsAttackedTonight) continue;
+            RealDraft += Notes.Night(Day, "教父受攻击，保护教父。");
+            ArchievementHealCount++;
+            if (ArchievementHealCount == 2) CompleteArchievement(47);
+        }
     }
 }

@@ -1,10 +1,61 @@
 namespace Duskvale.Engine.Characters.Neutral;
 
+/// <summary>
+/// Brings bread to one other living character each night, each one once. Executing it brings famine
+/// the next night on everyone it never fed.
+/// </summary>
 public sealed class Baker : BasicCharacter
 {
+    public bool IsAllVisited;
+    public HashSet<int> visitHashSet = new();
+
     public Baker()
     {
         Init(113);
         AbilityPriority = 200;
+    }
+
+    public override void BeforeNightStart()
+    {
+        IsAllVisited = false;
+        base.BeforeNightStart();
+    }
+
+    public override void SelectTarget()
+    {
+        if (!TryVisitOtherLiving(out _, character => !visitHashSet.Contains(character.index))) IsAllVisited = true;
+    }
+
+    public override void ApplyNightAbility() => GiveBread();
+
+    public override void FakingNightAbility() => GiveBread();
+
+    public override void BeingLynch()
+    {
+        base.BeingLynch();
+        if (Day == 2) CompleteArchievement(102);
+        battleManager.AbilityApplying += Famine;
+    }
+
+    public override string UpdateDraft()
+    {
+        if (WroteBlockedNote()) return HiddenDraft;
+        if (NightTarget != -1) AddNightNote($"访问{Notes.VisitedSeat(NightTarget)}。");
+        else AddNightNote(IsAllVisited ? "已经给所有角色发放了面包，不再访问。" : NoVisitTargetText);
+        return HiddenDraft;
+    }
+
+    private void GiveBread()
+    {
+        if (NightTarget != -1) visitHashSet.Add(NightTarget);
+    }
+
+    /// <summary>The night after its execution, everyone still living who never got bread is struck.</summary>
+    private void Famine()
+    {
+        battleManager.AbilityApplying -= Famine;
+        string clause = $"{index}号{characterData.profs}被处刑后，饥荒发生了。";
+        foreach (int seat in battleManager.OtherLivingSeats(index, character => !visitHashSet.Contains(character.index)))
+            AttackSeat(seat, clause);
     }
 }

@@ -1,10 +1,87 @@
 namespace Duskvale.Engine.Characters.Neutral;
 
+/// <summary>
+/// Bets each night on whether another living character is evil and writes only its guess; after
+/// three right guesses it leaves town.
+/// </summary>
 public sealed class Gambler : BasicCharacter
 {
+    public const string LeftTownClause = "<color=#1EB4F8>赌徒离开了小镇。</color>";
+
+    public bool IsEscapedTonight;
+    public bool IsGuessTargetNoEvil;
+    public int GuessRightNum;
+    public int guessEvilNum;
+    public bool HasClaimedAfterGuessRight;
+
     public Gambler()
     {
         Init(110);
         AbilityPriority = 200;
+    }
+
+    private bool HasWonEnough => GuessRightNum >= 3;
+
+    public override void BeforeNightStart()
+    {
+        IsEscapedTonight = false;
+        base.BeforeNightStart();
+    }
+
+    public override void SelectTarget()
+    {
+        if (!HasWonEnough) TryVisitOtherLiving(out _);
+    }
+
+    public override void ApplyNightAbility()
+    {
+        if (NightTarget == -1 || HasWonEnough) return;
+        IsGuessTargetNoEvil = TossCoin();
+        bool isEvil = Seat(NightTarget).IsDetectedEvil();
+        if (IsGuessTargetNoEvil == isEvil) return;
+        GuessRightNum++;
+        if (isEvil && ++guessEvilNum == 3) CompleteArchievement(73);
+        if (!HasWonEnough) return;
+        IsEscapedTonight = true;
+        LeaveTown(LeftTownClause);
+    }
+
+    /// <summary>A disguise writes a guess but never wins, so it never leaves.</summary>
+    public override void FakingNightAbility()
+    {
+        if (NightTarget != -1) IsGuessTargetNoEvil = TossCoin();
+    }
+
+    public override void OnClaimed()
+    {
+        if (HasWonEnough) HasClaimedAfterGuessRight = true;
+    }
+
+    public override string UpdateDraft()
+    {
+        if (Day == 10 && GuessRightNum == 1) CompleteArchievement(71);
+        if (WroteBlockedNote() || NightTarget == -1) return HiddenDraft;
+        string seat = Notes.VisitedSeat(NightTarget);
+        AddNightNote((IsGuessTargetNoEvil ? $"猜测{seat}不是邪恶阵营。" : $"猜测{seat}是邪恶阵营。")
+            + (IsEscapedTonight && IsAlive ? "猜对了三次而离开小镇，但被保护，所以没有离开。" : ""));
+        return HiddenDraft;
+    }
+
+    public override string UpdateDraftToLastWill()
+    {
+        if (IsNightPhase && IsEscapedTonight && Day == 3) CompleteArchievement(72);
+        return LastWillWithTonightsNote();
+    }
+
+    public override void GenerateDeathReason()
+    {
+        if (IsEscapedTonight && IsNightPhase) DeathReason = FledDeathReason();
+        else base.GenerateDeathReason();
+    }
+
+    public override void BeingCleaned()
+    {
+        if (!IsCleaned && HasWonEnough && !HasClaimedAfterGuessRight) CompleteArchievement(83);
+        base.BeingCleaned();
     }
 }

@@ -1,5 +1,6 @@
 namespace Duskvale.Engine.Characters.Neutral;
 
+/// <summary>Has no ability; while alive it looks Town on odd days and nights and Mafia on even ones.</summary>
 public sealed class Middleman : BasicCharacter
 {
     public Middleman()
@@ -7,4 +8,16 @@ public sealed class Middleman : BasicCharacter
         Init(111);
         AbilityPriority = 200;
     }
+
+    public override bool IsDetectedTown() => IsAlive ? !IsEvenDay : base.IsDetectedTown();
+
+    public override bool IsDetectedEvil() => IsAlive ? IsEvenDay : base.IsDetectedEvil();
+
+    public override CharacterAlign GetDetectedAlign()
+    {
+        if (!IsAlive) return base.GetDetectedAlign();
+        return IsEvenDay ? CharacterAlign.MafiaEvil : CharacterAlign.Town;
+    }
+
+    private bool IsEvenDay => Day % 2 == 0;
 }

@@ -1,10 +1,61 @@
 namespace Duskvale.Engine.Characters.Neutral;
 
+/// <summary>Reports one fact about another living character each night; its reports are true and false on alternate nights.</summary>
 public sealed class TabloidReporter : BasicCharacter
 {
+    public bool IsTonightTrue;
+    public string Info = "";
+
     public TabloidReporter()
     {
         Init(109);
         AbilityPriority = 200;
+    }
+
+    public override void OnGameStart() => IsTonightTrue = TossCoin();
+
+    /// <summary>The real reporter alternates; a disguise cannot keep the rhythm and draws afresh.</summary>
+    public override void BeforeNightStart()
+    {
+        Info = "";
+        IsTonightTrue = IsFaking ? TossCoin() : !IsTonightTrue;
+        base.BeforeNightStart();
+    }
+
+    public override void ApplyNightAbility()
+    {
+        if (battleManager.AliveCharacterList.Count < 2) return;
+        int kind = battleManager.Random.Range(0, 4);
+        if (!battleManager.TryPickOtherLiving(index, out int seat)) return;
+        Info = Report(kind, seat);
+    }
+
+    public override void FakingNightAbility() => ApplyNightAbility();
+
+    public override string UpdateDraft()
+    {
+        if (!WroteBlockedNote()) AddDraft(Info);
+        return HiddenDraft;
+    }
+
+    private string Report(int kind, int seat)
+    {
+        var subject = Seat(seat);
+        bool fact = kind switch
+        {
+            0 => battleManager.VisitorsOf(seat).Count > 0,
+            1 => subject.nowSelectTargetList.Count > 0,
+            2 => subject.IsDetectedTown(),
+            _ => subject.IsDetectedEvil(),
+        };
+        bool says = fact == IsTonightTrue;
+        string text = kind switch
+        {
+            0 => says ? "被人访问了。" : "没有被人访问。",
+            1 => says ? "外出访问了。" : "没有外出访问。",
+            2 => says ? "是镇民。" : "不是镇民。",
+            _ => says ? "是邪恶阵营。" : "是非邪恶阵营。",
+        };
+        return Notes.Night(Day, Notes.Seat(seat) + text);
     }
 }

@@ -1,10 +1,79 @@
 namespace Duskvale.Engine.Characters.Neutral;
 
+/// <summary>
+/// Visits one other living character first thing each night. Visiting the godfather makes it the
+/// godfather's victim instead; surviving that, it names the godfather.
+/// </summary>
 public sealed class Victim : BasicCharacter
 {
+    public bool IsBeingVictim;
+    public int VictimCount;
+
     public Victim()
     {
         Init(105);
         AbilityPriority = 405;
+    }
+
+    public override void BeforeNightStart()
+    {
+        IsBeingVictim = false;
+        base.BeforeNightStart();
+    }
+
+    public override void SelectTarget() => TryVisitOtherLiving(out _);
+
+    public override void ApplyNightAbility()
+    {
+        if (NightTarget == -1) return;
+        if (Seat(NightTarget) is BasicMafia { IsBoss: true } godfather)
+        {
+            TakeTheKill(godfather.nowSelectTargetList);
+            IsBeingVictim = true;
+        }
+        if (!IsBeingVictim) return;
+        VictimCount++;
+        if (VictimCount >= 2) CompleteArchievement(10);
+    }
+
+    /// <summary>A block comes after its action every night, so it keeps its visit.</summary>
+    public override void BeingRoleBlock() => IsRoleBlock = true;
+
+    public override string UpdateDraft()
+    {
+        if (NightTarget == -1)
+        {
+            AddNightNote(IsRoleBlock ? "被灌醉，没有外出访问。" : "没有外出访问。");
+            return HiddenDraft;
+        }
+        string visit = $"访问{Notes.VisitedSeat(NightTarget)}，";
+        AddNightNote((IsRoleBlock ? "被灌醉，在灌醉前" : "")
+            + visit + (IsBeingVictim ? "死里逃生，他是黑手党教父！" : "没有被灭口。"));
+        return HiddenDraft;
+    }
+
+    public override string UpdateDraftToLastWill()
+    {
+        if (IsNightPhase) AddDraft(TonightsWillLine());
+        UpdateDeathReasonToDraft();
+        UpdateClaim();
+        return HiddenDraft;
+    }
+
+    private void TakeTheKill(List<int> godfatherTargets)
+    {
+        if (godfatherTargets.Count == 0) godfatherTargets.Add(index);
+        else godfatherTargets[0] = index;
+    }
+
+    private string TonightsWillLine()
+    {
+        string seat = NightTarget == -1 ? "" : Notes.VisitedSeat(NightTarget);
+        if (IsRoleBlock && IsBeingVictim) return Notes.Night(Day, "被灌醉，被灭口，因此没有发现他今晚访问了谁。");
+        if (IsRoleBlock && seat != "") return Notes.Night(Day, $"被灌醉，在灌醉前访问了{seat}，没有被灭口。");
+        if (IsRoleBlock) return Notes.Night(Day, "被灌醉，没有外出访问。");
+        if (IsBeingVictim) return Notes.Night(Day, "被灭口，因此没有发现他今晚访问了谁。");
+        if (seat != "") return $"<br>第{Day}晚：访问{seat}，没有被灭口。";
+        return Notes.Night(Day, "没有外出访问。");
     }
 }

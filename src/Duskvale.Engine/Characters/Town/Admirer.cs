@@ -1,10 +1,57 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>
+/// Knows up to three protégés from the start and, once in the match, saves every one of them that
+/// is attacked on the same night.
+/// </summary>
 public sealed class Admirer : BasicCharacter
 {
+    public List<int> ProtectList = new();
+    public bool hasProtectUsed;
+    public bool hasProtectUsedTonight;
+
     public Admirer()
     {
         Init(17);
         AbilityPriority = 0;
     }
+
+    /// <summary>Draws the protégés and shows them from the first inquiry on; the snapshot keeps them through a cleaning.</summary>
+    public override void OnGameStart()
+    {
+        hasProtectUsed = false;
+        ProtectList = DrawAtRandom(OtherLivingSeats(), 3);
+        ProtectList.Sort();
+        if (ProtectList.Count == 0) return;
+        AddDraft($"<br>{Notes.Seats(ProtectList)}是他的保护对象。");
+        UpdateClaim();
+    }
+
+    public override void BeforeNightStart()
+    {
+        hasProtectUsedTonight = false;
+        base.BeforeNightStart();
+    }
+
+    /// <summary>Runs after every attack of the night: the single protection covers all protégés attacked tonight.</summary>
+    public override void ApplyNightAbility()
+    {
+        if (hasProtectUsed) return;
+        var saved = ProtectList.Select(Seat).Where(protege => protege.IsAlive && protege.IsAttackedTonight).ToList();
+        if (saved.Count == 0) return;
+        foreach (var protege in saved) protege.IsProtectedTonight = true;
+        hasProtectUsed = true;
+        hasProtectUsedTonight = true;
+        if (saved.Count == 3) CompleteArchievement(37);
+    }
+
+    public override string UpdateDraft()
+    {
+        if (!WroteBlockedNote() && hasProtectUsedTonight)
+            AddNightNote("有人被攻击，进行了保护！(之后不会再触发保护能力）");
+        if (Day == 7 && ProtectList.All(IsSeatAlive)) CompleteArchievement(49);
+        return HiddenDraft;
+    }
+
+    public override string UpdateDraftToLastWill() => LastWillWithTonightsNote();
 }

@@ -1,10 +1,65 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>
+/// Without going out, learns how many of the characters the player inquired during the day are
+/// detected evil, from night 2 on.
+/// </summary>
 public sealed class Analyst : BasicCharacter
 {
+    public HashSet<int> FakeEvilCharacters = new();
+    public List<int> ClaimedTargetList = new();
+    public int evilCount;
+    public bool IsNoClaim;
+    public bool IsAllTargetDied;
+
     public Analyst()
     {
         Init(18);
         AbilityPriority = 218;
     }
+
+    public override void OnGameStart() => FakeEvilCharacters = InventSeats(RealEvilCount()).ToHashSet();
+
+    /// <summary>Reads the day just ended: whom the player inquired, and who of them still lives.</summary>
+    public override void BeforeNightStart()
+    {
+        evilCount = 0;
+        base.BeforeNightStart();
+        var inquired = battleManager.TodayClaimedCharacterList;
+        IsNoClaim = inquired.Count == 0;
+        ClaimedTargetList = inquired.Where(IsSeatAlive).ToList();
+        IsAllTargetDied = ClaimedTargetList.Count == 0;
+    }
+
+    public override void ApplyNightAbility()
+    {
+        if (Day < 2) return;
+        evilCount = OthersInquired().Count(seat => Seat(seat).IsDetectedEvil());
+        if (evilCount >= 3 && evilCount == battleManager.TodayClaimedCharacterList.Count) CompleteArchievement(42);
+    }
+
+    public override void FakingNightAbility()
+    {
+        if (Day >= 2) evilCount = OthersInquired().Count(FakeEvilCharacters.Contains);
+    }
+
+    public override string UpdateDraft()
+    {
+        if (WroteBlockedNote() || Day < 2) return HiddenDraft;
+        if (IsNoClaim) AddDayNote("玩家没有问询任何人。");
+        else if (IsAllTargetDied) AddDayNote("玩家问询的所有人在白天结束时都已死去。");
+        else WriteCount();
+        return HiddenDraft;
+    }
+
+    private void WriteCount()
+    {
+        var seats = ClaimedTargetList.Order().ToList();
+        if (seats.Count == 1 && seats[0] == index) CompleteArchievement(92);
+        string listed = Notes.Seats(seats);
+        if (evilCount > 0) AddNightNote($"在{listed}中有{evilCount}人是邪恶阵营！");
+        else AddNightNote(seats.Count == 1 ? $"{listed}不是邪恶阵营。" : $"{listed}都不是邪恶阵营。");
+    }
+
+    private IEnumerable<int> OthersInquired() => ClaimedTargetList.Where(seat => seat != index);
 }

@@ -1,10 +1,55 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>Without visiting, tells one role of the real cast and how many of it sit at the table each night.</summary>
 public sealed class Archivist : BasicCharacter
 {
+    private static readonly (int RoleId, int Count) None = (-1, -1);
+
+    /// <summary>The real cast not yet reported.</summary>
+    public List<(int RoleId, int Count)> ProfsList = new();
+    /// <summary>An invented cast not yet reported; a disguise reports from it.</summary>
+    public List<(int RoleId, int Count)> FakeProfsList = new();
+    /// <summary>Tonight's entry; (-1, -1) for none.</summary>
+    public (int RoleId, int Count) Profs = None;
+
     public Archivist()
     {
         Init(9);
         AbilityPriority = 209;
+    }
+
+    public override void OnGameStart()
+    {
+        ProfsList = CountRoles(battleManager.CharacterList.Select(character => character.characterId));
+        var invented = new OrderedDictionary<int, int>();
+        foreach (var pool in battleManager.levelData.Pools) AddFakeCharacterByRange(invented, pool);
+        FakeProfsList = invented.Select(pair => (pair.Key, pair.Value)).ToList();
+    }
+
+    public override void BeforeNightStart()
+    {
+        Profs = None;
+        base.BeforeNightStart();
+    }
+
+    public override void ApplyNightAbility() => Report(from: ProfsList, alsoStrike: FakeProfsList);
+
+    public override void FakingNightAbility() => Report(from: FakeProfsList, alsoStrike: ProfsList);
+
+    public override string UpdateDraft()
+    {
+        if (WroteBlockedNote() || Profs == None) return HiddenDraft;
+        AddNightNote($"本局有{Profs.Count}位{RoleName(Profs.RoleId)}。");
+        if ((IsFaking ? FakeProfsList : ProfsList).Count > 0) return HiddenDraft;
+        AddDraft("<br>已知晓所有本局角色。");
+        if (!IsFaking) CompleteArchievement(25);
+        return HiddenDraft;
+    }
+
+    private void Report(List<(int RoleId, int Count)> from, List<(int RoleId, int Count)> alsoStrike)
+    {
+        if (from.Count == 0) return;
+        Profs = DrawAtRandom(from, 1)[0];
+        alsoStrike.RemoveAll(entry => entry.RoleId == Profs.RoleId);
     }
 }

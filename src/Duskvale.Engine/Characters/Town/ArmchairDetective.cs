@@ -1,10 +1,57 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>From night 4 on, names one character each night that is not Town, without ever visiting.</summary>
 public sealed class ArmchairDetective : BasicCharacter
 {
+    public readonly HashSet<int> CheckedSet = new();
+    /// <summary>Tonight's result; -1 for none.</summary>
+    public int target = -1;
+    /// <summary>The first night of the ability.</summary>
+    public int dayLimit = 4;
+    /// <summary>The last result found no one.</summary>
+    public bool IsLastDayNoCheck;
+
     public ArmchairDetective()
     {
         Init(4);
         AbilityPriority = 204;
+    }
+
+    private bool IsWorking => Day >= dayLimit;
+
+    public override void BeforeNightStart()
+    {
+        target = -1;
+        base.BeforeNightStart();
+    }
+
+    public override void ApplyNightAbility() => Check(character => !character.IsDetectedTown());
+
+    /// <summary>A disguise names any seat it has not named before, Town or not.</summary>
+    public override void FakingNightAbility() => Check(_ => true);
+
+    public override string UpdateDraft()
+    {
+        if (WroteBlockedNote() || !IsWorking) return HiddenDraft;
+        if (target == -1)
+        {
+            AddNightNote("除了已查出的结果，找不到其他的非城镇阵营。");
+            CompleteArchievement(15);
+            IsLastDayNoCheck = true;
+            return HiddenDraft;
+        }
+        if (IsLastDayNoCheck) CompleteArchievement(40);
+        AddNightNote($"{Notes.Seat(target)}不是城镇阵营。");
+        IsLastDayNoCheck = false;
+        return HiddenDraft;
+    }
+
+    private void Check(Func<BasicCharacter, bool> suspect)
+    {
+        if (!IsWorking) return;
+        var candidates = OtherLivingSeats(character => suspect(character) && !CheckedSet.Contains(character.index));
+        if (candidates.Count == 0) return;
+        target = PickAtRandom(candidates);
+        CheckedSet.Add(target);
     }
 }

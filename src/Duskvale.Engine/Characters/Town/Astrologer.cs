@@ -1,10 +1,51 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>On even nights visits a Town character it has not named before and reports it as Town.</summary>
 public sealed class Astrologer : BasicCharacter
 {
+    public readonly HashSet<int> CheckedSet = new();
+    /// <summary>Times the seat it reported had died by the time of the note.</summary>
+    public int TargetDiedSameNightCount;
+
     public Astrologer()
     {
         Init(1);
         AbilityPriority = 201;
+    }
+
+    private bool IsReportingNight => Day % 2 == 0;
+
+    public override void SelectTarget()
+    {
+        if (IsReportingNight) TryVisitOtherLiving(out _, character => character.IsDetectedTown() && !CheckedSet.Contains(character.index));
+    }
+
+    /// <summary>A disguise names any seat it has not named before, Town or not.</summary>
+    public override void FakingSelectTarget()
+    {
+        if (IsReportingNight) TryVisitOtherLiving(out _, character => !CheckedSet.Contains(character.index));
+    }
+
+    public override void ApplyNightAbility() => RememberTarget();
+
+    public override void FakingNightAbility() => RememberTarget();
+
+    public override string UpdateDraft()
+    {
+        if (WroteBlockedNote() || !IsReportingNight) return HiddenDraft;
+        int target = NightTarget;
+        if (target == -1)
+        {
+            AddNightNote("除了已查出的结果，找不到其他的镇民。");
+            return HiddenDraft;
+        }
+        AddNightNote($"{Notes.VisitedSeat(target)}是镇民。");
+        if (!IsSeatAlive(target) && ++TargetDiedSameNightCount == 3) CompleteArchievement(18);
+        return HiddenDraft;
+    }
+
+    private void RememberTarget()
+    {
+        if (NightTarget != -1) CheckedSet.Add(NightTarget);
     }
 }

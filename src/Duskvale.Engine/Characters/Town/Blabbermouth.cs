@@ -1,9 +1,31 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>Its second inquiry tells whether it is a true blabbermouth, and a false one names its real role.</summary>
 public sealed class Blabbermouth : BasicCharacter
 {
-    public Blabbermouth()
+    private const string PointlessText = "被问询，但再问询他也没意义了。";
+
+    public int claimNum;
+
+    public Blabbermouth() => Init(26);
+
+    public override void OnClaimed() => Answer("被问询，他是<b>真实</b>的话唠！");
+
+    public override void FakeOnClaimed()
     {
-        Init(26);
+        string realRole = FakingOwnerCharacter?.GetRealData().profs ?? "";
+        Answer($"被问询，他是<b>伪装</b>的话唠，实际是<b>{realRole}</b>！");
+        if (claimNum >= 4) CompleteArchievement(63);
+    }
+
+    private void Answer(string secondAnswer)
+    {
+        claimNum++;
+        AddDayNote(claimNum switch
+        {
+            1 => $"被问询{claimNum}次。",
+            2 => secondAnswer,
+            _ => PointlessText,
+        });
     }
 }

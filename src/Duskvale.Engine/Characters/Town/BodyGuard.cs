@@ -1,10 +1,101 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>
+/// Guards one other living character each night: an attack on the ward is stopped and every
+/// attacker gets a counter-attack. It never takes the blow itself.
+/// </summary>
 public sealed class BodyGuard : BasicCharacter
 {
+    public const int RoleId = 16;
+    public const string CounterAttackClause = "一位保镖对其反击。";
+
+    public bool IsProtectSomeOne;
+    public bool IsAttackSomeOne;
+    public BasicCharacter? ProtectedCharacter;
+    public int ArchievementProtectedCount;
+
     public BodyGuard()
     {
-        Init(16);
+        Init(RoleId);
         AbilityPriority = 50;
+    }
+
+    public override void BeforeNightStart()
+    {
+        IsProtectSomeOne = false;
+        IsAttackSomeOne = false;
+        ProtectedCharacter = null;
+        base.BeforeNightStart();
+    }
+
+    public override void SelectTarget() => TryVisitOtherLiving(out _);
+
+    /// <summary>Covers the attacks already on the ward, then stays on watch until every action has run.</summary>
+    public override void ApplyNightAbility()
+    {
+        if (!TryGetNightTarget(out int target)) return;
+        var ward = Seat(target);
+        ProtectedCharacter = ward;
+        ward.BeingAttacked += OnProtectedCharacterAttacked;
+        battleManager.AbilityEnd += OnAbilityEnd;
+        foreach (var attack in ward.AttackList.ToList())
+        {
+            Protect(ward);
+            CounterAttack(attack);
+        }
+    }
+
+    public override void FakingNightAbility() => IsProtectSomeOne = false;
+
+    public override string UpdateDraft()
+    {
+        if (WroteBlockedNote()) return HiddenDraft;
+        int target = NightTarget;
+        if (target == -1) AddNightNote(NoVisitTargetText);
+        else if (IsProtectSomeOne && IsAttackSomeOne) AddNightNote($"访问{Notes.VisitedSeat(target)}，保护对方并进行反击！");
+        else if (IsProtectSomeOne) AddNightNote($"访问{Notes.VisitedSeat(target)}，保护了对方！");
+        else AddNightNote($"访问{Notes.VisitedSeat(target)}。");
+        return HiddenDraft;
+    }
+
+    public override string UpdateDraftToLastWill() => LastWillWithTonightsNote();
+
+    /// <summary>An attack on the ward after the guard took its post: stopped, and its attacker struck once.</summary>
+    public void OnProtectedCharacterAttacked(AttackerInfo attack)
+    {
+        if (ProtectedCharacter is not { } ward) return;
+        Protect(ward);
+        if (battleManager.FindCharacter(attack.characterIndex) is { } attacker && !attacker.ContainAttacker(index))
+            CounterAttack(attack);
+    }
+
+    public void OnAbilityEnd()
+    {
+        if (ProtectedCharacter is { } ward) ward.BeingAttacked -= OnProtectedCharacterAttacked;
+        battleManager.AbilityEnd -= OnAbilityEnd;
+        if (IsProtectSomeOne) JudgeArchievement();
+    }
+
+    /// <summary>Counts a night its guard was needed: 3 such nights complete achievement 19, 5 complete 20.</summary>
+    public void JudgeArchievement()
+    {
+        ArchievementProtectedCount++;
+        if (ArchievementProtectedCount >= 5) CompleteArchievement(20);
+        else if (ArchievementProtectedCount >= 3) CompleteArchievement(19);
+    }
+
+    private void Protect(BasicCharacter ward)
+    {
+        ward.IsProtectedTonight = true;
+        IsProtectSomeOne = true;
+    }
+
+    private void CounterAttack(AttackerInfo attack)
+    {
+        if (attack.type != AttackerInfo.Type.attack) return;
+        if (battleManager.FindCharacter(attack.characterIndex) is not { IsAlive: true } attacker) return;
+        AttackSeat(attacker.index, CounterAttackClause);
+        IsAttackSomeOne = true;
+        if (attacker.characterId == RoleId) CompleteArchievement(46);
     }
 }

@@ -1,9 +1,33 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>When first revealed, vouches for one other living character as Town.</summary>
 public sealed class Butler : BasicCharacter
 {
     public Butler()
     {
         Init(41);
+    }
+
+    public override void OnRevealed() => Vouch(character => character.IsDetectedTown());
+
+    /// <summary>A disguise vouches for an evil character.</summary>
+    public override void FakeOnRevealed() => Vouch(character => character.IsDetectedEvil());
+
+    public override void AfterDied()
+    {
+        base.AfterDied();
+        if (FakingOwnerCharacter is { } liar && liar.IsRealEvil() && liar.IsDiedByLynch()) CompleteArchievement(103);
+    }
+
+    private void Vouch(Func<BasicCharacter, bool> isCandidate)
+    {
+        var candidates = OtherLivingSeats(isCandidate);
+        if (candidates.Count == 0)
+        {
+            CompleteArchievement(104);
+            AddDayNote("被揭示。<br>找不到镇民。");
+            return;
+        }
+        AddDayNote($"被揭示。<br>{Notes.Seat(PickAtRandom(candidates))}是镇民。");
     }
 }

@@ -1,10 +1,87 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>
+/// Visits two characters not yet known as killers and learns which of them killed someone on an
+/// earlier night.
+/// </summary>
 public sealed class Coroner : BasicCharacter
 {
+    public HashSet<int> murderHash = new();
+    public List<int> todayMurderList = new();
+    public bool IsAllChecked;
+
     public Coroner()
     {
         Init(27);
         AbilityPriority = 227;
+    }
+
+    public override void BeforeNightStart()
+    {
+        todayMurderList = new List<int>();
+        IsAllChecked = false;
+        base.BeforeNightStart();
+    }
+
+    public override void SelectTarget()
+    {
+        var candidates = OtherLivingSeats(character => !murderHash.Contains(character.index));
+        if (candidates.Count == 0) IsAllChecked = true;
+        else nowSelectTargetList.AddRange(DrawAtRandom(candidates, 2).Order());
+    }
+
+    /// <summary>Only killings of earlier nights count: tonight's victims are still alive while abilities run.</summary>
+    public override void ApplyNightAbility()
+    {
+        if (IsAllChecked) return;
+        foreach (int target in nowSelectTargetList)
+            if (battleManager.CharacterList.Any(character => !character.IsAlive && character.ContainAttacker(target)))
+                MarkKiller(target);
+    }
+
+    /// <summary>An invented finding, about as likely as the share of the living who died last night.</summary>
+    public override void FakingNightAbility()
+    {
+        if (IsAllChecked) return;
+        foreach (int target in nowSelectTargetList)
+            if (RandomUpTo(battleManager.AliveCharacterList.Count - 1) < battleManager.TonightDiedCharacterList.Count)
+                MarkKiller(target);
+    }
+
+    public override string UpdateDraft()
+    {
+        if (WroteBlockedNote()) return HiddenDraft;
+        if (IsAllChecked) AddNightNote("场上所有人都曾杀死他人，因此没有外出访问。");
+        else if (nowSelectTargetList.Count > 0) AddNightNote(Findings());
+        else AddNightNote("没有足够的目标。");
+        Archievement();
+        return HiddenDraft;
+    }
+
+    /// <summary>82 for finding everyone a killer, 65 for more than two known killers, 70 for two in one night.</summary>
+    public void Archievement()
+    {
+        if (IsAllChecked)
+        {
+            CompleteArchievement(82);
+            return;
+        }
+        if (nowSelectTargetList.Count == 0) return;
+        if (murderHash.Count > 2) CompleteArchievement(65);
+        if (todayMurderList.Count > 1) CompleteArchievement(70);
+    }
+
+    private string Findings()
+    {
+        string visited = Notes.VisitedSeats(nowSelectTargetList);
+        return todayMurderList.Count == 0
+            ? $"{visited}没有在本晚前杀死过他人。"
+            : $"{visited}中，{Notes.VisitedSeats(todayMurderList)}在本晚前杀死过他人。";
+    }
+
+    private void MarkKiller(int target)
+    {
+        todayMurderList.Add(target);
+        murderHash.Add(target);
     }
 }

@@ -1,10 +1,41 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>Keeps a secret diary of who visited it each night; the diary comes out only with its last will.</summary>
 public sealed class Diarist : BasicCharacter
 {
+    public string HiddenDiary = "";
+
     public Diarist()
     {
         Init(24);
         AbilityPriority = 200;
+    }
+
+    public override void ApplyNightAbility()
+    {
+        var visitors = battleManager.VisitorsOf(index, except: index).Order().ToList();
+        if (visitors.Count > 0) HiddenDiary += Notes.Night(Day, $"被{Notes.Seats(visitors)}访问。");
+    }
+
+    /// <summary>The diary keeps the block too; the notes get only the base block line.</summary>
+    public override string UpdateDraft()
+    {
+        if (IsRoleBlock) HiddenDiary += Notes.Blocked(Day);
+        return base.UpdateDraft();
+    }
+
+    public override string UpdateDraftToLastWill()
+    {
+        if (battleManager.nowPhase == Battle.BattleManager.GamePhase.night && IsRoleBlock && !IsAbilityApplyTonight)
+            CompleteArchievement(66);
+        base.UpdateDraftToLastWill();
+        if (HiddenDiary.Length == 0)
+        {
+            HiddenDiary = "<br>没有记录到来访者";
+            CompleteArchievement(41);
+        }
+        AddDraft("<br>在他死后，他的日记被发现：" + HiddenDiary);
+        UpdateClaim();
+        return HiddenDraft;
     }
 }

@@ -1,10 +1,76 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>Visits two characters each night and learns whether the godfather is one of them.</summary>
 public sealed class FBIInvestigator : BasicCharacter
 {
+    /// <summary>The godfather found tonight; -1 for none.</summary>
+    public int CheckedBossIndex = -1;
+    /// <summary>The seat a disguise names as godfather while any Mafia member lives; -1 for none.</summary>
+    public int FakeBossIndex = -1;
+    /// <summary>Nights on which a godfather was reported.</summary>
+    public int BossCount;
+
     public FBIInvestigator()
     {
         Init(13);
         AbilityPriority = 213;
+    }
+
+    public override void BeforeNightStart()
+    {
+        CheckedBossIndex = -1;
+        base.BeforeNightStart();
+    }
+
+    public override void SelectTarget()
+    {
+        var candidates = OtherLivingSeats();
+        if (!HasMafiaBossAlive()) FakeBossIndex = -1;
+        else if ((FakeBossIndex == -1 || !IsSeatAlive(FakeBossIndex)) && candidates.Count > 0)
+            FakeBossIndex = PickAtRandom(candidates);
+        nowSelectTargetList.AddRange(DrawAtRandom(candidates, 2).Order());
+    }
+
+    public override void ApplyNightAbility()
+    {
+        foreach (int seat in nowSelectTargetList)
+        {
+            if (Seat(seat) is not BasicMafia { IsBoss: true }) continue;
+            CheckedBossIndex = FakeBossIndex = seat;
+            return;
+        }
+    }
+
+    /// <summary>A disguise names its invented godfather whenever it visits that seat.</summary>
+    public override void FakingNightAbility()
+    {
+        if (FakeBossIndex != -1 && nowSelectTargetList.Contains(FakeBossIndex)) CheckedBossIndex = FakeBossIndex;
+    }
+
+    public override string UpdateDraft()
+    {
+        if (WroteBlockedNote()) return HiddenDraft;
+        if (nowSelectTargetList.Count == 0)
+        {
+            AddNightNote("没有足够的目标。");
+            return HiddenDraft;
+        }
+        string visited = Notes.VisitedSeats(nowSelectTargetList);
+        if (CheckedBossIndex == -1)
+        {
+            AddNightNote(visited + "不是教父。");
+            return HiddenDraft;
+        }
+        AddNightNote($"{visited}中，{Notes.Seat(CheckedBossIndex)}是教父!!!");
+        AddArchievement();
+        return HiddenDraft;
+    }
+
+    /// <summary>Whether any living character is a Mafia member, of whatever Mafia role.</summary>
+    public bool HasMafiaBossAlive() => battleManager.GetLivingCharacters().Any(character => character is BasicMafia);
+
+    private void AddArchievement()
+    {
+        if (++BossCount == 4) CompleteArchievement(21);
     }
 }

@@ -1,9 +1,28 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>When first revealed, names one other living character that is not Town.</summary>
 public sealed class Informant : BasicCharacter
 {
     public Informant()
     {
         Init(12);
+    }
+
+    public override void OnRevealed() => Expose(OtherLivingSeats(character => !character.IsDetectedTown()));
+
+    /// <summary>A disguise names any other living character, Town or not.</summary>
+    public override void FakeOnRevealed() => Expose(OtherLivingSeats());
+
+    private void Expose(List<int> suspects)
+    {
+        if (suspects.Count == 0)
+        {
+            CompleteArchievement(51);
+            AddDayNote("被揭示。<br>找不到非城镇阵营。");
+            return;
+        }
+        int seat = PickAtRandom(suspects);
+        AddDayNote($"被揭示。<br>{Notes.Seat(seat)}不是城镇阵营！");
+        if (Seat(seat).characterId == 207) CompleteArchievement(50);
     }
 }

@@ -1,9 +1,36 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>When first revealed, names three characters of whom exactly one is detected evil.</summary>
 public sealed class InsideInformant : BasicCharacter
 {
-    public InsideInformant()
+    private const string NoListText = "被揭示。<br>没有合适人员以组成名单。";
+
+    public InsideInformant() => Init(22);
+
+    public override void OnRevealed()
     {
-        Init(22);
+        var others = OtherLivingSeats();
+        var evil = others.Where(seat => Seat(seat).IsDetectedEvil()).ToList();
+        var rest = others.Except(evil).ToList();
+        if (evil.Count == 0 || rest.Count < 2)
+        {
+            AddDayNote(NoListText);
+            CompleteArchievement(39);
+            return;
+        }
+        var named = new List<int> { PickAtRandom(evil) };
+        named.AddRange(DrawAtRandom(rest, 2));
+        WriteList(named);
     }
+
+    /// <summary>A disguise names any three, with no check of alignment.</summary>
+    public override void FakeOnRevealed()
+    {
+        var others = OtherLivingSeats();
+        if (others.Count < 3) AddDayNote(NoListText);
+        else WriteList(DrawAtRandom(others, 3));
+    }
+
+    private void WriteList(List<int> seats) =>
+        AddDayNote($"被揭示。<br>{Notes.Seats(seats.Order())}中有且仅有一位是邪恶阵营。");
 }

@@ -1,10 +1,77 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>Each night visits a character not yet investigated and learns, truly, one alignment it is not.</summary>
 public sealed class Investigator : BasicCharacter
 {
+    public HashSet<int> CheckedHashSet = new();
+    public CharacterAlign TargetNotAlign;
+    public int NotNeutralInARow;
+    public List<BasicCharacter> fakeAlignList = new();
+
     public Investigator()
     {
         Init(31);
         AbilityPriority = 200;
+    }
+
+    public override void OnGameStart() => fakeAlignList = ShuffledCast();
+
+    public override void SelectTarget()
+    {
+        if (TryVisitOtherLiving(out _, character => !CheckedHashSet.Contains(character.index))) return;
+        if (OtherLivingSeats().Count == 0) return;
+        CompleteArchievement(76);
+        CheckedHashSet.Clear();
+        TryVisitOtherLiving(out _);
+    }
+
+    public override void ApplyNightAbility()
+    {
+        if (!TryGetNightTarget(out int target)) return;
+        TargetNotAlign = GetNotAlign(Seat(target).GetDetectedAlign());
+        CheckedHashSet.Add(target);
+    }
+
+    public override void FakingNightAbility()
+    {
+        if (!TryGetNightTarget(out int target)) return;
+        TargetNotAlign = GetNotAlign(MappedTo(fakeAlignList, target).GetRealData().align);
+        CheckedHashSet.Add(target);
+    }
+
+    /// <summary>One of the two alignments the character truly is not, at random; the evil teams count as one.</summary>
+    public CharacterAlign GetNotAlign(CharacterAlign align)
+    {
+        var answers = new List<CharacterAlign> { CharacterAlign.Town, CharacterAlign.Neutral, CharacterAlign.MafiaEvil };
+        answers.Remove(align.IsEvil() ? CharacterAlign.MafiaEvil : align);
+        return PickAtRandom(answers);
+    }
+
+    public override string UpdateDraft()
+    {
+        if (WroteBlockedNote()) return HiddenDraft;
+        if (NightTarget == -1)
+        {
+            AddNightNote(NoVisitTargetText);
+            return HiddenDraft;
+        }
+        ReportArchievements(Seat(NightTarget).characterId);
+        AddNightNote(Notes.VisitedSeat(NightTarget) + TargetNotAlign switch
+        {
+            CharacterAlign.Town => "不是镇民。",
+            CharacterAlign.Neutral => "不是中立阵营。",
+            _ => "不是邪恶阵营。",
+        });
+        return HiddenDraft;
+    }
+
+    private void ReportArchievements(int targetRoleId)
+    {
+        NotNeutralInARow = TargetNotAlign == CharacterAlign.Neutral ? NotNeutralInARow + 1 : 0;
+        if (NotNeutralInARow >= 3) CompleteArchievement(89);
+        if (TargetNotAlign == CharacterAlign.MafiaEvil && targetRoleId == 6) CompleteArchievement(74);
+        if (TargetNotAlign != CharacterAlign.Town) return;
+        int? archievement = targetRoleId switch { 102 => 86, 207 => 87, 304 => 88, _ => null };
+        if (archievement is int id) CompleteArchievement(id);
     }
 }

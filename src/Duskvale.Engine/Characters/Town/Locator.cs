@@ -1,9 +1,32 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>When first revealed, lists the whole evil cast of the match, dead or alive.</summary>
 public sealed class Locator : BasicCharacter
 {
+    /// <summary>The real evil cast, ascending by role id.</summary>
+    public List<(int RoleId, int Count)> ProfsList = new();
+    /// <summary>An invented evil cast, ascending by role id; a disguise reads it out.</summary>
+    public List<(int RoleId, int Count)> FakeProfsList = new();
+
     public Locator()
     {
         Init(35);
     }
+
+    public override void OnGameStart()
+    {
+        var evil = battleManager.CharacterList.Where(character => character.IsRealEvil()).Select(character => character.characterId);
+        ProfsList = CountRoles(evil.Order());
+        var invented = new OrderedDictionary<int, int>();
+        AddFakeCharacterByRange(invented, battleManager.levelData.mafiaRange);
+        AddFakeCharacterByRange(invented, battleManager.levelData.FraternityRange);
+        FakeProfsList = invented.Select(pair => (pair.Key, pair.Value)).OrderBy(entry => entry.Key).ToList();
+    }
+
+    public override void OnRevealed() => ReadOut(ProfsList);
+
+    public override void FakeOnRevealed() => ReadOut(FakeProfsList);
+
+    private void ReadOut(List<(int RoleId, int Count)> cast) =>
+        AddDayNote($"被揭示。<br>本局有：{string.Join("、", cast.Select(entry => $"{entry.Count}位{RoleName(entry.RoleId)}"))}！");
 }

@@ -1,10 +1,79 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>Each night names three other living characters and how many of them share an alignment; only the first is visited.</summary>
 public sealed class Logician : BasicCharacter
 {
+    public List<int> CheckList = new();
+    public int SameCount;
+    public bool HasEnoughPeople;
+    public List<BasicCharacter> fakeAlignList = new();
+    public int claimCount;
+
     public Logician()
     {
         Init(29);
         AbilityPriority = 229;
     }
+
+    public override void OnGameStart() => fakeAlignList = ShuffledCast();
+
+    public override void OnClaimed()
+    {
+        base.OnClaimed();
+        claimCount++;
+    }
+
+    public override void BeforeNightStart()
+    {
+        SameCount = 0;
+        CheckList.Clear();
+        HasEnoughPeople = true;
+        base.BeforeNightStart();
+    }
+
+    public override void SelectTarget()
+    {
+        var others = OtherLivingSeats();
+        if (others.Count < 3)
+        {
+            HasEnoughPeople = false;
+            return;
+        }
+        CheckList = DrawAtRandom(others, 3);
+        nowSelectTargetList.Add(CheckList[0]);
+    }
+
+    public override void ApplyNightAbility()
+    {
+        if (HasEnoughPeople) SameCount = LargestAlignGroup(CheckList.Select(seat => Seat(seat).GetDetectedAlign()));
+    }
+
+    public override void FakingNightAbility()
+    {
+        if (HasEnoughPeople)
+            SameCount = LargestAlignGroup(CheckList.Select(seat => MappedTo(fakeAlignList, seat).GetRealData().align));
+    }
+
+    public override string UpdateDraft()
+    {
+        if (Day == 7 && claimCount == 1) CompleteArchievement(79);
+        if (WroteBlockedNote()) return HiddenDraft;
+        if (!HasEnoughPeople)
+        {
+            AddNightNote("可检查的人数不足。");
+            return HiddenDraft;
+        }
+        string list = $"{Notes.VisitedSeat(CheckList[0])}，{Notes.Seat(CheckList[1])}，{Notes.Seat(CheckList[2])}";
+        AddNightNote(list + SameCount switch
+        {
+            3 => "3人阵营相同！",
+            2 => $"中有{SameCount}人阵营相同。",
+            _ => "阵营都不相同。",
+        });
+        return HiddenDraft;
+    }
+
+    /// <summary>The two evil teams form one group beside Town and Neutral.</summary>
+    private static int LargestAlignGroup(IEnumerable<CharacterAlign> aligns) =>
+        aligns.GroupBy(align => align.IsEvil() ? CharacterAlign.MafiaEvil : align).Max(group => group.Count());
 }

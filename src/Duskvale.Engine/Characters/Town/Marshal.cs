@@ -1,9 +1,29 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>Once per match, on a day that starts with the evil at least half of the living, adds three executions.</summary>
 public sealed class Marshal : BasicCharacter
 {
+    private const string Reason = "因邪恶阵营人数大于等于非邪恶阵营人数，";
+
+    public bool HasTriggered;
+
     public Marshal()
     {
         Init(34);
     }
+
+    public override void AfterDayStart()
+    {
+        if (HasTriggered) return;
+        var living = battleManager.GetLivingCharacters();
+        if (2 * living.Count(character => character.IsDetectedEvil()) < living.Count) return;
+        HasTriggered = true;
+        battleManager.LynchLimit += 3;
+        battleManager.infoController.ShowNormalInfo(
+            $"第{Day}天开始时，{Reason}一位执法长能力触发，{Notes.Color(Notes.Blue, "增加了三次处刑次数。")}");
+        AddDraft($"<br>第{Day}天开始时，{Reason}增加了三次处刑次数。");
+    }
+
+    /// <summary>A liar claiming the role never grants executions.</summary>
+    public override void FakingAfterDayStart() { }
 }

@@ -1,9 +1,26 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>On the first night after its death, protects every living character that reads as Town.</summary>
 public sealed class Pigeon : BasicCharacter
 {
     public Pigeon()
     {
         Init(30);
+    }
+
+    public override void AfterDied()
+    {
+        base.AfterDied();
+        if (!IsFaking) battleManager.AbilityApplying += OnAbilityApplying;
+    }
+
+    /// <summary>Runs once, after every character has chosen its visits and before any action.</summary>
+    public void OnAbilityApplying()
+    {
+        battleManager.AbilityApplying -= OnAbilityApplying;
+        var town = battleManager.GetLivingCharacters().Where(character => character.IsDetectedTown()).ToList();
+        foreach (var character in town) character.IsProtectedTonight = true;
+        if (town.Count == 0) CompleteArchievement(81);
+        battleManager.infoController.ShowNormalInfo($"第{Day}晚，{characterData.profs}保护了所有镇民。");
     }
 }

@@ -1,10 +1,18 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>The inquiry that first reveals it grants three more inquiries that day.</summary>
 public sealed class Positivist : BasicCharacter
 {
-    public Positivist()
+    public Positivist() => Init(25);
+
+    public override void OnRevealed()
     {
-        Init(25);
-        AbilityPriority = 225;
+        battleManager.ClaimLimit += 3;
+        AddDayNote("被揭示，今天增加了三次问询次数。");
+        battleManager.UpdateClaimState();
+        if (battleManager.ClaimLimit > 11) CompleteArchievement(57);
     }
+
+    /// <summary>A liar claiming it grants the inquiries too.</summary>
+    public override void FakeOnRevealed() => OnRevealed();
 }

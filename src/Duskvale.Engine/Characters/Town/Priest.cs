@@ -1,10 +1,48 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>Stays home; on the night after a day that executed a real Town character, names one evil character.</summary>
 public sealed class Priest : BasicCharacter
 {
+    public HashSet<int> CheckedSet = new();
+    public int target = -1;
+    public bool HasTownLynchedToday;
+
     public Priest()
     {
         Init(36);
         AbilityPriority = 201;
+    }
+
+    public override void BeforeNightStart()
+    {
+        target = -1;
+        HasTownLynchedToday = battleManager.TodayLynchedCharacterList.Any(seat => Seat(seat).IsRealTown());
+        base.BeforeNightStart();
+    }
+
+    public override void ApplyNightAbility()
+    {
+        if (HasTownLynchedToday) Report(character => character.IsDetectedEvil());
+    }
+
+    /// <summary>A disguise names anyone not yet named.</summary>
+    public override void FakingNightAbility()
+    {
+        if (HasTownLynchedToday) Report(_ => true);
+    }
+
+    public override string UpdateDraft()
+    {
+        if (WroteBlockedNote() || !HasTownLynchedToday) return HiddenDraft;
+        AddNightNote(target == -1 ? "除了已查出的结果，找不到其他的邪恶阵营。" : $"{Notes.Seat(target)}是邪恶阵营。");
+        return HiddenDraft;
+    }
+
+    private void Report(Func<BasicCharacter, bool> isCandidate)
+    {
+        var candidates = OtherLivingSeats(character => isCandidate(character) && !CheckedSet.Contains(character.index));
+        if (candidates.Count == 0) return;
+        target = PickAtRandom(candidates);
+        CheckedSet.Add(target);
     }
 }

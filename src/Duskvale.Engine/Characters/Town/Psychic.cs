@@ -1,10 +1,74 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>Visits one character each night and names three seats, the visited one first, of which at least one is evil.</summary>
 public sealed class Psychic : BasicCharacter
 {
+    public readonly List<int> psyList = new();
+    /// <summary>False on a night when no detected-evil seat was left to fill the list.</summary>
+    public bool HasEvilDetected = true;
+
     public Psychic()
     {
         Init(0);
         AbilityPriority = 200;
+    }
+
+    public override void BeforeNightStart()
+    {
+        psyList.Clear();
+        HasEvilDetected = true;
+        base.BeforeNightStart();
+    }
+
+    public override void SelectTarget()
+    {
+        if (OtherLivingSeats().Count >= 3) TryVisitOtherLiving(out _);
+    }
+
+    public override void ApplyNightAbility() => FillList(faked: false);
+
+    /// <summary>A disguise fills the list with any two seats, so its list need not hold anyone evil.</summary>
+    public override void FakingNightAbility() => FillList(faked: true);
+
+    public override string UpdateDraft()
+    {
+        if (WroteBlockedNote()) return HiddenDraft;
+        int target = NightTarget;
+        if (target == -1) AddNightNote("可检查的人数不足。");
+        else if (HasEvilDetected && psyList.Count == 3)
+            AddNightNote($"{Notes.VisitedSeat(psyList[0])}，{Notes.Seat(psyList[1])}，{Notes.Seat(psyList[2])}至少有一人是邪恶阵营。");
+        else if (HasEvilDetected) AddNightNote($"访问{Notes.VisitedSeat(target)}，没有足够的人组成名单。");
+        else
+        {
+            AddNightNote($"访问{Notes.VisitedSeat(target)}，场上没有邪恶阵营以组成名单。");
+            CompleteArchievement(84);
+        }
+        return HiddenDraft;
+    }
+
+    private void FillList(bool faked)
+    {
+        int target = NightTarget;
+        if (target == -1) return;
+        psyList.Clear();
+        var pool = OtherLivingSeats(character => character.index != target);
+        if (pool.Count < 2) return;
+        psyList.Add(target);
+        if (faked || Seat(target).IsDetectedEvil())
+        {
+            psyList.AddRange(DrawAtRandom(pool, 2));
+            return;
+        }
+        var evil = pool.Where(seat => Seat(seat).IsDetectedEvil()).ToList();
+        if (evil.Count == 0)
+        {
+            HasEvilDetected = false;
+            psyList.Clear();
+            return;
+        }
+        int evilSeat = PickAtRandom(evil);
+        pool.Remove(evilSeat);
+        int otherSeat = PickAtRandom(pool);
+        psyList.AddRange(RandomUpTo(1) == 1 ? [evilSeat, otherSeat] : [otherSeat, evilSeat]);
     }
 }

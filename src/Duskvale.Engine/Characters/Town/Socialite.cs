@@ -1,10 +1,47 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>Visits two other characters each night and learns how many of them went out themselves.</summary>
 public sealed class Socialite : BasicCharacter
 {
+    public int VisitCount;
+
     public Socialite()
     {
         Init(19);
         AbilityPriority = 219;
+    }
+
+    public override void BeforeNightStart()
+    {
+        VisitCount = 0;
+        base.BeforeNightStart();
+    }
+
+    public override void SelectTarget()
+    {
+        var candidates = OtherLivingSeats();
+        if (candidates.Count < 2) return;
+        nowSelectTargetList.AddRange(DrawAtRandom(candidates, 2).Order());
+    }
+
+    public override void ApplyNightAbility()
+    {
+        if (nowSelectTargetList.Count == 2)
+            VisitCount = nowSelectTargetList.Count(seat => Seat(seat).nowSelectTargetList.Count > 0);
+    }
+
+    /// <summary>An invented count: none, one or both, with one twice as likely.</summary>
+    public override void FakingNightAbility()
+    {
+        if (nowSelectTargetList.Count == 2) VisitCount = RandomUpTo(3) switch { 0 => 0, 3 => 2, _ => 1 };
+    }
+
+    public override string UpdateDraft()
+    {
+        if (WroteBlockedNote()) return HiddenDraft;
+        AddNightNote(nowSelectTargetList.Count == 2
+            ? $"{Notes.VisitedSeats(nowSelectTargetList)}中，有{VisitCount}人外出访问。"
+            : "没有足够的访问目标。");
+        return HiddenDraft;
     }
 }

@@ -1,10 +1,90 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>
+/// On odd nights visits one character (never seat 1) and counts the detected-evil characters seated
+/// below it, living or dead.
+/// </summary>
 public sealed class Statistician : BasicCharacter
 {
+    public HashSet<int> FakeEvilCharacters = new();
+    public HashSet<int> CheckedList = new();
+    public int EvilCount;
+    public bool IsContainAliveLandLord;
+    public bool IsContainDeadLandLord;
+
     public Statistician()
     {
         Init(14);
         AbilityPriority = 214;
     }
+
+    private bool IsCountingNight => Day % 2 == 1;
+
+    public override void OnGameStart() => FakeEvilCharacters = InventSeats(RealEvilCount()).ToHashSet();
+
+    public override void BeforeNightStart()
+    {
+        EvilCount = 0;
+        base.BeforeNightStart();
+    }
+
+    /// <summary>A seat not visited yet; once every seat has been, the round starts again.</summary>
+    public override void SelectTarget()
+    {
+        if (!IsCountingNight) return;
+        if (TryVisitOtherLiving(out _, character => character.index != 1 && !CheckedList.Contains(character.index))) return;
+        CheckedList.Clear();
+        TryVisitOtherLiving(out _, character => character.index != 1);
+    }
+
+    public override void ApplyNightAbility()
+    {
+        if (!TryStartCount(out int target)) return;
+        foreach (int seat in SeatsBelow(target))
+        {
+            var character = Seat(seat);
+            if (character.IsDetectedEvil()) EvilCount++;
+            if (character.characterId != 102) continue;
+            if (character.IsAlive) IsContainAliveLandLord = true;
+            else IsContainDeadLandLord = true;
+        }
+    }
+
+    public override void FakingNightAbility()
+    {
+        if (TryStartCount(out int target)) EvilCount = SeatsBelow(target).Count(FakeEvilCharacters.Contains);
+    }
+
+    public override string UpdateDraft()
+    {
+        if (WroteBlockedNote() || !IsCountingNight) return HiddenDraft;
+        int target = NightTarget;
+        if (target == -1)
+        {
+            AddNightNote(NoVisitTargetText);
+            return HiddenDraft;
+        }
+        AddNightNote($"访问{Notes.VisitedSeat(target)}，小于{target}号的人里一共有{EvilCount}人是邪恶阵营。");
+        if (EvilCount >= 7) CompleteArchievement(30);
+        return HiddenDraft;
+    }
+
+    public override void OnClaimed()
+    {
+        if (IsContainAliveLandLord) CompleteArchievement(97);
+        if (IsContainDeadLandLord) CompleteArchievement(98);
+    }
+
+    private bool TryStartCount(out int target)
+    {
+        target = NightTarget;
+        if (target == -1) return false;
+        EvilCount = 0;
+        CheckedList.Add(target);
+        return true;
+    }
+
+    /// <summary>The seats below <paramref name="target"/>, from the nearest down to seat 1, without its own.</summary>
+    private IEnumerable<int> SeatsBelow(int target) =>
+        Enumerable.Range(1, target - 1).Reverse().Where(seat => seat != index);
 }

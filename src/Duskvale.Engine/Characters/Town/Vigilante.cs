@@ -1,10 +1,56 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>
+/// Visits one of the characters the player inquired that day and, the first time it finds one
+/// detected evil, shoots it. It stays home after a day that used up every execution.
+/// </summary>
 public sealed class Vigilante : BasicCharacter
 {
+    public const string ShotClause = "一位义警对其开枪。";
+
+    public bool hasShotUsed;
+    public bool hasShootUsedTonight;
+
     public Vigilante()
     {
         Init(21);
         AbilityPriority = 121;
     }
+
+    public override void BeforeNightStart()
+    {
+        hasShootUsedTonight = false;
+        base.BeforeNightStart();
+    }
+
+    public override void SelectTarget()
+    {
+        if (hasShotUsed || !battleManager.HaveLynchLeft()) return;
+        var inquired = battleManager.TodayClaimedCharacterList.Where(seat => seat != index && IsSeatAlive(seat)).ToList();
+        if (inquired.Count > 0) nowSelectTargetList.Add(PickAtRandom(inquired));
+    }
+
+    public override void ApplyNightAbility()
+    {
+        if (hasShotUsed || NightTarget == -1) return;
+        var target = Seat(NightTarget);
+        if (!target.IsDetectedEvil()) return;
+        AttackSeat(target.index, ShotClause);
+        hasShotUsed = true;
+        hasShootUsedTonight = true;
+        if (target.characterId == 102) CompleteArchievement(45);
+        if (target.characterId == 305) CompleteArchievement(94);
+        if (Day >= 5) CompleteArchievement(56);
+    }
+
+    public override string UpdateDraft()
+    {
+        if (WroteBlockedNote() || NightTarget == -1) return HiddenDraft;
+        AddNightNote(hasShootUsedTonight
+            ? $"访问{Notes.VisitedSeat(NightTarget)}，攻击对方！(之后不会再访问攻击）"
+            : $"访问{Notes.VisitedSeat(NightTarget)}，不是邪恶阵营。");
+        return HiddenDraft;
+    }
+
+    public override string UpdateDraftToLastWill() => LastWillWithTonightsNote();
 }

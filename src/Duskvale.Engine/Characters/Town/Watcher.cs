@@ -1,10 +1,64 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>Each night watches a character not yet watched and learns how many seats it visited.</summary>
 public sealed class Watcher : BasicCharacter
 {
+    public int visitedCount;
+    public List<int> fakeIndexList = new();
+    public HashSet<int> CheckedList = new();
+
     public Watcher()
     {
         Init(38);
         AbilityPriority = 200;
+    }
+
+    public override void OnGameStart() => fakeIndexList = ShuffledSeats();
+
+    public override void BeforeNightStart()
+    {
+        visitedCount = 0;
+        base.BeforeNightStart();
+    }
+
+    public override void SelectTarget()
+    {
+        if (TryVisitOtherLiving(out _, character => !CheckedList.Contains(character.index))) return;
+        CheckedList.Clear();
+        TryVisitOtherLiving(out _);
+    }
+
+    public override void ApplyNightAbility()
+    {
+        if (NightTarget == -1) return;
+        visitedCount = GetVisitorCount(NightTarget);
+        CheckedList.Add(NightTarget);
+    }
+
+    /// <summary>A disguise reports the visits of the seat its mapping puts in place of the target, dead or alive.</summary>
+    public override void FakingNightAbility()
+    {
+        if (NightTarget == -1) return;
+        visitedCount = GetVisitorCount(MappedTo(fakeIndexList, NightTarget));
+        CheckedList.Add(NightTarget);
+    }
+
+    /// <summary>How many distinct seats the character at <paramref name="seat"/> visits tonight.</summary>
+    public int GetVisitorCount(int seat) => Seat(seat).nowSelectTargetList.Distinct().Count();
+
+    public override string UpdateDraft()
+    {
+        if (WroteBlockedNote()) return HiddenDraft;
+        int target = NightTarget;
+        if (target == -1) AddNightNote(NoVisitTargetText);
+        else if (visitedCount > 0) AddNightNote($"{Notes.VisitedSeat(target)}访问了{visitedCount}人。");
+        else AddNightNote($"{Notes.VisitedSeat(target)}没有外出访问。");
+        return HiddenDraft;
+    }
+
+    public override void OnClaimed()
+    {
+        base.OnClaimed();
+        if (visitedCount > 2) CompleteArchievement(101);
     }
 }

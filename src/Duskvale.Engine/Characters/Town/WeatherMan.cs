@@ -1,10 +1,61 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>On even nights visits two other living characters and learns whether either wears a disguise.</summary>
 public sealed class WeatherMan : BasicCharacter
 {
+    public List<int> FakeFakingCharacters = new();
+    public HashSet<int> CheckedList = new();
+    public bool IsContainFaking;
+
     public WeatherMan()
     {
         Init(40);
         AbilityPriority = 200;
+    }
+
+    private bool IsWorkingNight => Day % 2 == 0;
+
+    public override void OnGameStart() =>
+        FakeFakingCharacters = InventSeats(battleManager.CharacterList.Count(character => character.HoldsDisguise));
+
+    public override void BeforeNightStart()
+    {
+        IsContainFaking = false;
+        base.BeforeNightStart();
+    }
+
+    public override void SelectTarget()
+    {
+        if (!IsWorkingNight) return;
+        var candidates = OtherLivingSeats(character => !CheckedList.Contains(character.index));
+        if (candidates.Count < 2)
+        {
+            CheckedList.Clear();
+            candidates = OtherLivingSeats();
+        }
+        var targets = DrawAtRandom(candidates, 2);
+        targets.Sort();
+        nowSelectTargetList.AddRange(targets);
+    }
+
+    public override void ApplyNightAbility() => Judge(seat => Seat(seat).HoldsDisguise);
+
+    /// <summary>A disguise answers from the liars it invented at game start.</summary>
+    public override void FakingNightAbility() => Judge(FakeFakingCharacters.Contains);
+
+    public override string UpdateDraft()
+    {
+        if (WroteBlockedNote() || !IsWorkingNight) return HiddenDraft;
+        if (nowSelectTargetList.Count == 0) AddNightNote("没有足够的目标。");
+        else AddNightNote(Notes.VisitedSeats(nowSelectTargetList) + (IsContainFaking ? "中存在伪装角色！" : "不是伪装的角色。"));
+        return HiddenDraft;
+    }
+
+    /// <summary>Only a seat found clean is remembered, the first of the night's targets.</summary>
+    private void Judge(Func<int, bool> isDisguised)
+    {
+        if (!IsWorkingNight || nowSelectTargetList.Count == 0) return;
+        IsContainFaking = nowSelectTargetList.Any(isDisguised);
+        if (!IsContainFaking) CheckedList.Add(nowSelectTargetList[0]);
     }
 }

@@ -1,9 +1,72 @@
 namespace Duskvale.Engine.Characters.Town;
 
+/// <summary>On every inquiry names three seats of which at least one attacked someone last night.</summary>
 public sealed class Witness : BasicCharacter
 {
+    private const string TooFewText = "被问询，没有足够的人组成名单。";
+
     public Witness()
     {
         Init(32);
+    }
+
+    public override void OnClaimed()
+    {
+        base.OnClaimed();
+        var others = OtherLivingSeats();
+        if (others.Count < 3)
+        {
+            AddDayNote(TooFewText);
+            return;
+        }
+        var attackers = GetAllAttacker().Order().ToList();
+        if (attackers.Count == 0)
+        {
+            CompleteArchievement(90);
+            AddDayNote($"被问询，没有人在第{Day - 1}晚攻击他人。");
+            return;
+        }
+        int attacker = PickAtRandom(attackers);
+        OnClaimedForArchievement(attacker);
+        others.Remove(attacker);
+        var triple = DrawAtRandom(others, 2);
+        triple.Add(attacker);
+        WriteSuspects(triple);
+    }
+
+    /// <summary>A disguise names any three other living seats.</summary>
+    public override void FakeOnClaimed()
+    {
+        var others = OtherLivingSeats();
+        if (others.Count < 3) AddDayNote(TooFewText);
+        else WriteSuspects(DrawAtRandom(others, 3));
+    }
+
+    /// <summary>
+    /// The seats that attacked last night, by the attack lists of the living and of last night's dead,
+    /// which still hold that night's attacks during the day; its own seat left out.
+    /// </summary>
+    public HashSet<int> GetAllAttacker()
+    {
+        var attackers = new HashSet<int>();
+        var witnessed = battleManager.AliveCharacterList.Concat(battleManager.TonightDiedCharacterList).Select(Seat);
+        foreach (var attack in witnessed.SelectMany(character => character.AttackList))
+            if (attack.type == AttackerInfo.Type.attack && attack.characterIndex > 0) attackers.Add(attack.characterIndex);
+        attackers.Remove(index);
+        return attackers;
+    }
+
+    public void OnClaimedForArchievement(int attacker)
+    {
+        var character = Seat(attacker);
+        if (character.IsAlive) return;
+        if (character.characterId == 304) CompleteArchievement(99);
+        if (character.characterId == 113) CompleteArchievement(100);
+    }
+
+    private void WriteSuspects(List<int> triple)
+    {
+        triple.Sort();
+        AddDraft(Notes.Night(Day - 1, $"{Notes.Seat(triple[0])}，{Notes.Seat(triple[1])}，{Notes.Seat(triple[2])}至少有一人攻击了他人。"));
     }
 }

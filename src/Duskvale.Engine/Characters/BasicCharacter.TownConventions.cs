@@ -1,0 +1,125 @@
+using Duskvale.Engine.Data;
+
+namespace Duskvale.Engine.Characters;
+
+/// <summary>
+/// What every Town role does alike: its seat among the living, its visits, its uniform draws and its
+/// nightly note lines. A disguise carries its liar's seat as <see cref="index"/>, so every helper
+/// here treats the liar's seat as "its own" without a special case.
+/// </summary>
+public abstract partial class BasicCharacter
+{
+    /// <summary>Developer-log line of a targeted ability that runs without a target.</summary>
+    public const string NoTargetMessage = "没有目标，错误";
+
+    /// <summary>The result of a nightly note on a night without a visit: "没有访问目标。".</summary>
+    protected const string NoVisitTargetText = "没有访问目标。";
+
+    /// <summary>The character in a seat the rules know to be valid.</summary>
+    protected BasicCharacter Seat(int seat) => battleManager.CharacterAt(seat);
+
+    /// <summary>Whether the character in <paramref name="seat"/> is alive now.</summary>
+    protected bool IsSeatAlive(int seat) => battleManager.FindCharacter(seat) is { IsAlive: true };
+
+    /// <summary>
+    /// The living seats other than this character's own, in seat order, optionally only those whose
+    /// character passes <paramref name="filter"/>.
+    /// </summary>
+    protected List<int> OtherLivingSeats(Func<BasicCharacter, bool>? filter = null) =>
+        battleManager.OtherLivingSeats(index, filter);
+
+    /// <summary>Every seat of the match, dead or alive, except this character's own, in seat order.</summary>
+    protected List<int> OtherSeats() =>
+        battleManager.CharacterList.Select(character => character.index).Where(seat => seat != index).ToList();
+
+    /// <summary>
+    /// Tonight's visit: one of <see cref="OtherLivingSeats"/> at random, put into
+    /// <see cref="nowSelectTargetList"/>. False, with -1, when there is no candidate.
+    /// </summary>
+    protected bool TryVisitOtherLiving(out int seat, Func<BasicCharacter, bool>? filter = null)
+    {
+        if (!battleManager.TryPickOtherLiving(index, out seat, filter)) return false;
+        nowSelectTargetList.Add(seat);
+        return true;
+    }
+
+    /// <summary>The first seat visited tonight, or -1 when the character visits nobody (or a block erased its visits).</summary>
+    protected int NightTarget => nowSelectTargetList.Count > 0 ? nowSelectTargetList[0] : -1;
+
+    /// <summary>
+    /// The visit a targeted ability acts on. Without one, writes <see cref="NoTargetMessage"/> to the
+    /// developer log and returns false: the player only sees the note of a night without a target.
+    /// </summary>
+    protected bool TryGetNightTarget(out int target)
+    {
+        target = NightTarget;
+        if (target != -1) return true;
+        battleManager.DevLog.Warning(NoTargetMessage);
+        return false;
+    }
+
+    /// <summary>A uniform integer from 0 to <paramref name="k"/>, both included ("random 0..k").</summary>
+    protected int RandomUpTo(int k) => battleManager.Random.Range(0, k + 1);
+
+    /// <summary>One element of a non-empty list at random: a uniform index in [0, count).</summary>
+    protected T PickAtRandom<T>(IReadOnlyList<T> candidates) => battleManager.Random.Pick(candidates);
+
+    /// <summary>
+    /// Draws up to <paramref name="count"/> elements at random without repetition, removing each from
+    /// <paramref name="pool"/> as it is drawn; the result is in draw order.
+    /// </summary>
+    protected List<T> DrawAtRandom<T>(List<T> pool, int count)
+    {
+        var drawn = new List<T>(count);
+        while (drawn.Count < count && pool.Count > 0)
+        {
+            int at = battleManager.Random.Range(0, pool.Count);
+            drawn.Add(pool[at]);
+            pool.RemoveAt(at);
+        }
+        return drawn;
+    }
+
+    /// <summary>How many characters of the whole match, dead or alive, are really evil.</summary>
+    protected int RealEvilCount() => battleManager.CharacterList.Count(character => character.IsRealEvil());
+
+    /// <summary>
+    /// Invented seats for a disguise's false notes: up to <paramref name="count"/> distinct seats of the
+    /// match drawn at random, never this character's own (for a disguise, never its liar's).
+    /// </summary>
+    protected List<int> InventSeats(int count) => DrawAtRandom(OtherSeats(), count);
+
+    /// <summary>Appends "&lt;br&gt;第{Day}晚，" + <paramref name="text"/> to both notes.</summary>
+    protected void AddNightNote(string text) => AddDraft(Notes.Night(Day, text));
+
+    /// <summary>Appends "&lt;br&gt;第{Day}天，" + <paramref name="text"/> to both notes.</summary>
+    protected void AddDayNote(string text) => AddDraft(Notes.Daytime(Day, text));
+
+    /// <summary>
+    /// The start of a nightly note: on a night the character was made drunk, writes the block line
+    /// and returns true, so the role writes no result of its own.
+    /// </summary>
+    protected bool WroteBlockedNote()
+    {
+        if (!IsRoleBlock) return false;
+        AddDraft(Notes.Blocked(Day));
+        return true;
+    }
+
+    /// <summary>A role's display name (<c>profs</c>) from the catalogue; empty for an unknown id, which the catalogue logs.</summary>
+    protected string RoleName(int roleId) => battleManager.Roles.FindData(roleId)?.profs ?? "";
+
+    /// <summary>
+    /// Deals <paramref name="range"/> once more, as a match would, and adds 1 to the count of each id
+    /// dealt: an invented but plausible cast. The counts keep the order in which ids first come up.
+    /// </summary>
+    protected void AddFakeCharacterByRange(OrderedDictionary<int, int> counts, CharacterRange range)
+    {
+        foreach (int id in range.GenerateCharacterList(battleManager.Random, battleManager.DevLog))
+            counts[id] = counts.TryGetValue(id, out int count) ? count + 1 : 1;
+    }
+
+    /// <summary>(role id, count) pairs of <paramref name="roleIds"/>, in the order each id first occurs.</summary>
+    protected static List<(int RoleId, int Count)> CountRoles(IEnumerable<int> roleIds) =>
+        roleIds.GroupBy(id => id).Select(group => (group.Key, group.Count())).ToList();
+}

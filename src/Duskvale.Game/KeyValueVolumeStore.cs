@@ -1,0 +1,20 @@
+using Duskvale.Engine.Persistence;
+using Duskvale.UI.Audio;
+
+namespace Duskvale.Game;
+
+/// <summary>Keeps the music and effect volumes in the player's key-value store.</summary>
+public sealed class KeyValueVolumeStore(IKeyValueStore store) : IVolumeStore
+{
+    public bool TryGetVolume(string key, out float volume)
+    {
+        volume = store.GetFloat(key, 1f);
+        return store.HasKey(key);
+    }
+
+    public void SaveVolume(string key, float volume)
+    {
+        store.SetFloat(key, volume);
+        store.Flush();
+    }
+}
