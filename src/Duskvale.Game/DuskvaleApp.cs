@@ -115,6 +115,8 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         var matches = new MatchRoot(ui.Canvas, services, seeds.NextULong);
         if (settings.Script is { } script)
             matches.MatchStarted += match => match.RunTask(MatchScript.Parse(script, match));
+        if (settings.Showcase is { } showcase)
+            matches.MatchStarted += match => match.RunTask(new PanelShowcase(showcase, match));
         matches.StartLevel(settings.LevelId);
     }
 

@@ -20,4 +20,7 @@ public sealed record GameSettings
 
     /// <summary>Moves played into the first match, for screenshots: "inquire 3;skip;execute 2".</summary>
     public string? Script { get; init; }
+
+    /// <summary>A match panel opened once the first day begins, for screenshots: marks, pad or result.</summary>
+    public string? Showcase { get; init; }
 }

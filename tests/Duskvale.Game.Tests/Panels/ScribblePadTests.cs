@@ -29,7 +29,7 @@ public sealed class ScribblePadTests : IDisposable
         Assert.Contains(DrawingManager.TipText, panel.Host.VisibleTexts);
         Scribble(new Vector2(300, 800), new Vector2(700, 900));
 
-        Tap("Close");
+        pad.OnButtonClick();
         panel.Host.Advance(0.4);
         Assert.False(pad.IsShow);
         Assert.False(pad.ActiveSelf);
@@ -116,9 +116,7 @@ public sealed class ScribblePadTests : IDisposable
     {
         var settings = new ColorSettingPanel(panel.Canvas, panel.Sprites, new ColorPickerSprites(), pad);
         Assert.Equal(DrawingManager.DefaultColor, settings._colorPicker.color);
-        pad.Show();
-        panel.Host.Advance(0.4);
-        Tap("Pen");
+        settings.Show();
         panel.Host.Advance(0.4);
         Assert.True(settings.ActiveSelf);
 
@@ -129,5 +127,9 @@ public sealed class ScribblePadTests : IDisposable
         settings._colorPicker.color = Color.Blue;
         Assert.Equal(Color.Blue, pad.lineTemplate.Color);
         Assert.Equal(Color.Blue, settings.LineSample.Color);
+
+        panel.Host.Click(settings.closeButton);
+        panel.Host.Advance(0.4);
+        Assert.False(settings.ActiveSelf);
     }
 }

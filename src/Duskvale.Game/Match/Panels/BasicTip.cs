@@ -30,22 +30,27 @@ public sealed class BasicTip : BasicUIView
     private const float FontSize = 32;
     private static readonly Vector2 TextMargin = new(34, 24);
     private const float TailSize = 34;
-    // The tail is a square turned 45°: its lower corner, half a diagonal below its centre, is the pivot.
+    // The tail is a square turned 45°: its corner, half a diagonal from its centre, is the pivot.
     private const float TailLift = TailSize * 0.7071f;
 
     private readonly Text text;
     private readonly Image tail;
+    private readonly bool tailUp;
     private float preferredWidth;
     private bool layoutPending = true;
     private int showId;
 
     /// <param name="parent">Where the bubble lives; it draws above its siblings.</param>
     /// <param name="shown">False hides the bubble at once.</param>
-    public BasicTip(Node parent, UiSprites sprites, float preferredWidth = DefaultWidth, bool shown = false, string name = "Tip")
+    /// <param name="tailUp">The tail on top, for a bubble under what it speaks for; the point shown at is then the tail's tip above.</param>
+    public BasicTip(Node parent, UiSprites sprites, float preferredWidth = DefaultWidth, bool shown = false, string name = "Tip",
+        bool tailUp = false)
         : base(name)
     {
         DefaultPreferWidth = this.preferredWidth = preferredWidth;
-        Pivot = new Vector2(0.5f, 1f);
+        this.tailUp = tailUp;
+        var anchor = new Vector2(0.5f, tailUp ? 0f : 1f);
+        Pivot = anchor;
         BlocksRaycasts = false;
         OverrideSorting = true;
         SortingOrder = TipSortingOrder;
@@ -53,12 +58,12 @@ public sealed class BasicTip : BasicUIView
         tail.LocalEulerAngles = new Vector3(0, 0, 45);
         Body = AddChild(new Image("Back", sprites.Frame)
         {
-            Sliced = true, BorderScale = 0.7f, Color = DuskPalette.Parchment, Pivot = new Vector2(0.5f, 1f), RaycastTarget = false,
+            Sliced = true, BorderScale = 0.7f, Color = DuskPalette.Parchment, Pivot = anchor, RaycastTarget = false,
         });
         RectTransformByVisibleJudge = Body;
         text = Body.AddChild(new Text("ReminderText")
         {
-            FontSize = FontSize, Color = DuskPalette.Ink, Fit = ContentFit.WidthAndHeight, Pivot = new Vector2(0.5f, 1f),
+            FontSize = FontSize, Color = DuskPalette.Ink, Fit = ContentFit.WidthAndHeight, Pivot = anchor,
         });
         parent.AddChild(this);
         nowState = State.Showing;
@@ -161,9 +166,11 @@ public sealed class BasicTip : BasicUIView
         var body = measured + 2 * TextMargin;
         var old = Size;
         Body.Size = body;
-        Body.Position2D = new Vector2(0, -TailLift);
-        text.Position2D = new Vector2(0, -TextMargin.Y);
-        tail.Position2D = new Vector2(0, -TailLift);
+        // Body, text and tail hang from the tail's tip, which is the pivot.
+        float away = tailUp ? 1 : -1;
+        Body.Position2D = new Vector2(0, away * TailLift);
+        text.Position2D = new Vector2(0, away * TextMargin.Y);
+        tail.Position2D = new Vector2(0, away * TailLift);
         Size = body + new Vector2(0, TailLift);
         return old != Size;
     }

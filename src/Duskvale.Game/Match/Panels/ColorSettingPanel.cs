@@ -12,8 +12,9 @@ public sealed class ColorSettingPanel : BasicUIView
 {
     public const float MinThickness = 2, MaxThickness = 30;
     public const float FadeSeconds = 0.3f;
-    private static readonly Vector2 CardSize = new(860, 1240);
-    private const float PickerSide = 640;
+    private static readonly Vector2 CardSize = new(820, 1180);
+    private const float PickerSide = 620;
+    private const float CardY = 880;
     private static readonly Vector2[] SampleWave =
     {
         new(-260, 30), new(-190, -20), new(-120, -35), new(-50, -5), new(20, 30), new(90, 35), new(160, 5), new(230, -30), new(270, -35),
@@ -31,24 +32,26 @@ public sealed class ColorSettingPanel : BasicUIView
         Size = UiRoot.ReferenceSize;
         Pivot = Vector2.Zero;
         UIView = AddChild(new Image("Backdrop") { Size = Size, Pivot = Vector2.Zero, Color = Color.Black * 0.55f });
-        panel = AddChild(new PanelCard(sprites, CardSize, DuskPalette.Lamp * 0.55f, DuskPalette.Panel) { Position2D = Size / 2 });
+        panel = AddChild(new PanelCard(sprites, CardSize, DuskPalette.Lamp * 0.55f, DuskPalette.Panel) { Position2D = new Vector2(Size.X / 2, CardY) });
         panel.AddChild(new Text("Title", "<b>画笔设置</b>")
         {
-            FontSize = 48, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(CardSize.X, 70), Position2D = new Vector2(0, -550),
+            FontSize = 48, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(CardSize.X, 70), Position2D = new Vector2(0, -520),
         });
         _colorPicker = panel.AddChild(new ColorPicker(pickerSprites) { Size = new Vector2(PickerSide), Position2D = new Vector2(0, -150) });
-        var swatch = panel.AddChild(new Image("Preview", sprites.Disc) { Size = new Vector2(90), Position2D = new Vector2(330, -440), RaycastTarget = false });
+        var swatch = panel.AddChild(new Image("Preview", sprites.Disc) { Size = new Vector2(90), Position2D = new Vector2(320, -420), RaycastTarget = false });
         preview = new ColorPreview(swatch, _colorPicker);
         panel.AddChild(new Text("ThicknessLabel", "粗细")
         {
             FontSize = 34, Color = DuskPalette.Cream, Size = new Vector2(120, 50), Position2D = new Vector2(-330, 250),
         });
-        Slider = panel.AddChild(new Slider("Thickness", sprites.SmallFrame, sprites.Disc) { Size = new Vector2(560, 56), Position2D = new Vector2(60, 250) });
+        Slider = panel.AddChild(new Slider("Thickness", sprites.SmallFrame, sprites.Disc) { Size = new Vector2(540, 56), Position2D = new Vector2(60, 250) });
         Slider.Track.Color = DuskPalette.PanelLight;
         Slider.Fill.Color = DuskPalette.Ember;
         Slider.Handle.Color = DuskPalette.Lamp;
         LineSample = panel.AddChild(new PolylineStroke(sprites.Disc, "LineSample") { Position2D = new Vector2(0, 390) });
         foreach (var point in SampleWave) LineSample.AddPoint(point);
+        closeButton = panel.AddChild(PanelButtons.Make(sprites, "Done", "完成", Hide));
+        closeButton.Position2D = new Vector2(0, 515);
         LineSample.CopyPen(manager.lineTemplate);
 
         _colorPicker.onColorChanged += OnColorChanged;
@@ -56,7 +59,6 @@ public sealed class ColorSettingPanel : BasicUIView
         Slider.Value = SliderValueOf(manager.lineTemplate.Thickness);
         _colorPicker.color = manager.lineTemplate.Color;
 
-        manager.penPanel = this;
         Alpha = 0;
         BlocksRaycasts = false;
         parent.AddChild(this);
@@ -68,6 +70,7 @@ public sealed class ColorSettingPanel : BasicUIView
     public ColorPicker _colorPicker { get; }
     public Slider Slider { get; }
     public PolylineStroke LineSample { get; }
+    public Duskvale.UI.Buttons.ImageTextButton closeButton { get; }
     public ColorPreview Preview => preview;
 
     public static float ThicknessOf(float sliderValue) => (MaxThickness - MinThickness) * sliderValue + MinThickness;

@@ -19,7 +19,7 @@ public sealed class DeathRevealController : BasicUIView, IDeathRevealController
     public const string CloseCaption = "继续";
     private const float SpotRaise = 320, LateSpotRaise = 480, LateTipRaise = 160;
     private const float ShakeScale = 1.7f, ShakeSeconds = 0.3f;
-    private const float TipHomeY = 1560, CloseButtonY = 1730;
+    private const float TipHomeY = 820, CloseButtonY = 1730;
     private const float TipWidth = 820;
 
     private readonly Func<int, IPanelCard?> findCard;
@@ -38,9 +38,9 @@ public sealed class DeathRevealController : BasicUIView, IDeathRevealController
         this.otherDeath = otherDeath;
         Size = UiRoot.ReferenceSize;
         Pivot = Vector2.Zero;
-        AddChild(new Image("Backdrop") { Size = Size, Pivot = Vector2.Zero, Color = Color.Black * 0.55f });
+        AddChild(new Image("Backdrop") { Size = Size, Pivot = Vector2.Zero, Color = Color.Black * 0.62f });
         ogTipAnchorP = new Vector2(Size.X / 2, TipHomeY);
-        tip = new BasicTip(this, sprites, TipWidth);
+        tip = new BasicTip(this, sprites, TipWidth, tailUp: true);
         closeButton = AddChild(PanelButtons.Make(sprites, "Close", CloseCaption, OnClose));
         closeButton.Position2D = new Vector2(Size.X / 2, CloseButtonY);
         closeButton.SetToHide();

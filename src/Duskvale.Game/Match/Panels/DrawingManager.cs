@@ -16,9 +16,10 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
     public const float DefaultThickness = 8f;
     public static readonly Color DefaultColor = new(0xFF, 0x55, 0x36);
     private const float TipY = 190;
-    private const float ToolbarY = 1830, ToolSpacing = 250;
+    // Above the board's bottom bar, whose pad and pen buttons stay in reach over the pad.
+    private const float ToolbarY = 1735, ToolSpacing = 260;
     private static readonly Vector2 ToolSize = new(220, 96);
-    private const float TipWidth = 760;
+    private const float TipWidth = 840;
 
     private readonly UiSprites sprites;
     private readonly ISoundPlayer sound;
@@ -46,8 +47,6 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
 
     public BasicTip tip { get; }
 
-    /// <summary>The pen's colour and thickness, opened from the pad's toolbar; it makes itself known when built.</summary>
-    public ColorSettingPanel? penPanel { get; internal set; }
     public BasicUIView uiView => this;
     public Node drawArea { get; }
     public Node LinePool { get; }
@@ -125,15 +124,12 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
 
     private void AddToolbar(UiSprites sprites)
     {
-        (string Name, string Caption, Action Click)[] tools =
-        {
-            ("Revert", "撤销", Revert), ("DeleteAll", "清空", DeleteAll), ("Pen", "画笔", () => penPanel?.Show()), ("Close", "收起", UnShow),
-        };
+        (string Name, string Caption, Action Click)[] tools = { ("Revert", "撤销", Revert), ("DeleteAll", "清空", DeleteAll) };
         float left = Size.X / 2 - ToolSpacing * (tools.Length - 1) / 2f;
         for (int i = 0; i < tools.Length; i++)
         {
             var (name, caption, click) = tools[i];
-            var button = AddChild(PanelButtons.Make(sprites, name, caption, click, ToolSize, name == "Close" ? DuskPalette.PanelLight : null));
+            var button = AddChild(PanelButtons.Make(sprites, name, caption, click, ToolSize));
             button.Position2D = new Vector2(left + i * ToolSpacing, ToolbarY);
         }
     }

@@ -11,7 +11,7 @@ namespace Duskvale.Game.Match.Panels;
 /// </summary>
 public sealed class MarkController : BasicUIView, IPointerClickHandler
 {
-    public const string TipText = "选择一个标记贴在这名角色的卡牌上，点击空白处可移除标记";
+    public const string TipText = "选择一个标记贴在这名角色的卡牌上<br>点击空白处可移除标记";
     public const float FadeSeconds = 0.3f, TipShowSeconds = 0.2f, TipHideSeconds = 0.15f;
     private const int Columns = 5;
     private static readonly Vector2 CellSize = new(150, 150);

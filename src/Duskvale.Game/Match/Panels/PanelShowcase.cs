@@ -1,0 +1,96 @@
+using Duskvale.Engine.Battle;
+using Duskvale.UI;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Match.Panels;
+
+/// <summary>
+/// Opens one of the match's panels in a running match once the first day has begun, the way a player
+/// would leave it, for screenshots: marks pinned on cards, the scribble pad with its pen panel, or
+/// the result panel.
+/// </summary>
+public sealed class PanelShowcase : INodeTask
+{
+    public const string Names = "marks, pad, result";
+
+    private readonly string name;
+    // Long enough for the dawn panel to have faded away.
+    private const float SettleSeconds = 1f;
+    private readonly MatchScreen match;
+    private float dayTime;
+
+    public PanelShowcase(string name, MatchScreen match)
+    {
+        this.name = Check(name);
+        this.match = match;
+    }
+
+    /// <summary>The name back, or a refusal listing the names there are.</summary>
+    public static string Check(string name) =>
+        Names.Split(", ").Contains(name) ? name : throw new ArgumentException($"Showcase '{name}' is not one of: {Names}.");
+
+    public bool Step(in FrameTime time)
+    {
+        if (match.battleManager.nowPhase != BattleManager.GamePhase.Claim) return true;
+        dayTime += time.DeltaTime;
+        if (dayTime < SettleSeconds) return true;
+        switch (name)
+        {
+            case "marks": ShowMarks(); break;
+            case "pad": ShowPad(); break;
+            default: ShowResult(); break;
+        }
+        return false;
+    }
+
+    private void ShowMarks()
+    {
+        var marks = match.markController;
+        var cards = match.characterManager;
+        (int Seat, int Mark)[] pinned = { (1, 1), (3, 6), (4, 3) };
+        foreach (var (seat, mark) in pinned)
+        {
+            if (cards.FindCharacter(seat) is not { } card) continue;
+            marks.Show(card);
+            marks.MarkCharacter(mark);
+        }
+        if (cards.FindCharacter(2) is { } open) marks.Show(open);
+    }
+
+    private void ShowPad()
+    {
+        var pad = match.drawingManager;
+        pad.Show();
+        var pointer = match.FindRoot()!;
+        Stroke(pointer, Circle(new Vector2(104, 390), 100, 28));
+        var pen = match.colorSettingPanel;
+        pen._colorPicker.color = DuskPalette.TownBlue;
+        pen.Slider.Value = ColorSettingPanel.SliderValueOf(14);
+        Stroke(pointer, new[] { new Vector2(250, 1620), new Vector2(480, 1560), new Vector2(760, 1600) });
+        Stroke(pointer, new[] { new Vector2(700, 1550), new Vector2(760, 1600), new Vector2(690, 1640) });
+        Stroke(pointer, new[] { new Vector2(880, 420) });
+        pen.Show();
+    }
+
+    private void ShowResult()
+    {
+        var level = match.battleManager.levelData;
+        var record = Engine.Persistence.GameDataManager.Instance.levelSaveData;
+        for (int i = 0; i < 5; i++) record.WiningLevel(level);
+        record.LoseLevel(level);
+        record.WiningLevel(level);
+        match.winingResult.Show(level, BattleManager.PeaceResultText);
+    }
+
+    private static void Stroke(UiRoot root, IReadOnlyList<Vector2> points)
+    {
+        root.PointerPress(points[0]);
+        for (int i = 1; i < points.Count; i++) root.PointerMove(points[i]);
+        root.PointerRelease(points[^1]);
+    }
+
+    private static Vector2[] Circle(Vector2 centre, float radius, int steps) =>
+        Enumerable.Range(0, steps + 1)
+            .Select(i => centre + radius * new Vector2(MathF.Cos(i * MathF.Tau / steps), 0.8f * MathF.Sin(i * MathF.Tau / steps)))
+            .ToArray();
+}
