@@ -1,6 +1,7 @@
 using System.Data.Common;
 using Duskvale.Engine;
 using Duskvale.Engine.Diagnostics;
+using Duskvale.Engine.Persistence;
 using Duskvale.Game.Gallery;
 using Duskvale.Game.Match;
 using Duskvale.Game.Match.Panels;
@@ -32,6 +33,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private UiDumpWriter? dump;
     private FrameBenchmark? benchmark;
     private AudioManager? audio;
+    private IKeyValueStore? playerStore;
     private bool audioStarted;
     private CanvasScaler scaler;
     private double nextDump;
@@ -79,6 +81,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
+        playerStore = OpenPlayerStore();
         audio = CreateAudio();
         root = new UiRoot(fonts, new SdlClipboard());
         batch = new QuadBatch(GraphicsDevice);
@@ -100,7 +103,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         Engine.Persistence.GameDataManager data;
         try
         {
-            data = LocalGameData.Open(DataFolder.Resolve(settings.DataDir), log);
+            data = LocalGameData.Open(playerStore ?? throw new IOException("the player store could not be opened"), log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -148,18 +151,24 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
-    private AudioManager CreateAudio()
+    /// <summary>The one connection to the player's file; the saves and the volumes share it.</summary>
+    private IKeyValueStore? OpenPlayerStore()
     {
-        var log = DevLog.ToStandardError();
-        IVolumeStore? volumes = null;
         try
         {
-            volumes = new KeyValueVolumeStore(SqliteKeyValueStore.OpenInFolder(DataFolder.Resolve(settings.DataDir), log));
+            return SqliteKeyValueStore.OpenInFolder(DataFolder.Resolve(settings.DataDir), DevLog.ToStandardError());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
         {
-            log.Warning($"Player store not opened, so volumes are not kept: {e.Message}");
+            Console.Error.WriteLine($"Player store not opened, so nothing will be kept: {e.Message}");
+            return null;
         }
+    }
+
+    private AudioManager CreateAudio()
+    {
+        var log = DevLog.ToStandardError();
+        IVolumeStore? volumes = playerStore is null ? null : new KeyValueVolumeStore(playerStore);
         var manager = AudioSetup.Create(Path.Combine(AppContext.BaseDirectory, "assets"), volumes, new Random(), log.Info);
         AudioManager.TrySetInstance(manager);
         return manager;

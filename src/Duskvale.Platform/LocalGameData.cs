@@ -7,9 +7,11 @@ namespace Duskvale.Platform;
 /// <summary>Builds the persistence manager over a data folder's store and the shipped catalogues.</summary>
 public static class LocalGameData
 {
-    public static GameDataManager Open(string dataFolder, DevLog log) =>
-        new(SqliteKeyValueStore.OpenInFolder(dataFolder, log), Catalogues.LoadAll(log), new NoCloudUploader(),
-            TimeProvider.System, log);
+    public static GameDataManager Open(string dataFolder, DevLog log) => Open(SqliteKeyValueStore.OpenInFolder(dataFolder, log), log);
+
+    /// <summary>The manager over a store the caller already opened, so the app keeps one connection to the file.</summary>
+    public static GameDataManager Open(IKeyValueStore store, DevLog log) =>
+        new(store, Catalogues.LoadAll(log), new NoCloudUploader(), TimeProvider.System, log);
 
     /// <summary>The manager as the game uses it: its uploading saves go to the platform's cloud slot.</summary>
     public static (GameDataManager Data, CloudSaveSync Cloud) OpenWithCloud(string dataFolder, IGamePlatform platform, DevLog log)
