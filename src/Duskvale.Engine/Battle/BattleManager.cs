@@ -269,7 +269,7 @@ public sealed class BattleManager
         }
         if (ended) return;
         if (Day > 4) stateBarController.ShowSkipTip(ClaimSkipTip, 0.3f);
-        if (TodayClaimedCount < ClaimLimit) ShowPhaseBar(ClaimStateText(), 0f);
+        if (TodayClaimedCount < ClaimLimit) ShowPhaseBar(ClaimStateText, NoFill);
         else StartLynch();
     }
 
@@ -361,7 +361,7 @@ public sealed class BattleManager
             return;
         }
         nowPhase = GamePhase.Lynch;
-        ShowPhaseBar(LynchStateText(), LynchFill());
+        ShowPhaseBar(LynchStateText, LynchFill);
         if (Day < 4) stateBarController.ShowSkipTip(LynchSkipTip, 0.3f);
     }
 
@@ -632,12 +632,15 @@ public sealed class BattleManager
         AliveCharacterList = survivors;
     }
 
-    private void ShowPhaseBar(string text, float amount) => stateBarController.Hide(() =>
+    /// <summary>Swaps the bar for the next phase's; its text is read once the old bar is gone, so a move made meanwhile counts.</summary>
+    private void ShowPhaseBar(Func<string> text, Func<float> amount) => stateBarController.Hide(() =>
     {
-        stateBarController.SetText(text);
-        stateBarController.SetAmount(amount);
+        stateBarController.SetText(text());
+        stateBarController.SetAmount(amount());
         stateBarController.Show();
     });
+
+    private static float NoFill() => 0f;
 
     private string ClaimStateText() => $"问询阶段 {TodayClaimedCount}/{ClaimLimit}";
 
