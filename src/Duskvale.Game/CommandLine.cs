@@ -7,7 +7,8 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Duskvale [--data-dir DIR] [--windowed WxH | --fullscreen] [--gallery] [--bench-frame]\n" +
-        "                [--screenshot FILE [--frames N]] [--ui-dump FILE] [--level ID [--seed N] [--script MOVES] [--showcase PANEL]]";
+        "                [--screenshot FILE [--frames N]] [--ui-dump FILE] [--page notice|chapters|levels]\n" +
+        "                [--level ID [--seed N] [--script MOVES] [--showcase PANEL]]";
 
     public static GameSettings Parse(IReadOnlyList<string> args)
     {
@@ -26,6 +27,7 @@ public static class CommandLine
                 "--gallery" => settings with { Gallery = true },
                 "--bench-frame" => settings with { BenchFrame = true },
                 "--level" => settings with { LevelId = PositiveInt(option, Value(args, ref i)) },
+                "--page" => settings with { Page = Page(Value(args, ref i)) },
                 "--seed" => settings with { Seed = Seed(Value(args, ref i)) },
                 "--script" => settings with { Script = Script(Value(args, ref i)) },
                 "--showcase" => settings with { Showcase = Match.Panels.PanelShowcase.Check(Value(args, ref i)) },
@@ -46,6 +48,14 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
             ? n
             : throw new ArgumentException($"Option '{option}' needs a positive whole number, not '{text}'.");
+
+    private static StartPage Page(string text) => text switch
+    {
+        "notice" => StartPage.Notice,
+        "chapters" => StartPage.Chapters,
+        "levels" => StartPage.Levels,
+        _ => throw new ArgumentException($"Option '--page' needs notice, chapters or levels, not '{text}'."),
+    };
 
     private static string Script(string text)
     {

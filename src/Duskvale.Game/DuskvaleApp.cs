@@ -5,6 +5,7 @@ using Duskvale.Engine.Persistence;
 using Duskvale.Game.Gallery;
 using Duskvale.Game.Match;
 using Duskvale.Game.Match.Panels;
+using Duskvale.Game.Shell;
 using Duskvale.Platform;
 using Duskvale.UI;
 using Duskvale.UI.Audio;
@@ -93,11 +94,11 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             BenchmarkScene.Build(root.Canvas, sprites);
         }
         else if (settings.Gallery) GalleryScreen.Build(root.Canvas, sprites);
-        else OpenLevel(root, sprites);
+        else OpenPages(root, sprites);
     }
 
-    /// <summary>Until the pages arrive, a run opens its level's match at once.</summary>
-    private void OpenLevel(UiRoot ui, UiSprites shapes)
+    /// <summary>The main page with the notice over it; --level opens that level's match instead, for the developer.</summary>
+    private void OpenPages(UiRoot ui, UiSprites shapes)
     {
         var log = DevLog.ToStandardError();
         Engine.Persistence.GameDataManager data;
@@ -115,12 +116,17 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         var services = new MatchServices(data, shapes, new PortraitSprites(GraphicsDevice, AssetFolder.Root, log),
             new ColorPickerSprites(GraphicsDevice), new SfxRelay(audio!), log);
         var seeds = settings.Seed is ulong seed ? new GameRandom(seed) : GameRandom.FromClock();
-        var matches = new MatchRoot(ui.Canvas, services, seeds.NextULong);
+        var manager = new GameManager(ui.Canvas, services, seeds.NextULong);
         if (settings.Script is { } script)
-            matches.MatchStarted += match => match.RunTask(MatchScript.Parse(script, match));
+            manager.MatchStarted += match => match.RunTask(MatchScript.Parse(script, match));
         if (settings.Showcase is { } showcase)
-            matches.MatchStarted += match => match.RunTask(new PanelShowcase(showcase, match));
-        matches.StartLevel(settings.LevelId);
+            manager.MatchStarted += match => match.RunTask(new PanelShowcase(showcase, match));
+        if (settings.LevelId is int level && manager.StartLevel(level)) return;
+        switch (settings.Page)
+        {
+            case StartPage.Notice: manager.billbordPage.Show(); break;
+            case StartPage.Levels: manager.mainPageController.chapterPageController.HideChapterEnterLevel(manager.mainPageController.chapterPageController.NowChapterId); break;
+        }
     }
 
     protected override void Update(GameTime gameTime)

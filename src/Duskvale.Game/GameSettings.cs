@@ -12,8 +12,11 @@ public sealed record GameSettings
     public bool Gallery { get; init; }
     public bool BenchFrame { get; init; }
 
-    /// <summary>The built-in level whose match opens at start; the first level unless told.</summary>
-    public int LevelId { get; init; } = 1;
+    /// <summary>A built-in level whose match opens at once, skipping the main page.</summary>
+    public int? LevelId { get; init; }
+
+    /// <summary>What the main page shows first: the notice unless told.</summary>
+    public StartPage Page { get; init; } = StartPage.Notice;
 
     /// <summary>The match's seed; a fresh one each run unless told.</summary>
     public ulong? Seed { get; init; }

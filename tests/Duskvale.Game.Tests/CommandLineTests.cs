@@ -10,11 +10,11 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void A_run_opens_the_first_level_unless_told_and_takes_a_seed_and_a_script()
+    public void A_run_opens_the_main_page_unless_told_a_level_and_takes_a_seed_and_a_script()
     {
-        Assert.Equal((1, (ulong?)null, (string?)null), (CommandLine.Parse([]).LevelId, CommandLine.Parse([]).Seed, CommandLine.Parse([]).Script));
+        Assert.Equal(((int?)null, (ulong?)null, (string?)null), (CommandLine.Parse([]).LevelId, CommandLine.Parse([]).Seed, CommandLine.Parse([]).Script));
         var settings = CommandLine.Parse(["--level", "2", "--seed", "9", "--script", "inquire 3;close;skip;execute 2;confirm;wait 1.5"]);
-        Assert.Equal((2, (ulong?)9, "inquire 3;close;skip;execute 2;confirm;wait 1.5"), (settings.LevelId, settings.Seed, settings.Script));
+        Assert.Equal(((int?)2, (ulong?)9, "inquire 3;close;skip;execute 2;confirm;wait 1.5"), (settings.LevelId, settings.Seed, settings.Script));
     }
 
     [Theory]
@@ -22,6 +22,7 @@ public class CommandLineTests
     [InlineData("--seed", "-1", "non-negative whole number")]
     [InlineData("--script", "inquire", "is not one of")]
     [InlineData("--script", "dance 3", "is not one of")]
+    [InlineData("--page", "library", "notice, chapters or levels")]
     [InlineData("--frames", "0", "positive whole number")]
     [InlineData("--frames", "x", "positive whole number")]
     [InlineData("--windowed", "100x100", "at least 160")]

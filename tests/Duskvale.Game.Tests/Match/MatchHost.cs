@@ -3,6 +3,7 @@ using Duskvale.Engine.Characters;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Game.Match;
 using Duskvale.Game.Match.Panels;
+using Duskvale.Game.Shell;
 using Duskvale.Platform;
 using Duskvale.UI;
 using Microsoft.Xna.Framework;
@@ -20,14 +21,14 @@ public sealed class MatchHost : IDisposable, ISoundPlayer
         Host = new HeadlessHost(fonts);
         var data = LocalGameData.Open(folder, DevLog.Silent);
         var services = new MatchServices(data, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
-        Root = new MatchRoot(Host.Canvas, services, () => seed);
+        Root = new GameManager(Host.Canvas, services, () => seed);
         Assert.True(Root.StartLevel(levelId));
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
-    public MatchRoot Root { get; }
-    public MatchScreen Screen => Root.Match ?? throw new InvalidOperationException("No match is running.");
+    public GameManager Root { get; }
+    public MatchScreen Screen => Root.battleManager ?? throw new InvalidOperationException("No match is running.");
     public BattleManager Battle => Screen.battleManager;
     public List<string> Sounds { get; } = new();
 

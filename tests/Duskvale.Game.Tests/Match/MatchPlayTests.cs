@@ -122,20 +122,24 @@ public class MatchPlayTests
     }
 
     [Fact]
-    public void Leaving_the_review_returns_to_the_start_screen_which_plays_the_level_again()
+    public void Leaving_the_match_returns_to_the_level_page_which_plays_the_level_again()
     {
         using var match = new MatchHost(levelId: 1, seed: 7);
         PlayUntilTheDay(match);
         var first = match.Screen;
+        Assert.False(match.Root.mainPageController.ActiveSelf);
         first.battleManager.ExitBattle();
         match.Host.Advance(0.6);
-        Assert.Null(match.Root.Match);
-        var start = Assert.Single(match.Host.Canvas.Children.OfType<StartScreen>());
+        Assert.Null(match.Root.battleManager);
+        Assert.True(match.Root.mainPageController.ActiveSelf);
 
-        match.Host.Click(start.StartButton!);
-        Assert.NotNull(match.Root.Match);
-        Assert.NotSame(first, match.Root.Match);
-        Assert.Empty(match.Host.Canvas.Children.OfType<StartScreen>());
+        var chapters = match.Root.mainPageController.chapterPageController;
+        match.Host.Click(chapters.chapterList[0]);
+        match.Host.Advance(0.6);
+        match.Host.Click(chapters.FindButton(1)!);
+        Assert.NotNull(match.Root.battleManager);
+        Assert.NotSame(first, match.Root.battleManager);
+        Assert.False(match.Root.mainPageController.ActiveSelf);
     }
 
     internal static void PlayUntilTheDay(MatchHost match)

@@ -1,0 +1,390 @@
+using System.Globalization;
+using Duskvale.Engine;
+using Duskvale.Engine.Battle;
+using Duskvale.Engine.Data;
+using Duskvale.Engine.Diagnostics;
+using Duskvale.Engine.Persistence;
+using Duskvale.Game.Match.Panels;
+using Duskvale.UI;
+using Duskvale.UI.Animation;
+using Duskvale.UI.Buttons;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Pages;
+
+/// <summary>
+/// The level side of the main page: the chapter view with every chapter's progress, and the level view,
+/// a zig-zag path of one chapter's levels. A tap opens a level; a press on a passed one shows its record.
+/// </summary>
+public sealed class ChapterPageController : Node
+{
+    public const string WinRateFormat = "本关胜率：{0:P2}<br>对局数：{1}<br>胜利数：{2}场<br>连胜次数：{3}";
+    public const string CustomLimitText = "自定义关卡数量已达上限，无法再添加新关卡";
+    public const string BackCaption = "返回";
+    public const string ClearCaption = "清除进度";
+    public const string AddLevelCaption = "新建关卡";
+    public const int MaxCustomLevels = 200;
+
+    private static readonly NumberFormatInfo PercentFormat = new() { PercentPositivePattern = 1, PercentNegativePattern = 1 };
+    private const float ChapterScrollTop = 290, ChapterScrollBottom = 1720;
+    private const float ChapterRowHeight = 250, ChapterTopPadding = 130, ChapterBottomPadding = 140;
+    private const float OddChapterX = -210, EvenChapterX = 180;
+    private const float LevelScrollTop = 420, LevelScrollBottom = 1920;
+    private const float LevelRowHeight = 260, LevelTopPadding = 150, LevelBottomPadding = 360;
+    private const int OddLevelXMin = -175, OddLevelXMax = -155, EvenLevelXMin = 165, EvenLevelXMax = 184;
+    private const int DotsPerLine = 6;
+    private const float DotSize = 16;
+    private static readonly Color DotColor = DuskPalette.Lamp * 0.7f;
+    private static readonly Vector2 BackButtonAt = new(150, 345), BackButtonSize = new(200, 92);
+    private static readonly Vector2 ChapterTitleAt = new(600, 345), ChapterTitleSize = new(700, 92);
+    private static readonly Vector2 ClearButtonAt = new(540, 1810), ClearButtonSize = new(300, 92);
+    private const float TipWidth = 520, TipLift = 160, TipShowTime = 0.2f, TipHideTime = 0.15f, TipLeaveTime = 0.3f;
+    private const float LimitTipShowTime = 0.3f, LimitTipSeconds = 2f, ProblemTipSeconds = 4f;
+    private static readonly Vector2 ProblemTipAt = new(540, 1100);
+    private const float ViewShift = 120, ViewTime = 0.3f, ViewSwapDelay = 0.2f;
+    private const float AddLevelDiameter = 150;
+
+    private readonly UiSprites sprites;
+    private readonly ISoundPlayer sound;
+    private readonly GameRandom random;
+    private readonly DevLog log;
+    private readonly Text chapterTitle;
+
+    public ChapterPageController(Node parent, UiSprites sprites, GameDataManager data, GameRandom random, ISoundPlayer sound, DevLog log)
+        : base("ChapterPageController")
+    {
+        this.sprites = sprites;
+        this.sound = sound;
+        this.random = random;
+        this.log = log;
+        gameDataManager = data;
+        Size = UiRoot.ReferenceSize;
+        Pivot = Vector2.Zero;
+        parent.AddChild(this);
+
+        pageUIView = AddChild(View("PageUIView"));
+        chapterSelectUIView = pageUIView.AddChild(View("ChapterSelectUIView"));
+        chapterScrollRect = chapterSelectUIView.AddChild(Scroll("ChapterScrollRect", ChapterScrollTop, ChapterScrollBottom));
+        chapterScrollContent = chapterScrollRect.Content;
+        var clearButton = chapterSelectUIView.AddChild(PanelButtons.Make(sprites, "ClearButton", ClearCaption, () => clearSavePanel?.Show(), ClearButtonSize, DuskPalette.PanelLight));
+        clearButton.Position2D = ClearButtonAt;
+
+        levelUIView = pageUIView.AddChild(View("LevelUIView"));
+        var backButton = levelUIView.AddChild(PanelButtons.Make(sprites, "BackButton", BackCaption, HideLevelShowChapter, BackButtonSize, DuskPalette.PanelLight));
+        backButton.Position2D = BackButtonAt;
+        chapterTitle = levelUIView.AddChild(new Text("ChapterTitle")
+        {
+            FontSize = 46, Color = DuskPalette.Cream, Size = ChapterTitleSize, Position2D = ChapterTitleAt,
+            Align = TextAlign.Center, VerticalAlign = TextAlign.Center, RaycastTarget = false,
+        });
+        levelScrollRect = levelUIView.AddChild(Scroll("LevelScrollRect", LevelScrollTop, LevelScrollBottom));
+        scrollContent = levelScrollRect.Content;
+        LineRect = scrollContent.AddChild(new Node("LineRect") { Pivot = Vector2.Zero, Size = scrollContent.Size });
+        AddLevelObj = scrollContent.AddChild(new Node("AddLevelObj") { Size = new Vector2(AddLevelDiameter) });
+        AddLevelButton = AddLevelObj.AddChild(MakeAddLevelButton());
+        levelUIView.SetCanvasGroupAlpha(0);
+        levelUIView.SetCanvasGroupUnblock();
+        levelUIView.SetActive(false);
+
+        LevelTip = new BasicTip(pageUIView, sprites, TipWidth, name: "LevelTip");
+    }
+
+    public GameDataManager gameDataManager { get; }
+    public BasicUIView pageUIView { get; }
+    public BasicUIView chapterSelectUIView { get; }
+    public SmoothScrollRect chapterScrollRect { get; }
+    public Node chapterScrollContent { get; }
+    public List<ChapterButton> chapterList { get; } = new();
+    public BasicUIView levelUIView { get; }
+    public SmoothScrollRect levelScrollRect { get; }
+    public Node scrollContent { get; }
+    public List<LevelButton> buttonList { get; } = new();
+    public Node LineRect { get; }
+    public List<Node> LineList { get; } = new();
+    public Node AddLevelObj { get; }
+    public BasicScaleButton AddLevelButton { get; }
+    public BasicTip LevelTip { get; }
+    public int NowChapterId { get; private set; }
+    public MainPageController MainPageController { get; set; } = null!;
+    public ClearSavePanel? clearSavePanel { get; set; }
+
+    private LevelDataList Levels => gameDataManager.levelDataList;
+
+    /// <summary>The statistics a press on a passed level shows.</summary>
+    public static string WinRateText(LevelSaveInfo info) =>
+        string.Format(CultureInfo.InvariantCulture, WinRateFormat,
+            ((double)info.winingTime / info.playTimes).ToString("P2", PercentFormat), info.playTimes, info.winingTime, info.WiningInARow);
+
+    /// <summary>Builds the chapter list and the level view of the chapter played last.</summary>
+    public void InitChapter()
+    {
+        int index = 1;
+        foreach (var chapter in Levels.chapters) CreateChapter().SetChapter(chapter, index++);
+        CreateChapter().SetChapter(Levels.CustomChapter, index);
+        chapterScrollContent.Size = new Vector2(UiRoot.ReferenceSize.X, ChapterTopPadding + (chapterList.Count - 1) * ChapterRowHeight + ChapterBottomPadding);
+
+        var first = Levels.chapters.FirstOrDefault() ?? Levels.CustomChapter;
+        NowChapterId = first.chapterId;
+        int? target = first.levelIdList.Count > 0 ? first.levelIdList[0] : null;
+        int last = gameDataManager.levelSaveData.LastPlayedLevelId;
+        if (last != 0)
+        {
+            target = last;
+            if (Levels.FindChapterByLevelId(last) is { } played) NowChapterId = played.chapterId;
+        }
+        SettingLevel(NowChapterId);
+        if (target is int id) ScrollToTargetLevel(id);
+    }
+
+    public bool IsOkToHide() => pageUIView.ActiveInHierarchy;
+
+    public void SetLevelComplete(LevelData data) => FindButton(data.Id)?.PassedImage.SetActive(true);
+
+    public void UpdateNowChapterInfo() => FindChapterButton(NowChapterId)?.UpdateClearInfo();
+
+    public void UpdateAllChapterInfo()
+    {
+        foreach (var chapter in chapterList) chapter.UpdateClearInfo();
+    }
+
+    public void UpdateAllLevelInfo()
+    {
+        if (NowChapterId == Levels.GetCustomChapterId()) SettingLevel(NowChapterId);
+        foreach (var button in buttonList)
+            if (button.ActiveSelf) button.UpdatePassed();
+    }
+
+    /// <summary>The button on the level view showing the level, if any.</summary>
+    public LevelButton? FindButton(int levelId) => buttonList.Find(button => button.ActiveSelf && button.LevelId == levelId);
+
+    public ChapterButton? FindChapterButton(int chapterId) => chapterList.Find(button => button.chapterId == chapterId);
+
+    public int FindButtonIndex(int chapterId) => Math.Max(0, chapterList.FindIndex(button => button.chapterId == chapterId));
+
+    /// <summary>Tells the player, above the level path, why a level did not open.</summary>
+    public void ShowProblem(string text) => LevelTip.ShowThenHide(ProblemTipAt, text, TipShowTime, ProblemTipSeconds);
+
+    public void SettingLevel(int chapterId)
+    {
+        var chapter = Levels.FindChapter(chapterId);
+        if (chapter is null)
+        {
+            log.Warning($"Chapter {chapterId} is not in the catalogue.");
+            return;
+        }
+        chapterTitle.Content = chapter.name ?? "";
+        int chapterNumber = FindButtonIndex(chapterId) + 1;
+        int shown = 0;
+        foreach (int levelId in chapter.levelIdList)
+        {
+            var level = Levels.FindLevelData(levelId);
+            if (level is null)
+            {
+                log.Warning($"Chapter {chapterId} lists level {levelId}, which is not in the catalogue.");
+                continue;
+            }
+            GetLevelButton(shown).SetLevel(level, chapterNumber, shown + 1);
+            if (shown >= 1) LineList[shown - 1].SetActive(true);
+            shown++;
+        }
+        for (int i = shown; i < buttonList.Count; i++)
+        {
+            buttonList[i].LevelObj.SetActive(false);
+            if (i >= 1) LineList[i - 1].SetActive(false);
+        }
+        bool custom = chapterId == Levels.GetCustomChapterId();
+        AddLevelObj.SetActive(custom);
+        if (custom)
+        {
+            AddLevelObj.Position2D = new Vector2(UiRoot.ReferenceSize.X / 2, RowY(shown));
+            AddLevelObj.SetAsLastSibling();
+        }
+        int rows = shown + (custom ? 1 : 0);
+        scrollContent.Size = new Vector2(UiRoot.ReferenceSize.X, LevelTopPadding + Math.Max(0, rows - 1) * LevelRowHeight + LevelBottomPadding);
+    }
+
+    public void ScrollToTargetLevel(int levelId) => Centre(levelScrollRect, FindButton(levelId));
+
+    public void ScrollToTargetChapter(int chapterId) => Centre(chapterScrollRect, FindChapterButton(chapterId));
+
+    public void OnChapterTapped(int chapterId)
+    {
+        HideChapterEnterLevel(chapterId);
+        sound.playSfxSound("LevelClick");
+    }
+
+    public void OnLevelTapped(int levelId)
+    {
+        ShowLevelInfo(levelId);
+        sound.playSfxSound("LevelClick");
+    }
+
+    public void ShowLevelTip(LevelButton button)
+    {
+        if (gameDataManager.levelSaveData.FindSaveInfo(button.LevelId) is not { Completed: true } info) return;
+        LevelTip.Show(button.ScreenTransform.Transform(new Vector2(0, -TipLift)), WinRateText(info), TipShowTime);
+    }
+
+    public void HideLevelTip() => LevelTip.Hide(TipHideTime);
+
+    /// <summary>Opens a level: a random-pool level as a fresh smaller draw, a custom one in the editor.</summary>
+    public void ShowLevelInfo(int levelId)
+    {
+        var level = Levels.FindLevelData(levelId);
+        if (level is null)
+        {
+            log.Warning($"Level {levelId} was tapped but is not in the catalogue.");
+            return;
+        }
+        var opened = RandomPoolLevels.Open(level, random, log);
+        var manager = MainPageController.gameManager;
+        if (NowChapterId == Levels.GetCustomChapterId()) manager.customLevelController.Show(opened);
+        else manager.introController.Show(opened);
+    }
+
+    public void HideChapterEnterLevel(int chapterId)
+    {
+        pageUIView.DoDelay(ViewSwapDelay, ShowLevelPage);
+        HideView(chapterSelectUIView);
+        NowChapterId = chapterId;
+        SettingLevel(chapterId);
+    }
+
+    public void ShowLevelPage()
+    {
+        levelUIView.SetActive(true);
+        int last = gameDataManager.levelSaveData.LastPlayedLevelId;
+        if (Levels.FindChapter(NowChapterId)?.levelIdList.Contains(last) == true) ScrollToTargetLevel(last);
+        else levelScrollRect.VerticalNormalizedPosition = 1;
+        ShowView(levelUIView, -ViewShift);
+    }
+
+    public void HideLevelShowChapter()
+    {
+        pageUIView.DoDelay(ViewSwapDelay, ShowChapter);
+        LevelTip.Hide(TipLeaveTime);
+        HideView(levelUIView);
+    }
+
+    public void ShowChapter()
+    {
+        chapterSelectUIView.SetActive(true);
+        ScrollToTargetChapter(NowChapterId);
+        ShowView(chapterSelectUIView, ViewShift);
+    }
+
+    /// <summary>Adds an empty custom level from the template, saves it and centres it on the path.</summary>
+    public void AddNewLevel()
+    {
+        var custom = Levels.customLevelData ??= new List<LevelData>();
+        if (custom.Count >= MaxCustomLevels)
+        {
+            LevelTip.ShowThenHide(AddLevelObj.ScreenTransform.Transform(new Vector2(0, -TipLift)), CustomLimitText, LimitTipShowTime, LimitTipSeconds);
+            return;
+        }
+        var level = new LevelData(Levels.CustomLevel);
+        for (int n = 0; n <= custom.Count; n++)
+        {
+            level.Id = Levels.CustomLevel.Id + n;
+            if (!custom.Exists(other => other.Id == level.Id)) break;
+        }
+        custom.Add(level);
+        Levels.UpdateCustomChapter();
+        SettingLevel(NowChapterId);
+        ScrollToTargetLevel(level.Id);
+        gameDataManager.SaveCustomLevelAndCloud();
+        UpdateNowChapterInfo();
+    }
+
+    private ChapterButton CreateChapter()
+    {
+        var button = chapterScrollContent.AddChild(new ChapterButton(sprites, this));
+        chapterList.Add(button);
+        float x = chapterList.Count % 2 == 1 ? OddChapterX : EvenChapterX;
+        button.Position2D = new Vector2(UiRoot.ReferenceSize.X / 2 + x, ChapterTopPadding + (chapterList.Count - 1) * ChapterRowHeight);
+        return button;
+    }
+
+    private LevelButton GetLevelButton(int i)
+    {
+        if (i < buttonList.Count)
+        {
+            buttonList[i].LevelObj.SetActive(true);
+            return buttonList[i];
+        }
+        return CreateLevel();
+    }
+
+    private LevelButton CreateLevel()
+    {
+        var button = scrollContent.AddChild(new LevelButton(sprites, this));
+        buttonList.Add(button);
+        int c = buttonList.Count;
+        int x = c % 2 == 1 ? random.Range(OddLevelXMin, OddLevelXMax + 1) : random.Range(EvenLevelXMin, EvenLevelXMax + 1);
+        button.Position2D = new Vector2(UiRoot.ReferenceSize.X / 2 + x, RowY(c - 1));
+        if (c > 1) LineList.Add(LineRect.AddChild(DottedLine(buttonList[c - 2].Position2D, button.Position2D)));
+        return button;
+    }
+
+    private static float RowY(int row) => LevelTopPadding + row * LevelRowHeight;
+
+    /// <summary>A row of dots between two level centres, kept clear of both buttons.</summary>
+    private Node DottedLine(Vector2 from, Vector2 to)
+    {
+        var line = new Node("Line") { Pivot = Vector2.Zero };
+        float clear = LevelButton.Diameter / 2 + DotSize;
+        float length = Vector2.Distance(from, to);
+        var along = (to - from) / length;
+        for (int i = 0; i < DotsPerLine; i++)
+        {
+            float t = clear + (length - 2 * clear) * i / (DotsPerLine - 1);
+            line.AddChild(new Image("Dot", sprites.Disc) { Size = new Vector2(DotSize), Color = DotColor, Position2D = from + along * t, RaycastTarget = false });
+        }
+        return line;
+    }
+
+    private BasicScaleButton MakeAddLevelButton()
+    {
+        var button = new ImageScaleButton("AddLevelButton", sprites.Disc, DuskPalette.PanelLight, DuskPalette.Ember) { Size = new Vector2(AddLevelDiameter) };
+        button.AddChild(new Text("Plus", "+")
+        {
+            FontSize = 96, Color = DuskPalette.Cream, Size = new Vector2(AddLevelDiameter), Align = TextAlign.Center, VerticalAlign = TextAlign.Center, RaycastTarget = false,
+        });
+        button.AddChild(new Text("Caption", AddLevelCaption)
+        {
+            FontSize = 30, Color = DuskPalette.Cream, Size = new Vector2(300, 50), Position2D = new Vector2(0, 112), Align = TextAlign.Center, RaycastTarget = false,
+        });
+        button.PointerClicked += AddNewLevel;
+        return button;
+    }
+
+    private static void Centre(ScrollView scroll, Node? target)
+    {
+        if (target is null) return;
+        scroll.ScrollOffset = target.Position2D.Y - scroll.Size.Y / 2;
+    }
+
+    private static BasicUIView View(string name) => new(name) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero };
+
+    private static SmoothScrollRect Scroll(string name, float top, float bottom)
+    {
+        var scroll = new SmoothScrollRect(name) { Size = new Vector2(UiRoot.ReferenceSize.X, bottom - top), Pivot = Vector2.Zero, Position2D = new Vector2(0, top) };
+        scroll.Content.Size = new Vector2(UiRoot.ReferenceSize.X, bottom - top);
+        return scroll;
+    }
+
+    private static void HideView(BasicUIView view)
+    {
+        view.DoAlphaTween(0, ViewTime, () => view.SetActive(false), EaseType.EaseOutQuad);
+        view.SetCanvasGroupUnblock();
+        view.DoAnchoredPositionTween(new Vector2(-ViewShift, 0), ViewTime, ease: EaseType.EaseInBack);
+    }
+
+    private static void ShowView(BasicUIView view, float from)
+    {
+        view.DoAlphaTween(1, ViewTime, ease: EaseType.EaseOutQuad);
+        view.SetCanvasGroupBlockable();
+        view.SetAnchoredPosition(new Vector2(from, 0));
+        view.DoAnchoredPositionTween(Vector2.Zero, ViewTime, ease: EaseType.EaseOutBack);
+    }
+}

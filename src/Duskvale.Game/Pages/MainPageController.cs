@@ -1,0 +1,48 @@
+using Duskvale.Engine;
+using Duskvale.Engine.Battle;
+using Duskvale.Engine.Diagnostics;
+using Duskvale.Engine.Persistence;
+using Duskvale.Game.Shell;
+using Duskvale.UI;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Pages;
+
+/// <summary>The screen under everything while no match is on: the game's name over the chapter and level page.</summary>
+public sealed class MainPageController : Node
+{
+    public const string TitleText = "<b>《暮色镇》</b>";
+    private static readonly Vector2 TitleAt = new(540, 150), TitleSize = new(1000, 170);
+    private static readonly Vector2 GlowAt = new(540, 150), GlowSize = new(900, 300);
+
+    private readonly UiSprites sprites;
+
+    public MainPageController(Node parent, UiSprites sprites, GameDataManager data, GameRandom random, ISoundPlayer sound, DevLog log)
+        : base("MainPageController")
+    {
+        this.sprites = sprites;
+        Size = UiRoot.ReferenceSize;
+        Pivot = Vector2.Zero;
+        parent.AddChild(this);
+        AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = false });
+        AddChild(new Image("TitleGlow", sprites.Glow) { Size = GlowSize, Position2D = GlowAt, Color = DuskPalette.Lamp * 0.35f, RaycastTarget = false });
+        AddChild(new Text("Title", TitleText)
+        {
+            FontSize = 104, Color = DuskPalette.Lamp, Size = TitleSize, Position2D = TitleAt,
+            Align = TextAlign.Center, VerticalAlign = TextAlign.Center, RaycastTarget = false,
+        });
+        chapterPageController = new ChapterPageController(this, sprites, data, random, sound, log);
+    }
+
+    public GameManager gameManager { get; private set; } = null!;
+    public ChapterPageController chapterPageController { get; }
+
+    /// <summary>Wires the page to the root and builds the chapter and level lists.</summary>
+    public void Init(GameManager manager)
+    {
+        gameManager = manager;
+        chapterPageController.MainPageController = this;
+        chapterPageController.clearSavePanel = new ClearSavePanel(this, sprites, manager);
+        chapterPageController.InitChapter();
+    }
+}
