@@ -63,6 +63,7 @@ public sealed class QuadBatch : IUiRenderer, IFontStashRenderer2, IDisposable
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         device.RasterizerState = unclipped;
+        device.ScissorRectangle = viewport.Bounds;
         clip = null;
         DrawCalls = 0;
     }

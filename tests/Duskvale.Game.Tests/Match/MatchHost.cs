@@ -10,19 +10,19 @@ using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Tests.Match;
 
-/// <summary>A built-in level's match on a headless canvas with a fresh data folder; records the sounds asked for.</summary>
+/// <summary>The game on a headless canvas with a fresh data folder, opened on a built-in level's match or, without one, on the main page; records the sounds asked for.</summary>
 public sealed class MatchHost : IDisposable, ISoundPlayer
 {
     private readonly FontLibrary fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
     private readonly string folder = Path.Combine(Path.GetTempPath(), "duskvale-match-" + Guid.NewGuid().ToString("N"));
 
-    public MatchHost(int levelId = 1, ulong seed = 7)
+    public MatchHost(int? levelId = 1, ulong seed = 7)
     {
         Host = new HeadlessHost(fonts);
         var data = LocalGameData.Open(folder, DevLog.Silent);
         var services = new MatchServices(data, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
         Root = new GameManager(Host.Canvas, services, () => seed);
-        Assert.True(Root.StartLevel(levelId));
+        if (levelId is int id) Assert.True(Root.StartLevel(id));
         Host.Step();
     }
 
