@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Duskvale [--data-dir DIR] [--windowed WxH | --fullscreen] [--gallery] [--bench-frame]\n" +
-        "                [--screenshot FILE [--frames N]] [--ui-dump FILE] [--level ID [--seed N] [--script MOVES] [--showcase PANEL]]";
+        "                [--screenshot FILE [--frames N]] [--ui-dump FILE] [--level ID [--seed N] [--script MOVES] [--showcase PANEL] [--intro]]";
 
     public static GameSettings Parse(IReadOnlyList<string> args)
     {
@@ -28,6 +28,7 @@ public static class CommandLine
                 "--level" => settings with { LevelId = PositiveInt(option, Value(args, ref i)) },
                 "--seed" => settings with { Seed = Seed(Value(args, ref i)) },
                 "--script" => settings with { Script = Script(Value(args, ref i)) },
+                "--intro" => settings with { Intro = true },
                 "--showcase" => settings with { Showcase = Match.Panels.PanelShowcase.Check(Value(args, ref i)) },
                 _ => throw new ArgumentException($"Unknown option '{option}'."),
             };

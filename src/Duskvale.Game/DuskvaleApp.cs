@@ -120,7 +120,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             matches.MatchStarted += match => match.RunTask(MatchScript.Parse(script, match));
         if (settings.Showcase is { } showcase)
             matches.MatchStarted += match => match.RunTask(new PanelShowcase(showcase, match));
-        matches.StartLevel(settings.LevelId);
+        if (settings.Intro) Intro.IntroShowcase.Open(ui.Canvas, services, matches, settings.LevelId); else matches.StartLevel(settings.LevelId);
     }
 
     protected override void Update(GameTime gameTime)

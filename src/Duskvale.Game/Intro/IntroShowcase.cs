@@ -1,0 +1,48 @@
+using Duskvale.Engine;
+using Duskvale.Engine.Data;
+using Duskvale.Game.Match;
+
+namespace Duskvale.Game.Intro;
+
+/// <summary>
+/// Opens a built-in level's intro at start, before the level pages exist: its start button plays the
+/// level through the plain match root, and no energy is charged.
+/// </summary>
+public sealed class IntroShowcase : IIntroHost
+{
+    private readonly MatchRoot matches;
+    private readonly MatchServices services;
+    private IntroController intro = null!;
+
+    private IntroShowcase(MatchRoot matches, MatchServices services)
+    {
+        this.matches = matches;
+        this.services = services;
+    }
+
+    /// <summary>Shows the intro of level <paramref name="levelId"/>, or the start screen's refusal when there is none.</summary>
+    public static void Open(UI.Node canvas, MatchServices services, MatchRoot matches, int levelId)
+    {
+        if (services.Data.levelDataList.FindLevelData(levelId) is not { } level)
+        {
+            matches.StartLevel(levelId);
+            return;
+        }
+        var showcase = new IntroShowcase(matches, services);
+        showcase.intro = new IntroController(canvas, services, showcase, _ => true, GameRandom.FromClock());
+        showcase.intro.Show(level);
+    }
+
+    // The match root deals as it opens a match, under the intro while its cards fly.
+    public void StartNewBattle(LevelData data)
+    {
+        matches.RestartBattle(data);
+        intro.UIView.SetAsLastSibling();
+    }
+
+    public void InitCharacter() { }
+
+    public void ExitBattle() => matches.Match?.battleManager.ExitBattle();
+
+    public void OpenRoleLibraryPage(int roleId) => services.Log.Info($"Role library page {roleId} asked for; there is no library page yet.");
+}
