@@ -8,7 +8,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Duskvale [--data-dir DIR] [--windowed WxH | --fullscreen] [--gallery] [--bench-frame]\n" +
         "                [--screenshot FILE [--frames N]] [--ui-dump FILE] [--page notice|chapters|levels]\n" +
-        "                [--level ID [--seed N] [--script MOVES] [--showcase PANEL]]";
+        "                [--level ID [--seed N] [--script MOVES] [--showcase PANEL] [--intro]]";
 
     public static GameSettings Parse(IReadOnlyList<string> args)
     {
@@ -30,6 +30,7 @@ public static class CommandLine
                 "--page" => settings with { Page = Page(Value(args, ref i)) },
                 "--seed" => settings with { Seed = Seed(Value(args, ref i)) },
                 "--script" => settings with { Script = Script(Value(args, ref i)) },
+                "--intro" => settings with { Intro = true },
                 "--showcase" => settings with { Showcase = Match.Panels.PanelShowcase.Check(Value(args, ref i)) },
                 _ => throw new ArgumentException($"Unknown option '{option}'."),
             };

@@ -121,6 +121,11 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             manager.MatchStarted += match => match.RunTask(MatchScript.Parse(script, match));
         if (settings.Showcase is { } showcase)
             manager.MatchStarted += match => match.RunTask(new PanelShowcase(showcase, match));
+        if (settings.Intro)
+        {
+            Intro.IntroShowcase.Open(ui.Canvas, services, manager, settings.LevelId ?? 1);
+            return;
+        }
         if (settings.LevelId is int level && manager.StartLevel(level)) return;
         switch (settings.Page)
         {

@@ -26,4 +26,7 @@ public sealed record GameSettings
 
     /// <summary>A match panel opened once the first day begins, for screenshots: marks, pad or result.</summary>
     public string? Showcase { get; init; }
+
+    /// <summary>Opens the level's intro instead of its match.</summary>
+    public bool Intro { get; init; }
 }

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Duskvale.Platform.Standins;
+using Duskvale.UI;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Energy;
+
+/// <summary>
+/// The desktop's stand-in "advert": while the local advert plays, a short screen counts down to the
+/// reward; closing it early forfeits the reward. It also delivers the stand-in's callbacks each frame.
+/// </summary>
+public sealed class LocalAdvertPage : Node, INodeTask
+{
+    public const string TitleText = "<b>广告</b>";
+    public const string CountdownFormat = "{0}秒后获得奖励";
+    public const string CloseText = "关闭广告";
+    private static readonly Color ScreenColor = new(0x10, 0x0C, 0x1C);
+
+    private readonly LocalRewardAdvert advert;
+    private int shownSeconds = -1;
+
+    public LocalAdvertPage(Node parent, UiSprites sprites, LocalRewardAdvert advert) : base(nameof(LocalAdvertPage))
+    {
+        this.advert = advert;
+        Size = UiRoot.ReferenceSize;
+        Position2D = UiRoot.ReferenceSize / 2;
+        Screen = AddChild(new Node("Screen") { Size = UiRoot.ReferenceSize });
+        Screen.AddChild(new Image("Back") { Size = UiRoot.ReferenceSize, Color = ScreenColor, RaycastTarget = true });
+        Screen.AddChild(new Image("Glow", sprites.Glow) { Size = new Vector2(900), Color = DuskPalette.Ember * 0.5f, Position2D = new Vector2(0, -200) });
+        Screen.AddChild(new Text("Title", TitleText)
+        {
+            FontSize = 120, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(800, 170), Position2D = new Vector2(0, -200),
+        });
+        Countdown = Screen.AddChild(new Text("Countdown")
+        {
+            FontSize = 48, Align = TextAlign.Center, Color = DuskPalette.Cream, Size = new Vector2(900, 80), Position2D = new Vector2(0, 40),
+        });
+        CloseButton = Screen.AddChild(Match.Panels.PanelButtons.Make(sprites, "Close", CloseText, advert.Close, fill: DuskPalette.PanelLight));
+        CloseButton.Position2D = new Vector2(0, 800);
+        Screen.SetActive(false);
+        parent.AddChild(this);
+        RunTask(this);
+    }
+
+    public Node Screen { get; }
+    public Text Countdown { get; }
+    public Node CloseButton { get; }
+
+    public bool Step(in FrameTime time)
+    {
+        advert.Pump(time.UnscaledDeltaTime);
+        if (advert.IsPlaying != Screen.ActiveSelf)
+        {
+            if (advert.IsPlaying) SetAsLastSibling();
+            Screen.SetActive(advert.IsPlaying);
+        }
+        if (advert.IsPlaying) ShowCountdown((int)MathF.Ceiling(advert.SecondsLeft));
+        return true;
+    }
+
+    private void ShowCountdown(int seconds)
+    {
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        Countdown.Content = string.Format(CultureInfo.InvariantCulture, CountdownFormat, seconds);
+    }
+}

@@ -1,0 +1,59 @@
+using Duskvale.Engine.Energy;
+using Duskvale.UI;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Energy;
+
+/// <summary>
+/// The energy meter on the page: "current/max" and the countdown to the next point. It looks at the
+/// meter every frame but writes the texts only when what they say has changed.
+/// </summary>
+public sealed class PowerTextUpdater : Node, INodeTask
+{
+    public static readonly Vector2 MeterSize = new(420, 96);
+    private const float EnergyFontSize = 48, TimerFontSize = 34;
+
+    private readonly EnergyManager energy;
+    private (bool Infinite, int Energy, int Seconds) shown = (false, -1, -1);
+
+    public PowerTextUpdater(UiSprites sprites, RewardAdController rewardAdController) : base(nameof(PowerTextUpdater))
+    {
+        this.rewardAdController = rewardAdController;
+        energy = rewardAdController.Energy;
+        Size = MeterSize;
+        AddChild(new Image("Back", sprites.Frame) { Sliced = true, Size = MeterSize, Color = DuskPalette.Panel * 0.85f });
+        AddChild(new Image("Dot", sprites.Disc) { Size = new Vector2(44), Position2D = new Vector2(-MeterSize.X / 2 + 50, 0), Color = DuskPalette.Lamp });
+        energyText = AddChild(new Text("energyText")
+        {
+            FontSize = EnergyFontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Cream,
+            Size = new Vector2(150, MeterSize.Y), Position2D = new Vector2(-60, 0),
+        });
+        timerText = AddChild(new Text("timerText")
+        {
+            FontSize = TimerFontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Cream,
+            Size = new Vector2(190, MeterSize.Y), Position2D = new Vector2(105, 0),
+        });
+        energy.OnEnergyChanged += Refresh;
+        Refresh();
+        RunTask(this);
+    }
+
+    public RewardAdController rewardAdController { get; }
+    public Text energyText { get; }
+    public Text timerText { get; }
+
+    public bool Step(in FrameTime time)
+    {
+        Refresh();
+        return true;
+    }
+
+    public void Refresh()
+    {
+        var now = (energy.IsInfiniteToday, energy.CurrentEnergy, (int)energy.TimeToNextEnergy.TotalSeconds);
+        if (now == shown) return;
+        shown = now;
+        energyText.Content = energy.GetEnergyText();
+        timerText.Content = energy.GetNextRecoverTimeText();
+    }
+}

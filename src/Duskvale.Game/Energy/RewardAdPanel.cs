@@ -1,0 +1,85 @@
+using Duskvale.Engine.Persistence;
+using Duskvale.Game.Match;
+using Duskvale.Game.Match.Panels;
+using Duskvale.UI;
+using Duskvale.UI.Animation;
+using Duskvale.UI.Buttons;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Energy;
+
+/// <summary>The modal panel that offers a rewarded advert: a full meter and a random skin for each one watched.</summary>
+public sealed class RewardAdPanel : ModalPanel
+{
+    public const string ReminderFormat = "总计无限体力天数：{0}天";
+    public const string TitleText = "<b>体力不足</b>";
+    public const string OfferText = "观看一次广告，体力回满，并随机获得一个角色皮肤。";
+    public const string AdButtonText = "观看广告";
+    public const string CloseText = "关闭";
+    public const float ShowFadeSeconds = 0.5f, CardSettleSeconds = 0.3f, HideSeconds = 0.3f;
+    private static readonly Vector3 EntryTilt = new(40, 30, 0);
+    private const float EntryScale = 0.8f, LeaveScale = 0.5f;
+    private static readonly Vector2 CardSize = new(860, 760);
+    private static readonly Vector2 AdButtonSize = new(460, 130);
+
+    private readonly RewardAdController controller;
+    private readonly GameDataManager? data;
+
+    public RewardAdPanel(Node parent, UiSprites sprites, RewardAdController controller, GameDataManager? data)
+        : base(parent, nameof(RewardAdPanel))
+    {
+        this.controller = controller;
+        this.data = data;
+        panel = AddChild(new PanelCard(sprites, CardSize, DuskPalette.Lamp * 0.7f, DuskPalette.Panel, "panel"));
+        panel.AddChild(new Text("Title", TitleText)
+        {
+            FontSize = 64, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(CardSize.X, 100), Position2D = new Vector2(0, -270),
+        });
+        panel.AddChild(new Text("Offer", OfferText)
+        {
+            FontSize = 38, Align = TextAlign.Center, Wrap = true, Color = DuskPalette.Cream,
+            Size = new Vector2(CardSize.X - 120, 130), Position2D = new Vector2(0, -130),
+        });
+        reminderText = panel.AddChild(new Text("reminderText")
+        {
+            FontSize = 34, Align = TextAlign.Center, Color = DuskPalette.Muted, Size = new Vector2(CardSize.X - 100, 60), Position2D = new Vector2(0, -10),
+        });
+        AdButton = panel.AddChild(new ImageScaleButton("AdButton", sprites.Frame, DuskPalette.Ember, Color.Lerp(DuskPalette.Ember, DuskPalette.Lamp, 0.35f))
+        {
+            Size = AdButtonSize, Position2D = new Vector2(0, 140),
+        });
+        AdButton.image.image.Sliced = true;
+        AdButton.AddChild(new Text("Caption", AdButtonText)
+        {
+            FontSize = 48, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Cream, Size = AdButtonSize,
+        });
+        AdButton.PointerClicked += controller.ShowAd;
+        CloseButton = panel.AddChild(PanelButtons.Make(sprites, "Close", CloseText, Hide, fill: DuskPalette.PanelLight));
+        CloseButton.Position2D = new Vector2(0, 290);
+        controller.panel = this;
+    }
+
+    public PanelCard panel { get; }
+    public Text reminderText { get; }
+    public ImageScaleButton AdButton { get; }
+    public ImageTextButton CloseButton { get; }
+
+    public void Show()
+    {
+        SetAsLastSibling();
+        FadeIn(ShowFadeSeconds);
+        panel.SetLocalRotation(EntryTilt);
+        panel.SetLocalScale(new Vector3(EntryScale, EntryScale, 1));
+        panel.DoLocalRotationTween(Quaternion.Identity, CardSettleSeconds, ease: EaseType.EaseOutBack);
+        panel.DoLocalScaleTween(Vector3.One, CardSettleSeconds, ease: EaseType.EaseOutBack);
+        controller.RequestPermissionIfNecessary();
+        if (data is not null) reminderText.Content = string.Format(ReminderFormat, data.AdInfiniteTimes);
+    }
+
+    public void Hide()
+    {
+        data?.Flush();
+        FadeOut(seconds: HideSeconds);
+        panel.DoLocalScaleTween(new Vector3(LeaveScale, LeaveScale, 1), HideSeconds, ease: EaseType.EaseInOutBack);
+    }
+}
