@@ -7,6 +7,9 @@ using Duskvale.Game.Match;
 using Duskvale.Game.Match.Panels;
 using Duskvale.Game.Shell;
 using Duskvale.Platform;
+using Duskvale.Platform.Standins;
+using Duskvale.Game.Energy;
+using Duskvale.Engine.Energy;
 using Duskvale.UI;
 using Duskvale.UI.Audio;
 using Microsoft.Xna.Framework;
@@ -23,6 +26,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private const float ScreenshotFrameSeconds = 1f / 60;
     private const float DumpIntervalSeconds = 1f;
     private const float DefaultWindowShareOfScreen = 0.85f;
+    private static readonly Vector2 EnergyMeterPlace = new(540, 262);
 
     private readonly GameSettings settings;
     private readonly GraphicsDeviceManager graphics;
@@ -117,13 +121,15 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             new ColorPickerSprites(GraphicsDevice), new SfxRelay(audio!), log);
         var seeds = settings.Seed is ulong seed ? new GameRandom(seed) : GameRandom.FromClock();
         var manager = new GameManager(ui.Canvas, services, seeds.NextULong);
+        manager.rewardAdController = CreateEnergy(ui.Canvas, shapes, data, manager, log);
+        manager.introController = new IntroPage(ui.Canvas, services, manager, new GameRandom(seeds.NextULong()));
         if (settings.Script is { } script)
             manager.MatchStarted += match => match.RunTask(MatchScript.Parse(script, match));
         if (settings.Showcase is { } showcase)
             manager.MatchStarted += match => match.RunTask(new PanelShowcase(showcase, match));
-        if (settings.Intro)
+        if (settings.Intro && data.levelDataList.FindLevelData(settings.LevelId ?? 1) is { } introLevel)
         {
-            Intro.IntroShowcase.Open(ui.Canvas, services, manager, settings.LevelId ?? 1);
+            manager.introController.Show(introLevel);
             return;
         }
         if (settings.LevelId is int level && manager.StartLevel(level)) return;
@@ -160,6 +166,21 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         WriteDumpWhenDue();
         if (settings.ScreenshotFile is { } file && framesDrawn >= settings.Frames) SaveScreenshotAndExit(file);
         base.Draw(gameTime);
+    }
+
+    /// <summary>The energy meter on the main page, its advert panel and the local stand-in advert screen.</summary>
+    private RewardAdController CreateEnergy(Node canvas, UiSprites shapes, GameDataManager data, GameManager manager, DevLog log)
+    {
+        string dataFolder = DataFolder.Resolve(settings.DataDir);
+        var advertSettings = LocalAdvertSettings.Load(dataFolder, log);
+        var advert = new LocalRewardAdvert(advertSettings, log);
+        var energy = new EnergyManager(playerStore!, data, TimeProvider.System, GameRandom.FromClock());
+        var ads = new RewardAdController(energy, advert, advertSettings.Options(), DeviceIdentity.Load(dataFolder));
+        manager.mainPageController.AddChild(new PowerTextUpdater(shapes, ads) { Position2D = EnergyMeterPlace });
+        new RewardAdPanel(canvas, shapes, ads, data);
+        new LocalAdvertPage(canvas, shapes, advert);
+        ads.Start();
+        return ads;
     }
 
     /// <summary>The one connection to the player's file; the saves and the volumes share it.</summary>

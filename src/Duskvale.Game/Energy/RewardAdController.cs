@@ -1,6 +1,7 @@
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Energy;
 using Duskvale.Engine.Platform;
+using Duskvale.Game.Shell;
 
 namespace Duskvale.Game.Energy;
 
@@ -8,7 +9,7 @@ namespace Duskvale.Game.Energy;
 /// Keeps the energy meter for the pages: charges a level before its match starts, offers the advert
 /// when there is too little, and grants a verified advert's reward. The advert SDK calls back here.
 /// </summary>
-public sealed class RewardAdController : IRewardAdListener
+public sealed class RewardAdController : IRewardAdListener, IEnergyGate
 {
     public const string RewardName = "激励广告";
     public const int RewardAmount = 10;

@@ -22,6 +22,14 @@ public sealed class LocalAdvertSettings
 
     public bool AdvertInitFails { get; init; }
 
+    // What the advert network would issue; settings only, never written in code or logged.
+    public string MediaId { get; init; } = "";
+    public string MediaName { get; init; } = "";
+    public string MediaKey { get; init; } = "";
+    public string AdSpaceId { get; init; } = "";
+
+    public Engine.Platform.AdvertOptions Options() => new(MediaId, MediaName, MediaKey, AdSpaceId);
+
     public static LocalAdvertSettings Load(string dataFolder, DevLog log)
     {
         string path = Path.Combine(dataFolder, LocalPlatformSettings.FileName);

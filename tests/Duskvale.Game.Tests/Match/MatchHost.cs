@@ -20,13 +20,14 @@ public sealed class MatchHost : IDisposable, ISoundPlayer
     {
         Host = new HeadlessHost(fonts);
         var data = LocalGameData.Open(folder, DevLog.Silent);
-        var services = new MatchServices(data, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
-        Root = new GameManager(Host.Canvas, services, () => seed);
+        Services = new MatchServices(data, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
+        Root = new GameManager(Host.Canvas, Services, () => seed);
         if (levelId is int id) Assert.True(Root.StartLevel(id));
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
+    public MatchServices Services { get; }
     public GameManager Root { get; }
     public MatchScreen Screen => Root.battleManager ?? throw new InvalidOperationException("No match is running.");
     public BattleManager Battle => Screen.battleManager;

@@ -1,0 +1,41 @@
+using Duskvale.Engine;
+using Duskvale.Engine.Data;
+using Duskvale.Game.Intro;
+using Duskvale.Game.Match;
+using Duskvale.UI;
+
+namespace Duskvale.Game.Shell;
+
+/// <summary>The level intro as the root uses it: it opens over the pages and starts its level through the root.</summary>
+public sealed class IntroPage : ILevelIntro, IIntroHost
+{
+    private readonly GameManager manager;
+    private readonly MatchServices services;
+
+    public IntroPage(Node canvas, MatchServices services, GameManager manager, GameRandom random)
+    {
+        this.manager = manager;
+        this.services = services;
+        intro = new IntroController(canvas, services, this, level => manager.rewardAdController.OkToStartGame(level), random);
+    }
+
+    public IntroController intro { get; }
+
+    public void Show(LevelData data) => intro.Show(data);
+
+    public void Show() => intro.Show();
+
+    // The new match is made under the intro, whose cards fly over it before the board is dealt.
+    public void StartNewBattle(LevelData data)
+    {
+        manager.StartNewBattle(data);
+        intro.UIView.SetAsLastSibling();
+    }
+
+    public void InitCharacter() => manager.battleManager?.characterManager.InitCharacter();
+
+    public void ExitBattle() => manager.battleManager?.battleManager.ExitBattle();
+
+    public void OpenRoleLibraryPage(int roleId) =>
+        services.Log.Info($"Role library page {roleId} asked for; the library is not in this build.");
+}
