@@ -83,8 +83,15 @@ public sealed class ArchievementUI : BasicUIView
 
     private void Leave()
     {
-        DoAlphaTween(0, FadeTime, () => SetActive(false), EaseType.EaseOutQuad);
+        DoAlphaTween(0, FadeTime, Free, EaseType.EaseOutQuad);
         Card.DoLocalScaleTween(FoldedScale, FadeTime, ease: EaseType.EaseOutQuad);
+    }
+
+    // The card's own tween may still owe its last frame when the fade ends and switches the toast off.
+    private void Free()
+    {
+        Fold();
+        SetActive(false);
     }
 
     private static Text Label(string name, float fontSize, Color color, Vector2 size, Vector2 at) => new(name)
