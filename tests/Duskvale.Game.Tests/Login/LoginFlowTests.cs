@@ -165,4 +165,16 @@ public sealed class LoginFlowTests
         var notice = Assert.Single(game.Notices);
         Assert.Equal(("云存档同步失败", "不影响单机游戏，但如果想同步存档，请检查网络状态，重启游戏再试。"), (notice.Title, notice.Text));
     }
+
+    [Fact]
+    public void The_cloud_failure_notice_comes_up_as_a_toast_over_the_notice_page()
+    {
+        using var game = Launch(new LoginHost(new LocalPlatformSettings { CloudOffline = true }, withAccount: true, toasts: true));
+        game.Host.Advance(1);
+
+        var toast = Assert.Single(game.Toasts.archievementPool, toast => !toast.IsFree);
+        Assert.Equal(("云存档同步失败", LoginController.LoadErrorText), (toast.NameText.Content, toast.Description.Content));
+        Assert.Same(game.Login.saveIcon, toast.Icon.Sprite);
+        Assert.True(toast.Alpha > 0.9f);
+    }
 }

@@ -7,6 +7,7 @@ using Duskvale.Game.Login;
 using Duskvale.Game.Match;
 using Duskvale.Game.Match.Panels;
 using Duskvale.Game.Shell;
+using Duskvale.Game.Toasts;
 using Duskvale.Platform;
 using Duskvale.Platform.Standins;
 using Duskvale.UI;
@@ -24,7 +25,8 @@ public sealed class LoginHost : IDisposable, ISoundPlayer, ICloudNotice
 
     /// <param name="withAccount">An account remembered from an earlier launch.</param>
     /// <param name="folder">A data folder from an earlier launch, kept after this one; a fresh one otherwise.</param>
-    public LoginHost(LocalPlatformSettings? settings = null, bool withAccount = false, string? folder = null)
+    /// <param name="toasts">Tell the cloud notices as the game's toasts instead of recording them.</param>
+    public LoginHost(LocalPlatformSettings? settings = null, bool withAccount = false, string? folder = null, bool toasts = false)
     {
         ownsFolder = folder is null;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "duskvale-login-" + Guid.NewGuid().ToString("N"));
@@ -39,7 +41,9 @@ public sealed class LoginHost : IDisposable, ISoundPlayer, ICloudNotice
         var services = new MatchServices(data, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
         Root = new GameManager(Host.Canvas, services, () => 7);
         Sdk = new GameSDKManager(Platform, new PlatformOptions("", ""));
-        Login = new LoginController(Host.Canvas, services.Sprites, Sdk, cloud, Root, this, DevLog.Silent);
+        Toasts = new ArchievementTabManager(Host.Canvas, services);
+        ICloudNotice notices = toasts ? new ToastCloudNotice(Toasts) : this;
+        Login = new LoginController(Host.Canvas, services.Sprites, Sdk, cloud, Root, notices, DevLog.Silent);
         Host.Canvas.RunTask(new PlatformCallbackPump(Local));
     }
 
@@ -51,6 +55,7 @@ public sealed class LoginHost : IDisposable, ISoundPlayer, ICloudNotice
     public GameManager Root { get; }
     public GameSDKManager Sdk { get; }
     public LoginController Login { get; }
+    public ArchievementTabManager Toasts { get; }
     public List<(string Title, string Text, int Thread)> Notices { get; } = new();
 
     public string Status => Login.tip.ReminderText;
