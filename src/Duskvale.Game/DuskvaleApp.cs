@@ -28,9 +28,6 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private const float ScreenshotFrameSeconds = 1f / 60;
     private const float DumpIntervalSeconds = 1f;
     private const float DefaultWindowShareOfScreen = 0.85f;
-    private static readonly Vector2 EnergyMeterPlace = new(540, 262);
-    private const string SoundButtonCaption = "声音";
-    private static readonly Vector2 SoundButtonPlace = new(110, 70), SoundButtonSize = new(160, 80);
 
     private readonly GameSettings settings;
     private readonly GraphicsDeviceManager graphics;
@@ -106,51 +103,13 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         else OpenPages(root, sprites);
     }
 
-    /// <summary>The main page with the notice over it; --level opens that level's match instead, for the developer.</summary>
+    /// <summary>The game's pages; the developer's options may open a match, an intro or a panel instead.</summary>
     private void OpenPages(UiRoot ui, UiSprites shapes)
     {
-        var log = DevLog.ToStandardError();
-        Engine.Persistence.GameDataManager data;
-        try
-        {
-            data = LocalGameData.Open(playerStore ?? throw new IOException("the player store could not be opened"), log);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            Console.Error.WriteLine($"Cannot open the player data: {e.Message}");
-            TitleScreen.Build(ui.Canvas, shapes);
-            return;
-        }
-        Engine.Persistence.GameDataManager.TrySetInstance(data);
-        var services = new MatchServices(data, shapes, new PortraitSprites(GraphicsDevice, AssetFolder.Root, log),
-            new ColorPickerSprites(GraphicsDevice), new SfxRelay(audio!), log);
-        var seeds = settings.Seed is ulong seed ? new GameRandom(seed) : GameRandom.FromClock();
-        var manager = new GameManager(ui.Canvas, services, seeds.NextULong);
-        var ads = CreateEnergy(ui.Canvas, shapes, data, manager, log);
-        manager.rewardAdController = ads;
-        manager.introController = new IntroPage(ui.Canvas, services, manager, new GameRandom(seeds.NextULong()));
-        var toasts = new ArchievementTabManager(ui.Canvas, services);
-        manager.ArchievementCompleted += toasts.ShowArchievement;
-        ads.SkinUnlocked += skin => ShowSkinToast(toasts, services, skin);
-        musicPanel = new MusicPanelController(ui.Canvas, shapes, audio!, () => playerStore?.Flush());
-        var soundButton = PanelButtons.Make(shapes, "SoundButton", SoundButtonCaption, musicPanel.Show, SoundButtonSize, DuskPalette.PanelLight);
-        soundButton.Position2D = SoundButtonPlace;
-        manager.mainPageController.AddChild(soundButton);
-        if (settings.Script is { } script)
-            manager.MatchStarted += match => match.RunTask(MatchScript.Parse(script, match));
-        if (settings.Showcase is { } showcase)
-            manager.MatchStarted += match => match.RunTask(new PanelShowcase(showcase, match));
-        if (settings.Intro && data.levelDataList.FindLevelData(settings.LevelId ?? 1) is { } introLevel)
-        {
-            manager.introController.Show(introLevel);
-            return;
-        }
-        if (settings.LevelId is int level && manager.StartLevel(level)) return;
-        switch (settings.Page)
-        {
-            case StartPage.Notice: manager.billbordPage.Show(); break;
-            case StartPage.Levels: manager.mainPageController.chapterPageController.HideChapterEnterLevel(manager.mainPageController.chapterPageController.NowChapterId); break;
-        }
+        var setup = playerStore is null ? null
+            : GameSetup.Open(ui.Canvas, shapes, GraphicsDevice, audio!, playerStore, settings, DevLog.ToStandardError());
+        if (setup is null) TitleScreen.Build(ui.Canvas, shapes);
+        musicPanel = setup?.MusicPanel;
     }
 
     protected override void Update(GameTime gameTime)
@@ -181,29 +140,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
-    /// <summary>An advert's skin, announced as a toast with its new portrait.</summary>
-    private static void ShowSkinToast(ArchievementTabManager toasts, MatchServices services, SkinUnlockInfo skin)
-    {
-        if (services.Data.characterDataList.FindData(skin.characterId) is not { } role) return;
-        toasts.GetArchievement()
-            .Set(services.Pictures.Get(role.FindSkin(skin.skinId)), RewardAdController.SkinToastTitle(role.profs), RewardAdController.SkinToastText)
-            .Show();
-    }
 
-    /// <summary>The energy meter on the main page, its advert panel and the local stand-in advert screen.</summary>
-    private RewardAdController CreateEnergy(Node canvas, UiSprites shapes, GameDataManager data, GameManager manager, DevLog log)
-    {
-        string dataFolder = DataFolder.Resolve(settings.DataDir);
-        var advertSettings = LocalAdvertSettings.Load(dataFolder, log);
-        var advert = new LocalRewardAdvert(advertSettings, log);
-        var energy = new EnergyManager(playerStore!, data, TimeProvider.System, GameRandom.FromClock());
-        var ads = new RewardAdController(energy, advert, advertSettings.Options(), DeviceIdentity.Load(dataFolder));
-        manager.mainPageController.AddChild(new PowerTextUpdater(shapes, ads) { Position2D = EnergyMeterPlace });
-        new RewardAdPanel(canvas, shapes, ads, data);
-        new LocalAdvertPage(canvas, shapes, advert);
-        ads.Start();
-        return ads;
-    }
 
     /// <summary>The one connection to the player's file; the saves and the volumes share it.</summary>
     private IKeyValueStore? OpenPlayerStore()

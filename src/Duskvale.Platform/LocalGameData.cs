@@ -14,11 +14,15 @@ public static class LocalGameData
         new(store, Catalogues.LoadAll(log), new NoCloudUploader(), TimeProvider.System, log);
 
     /// <summary>The manager as the game uses it: its uploading saves go to the platform's cloud slot.</summary>
-    public static (GameDataManager Data, CloudSaveSync Cloud) OpenWithCloud(string dataFolder, IGamePlatform platform, DevLog log)
+    public static (GameDataManager Data, CloudSaveSync Cloud) OpenWithCloud(string dataFolder, IGamePlatform platform, DevLog log) =>
+        OpenWithCloud(SqliteKeyValueStore.OpenInFolder(dataFolder, log), dataFolder, platform, log);
+
+    /// <summary>As above, over a store the app already opened.</summary>
+    public static (GameDataManager Data, CloudSaveSync Cloud) OpenWithCloud(IKeyValueStore store, string dataFolder,
+        IGamePlatform platform, DevLog log)
     {
         var cloud = new CloudSaveSync(platform, new DataFolderFiles(dataFolder), log);
-        var data = new GameDataManager(SqliteKeyValueStore.OpenInFolder(dataFolder, log), Catalogues.LoadAll(log), cloud,
-            TimeProvider.System, log);
+        var data = new GameDataManager(store, Catalogues.LoadAll(log), cloud, TimeProvider.System, log);
         cloud.Attach(data);
         return (data, cloud);
     }

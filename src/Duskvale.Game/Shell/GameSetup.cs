@@ -1,0 +1,126 @@
+using Duskvale.Engine;
+using Duskvale.Engine.Data;
+using Duskvale.Engine.Diagnostics;
+using Duskvale.Engine.Energy;
+using Duskvale.Engine.Persistence;
+using Duskvale.Engine.Platform;
+using Duskvale.Game.Energy;
+using Duskvale.Game.Login;
+using Duskvale.Game.Match;
+using Duskvale.Game.Match.Panels;
+using Duskvale.Game.Toasts;
+using Duskvale.Platform;
+using Duskvale.Platform.Standins;
+using Duskvale.UI;
+using Duskvale.UI.Audio;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Duskvale.Game.Shell;
+
+/// <summary>
+/// Builds the game over the canvas, in the order the pages need one another: the saves with their
+/// cloud copy, the root and its pages, the energy meter, the intro, the toasts, the sound panel and the
+/// login page that covers everything until the platform lets the player in.
+/// </summary>
+public sealed class GameSetup
+{
+    private const string SoundButtonCaption = "声音";
+    private static readonly Vector2 EnergyMeterPlace = new(540, 262);
+    private static readonly Vector2 SoundButtonPlace = new(110, 70), SoundButtonSize = new(160, 80);
+
+    private GameSetup(GameManager manager, MusicPanelController musicPanel)
+    {
+        Manager = manager;
+        MusicPanel = musicPanel;
+    }
+
+    public GameManager Manager { get; }
+
+    public MusicPanelController MusicPanel { get; }
+
+    /// <summary>The whole game; null when the player's data cannot be read, after telling why.</summary>
+    public static GameSetup? Open(Node canvas, UiSprites shapes, GraphicsDevice device, AudioManager audio,
+        IKeyValueStore store, GameSettings settings, DevLog log)
+    {
+        string dataFolder = DataFolder.Resolve(settings.DataDir);
+        var platformSettings = LocalPlatformSettings.Load(dataFolder, log);
+        var platform = new LocalGamePlatform(dataFolder, platformSettings);
+        GameDataManager data;
+        CloudSaveSync cloud;
+        try
+        {
+            (data, cloud) = LocalGameData.OpenWithCloud(store, dataFolder, platform, log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Console.Error.WriteLine($"Cannot open the player data: {e.Message}");
+            return null;
+        }
+        GameDataManager.TrySetInstance(data);
+        GameSDKManager.Instance = new GameSDKManager(platform, new PlatformOptions(platformSettings.ClientId, platformSettings.ClientToken));
+        canvas.RunTask(new PlatformCallbackPump(platform));
+
+        var services = new MatchServices(data, shapes, new PortraitSprites(device, AssetFolder.Root, log),
+            new ColorPickerSprites(device), new SfxRelay(audio), log);
+        var seeds = settings.Seed is ulong seed ? new GameRandom(seed) : GameRandom.FromClock();
+        var manager = new GameManager(canvas, services, seeds.NextULong);
+        var ads = CreateEnergy(canvas, shapes, store, data, manager, dataFolder, log);
+        manager.rewardAdController = ads;
+        manager.introController = new IntroPage(canvas, services, manager, new GameRandom(seeds.NextULong()));
+        var toasts = new ArchievementTabManager(canvas, services);
+        manager.ArchievementCompleted += toasts.ShowArchievement;
+        ads.SkinUnlocked += skin => ShowSkinToast(toasts, services, skin);
+        var musicPanel = new MusicPanelController(canvas, shapes, audio, () => store.Flush());
+        var soundButton = PanelButtons.Make(shapes, "SoundButton", SoundButtonCaption, musicPanel.Show, SoundButtonSize, DuskPalette.PanelLight);
+        soundButton.Position2D = SoundButtonPlace;
+        manager.mainPageController.AddChild(soundButton);
+
+        var setup = new GameSetup(manager, musicPanel);
+        if (setup.OpenDeveloperStart(settings, data, services)) return setup;
+        if (settings.Page == StartPage.Levels)
+            manager.mainPageController.chapterPageController.HideChapterEnterLevel(manager.mainPageController.chapterPageController.NowChapterId);
+        if (settings.Page == StartPage.Notice)
+            new LoginController(canvas, shapes, GameSDKManager.Instance, cloud, manager, new ToastCloudNotice(toasts), log).Start();
+        return setup;
+    }
+
+    /// <summary>The developer's ways in: a scripted match, a panel showcase, a level's intro or its match at once.</summary>
+    private bool OpenDeveloperStart(GameSettings settings, GameDataManager data, MatchServices services)
+    {
+        if (settings.Script is { } script)
+            Manager.MatchStarted += match => match.RunTask(MatchScript.Parse(script, match));
+        if (settings.Showcase is { } showcase)
+            Manager.MatchStarted += match => match.RunTask(new PanelShowcase(showcase, match));
+        if (settings.Intro && data.levelDataList.FindLevelData(settings.LevelId ?? 1) is { } introLevel)
+        {
+            Manager.introController.Show(introLevel);
+            return true;
+        }
+        return settings.LevelId is int level && Manager.StartLevel(level);
+    }
+
+    /// <summary>The energy meter on the main page, its advert panel and the local stand-in advert screen.</summary>
+    private static RewardAdController CreateEnergy(Node canvas, UiSprites shapes, IKeyValueStore store, GameDataManager data,
+        GameManager manager, string dataFolder, DevLog log)
+    {
+        var advertSettings = LocalAdvertSettings.Load(dataFolder, log);
+        var advert = new LocalRewardAdvert(advertSettings, log);
+        var energy = new EnergyManager(store, data, TimeProvider.System, GameRandom.FromClock());
+        var ads = new RewardAdController(energy, advert, advertSettings.Options(), DeviceIdentity.Load(dataFolder));
+        manager.mainPageController.AddChild(new PowerTextUpdater(shapes, ads) { Position2D = EnergyMeterPlace });
+        _ = new RewardAdPanel(canvas, shapes, ads, data);
+        _ = new LocalAdvertPage(canvas, shapes, advert);
+        ads.Start();
+        return ads;
+    }
+
+    /// <summary>An advert's skin, announced as a toast with its new portrait.</summary>
+    private static void ShowSkinToast(ArchievementTabManager toasts, MatchServices services, SkinUnlockInfo skin)
+    {
+        if (services.Data.characterDataList.FindData(skin.characterId) is not { } role) return;
+        toasts.GetArchievement()
+            .Set(services.Pictures.Get(role.FindSkin(skin.skinId)), RewardAdController.SkinToastTitle(role.profs), RewardAdController.SkinToastText)
+            .Show();
+    }
+}
