@@ -27,6 +27,7 @@ public sealed class MatchHost : IDisposable, ISoundPlayer
     }
 
     public HeadlessHost Host { get; }
+    public string DataFolder => folder;
     public MatchServices Services { get; }
     public GameManager Root { get; }
     public MatchScreen Screen => Root.battleManager ?? throw new InvalidOperationException("No match is running.");
