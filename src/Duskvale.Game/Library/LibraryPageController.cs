@@ -4,6 +4,7 @@ using Duskvale.Engine.Persistence;
 using Duskvale.Game.Match;
 using Duskvale.Game.Match.Panels;
 using Duskvale.Game.Pages;
+using Duskvale.Game.Toasts;
 using Duskvale.UI;
 using Duskvale.UI.Animation;
 using Microsoft.Xna.Framework;
@@ -89,7 +90,7 @@ public sealed class LibraryPageController : Node
     public Node archievementScrollContent { get; }
     public Text ArchievementNum { get; }
     public HashSet<int> archievementHashSet { get; } = new();
-    public List<LibraryArchievementUI> archievementList { get; } = new();
+    public List<ArchievementUI> archievementList { get; } = new();
     public BasicUIView characterUIView { get; }
     public Node characterScrollContent { get; }
     public List<CharacterLibraryUI> characterLibraryUIList { get; } = new();
@@ -162,7 +163,7 @@ public sealed class LibraryPageController : Node
     {
         if (!archievementHashSet.Add(data.id)) return;
         WriteArchievementCount();
-        var entry = archievementScrollContent.AddChild(new LibraryArchievementUI(services.Sprites, services.Pictures));
+        var entry = archievementScrollContent.AddChild(new ArchievementUI(services.Sprites, services.Pictures, services.Sound));
         entry.Set(data);
         archievementList.Add(entry);
     }

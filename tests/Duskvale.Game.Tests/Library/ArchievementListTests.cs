@@ -16,7 +16,7 @@ public sealed class ArchievementListTests
         library.Library.UpdateArchievement();
 
         Assert.Equal($"2/{catalogue.GetCount()}", library.Library.ArchievementNum.Content);
-        Assert.Equal(new[] { catalogue.FindData(5)!.Title, catalogue.FindData(0)!.Title }.Select(title => $"<b>{title}</b>"),
+        Assert.Equal(new[] { catalogue.FindData(5)!.Title, catalogue.FindData(0)!.Title },
             library.Library.archievementList.Select(entry => entry.NameText.Content));
         Assert.Equal(catalogue.FindData(5)!.Description, library.Library.archievementList[0].Description.Content);
     }
