@@ -40,7 +40,6 @@ public sealed class LibraryPageController : Node
 
     private readonly MatchServices services;
     private readonly CardArt art;
-    private readonly VerticalLayout galleryContent;
     private readonly Dictionary<CharacterAlign, GridLayout> galleryGroups = new();
 
     /// <param name="page">Where the library's tab lives: the main page.</param>
@@ -70,8 +69,7 @@ public sealed class LibraryPageController : Node
         archievementScrollContent = ListScroll(archievementUIView);
 
         characterUIView = SubPage("CharacterUIView", CharacterCaption, HideCharacterScroll);
-        galleryContent = ListScroll(characterUIView);
-        characterScrollContent = galleryContent;
+        characterScrollContent = ListScroll(characterUIView);
         foreach (var align in new[] { CharacterAlign.Town, CharacterAlign.Neutral, CharacterAlign.MafiaEvil, CharacterAlign.FraternityEvil })
             galleryGroups[align] = GalleryGroup(align);
 
@@ -92,7 +90,7 @@ public sealed class LibraryPageController : Node
     public HashSet<int> archievementHashSet { get; } = new();
     public List<ArchievementUI> archievementList { get; } = new();
     public BasicUIView characterUIView { get; }
-    public Node characterScrollContent { get; }
+    public VerticalLayout characterScrollContent { get; }
     public List<CharacterLibraryUI> characterLibraryUIList { get; } = new();
     public libraryCharacterPage characterPage { get; }
     public CharacterIconController characterIconController { get; }
@@ -220,16 +218,16 @@ public sealed class LibraryPageController : Node
 
     private GridLayout GalleryGroup(CharacterAlign align)
     {
-        galleryContent.AddChild(Label(align + "Header", IntroAlignHeader(align), HeaderFontSize,
+        characterScrollContent.AddChild(Label(align + "Header", GalleryHeader(align), HeaderFontSize,
             CardArt.ParseColor(ColorOf(align)), HeaderSize, Vector2.Zero));
-        return galleryContent.AddChild(new GridLayout(align + "Layout")
+        return characterScrollContent.AddChild(new GridLayout(align + "Layout")
         {
             Size = new Vector2(GalleryColumns * CharacterView.CardSize.X + (GalleryColumns - 1) * GallerySpacing.X, 0),
             CellSize = CharacterView.CardSize, CellSpacing = GallerySpacing, Columns = GalleryColumns, Fit = ContentFit.Height,
         });
     }
 
-    private static string IntroAlignHeader(CharacterAlign align) => align switch
+    private static string GalleryHeader(CharacterAlign align) => align switch
     {
         CharacterAlign.Town => "<b>镇民</b>",
         CharacterAlign.Neutral => "<b>中立</b>",
