@@ -1,11 +1,13 @@
 using System.Data.Common;
 using Duskvale.Engine;
+using Duskvale.Engine.Data;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
 using Duskvale.Game.Gallery;
 using Duskvale.Game.Match;
 using Duskvale.Game.Match.Panels;
 using Duskvale.Game.Shell;
+using Duskvale.Game.Toasts;
 using Duskvale.Platform;
 using Duskvale.Platform.Standins;
 using Duskvale.Game.Energy;
@@ -27,6 +29,8 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private const float DumpIntervalSeconds = 1f;
     private const float DefaultWindowShareOfScreen = 0.85f;
     private static readonly Vector2 EnergyMeterPlace = new(540, 262);
+    private const string SoundButtonCaption = "声音";
+    private static readonly Vector2 SoundButtonPlace = new(110, 70), SoundButtonSize = new(160, 80);
 
     private readonly GameSettings settings;
     private readonly GraphicsDeviceManager graphics;
@@ -39,6 +43,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private FrameBenchmark? benchmark;
     private AudioManager? audio;
     private IKeyValueStore? playerStore;
+    private MusicPanelController? musicPanel;
     private bool audioStarted;
     private CanvasScaler scaler;
     private double nextDump;
@@ -121,8 +126,16 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             new ColorPickerSprites(GraphicsDevice), new SfxRelay(audio!), log);
         var seeds = settings.Seed is ulong seed ? new GameRandom(seed) : GameRandom.FromClock();
         var manager = new GameManager(ui.Canvas, services, seeds.NextULong);
-        manager.rewardAdController = CreateEnergy(ui.Canvas, shapes, data, manager, log);
+        var ads = CreateEnergy(ui.Canvas, shapes, data, manager, log);
+        manager.rewardAdController = ads;
         manager.introController = new IntroPage(ui.Canvas, services, manager, new GameRandom(seeds.NextULong()));
+        var toasts = new ArchievementTabManager(ui.Canvas, services);
+        manager.ArchievementCompleted += toasts.ShowArchievement;
+        ads.SkinUnlocked += skin => ShowSkinToast(toasts, services, skin);
+        musicPanel = new MusicPanelController(ui.Canvas, shapes, audio!, () => playerStore?.Flush());
+        var soundButton = PanelButtons.Make(shapes, "SoundButton", SoundButtonCaption, musicPanel.Show, SoundButtonSize, DuskPalette.PanelLight);
+        soundButton.Position2D = SoundButtonPlace;
+        manager.mainPageController.AddChild(soundButton);
         if (settings.Script is { } script)
             manager.MatchStarted += match => match.RunTask(MatchScript.Parse(script, match));
         if (settings.Showcase is { } showcase)
@@ -166,6 +179,15 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         WriteDumpWhenDue();
         if (settings.ScreenshotFile is { } file && framesDrawn >= settings.Frames) SaveScreenshotAndExit(file);
         base.Draw(gameTime);
+    }
+
+    /// <summary>An advert's skin, announced as a toast with its new portrait.</summary>
+    private static void ShowSkinToast(ArchievementTabManager toasts, MatchServices services, SkinUnlockInfo skin)
+    {
+        if (services.Data.characterDataList.FindData(skin.characterId) is not { } role) return;
+        toasts.GetArchievement()
+            .Set(services.Pictures.Get(role.FindSkin(skin.skinId)), RewardAdController.SkinToastTitle(role.profs), RewardAdController.SkinToastText)
+            .Show();
     }
 
     /// <summary>The energy meter on the main page, its advert panel and the local stand-in advert screen.</summary>
@@ -214,6 +236,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         {
             audioStarted = true;
             audio.Start();
+            musicPanel?.Start();
         }
         audio.Update((float)gameTime.ElapsedGameTime.TotalSeconds);
     }

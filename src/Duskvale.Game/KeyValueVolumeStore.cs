@@ -12,9 +12,6 @@ public sealed class KeyValueVolumeStore(IKeyValueStore store) : IVolumeStore
         return store.HasKey(key);
     }
 
-    public void SaveVolume(string key, float volume)
-    {
-        store.SetFloat(key, volume);
-        store.Flush();
-    }
+    // The sound panel flushes once as it closes, not on every slider step.
+    public void SaveVolume(string key, float volume) => store.SetFloat(key, volume);
 }
