@@ -1,0 +1,157 @@
+using Duskvale.Engine.Battle;
+using Duskvale.Engine.Data;
+using Duskvale.Engine.Persistence;
+using Duskvale.Game.Match;
+using Duskvale.Game.Match.Panels;
+using Duskvale.UI;
+using Duskvale.UI.Animation;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Library;
+
+/// <summary>
+/// The skin picker of the role page: the default portrait and every skin of the role. An unlocked one is
+/// chosen and saved at once; a locked one first explains the advert, and a second tap opens the advert panel.
+/// </summary>
+public sealed class CharacterIconController : BasicUIView, IPointerClickHandler
+{
+    public const string TipText = "点击一个头像，更换该角色在游戏中显示的皮肤。";
+    public const string AdTipText = "看广告可随机获得一个皮肤，再次点击可以打开广告界面。";
+    public const string BackSound = "back";
+    private const int Columns = 4;
+    private static readonly Vector2 CellSpacing = new(24, 24);
+    private static readonly Vector2 GridAt = new(540, 1000);
+    private static readonly Vector2 TipAt = new(540, 820);
+    private const float TipWidth = 900, AdTipWidth = 560;
+    private const float AdTipRaise = 160;
+    private const float TipShowSeconds = 0.2f, AdTipShowSeconds = 0.3f, AdTipSeconds = 2f, TipHideSeconds = 0.15f, FadeSeconds = 0.3f;
+    private static readonly Color BackdropColor = new Color(0x0B, 0x07, 0x14) * 0.78f;
+
+    private readonly GameDataManager gameData;
+    private readonly ISoundPlayer sound;
+    private readonly UiSprites sprites;
+    private readonly PortraitSprites pictures;
+
+    public CharacterIconController(Node parent, libraryCharacterPage page, GameDataManager data, UiSprites sprites, PortraitSprites pictures, ISoundPlayer sound)
+        : base("CharacterIconController")
+    {
+        libraryPage = page;
+        gameData = data;
+        this.sprites = sprites;
+        this.pictures = pictures;
+        this.sound = sound;
+        Size = UiRoot.ReferenceSize;
+        Pivot = Vector2.Zero;
+        AddChild(new Image("Backdrop") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, Color = BackdropColor });
+        gridLayout = AddChild(new GridLayout("Grid")
+        {
+            Size = new Vector2(Columns * IconSelector.SelectorSize.X + (Columns - 1) * CellSpacing.X, 0), Pivot = new Vector2(0.5f, 0),
+            CellSize = IconSelector.SelectorSize, CellSpacing = CellSpacing, Columns = Columns, Fit = ContentFit.Height,
+            Position2D = GridAt,
+        });
+        parent.AddChild(this);
+        tip = new BasicTip(this, sprites, TipWidth, name: "PickerTip");
+        tip.SetText(TipText);
+        adTip = new BasicTip(this, sprites, AdTipWidth, name: "AdTip");
+        LibraryViews.StartHidden(this);
+    }
+
+    public GridLayout gridLayout { get; }
+    public List<IconSelector> iconList { get; } = new();
+    public CharacterData? nowData { get; private set; }
+    public libraryCharacterPage libraryPage { get; }
+    public BasicTip tip { get; }
+    public BasicTip adTip { get; }
+    public bool IsClickable { get; private set; }
+
+    /// <summary>A second tap on a locked skin asks for the advert panel here.</summary>
+    public event Action? RewardAdAsked;
+
+    /// <summary>A picture was chosen and saved: views of that role elsewhere refresh their portrait.</summary>
+    public event Action<int>? SkinChanged;
+
+    public void Show(CharacterData data)
+    {
+        IsClickable = true;
+        nowData = data;
+        InitIconList();
+        SetActive(true);
+        SetAsLastSibling();
+        DoAlphaTween(1, FadeSeconds, ease: EaseType.EaseOutQuad);
+        SetCanvasGroupBlockable();
+        tip.Show(TipAt, null, TipShowSeconds);
+    }
+
+    /// <summary>Sets a selector for the default portrait and one per skin, reusing those made before.</summary>
+    public void InitIconList()
+    {
+        if (nowData is not { } data) return;
+        var save = gameData.skinSaveData.GetSkinSave(data.id);
+        TakeSelector(0).Set(data.DefaultIcon, SkinSave.DefaultSkin, unlocked: true);
+        for (int i = 0; i < data.skinList.Count; i++)
+        {
+            var skin = data.skinList[i];
+            TakeSelector(i + 1).Set(skin.sprite, skin.id, save.SkinIds.Contains(skin.id));
+        }
+        for (int i = data.skinList.Count + 1; i < iconList.Count; i++) iconList[i].SetActive(false);
+        gridLayout.MarkLayoutDirty();
+    }
+
+    public void OnSelectorTapped(IconSelector selector)
+    {
+        if (!IsClickable) return;
+        if (selector.isUnLocked)
+        {
+            ChangeIcon(selector.index);
+            selector.ImagePressableButton.ChangeStateToIdle();
+        }
+        else if (!selector.IsShowedOnce)
+        {
+            selector.IsShowedOnce = true;
+            var above = selector.WorldPosition - new Vector2(0, AdTipRaise);
+            adTip.ShowThenHide(above, AdTipText, AdTipShowSeconds, AdTipSeconds);
+        }
+        else
+        {
+            selector.IsShowedOnce = false;
+            RewardAdAsked?.Invoke();
+        }
+    }
+
+    public void ChangeIcon(int index)
+    {
+        if (!IsClickable || nowData is not { } data) return;
+        gameData.ChooseSkin(data.id, index);
+        libraryPage.RefreshIcon();
+        libraryPage.controller.FindCharacterLibraryUI(data.id)?.RefreshIcon();
+        SkinChanged?.Invoke(data.id);
+        UnShow();
+    }
+
+    public void UnShow()
+    {
+        IsClickable = false;
+        sound.playSfxSound(BackSound);
+        tip.Hide(TipHideSeconds);
+        adTip.Hide(TipHideSeconds);
+        DoAlphaTween(0, FadeSeconds, () =>
+        {
+            SetCanvasGroupUnblock();
+            nowData = null;
+            SetActive(false);
+        }, EaseType.EaseOutQuad);
+    }
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (IsClickable) UnShow();
+    }
+
+    private IconSelector TakeSelector(int i)
+    {
+        if (i < iconList.Count) return iconList[i];
+        var selector = gridLayout.AddChild(new IconSelector(this, sprites, pictures));
+        iconList.Add(selector);
+        return selector;
+    }
+}

@@ -1,0 +1,257 @@
+using Duskvale.Engine;
+using Duskvale.Engine.Data;
+using Duskvale.Engine.Persistence;
+using Duskvale.Game.Match;
+using Duskvale.Game.Match.Panels;
+using Duskvale.Game.Pages;
+using Duskvale.Game.Toasts;
+using Duskvale.UI;
+using Duskvale.UI.Animation;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Library;
+
+/// <summary>
+/// The role library: a root view offering the rule pages, the list of completed achievements and the
+/// gallery of every role by alignment. A role card opens the role's page, where its skin is chosen.
+/// </summary>
+public sealed class LibraryPageController : Node
+{
+    public const string TitleText = "<b>资料库</b>";
+    public const string RuleCaption = "规则说明";
+    public const string ArchievementCaption = "成就";
+    public const string CharacterCaption = "角色图鉴";
+    public const string BackCaption = "返回";
+    public const string ArchievementNumFormat = "{0}/{1}";
+
+    private static readonly Vector2 TitleAt = new(540, 240), TitleSize = new(900, 130);
+    private const float TitleFontSize = 88, SubTitleFontSize = 56, CountFontSize = 44, HeaderFontSize = 40;
+    private static readonly Vector2 MenuButtonSize = new(600, 150);
+    private static readonly float[] MenuButtonY = { 720, 960, 1200 };
+    private static readonly Vector2 CloseAt = new(540, 1700), CloseSize = new(300, 100);
+    private static readonly Vector2 BackAt = new(150, 160), BackSize = new(200, 92);
+    private static readonly Vector2 SubTitleAt = new(540, 160), SubTitleSize = new(560, 92);
+    private static readonly Vector2 CountAt = new(900, 160), CountSize = new(260, 92);
+    private const float ScrollTop = 260, ScrollBottom = 1880;
+    private const float ListSpacing = 24, ListPadding = 20;
+    private const int GalleryColumns = 5;
+    private static readonly Vector2 GallerySpacing = new(36, 30);
+    private static readonly Vector2 HeaderSize = new(1000, 80);
+
+    private readonly MatchServices services;
+    private readonly CardArt art;
+    private readonly Dictionary<CharacterAlign, GridLayout> galleryGroups = new();
+
+    /// <param name="page">Where the library's tab lives: the main page.</param>
+    /// <param name="overlay">Where a role's page and its skin picker open, over everything: the canvas.</param>
+    public LibraryPageController(Node page, Node overlay, MatchServices services) : base("LibraryPageController")
+    {
+        this.services = services;
+        gameDataManager = services.Data;
+        art = new CardArt(services.Pictures, gameDataManager.characterDataList, gameDataManager.skinSaveData);
+        Size = UiRoot.ReferenceSize;
+        Pivot = Vector2.Zero;
+        page.AddChild(this);
+
+        libraryUIView = AddChild(LibraryViews.Page("LibraryUIView"));
+        libraryUIView.AddChild(Sky());
+        libraryUIView.AddChild(Label("Title", TitleText, TitleFontSize, DuskPalette.Lamp, TitleSize, TitleAt));
+        MenuButton(RuleCaption, 0, ShowRule);
+        MenuButton(ArchievementCaption, 1, ShowArchievementScroll);
+        MenuButton(CharacterCaption, 2, ShowCharacterScroll);
+        libraryUIView.AddChild(PanelButtons.Make(services.Sprites, "CloseButton", BackCaption, Hide, CloseSize, DuskPalette.PanelLight)).Position2D = CloseAt;
+
+        ruleUIView = SubPage("RuleUIView", RuleCaption, HideRule);
+        libraryScrollContent = ListScroll(ruleUIView);
+
+        archievementUIView = SubPage("ArchievementUIView", ArchievementCaption, HideArchievementScroll);
+        ArchievementNum = archievementUIView.AddChild(Label("ArchievementNum", "", CountFontSize, DuskPalette.Cream, CountSize, CountAt));
+        archievementScrollContent = ListScroll(archievementUIView);
+
+        characterUIView = SubPage("CharacterUIView", CharacterCaption, HideCharacterScroll);
+        characterScrollContent = ListScroll(characterUIView);
+        foreach (var align in new[] { CharacterAlign.Town, CharacterAlign.Neutral, CharacterAlign.MafiaEvil, CharacterAlign.FraternityEvil })
+            galleryGroups[align] = GalleryGroup(align);
+
+        ruleLibraryPage = new LibraryRulePage(this, services.Sprites, services.Sound);
+        characterPage = new libraryCharacterPage(overlay, art, services.Sprites, services.Sound);
+        characterIconController = new CharacterIconController(overlay, characterPage, gameDataManager, services.Sprites, services.Pictures, services.Sound);
+    }
+
+    public GameDataManager gameDataManager { get; }
+    public BasicUIView libraryUIView { get; }
+    public BasicUIView ruleUIView { get; }
+    public Node libraryScrollContent { get; }
+    public List<RuleLibraryUI> ruleLibraryList { get; } = new();
+    public LibraryRulePage ruleLibraryPage { get; }
+    public BasicUIView archievementUIView { get; }
+    public Node archievementScrollContent { get; }
+    public Text ArchievementNum { get; }
+    public HashSet<int> archievementHashSet { get; } = new();
+    public List<ArchievementUI> archievementList { get; } = new();
+    public BasicUIView characterUIView { get; }
+    public VerticalLayout characterScrollContent { get; }
+    public List<CharacterLibraryUI> characterLibraryUIList { get; } = new();
+    public libraryCharacterPage characterPage { get; }
+    public CharacterIconController characterIconController { get; }
+    public MainPageController? MainPageController { get; private set; }
+
+    /// <summary>The gallery's grid of one alignment.</summary>
+    public GridLayout GalleryLayout(CharacterAlign align) => galleryGroups[align];
+
+    /// <summary>Builds the rule list and the gallery; once, at start.</summary>
+    public void Init(MainPageController? mainPage)
+    {
+        MainPageController = mainPage;
+        foreach (var topic in gameDataManager.libraryDataList.data)
+            ruleLibraryList.Add(libraryScrollContent.AddChild(new RuleLibraryUI(topic, this, services.Sprites, services.Pictures)));
+        foreach (var role in gameDataManager.characterDataList.data)
+        {
+            if (!galleryGroups.TryGetValue(role.align, out var group))
+            {
+                services.Log.Warning($"Role {role.id} has alignment {role.align}, which the gallery has no group for.");
+                continue;
+            }
+            characterLibraryUIList.Add(group.AddChild(new CharacterLibraryUI(role, this, art, services.Sprites)));
+        }
+        LibraryViews.StartHidden(libraryUIView);
+        LibraryViews.StartHidden(ruleUIView);
+        LibraryViews.StartHidden(archievementUIView);
+        LibraryViews.StartHidden(characterUIView);
+        characterPage.Connect(this, characterIconController);
+    }
+
+    // ---- The tab ----
+
+    public void Show() => LibraryViews.SlideIn(libraryUIView);
+
+    public void Hide() => LibraryViews.SlideOut(libraryUIView);
+
+    public bool IsOkToHide() => libraryUIView.ActiveInHierarchy;
+
+    /// <summary>Opens a role's page over whatever is shown; the intro's double tap comes here.</summary>
+    public void OpenRolePage(int roleId)
+    {
+        if (gameDataManager.characterDataList.FindData(roleId) is { } role) characterPage.Show(role);
+    }
+
+    public void ShowRule() => LibraryViews.SlideIn(ruleUIView);
+    public void HideRule() => LibraryViews.SlideOut(ruleUIView);
+    public void ShowArchievementScroll() => LibraryViews.SlideIn(archievementUIView);
+    public void HideArchievementScroll() => LibraryViews.SlideOut(archievementUIView);
+    public void ShowCharacterScroll() => LibraryViews.SlideIn(characterUIView);
+    public void HideCharacterScroll() => LibraryViews.SlideOut(characterUIView);
+
+    // ---- Achievements ----
+
+    /// <summary>Rewrites the count and lists every completed achievement not listed yet, in save order.</summary>
+    public void UpdateArchievement()
+    {
+        WriteArchievementCount();
+        foreach (var progress in gameDataManager.archievementSaveData.progressMap.Values)
+            if (progress.IsCompleted) AddArchievement(progress.id);
+    }
+
+    public void AddArchievement(int id)
+    {
+        if (gameDataManager.archievementDataList.FindData(id) is { } data) AddArchievement(data);
+    }
+
+    public void AddArchievement(ArchievementData data)
+    {
+        if (!archievementHashSet.Add(data.id)) return;
+        WriteArchievementCount();
+        var entry = archievementScrollContent.AddChild(new ArchievementUI(services.Sprites, services.Pictures, services.Sound));
+        entry.Set(data);
+        archievementList.Add(entry);
+    }
+
+    // ---- Gallery ----
+
+    public CharacterLibraryUI? FindCharacterLibraryUI(int id) => characterLibraryUIList.Find(card => card.data.id == id);
+
+    public void UpdateAllCharacter()
+    {
+        foreach (var card in characterLibraryUIList) card.RefreshIcon();
+    }
+
+    /// <summary>An advert unlocked a skin: its card gets the badge and an open picker loses the lock.</summary>
+    public void OnSkinUnlocked(SkinUnlockInfo unlocked)
+    {
+        FindCharacterLibraryUI(unlocked.characterId)?.SetAsNewSkin();
+        characterIconController.InitIconList();
+    }
+
+    // ---- Scene ----
+
+    private void WriteArchievementCount() =>
+        ArchievementNum.Content = string.Format(ArchievementNumFormat, archievementHashSet.Count, gameDataManager.archievementDataList.GetCount());
+
+    private void MenuButton(string caption, int row, Action onClick)
+    {
+        var button = libraryUIView.AddChild(PanelButtons.Make(services.Sprites, caption, caption, onClick, MenuButtonSize));
+        button.text.text.FontSize = SubTitleFontSize;
+        button.Position2D = new Vector2(UiRoot.ReferenceSize.X / 2, MenuButtonY[row]);
+    }
+
+    private BasicUIView SubPage(string name, string title, Action back)
+    {
+        var view = libraryUIView.AddChild(LibraryViews.Page(name));
+        view.AddChild(Sky());
+        view.AddChild(Label("Title", $"<b>{title}</b>", SubTitleFontSize, DuskPalette.Lamp, SubTitleSize, SubTitleAt));
+        view.AddChild(PanelButtons.Make(services.Sprites, "BackButton", BackCaption, back, BackSize, DuskPalette.PanelLight)).Position2D = BackAt;
+        return view;
+    }
+
+    private static VerticalLayout ListScroll(BasicUIView view)
+    {
+        var scroll = view.AddChild(new SmoothScrollRect("Scroll")
+        {
+            Size = new Vector2(UiRoot.ReferenceSize.X, ScrollBottom - ScrollTop), Pivot = Vector2.Zero, Position2D = new Vector2(0, ScrollTop),
+        });
+        return scroll.SetContent(new VerticalLayout("Content")
+        {
+            Size = new Vector2(UiRoot.ReferenceSize.X, 0), Fit = ContentFit.Height, Spacing = ListSpacing,
+            ChildAlign = TextAlign.Center, Padding = new Padding(0, ListPadding, 0, ListPadding),
+        });
+    }
+
+    private GridLayout GalleryGroup(CharacterAlign align)
+    {
+        characterScrollContent.AddChild(Label(align + "Header", GalleryHeader(align), HeaderFontSize,
+            CardArt.ParseColor(ColorOf(align)), HeaderSize, Vector2.Zero));
+        return characterScrollContent.AddChild(new GridLayout(align + "Layout")
+        {
+            Size = new Vector2(GalleryColumns * CharacterView.CardSize.X + (GalleryColumns - 1) * GallerySpacing.X, 0),
+            CellSize = CharacterView.CardSize, CellSpacing = GallerySpacing, Columns = GalleryColumns, Fit = ContentFit.Height,
+        });
+    }
+
+    private static string GalleryHeader(CharacterAlign align) => align switch
+    {
+        CharacterAlign.Town => "<b>镇民</b>",
+        CharacterAlign.Neutral => "<b>中立</b>",
+        CharacterAlign.MafiaEvil => "<b>黑手党</b>",
+        _ => "<b>兄弟会</b>",
+    };
+
+    private string ColorOf(CharacterAlign align)
+    {
+        var roles = gameDataManager.characterDataList;
+        return align switch
+        {
+            CharacterAlign.Town => roles.townColor,
+            CharacterAlign.Neutral => roles.neturalColor,
+            CharacterAlign.MafiaEvil => roles.mafiaColor,
+            _ => roles.FraternityColor,
+        };
+    }
+
+    private Image Sky() => new("Sky", services.Sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = true };
+
+    private static Text Label(string name, string content, float fontSize, Color color, Vector2 size, Vector2 at) => new(name, content)
+    {
+        FontSize = fontSize, Color = color, Size = size, Position2D = at,
+        Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false, RaycastTarget = false,
+    };
+}

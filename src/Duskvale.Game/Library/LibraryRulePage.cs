@@ -1,0 +1,52 @@
+using Duskvale.Engine.Battle;
+using Duskvale.Game.Match.Panels;
+using Duskvale.UI;
+using Duskvale.UI.Animation;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Library;
+
+/// <summary>One rule topic's text in a large bubble over a dimmed screen; a tap anywhere closes it.</summary>
+public sealed class LibraryRulePage : BasicUIView, IPointerClickHandler
+{
+    public const string Indent = "<line-indent=2em>";
+    public const string BackSound = "back";
+    private const float TipWidth = 980;
+    private static readonly Vector2 TipAt = new(540, 1760);
+    private const float TipShowSeconds = 0.2f, TipHideSeconds = 0.15f, FadeInSeconds = 0.3f, FadeOutSeconds = 0.2f;
+    private static readonly Color BackdropColor = new Color(0x0B, 0x07, 0x14) * 0.72f;
+
+    private readonly ISoundPlayer sound;
+
+    public LibraryRulePage(Node parent, UiSprites sprites, ISoundPlayer sound) : base("LibraryRulePage")
+    {
+        this.sound = sound;
+        Size = UiRoot.ReferenceSize;
+        Pivot = Vector2.Zero;
+        AddChild(new Image("Backdrop") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, Color = BackdropColor });
+        parent.AddChild(this);
+        tip = new BasicTip(this, sprites, TipWidth, name: "RuleTip");
+        LibraryViews.StartHidden(this);
+    }
+
+    public BasicTip tip { get; }
+
+    public void Show(string text)
+    {
+        SetActive(true);
+        tip.Show(TipAt, Indent + text, TipShowSeconds);
+        DoAlphaTween(1, FadeInSeconds, ease: EaseType.EaseOutQuad);
+        SetCanvasGroupBlockable();
+    }
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        sound.playSfxSound(BackSound);
+        tip.Hide(TipHideSeconds);
+        DoAlphaTween(0, FadeOutSeconds, () =>
+        {
+            SetCanvasGroupUnblock();
+            SetActive(false);
+        }, EaseType.EaseOutQuad);
+    }
+}

@@ -1,0 +1,81 @@
+using Duskvale.Engine.Battle;
+using Duskvale.Engine.Diagnostics;
+using Duskvale.Engine.Persistence;
+using Duskvale.Game.Library;
+using Duskvale.Game.Match;
+using Duskvale.Game.Match.Panels;
+using Duskvale.Platform;
+using Duskvale.UI;
+
+namespace Duskvale.Game.Tests.Library;
+
+/// <summary>The library on a headless canvas over a fresh data folder.</summary>
+public sealed class LibraryHost : IDisposable, ISoundPlayer
+{
+    private readonly FontLibrary fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "duskvale-library-" + Guid.NewGuid().ToString("N"));
+
+    public LibraryHost(Action<GameDataManager>? before = null)
+    {
+        Host = new HeadlessHost(fonts);
+        Data = LocalGameData.Open(folder, DevLog.Silent);
+        before?.Invoke(Data);
+        var services = new MatchServices(Data, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
+        Library = new LibraryPageController(Host.Canvas, Host.Canvas, services);
+        Library.Init(mainPage: null);
+        Library.characterIconController.RewardAdAsked += () => AdvertsAsked++;
+        Library.characterIconController.SkinChanged += id => SkinsChanged.Add(id);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public GameDataManager Data { get; }
+    public LibraryPageController Library { get; }
+    public List<string> Sounds { get; } = new();
+    public List<int> SkinsChanged { get; } = new();
+    public int AdvertsAsked { get; private set; }
+
+    public libraryCharacterPage RolePage => Library.characterPage;
+    public CharacterIconController Picker => Library.characterIconController;
+
+    /// <summary>The data folder read again, as the next start of the game would.</summary>
+    public GameDataManager Reopened() => LocalGameData.Open(folder, DevLog.Silent);
+
+    public void Tap(Node node)
+    {
+        Host.Click(node);
+        Host.Advance(0.5);
+    }
+
+    /// <summary>Opens the library and its role gallery, then taps the role's card.</summary>
+    public void OpenRoleFromGallery(int roleId)
+    {
+        Library.Show();
+        Host.Advance(0.5);
+        Tap(FindButton(Library.libraryUIView, LibraryPageController.CharacterCaption));
+        var card = Library.FindCharacterLibraryUI(roleId)!;
+        var scroll = (ScrollView)Library.characterScrollContent.Parent!;
+        scroll.ScrollOffset += card.WorldPosition.Y - UiRoot.ReferenceSize.Y / 2;
+        Host.Step();
+        Tap(card.button);
+    }
+
+    public void OpenPicker()
+    {
+        Tap(RolePage.IconButton);
+    }
+
+    public IconSelector Selector(int skinId) => Picker.iconList.First(selector => selector.ActiveSelf && selector.index == skinId);
+
+    public static Node FindButton(Node view, string caption) =>
+        view.Children.First(child => child is Duskvale.UI.Buttons.ImageTextButton button && button.text.text.Content == caption);
+
+    public void playSfxSound(string name) => Sounds.Add(name);
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        try { Directory.Delete(folder, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
