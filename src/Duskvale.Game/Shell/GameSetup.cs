@@ -4,7 +4,9 @@ using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Energy;
 using Duskvale.Engine.Persistence;
 using Duskvale.Engine.Platform;
+using Duskvale.Game.Editor;
 using Duskvale.Game.Energy;
+using Duskvale.Game.Library;
 using Duskvale.Game.Login;
 using Duskvale.Game.Match;
 using Duskvale.Game.Match.Panels;
@@ -25,9 +27,9 @@ namespace Duskvale.Game.Shell;
 /// </summary>
 public sealed class GameSetup
 {
-    private const string SoundButtonCaption = "声音";
+    private const string SoundButtonCaption = "声音", LibraryButtonCaption = "资料库";
     private static readonly Vector2 EnergyMeterPlace = new(540, 262);
-    private static readonly Vector2 SoundButtonPlace = new(110, 70), SoundButtonSize = new(160, 80);
+    private static readonly Vector2 SoundButtonPlace = new(110, 70), LibraryButtonPlace = new(960, 70), TopButtonSize = new(170, 80);
 
     private GameSetup(GameManager manager, MusicPanelController musicPanel)
     {
@@ -67,12 +69,20 @@ public sealed class GameSetup
         var manager = new GameManager(canvas, services, seeds.NextULong);
         var ads = CreateEnergy(canvas, shapes, store, data, manager, dataFolder, log);
         manager.rewardAdController = ads;
-        manager.introController = new IntroPage(canvas, services, manager, new GameRandom(seeds.NextULong()));
+        var library = CreateLibrary(canvas, services, manager, ads, cloud);
+        var intro = new IntroPage(canvas, services, manager, new GameRandom(seeds.NextULong()), library.OpenRolePage);
+        manager.introController = intro;
+        manager.customLevelController = new CustomLevelController(canvas, services, manager, intro.intro, new GameRandom(seeds.NextULong()));
+        library.characterIconController.SkinChanged += id =>
+        {
+            intro.intro.RefreshCharacterSkin(id);
+            manager.battleManager?.battleManager.RefreshCharacterSkin(id);
+        };
         var toasts = new ArchievementTabManager(canvas, services);
         manager.ArchievementCompleted += toasts.ShowArchievement;
         ads.SkinUnlocked += skin => ShowSkinToast(toasts, services, skin);
         var musicPanel = new MusicPanelController(canvas, shapes, audio, () => store.Flush());
-        var soundButton = PanelButtons.Make(shapes, "SoundButton", SoundButtonCaption, musicPanel.Show, SoundButtonSize, DuskPalette.PanelLight);
+        var soundButton = PanelButtons.Make(shapes, "SoundButton", SoundButtonCaption, musicPanel.Show, TopButtonSize, DuskPalette.PanelLight);
         soundButton.Position2D = SoundButtonPlace;
         manager.mainPageController.AddChild(soundButton);
 
@@ -98,6 +108,29 @@ public sealed class GameSetup
             return true;
         }
         return settings.LevelId is int level && Manager.StartLevel(level);
+    }
+
+    /// <summary>The role library, opened from the main page; it follows achievements, skins and a cloud restore.</summary>
+    private static LibraryPageController CreateLibrary(Node canvas, MatchServices services, GameManager manager,
+        RewardAdController ads, CloudSaveSync cloud)
+    {
+        var mainPage = manager.mainPageController;
+        var library = new LibraryPageController(mainPage, canvas, services);
+        library.Init(mainPage);
+        var button = PanelButtons.Make(services.Sprites, "LibraryButton", LibraryButtonCaption, library.Show, TopButtonSize, DuskPalette.PanelLight);
+        button.Position2D = LibraryButtonPlace;
+        mainPage.AddChild(button);
+        library.SetAsLastSibling();
+        manager.ArchievementCompleted += library.AddArchievement;
+        library.characterIconController.RewardAdAsked += () => ads.panel?.Show();
+        ads.SkinUnlocked += library.OnSkinUnlocked;
+        cloud.CloudDataOverWriteLocal += () =>
+        {
+            library.UpdateArchievement();
+            library.UpdateAllCharacter();
+        };
+        library.UpdateArchievement();
+        return library;
     }
 
     /// <summary>The energy meter on the main page, its advert panel and the local stand-in advert screen.</summary>

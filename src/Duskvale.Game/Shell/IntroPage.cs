@@ -10,12 +10,13 @@ namespace Duskvale.Game.Shell;
 public sealed class IntroPage : ILevelIntro, IIntroHost
 {
     private readonly GameManager manager;
-    private readonly MatchServices services;
+    private readonly Action<int> openRolePage;
 
-    public IntroPage(Node canvas, MatchServices services, GameManager manager, GameRandom random)
+    /// <param name="openRolePage">Opens a role's page in the library (a card's double tap).</param>
+    public IntroPage(Node canvas, MatchServices services, GameManager manager, GameRandom random, Action<int> openRolePage)
     {
         this.manager = manager;
-        this.services = services;
+        this.openRolePage = openRolePage;
         intro = new IntroController(canvas, services, this, level => manager.rewardAdController.OkToStartGame(level), random);
     }
 
@@ -36,6 +37,5 @@ public sealed class IntroPage : ILevelIntro, IIntroHost
 
     public void ExitBattle() => manager.battleManager?.battleManager.ExitBattle();
 
-    public void OpenRoleLibraryPage(int roleId) =>
-        services.Log.Info($"Role library page {roleId} asked for; the library is not in this build.");
+    public void OpenRoleLibraryPage(int roleId) => openRolePage(roleId);
 }

@@ -15,7 +15,7 @@ public sealed class EditorHost : IDisposable
     public EditorHost()
     {
         Game = new MatchHost(levelId: null);
-        var intro = new IntroPage(Game.Host.Canvas, Game.Services, Game.Root, new GameRandom(2));
+        var intro = new IntroPage(Game.Host.Canvas, Game.Services, Game.Root, new GameRandom(2), _ => { });
         Game.Root.introController = intro;
         Editor = new CustomLevelController(Game.Host.Canvas, Game.Services, Game.Root, intro.intro, new GameRandom(5));
         Game.Root.customLevelController = Editor;

@@ -26,7 +26,7 @@ public sealed class IntroPageTests : IDisposable
     {
         var gate = new CountingGate(energyAllows);
         game.Root.rewardAdController = gate;
-        var page = new IntroPage(game.Host.Canvas, game.Services, game.Root, new GameRandom(2));
+        var page = new IntroPage(game.Host.Canvas, game.Services, game.Root, new GameRandom(2), _ => { });
         game.Root.introController = page;
         page.Show(game.Root.gameDataManager.levelDataList.FindLevelData(1)!);
         game.Host.Advance(1.0);
