@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Duskvale [--data-dir DIR] [--windowed WxH | --fullscreen] [--gallery] [--bench-frame]\n" +
-        "                [--screenshot FILE [--frames N]] [--ui-dump FILE] [--page notice|chapters|levels]\n" +
+        "                [--screenshot FILE [--frames N]] [--ui-dump FILE] [--page notice|chapters|levels|library|editor]\n" +
         "                [--level ID [--seed N] [--script MOVES] [--showcase PANEL] [--intro]]";
 
     public static GameSettings Parse(IReadOnlyList<string> args)
@@ -55,7 +55,9 @@ public static class CommandLine
         "notice" => StartPage.Notice,
         "chapters" => StartPage.Chapters,
         "levels" => StartPage.Levels,
-        _ => throw new ArgumentException($"Option '--page' needs notice, chapters or levels, not '{text}'."),
+        "library" => StartPage.Library,
+        "editor" => StartPage.Editor,
+        _ => throw new ArgumentException($"Option '--page' needs notice, chapters, levels, library or editor, not '{text}'."),
     };
 
     private static string Script(string text)

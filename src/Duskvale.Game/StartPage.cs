@@ -1,9 +1,11 @@
 namespace Duskvale.Game;
 
-/// <summary>What the main page shows first; the plain chapter list and a chapter's levels are for screenshots.</summary>
+/// <summary>What the main page shows first; the others open a page at once, for screenshots.</summary>
 public enum StartPage
 {
     Notice,
     Chapters,
     Levels,
+    Library,
+    Editor,
 }

@@ -22,7 +22,7 @@ public class CommandLineTests
     [InlineData("--seed", "-1", "non-negative whole number")]
     [InlineData("--script", "inquire", "is not one of")]
     [InlineData("--script", "dance 3", "is not one of")]
-    [InlineData("--page", "library", "notice, chapters or levels")]
+    [InlineData("--page", "gallery", "notice, chapters, levels, library or editor")]
     [InlineData("--frames", "0", "positive whole number")]
     [InlineData("--frames", "x", "positive whole number")]
     [InlineData("--windowed", "100x100", "at least 160")]

@@ -68,7 +68,11 @@ public sealed class GameSetup
         var seeds = settings.Seed is ulong seed ? new GameRandom(seed) : GameRandom.FromClock();
         var manager = new GameManager(canvas, services, seeds.NextULong);
         var ads = CreateEnergy(canvas, shapes, store, data, manager, dataFolder, log);
+        var musicPanel = new MusicPanelController(canvas, shapes, audio, () => store.Flush());
         manager.rewardAdController = ads;
+        var soundButton = PanelButtons.Make(shapes, "SoundButton", SoundButtonCaption, musicPanel.Show, TopButtonSize, DuskPalette.PanelLight);
+        soundButton.Position2D = SoundButtonPlace;
+        manager.mainPageController.AddChild(soundButton);
         var library = CreateLibrary(canvas, services, manager, ads, cloud);
         var intro = new IntroPage(canvas, services, manager, new GameRandom(seeds.NextULong()), library.OpenRolePage);
         manager.introController = intro;
@@ -81,15 +85,13 @@ public sealed class GameSetup
         var toasts = new ArchievementTabManager(canvas, services);
         manager.ArchievementCompleted += toasts.ShowArchievement;
         ads.SkinUnlocked += skin => ShowSkinToast(toasts, services, skin);
-        var musicPanel = new MusicPanelController(canvas, shapes, audio, () => store.Flush());
-        var soundButton = PanelButtons.Make(shapes, "SoundButton", SoundButtonCaption, musicPanel.Show, TopButtonSize, DuskPalette.PanelLight);
-        soundButton.Position2D = SoundButtonPlace;
-        manager.mainPageController.AddChild(soundButton);
 
         var setup = new GameSetup(manager, musicPanel);
         if (setup.OpenDeveloperStart(settings, data, services)) return setup;
         if (settings.Page == StartPage.Levels)
             manager.mainPageController.chapterPageController.HideChapterEnterLevel(manager.mainPageController.chapterPageController.NowChapterId);
+        if (settings.Page == StartPage.Library) library.Show();
+        if (settings.Page == StartPage.Editor) manager.customLevelController.Show(new LevelData(data.levelDataList.CustomLevel));
         if (settings.Page == StartPage.Notice)
             new LoginController(canvas, shapes, GameSDKManager.Instance, cloud, manager, new ToastCloudNotice(toasts), log).Start();
         return setup;

@@ -82,6 +82,7 @@ public sealed class MusicPanelController : ModalPanel
 
     public void Show()
     {
+        SetAsLastSibling();
         FadeIn(OpenFade);
         panel.SetLocalRotation(EntryTilt);
         panel.SetLocalScale(new Vector3(EntryScale, EntryScale, 1));
