@@ -2,8 +2,8 @@ using Duskvale.Engine.Characters;
 
 namespace Duskvale.Engine.Battle;
 
-/// <summary>One queued night action; sorting puts the highest priority first.</summary>
-public sealed class NightAbility : IComparable<NightAbility>
+/// <summary>One queued night action; sorting puts the highest priority first. A value, so queuing one costs nothing.</summary>
+public readonly struct NightAbility : IComparable<NightAbility>
 {
     public readonly int AbilityPriority;
     /// <summary>Whose block stops this entry; for a disguise's entry, the disguise itself.</summary>
@@ -17,5 +17,5 @@ public sealed class NightAbility : IComparable<NightAbility>
         ApplyAbility = applyAbility;
     }
 
-    public int CompareTo(NightAbility? other) => other is null ? -1 : other.AbilityPriority.CompareTo(AbilityPriority);
+    public int CompareTo(NightAbility other) => other.AbilityPriority.CompareTo(AbilityPriority);
 }

@@ -15,6 +15,9 @@ public abstract partial class BasicCharacter
     public const string ReviewOnlyMark = "<color=#1EB4F8>(复盘阶段可见)</color>";
     public const string NoDisguiseRoomMessage = "没有伪装空间，请检查板子配置";
 
+    private Action? nightAction;
+    private Action? fakingNightAction;
+
     public int characterId;
     /// <summary>Seat 1..N; a disguise carries its liar's seat.</summary>
     public int index;
@@ -97,7 +100,7 @@ public abstract partial class BasicCharacter
 
     /// <summary>Called each night on every living character after all selections: queue the night's entries.</summary>
     public virtual void AddNightAbility() =>
-        battleManager.AddNightAbility(new NightAbility(AbilityPriority, this, ApplyNightAbility));
+        battleManager.AddNightAbility(new NightAbility(AbilityPriority, this, NightAction));
 
     /// <summary>The night action, run in priority order unless the character is blocked by then.</summary>
     public virtual void ApplyNightAbility() { }
@@ -231,6 +234,12 @@ public abstract partial class BasicCharacter
     public virtual void SetRevealed(bool value) => IsRevealed = value;
 
     // ---- Fixed operations ----
+
+    /// <summary><see cref="ApplyNightAbility"/> as a delegate, made once rather than every night.</summary>
+    public Action NightAction => nightAction ??= ApplyNightAbility;
+
+    /// <summary><see cref="FakingNightAbility"/> as a delegate, made once rather than every night.</summary>
+    public Action FakingNightAction => fakingNightAction ??= FakingNightAbility;
 
     /// <summary>Called by a role's constructor with its id; the registry then attaches the catalogue record.</summary>
     public void Init(int id) => characterId = id;

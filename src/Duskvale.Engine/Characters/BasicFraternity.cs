@@ -12,6 +12,7 @@ public abstract class BasicFraternity : BasicLiarCharacter
 
     public bool IsBoss;
     public bool WasBoss;
+    private Action? bossAttack;
 
     /// <summary>After a peaceful night the president picks a living non-Fraternity victim; then the disguise chooses.</summary>
     public override void SelectTarget()
@@ -22,10 +23,13 @@ public abstract class BasicFraternity : BasicLiarCharacter
         FakingCharacter?.FakingSelectTarget();
     }
 
+    /// <summary><see cref="AttackAsBoss"/> as a delegate, made once rather than every night.</summary>
+    protected Action BossAttack => bossAttack ??= AttackAsBoss;
+
     public override void AddNightAbility()
     {
         base.AddNightAbility();
-        if (IsBoss) battleManager.AddNightAbility(new NightAbility(100, this, AttackAsBoss));
+        if (IsBoss) battleManager.AddNightAbility(new NightAbility(100, this, BossAttack));
     }
 
     public override string UpdateDraftToLastWill() => WriteLastWill(LastWillHeadNote() + TrueTrail());

@@ -46,7 +46,7 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     {
         base.AddNightAbility();
         if (FakingCharacter is { } disguise)
-            battleManager.AddNightAbility(new Battle.NightAbility(disguise.AbilityPriority, disguise, disguise.FakingNightAbility));
+            battleManager.AddNightAbility(new Battle.NightAbility(disguise.AbilityPriority, disguise, disguise.FakingNightAction));
     }
 
     public override void OnRevealed() => FakingCharacter?.FakeOnRevealed();

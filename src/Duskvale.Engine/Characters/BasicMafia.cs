@@ -13,6 +13,7 @@ public class BasicMafia : BasicLiarCharacter
     public bool IsBoss;
     public bool WasBoss;
     public int BossRoleBlockCount;
+    private Action? bossAttack;
 
     public BasicMafia()
     {
@@ -27,10 +28,13 @@ public class BasicMafia : BasicLiarCharacter
         FakingCharacter?.FakingSelectTarget();
     }
 
+    /// <summary><see cref="AttackAsBoss"/> as a delegate, made once rather than every night.</summary>
+    protected Action BossAttack => bossAttack ??= AttackAsBoss;
+
     public override void AddNightAbility()
     {
         base.AddNightAbility();
-        if (IsBoss) battleManager.AddNightAbility(new NightAbility(100, this, AttackAsBoss));
+        if (IsBoss) battleManager.AddNightAbility(new NightAbility(100, this, BossAttack));
     }
 
     /// <summary>Records the death; a dying godfather checks whether every other side struck it.</summary>

@@ -47,9 +47,9 @@ public sealed class Consigliere : BasicMafia
             base.AddNightAbility();
             return;
         }
-        if (IsBoss) battleManager.AddNightAbility(new NightAbility(100, this, AttackAsBoss));
+        if (IsBoss) battleManager.AddNightAbility(new NightAbility(100, this, BossAttack));
         var disguise = FakingCharacter!;
-        battleManager.AddNightAbility(new NightAbility(disguise.AbilityPriority, this, disguise.ApplyNightAbility));
+        battleManager.AddNightAbility(new NightAbility(disguise.AbilityPriority, this, disguise.NightAction));
     }
 
     private bool MoreThanTwoAlive => battleManager.AliveCharacterList.Count > 2;
