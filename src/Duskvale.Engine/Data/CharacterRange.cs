@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Duskvale.Engine.Diagnostics;
 
@@ -44,34 +45,53 @@ public sealed class CharacterRange
     public List<int> GenerateCharacterList(GameRandom random, DevLog log)
     {
         var dealt = new List<int>(Math.Max(num, 0));
-        var copies = new Dictionary<int, int>(rangeList.Count);
-        foreach (var entry in rangeList)
+        int count = rangeList.Count;
+        int[] scratch = ArrayPool<int>.Shared.Rent(3 * count);
+        try
         {
-            copies[entry.CharacterId] = 0;
-            for (int i = 0; i < entry.MinAmount; i++)
+            var ids = scratch.AsSpan(0, count);
+            var tallyOf = scratch.AsSpan(count, count);
+            var copies = scratch.AsSpan(2 * count, count);
+            // Entries that repeat a role id share one tally, the first such entry's.
+            for (int i = 0; i < count; i++)
             {
-                dealt.Add(entry.CharacterId);
-                copies[entry.CharacterId]++;
+                ids[i] = rangeList[i].CharacterId;
+                int first = ids[..i].IndexOf(ids[i]);
+                tallyOf[i] = first < 0 ? i : first;
             }
-        }
+            for (int i = 0; i < count; i++)
+            {
+                var entry = rangeList[i];
+                copies[tallyOf[i]] = 0;
+                for (int k = 0; k < entry.MinAmount; k++)
+                {
+                    dealt.Add(entry.CharacterId);
+                    copies[tallyOf[i]]++;
+                }
+            }
 
-        while (dealt.Count < num)
+            while (dealt.Count < num)
+            {
+                float sum = 0;
+                for (int i = 0; i < count; i++)
+                    if (IsEligible(rangeList[i], copies[tallyOf[i]])) sum += rangeList[i].Weight;
+                if (sum <= 0)
+                {
+                    log.Error(NothingToDealMessage);
+                    return dealt;
+                }
+
+                int winner = DrawEligible(random.Range(0f, sum), tallyOf, copies);
+                if (winner < 0) continue; // rounding at the very top of the range: draw again
+                dealt.Add(ids[winner]);
+                copies[tallyOf[winner]]++;
+            }
+            return dealt;
+        }
+        finally
         {
-            float sum = 0;
-            foreach (var entry in rangeList)
-                if (IsEligible(entry, copies)) sum += entry.Weight;
-            if (sum <= 0)
-            {
-                log.Error(NothingToDealMessage);
-                return dealt;
-            }
-
-            var winner = DrawEligible(random.Range(0f, sum), copies);
-            if (winner is null) continue; // rounding at the very top of the range: draw again
-            dealt.Add(winner.CharacterId);
-            copies[winner.CharacterId]++;
+            ArrayPool<int>.Shared.Return(scratch);
         }
-        return dealt;
     }
 
     /// <summary>
@@ -121,18 +141,28 @@ public sealed class CharacterRange
         return null;
     }
 
-    private static bool IsEligible(CharacterAmountInfo entry, Dictionary<int, int> copies) =>
-        (entry.IsUnbounded || copies[entry.CharacterId] < entry.MaxAmount) && entry.Weight > 0;
+    private static bool IsEligible(CharacterAmountInfo entry, int copies) =>
+        (entry.IsUnbounded || copies < entry.MaxAmount) && entry.Weight > 0;
 
+    /// <summary>The draw of one extra, with the copies dealt so far counted per role id.</summary>
     internal CharacterAmountInfo? DrawEligible(float r, Dictionary<int, int> copies)
     {
+        int[] tallies = rangeList.Select(entry => copies[entry.CharacterId]).ToArray();
+        int winner = DrawEligible(r, Enumerable.Range(0, tallies.Length).ToArray(), tallies);
+        return winner < 0 ? null : rangeList[winner];
+    }
+
+    /// <summary>The position of the entry <paramref name="r"/> falls on in the running sum of eligible weights; -1 past the top.</summary>
+    private int DrawEligible(float r, ReadOnlySpan<int> tallyOf, ReadOnlySpan<int> copies)
+    {
         float running = 0;
-        foreach (var entry in rangeList)
+        for (int i = 0; i < rangeList.Count; i++)
         {
-            if (!IsEligible(entry, copies)) continue;
+            var entry = rangeList[i];
+            if (!IsEligible(entry, copies[tallyOf[i]])) continue;
             running += entry.Weight;
-            if (r <= running) return entry;
+            if (r <= running) return i;
         }
-        return null;
+        return -1;
     }
 }
