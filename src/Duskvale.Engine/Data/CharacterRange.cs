@@ -46,19 +46,16 @@ public sealed class CharacterRange
     {
         var dealt = new List<int>(Math.Max(num, 0));
         int count = rangeList.Count;
-        int[] scratch = ArrayPool<int>.Shared.Rent(3 * count);
+        int[] tallies = ArrayPool<int>.Shared.Rent(3 * count);
+        float[] weights = ArrayPool<float>.Shared.Rent(count);
         try
         {
-            var ids = scratch.AsSpan(0, count);
-            var tallyOf = scratch.AsSpan(count, count);
-            var copies = scratch.AsSpan(2 * count, count);
-            // Entries that repeat a role id share one tally, the first such entry's.
-            for (int i = 0; i < count; i++)
-            {
-                ids[i] = rangeList[i].CharacterId;
-                int first = ids[..i].IndexOf(ids[i]);
-                tallyOf[i] = first < 0 ? i : first;
-            }
+            var tallyOf = tallies.AsSpan(0, count);
+            var copies = tallies.AsSpan(count, count);
+            var ids = tallies.AsSpan(2 * count, count);
+            var liveWeight = weights.AsSpan(0, count);
+            for (int i = 0; i < count; i++) ids[i] = rangeList[i].CharacterId;
+            ShareTallies(ids, tallyOf);
             for (int i = 0; i < count; i++)
             {
                 var entry = rangeList[i];
@@ -69,28 +66,32 @@ public sealed class CharacterRange
                     copies[tallyOf[i]]++;
                 }
             }
+            for (int i = 0; i < count; i++) liveWeight[i] = LiveWeight(i, copies[tallyOf[i]]);
 
             while (dealt.Count < num)
             {
                 float sum = 0;
-                for (int i = 0; i < count; i++)
-                    if (IsEligible(rangeList[i], copies[tallyOf[i]])) sum += rangeList[i].Weight;
+                foreach (float weight in liveWeight) sum += weight;
                 if (sum <= 0)
                 {
                     log.Error(NothingToDealMessage);
                     return dealt;
                 }
 
-                int winner = DrawEligible(random.Range(0f, sum), tallyOf, copies);
+                int winner = DrawEligible(random.Range(0f, sum), liveWeight);
                 if (winner < 0) continue; // rounding at the very top of the range: draw again
-                dealt.Add(ids[winner]);
-                copies[tallyOf[winner]]++;
+                dealt.Add(rangeList[winner].CharacterId);
+                int tally = tallyOf[winner];
+                copies[tally]++;
+                for (int i = 0; i < count; i++)
+                    if (tallyOf[i] == tally) liveWeight[i] = LiveWeight(i, copies[tally]);
             }
             return dealt;
         }
         finally
         {
-            ArrayPool<int>.Shared.Return(scratch);
+            ArrayPool<int>.Shared.Return(tallies);
+            ArrayPool<float>.Shared.Return(weights);
         }
     }
 
@@ -141,26 +142,43 @@ public sealed class CharacterRange
         return null;
     }
 
-    private static bool IsEligible(CharacterAmountInfo entry, int copies) =>
-        (entry.IsUnbounded || copies < entry.MaxAmount) && entry.Weight > 0;
+    /// <summary>Entries that repeat a role id count their copies together, at the first such entry.</summary>
+    private static void ShareTallies(ReadOnlySpan<int> ids, Span<int> tallyOf)
+    {
+        for (int i = 0; i < ids.Length; i++)
+        {
+            int first = ids[..i].IndexOf(ids[i]);
+            tallyOf[i] = first < 0 ? i : first;
+        }
+    }
+
+    /// <summary>The weight entry <paramref name="at"/> takes in the next draw: 0 once capped or weightless.</summary>
+    private float LiveWeight(int at, int copies)
+    {
+        var entry = rangeList[at];
+        bool eligible = (entry.IsUnbounded || copies < entry.MaxAmount) && entry.Weight > 0;
+        return eligible ? entry.Weight : 0f;
+    }
 
     /// <summary>The draw of one extra, with the copies dealt so far counted per role id.</summary>
     internal CharacterAmountInfo? DrawEligible(float r, Dictionary<int, int> copies)
     {
-        int[] tallies = rangeList.Select(entry => copies[entry.CharacterId]).ToArray();
-        int winner = DrawEligible(r, Enumerable.Range(0, tallies.Length).ToArray(), tallies);
+        float[] liveWeight = rangeList.Select((entry, at) => LiveWeight(at, copies[entry.CharacterId])).ToArray();
+        int winner = DrawEligible(r, liveWeight);
         return winner < 0 ? null : rangeList[winner];
     }
 
-    /// <summary>The position of the entry <paramref name="r"/> falls on in the running sum of eligible weights; -1 past the top.</summary>
-    private int DrawEligible(float r, ReadOnlySpan<int> tallyOf, ReadOnlySpan<int> copies)
+    /// <summary>
+    /// The position of the entry <paramref name="r"/> falls on in the running sum of the eligible
+    /// weights, inclusive; -1 past the top. A zero weight is skipped, as a capped entry is.
+    /// </summary>
+    private static int DrawEligible(float r, ReadOnlySpan<float> liveWeight)
     {
         float running = 0;
-        for (int i = 0; i < rangeList.Count; i++)
+        for (int i = 0; i < liveWeight.Length; i++)
         {
-            var entry = rangeList[i];
-            if (!IsEligible(entry, copies[tallyOf[i]])) continue;
-            running += entry.Weight;
+            if (liveWeight[i] <= 0) continue;
+            running += liveWeight[i];
             if (r <= running) return i;
         }
         return -1;
