@@ -57,6 +57,9 @@ public sealed class HeadlessPresentation :
 
     public void ShowNormalInfo(string str) => Write(TranscriptEntry.Kind.Line, str);
 
+    /// <summary>Read when it keeps a transcript or someone listens to <see cref="Written"/>.</summary>
+    public bool IsRead => keepTranscript || Written is not null;
+
     public void SetText(string str)
     {
         BarText = str;
@@ -117,7 +120,7 @@ public sealed class HeadlessPresentation :
 
     internal void Write(TranscriptEntry.Kind what, string text)
     {
-        if (!keepTranscript && Written is null) return;
+        if (!IsRead) return;
         var entry = new TranscriptEntry(what, text);
         if (keepTranscript) transcript.Add(entry);
         Written?.Invoke(entry);
