@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Duskvale.Engine.Characters;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Diagnostics;
@@ -34,6 +35,8 @@ public sealed class BattleManager
     public List<int> AliveCharacterList = new();
     public List<NightAbility> NightAbilityList = new();
     private readonly List<NightAbility> nightQueue = new();
+    /// <summary>Reused by every random pick of a seat; the filters that fill it never pick themselves.</summary>
+    private readonly List<int> pickCandidates = new();
     public int DeathRevealIndex;
     /// <summary>The most recent night's dead in reveal order; still listed during the next night's actions.</summary>
     public List<int> TonightDiedCharacterList = new();
@@ -412,7 +415,9 @@ public sealed class BattleManager
     {
         if (IsGameOver) return true;
         int alive = AliveCharacterList.Count;
-        int evil = AliveCharacterList.Count(seat => CharacterAt(seat).IsRealEvil());
+        int evil = 0;
+        foreach (int seat in AliveCharacterList)
+            if (CharacterAt(seat).IsRealEvil()) evil++;
         if (evil == 0)
         {
             Victory();
@@ -570,17 +575,23 @@ public sealed class BattleManager
     public List<int> OtherLivingSeats(int self, Func<BasicCharacter, bool>? filter = null)
     {
         var seats = new List<int>(AliveCharacterList.Count);
-        foreach (int seat in AliveCharacterList)
-            if (seat != self && (filter is null || filter(CharacterAt(seat)))) seats.Add(seat);
+        AddOtherLivingSeats(seats, self, filter);
         return seats;
     }
 
     /// <summary>One of <see cref="OtherLivingSeats"/> drawn uniformly; false, with -1, when there is none.</summary>
     public bool TryPickOtherLiving(int self, out int seat, Func<BasicCharacter, bool>? filter = null)
     {
-        var candidates = OtherLivingSeats(self, filter);
-        seat = candidates.Count == 0 ? -1 : Random.Pick(candidates);
+        pickCandidates.Clear();
+        AddOtherLivingSeats(pickCandidates, self, filter);
+        seat = pickCandidates.Count == 0 ? -1 : Random.Pick(pickCandidates);
         return seat != -1;
+    }
+
+    private void AddOtherLivingSeats(List<int> seats, int self, Func<BasicCharacter, bool>? filter)
+    {
+        foreach (int seat in AliveCharacterList)
+            if (seat != self && (filter is null || filter(CharacterAt(seat)))) seats.Add(seat);
     }
 
     /// <summary>The living seats, other than <paramref name="except"/>, whose visits tonight include <paramref name="seat"/>.</summary>
@@ -599,11 +610,14 @@ public sealed class BattleManager
     private void SortNightQueue()
     {
         nightQueue.Clear();
-        foreach (var entry in NightAbilityList)
+        nightQueue.AddRange(NightAbilityList);
+        var queue = CollectionsMarshal.AsSpan(nightQueue);
+        for (int next = 1; next < queue.Length; next++)
         {
-            int at = nightQueue.Count;
-            while (at > 0 && nightQueue[at - 1].CompareTo(entry) > 0) at--;
-            nightQueue.Insert(at, entry);
+            var entry = queue[next];
+            int at = next;
+            for (; at > 0 && queue[at - 1].CompareTo(entry) > 0; at--) queue[at] = queue[at - 1];
+            queue[at] = entry;
         }
     }
 

@@ -9,6 +9,10 @@ public static class Notes
     public const string Red = "#FF5536";
     public const string Gold = "#FFD700";
 
+    // Every seat of the largest table (and 0), written once.
+    private static readonly string[] SeatTexts = Enumerable.Range(0, Data.LevelData.MaxTableSize + 1).Select(seat => $"{seat}号").ToArray();
+    private static readonly string[] VisitedSeatTexts = Enumerable.Range(0, Data.LevelData.MaxTableSize + 1).Select(seat => $"[{seat}]号").ToArray();
+
     /// <summary>"&lt;br&gt;第{day}晚，" followed by <paramref name="text"/>.</summary>
     public static string Night(int day, string text) => $"<br>第{day}晚，{text}";
 
@@ -22,10 +26,11 @@ public static class Notes
     public static string Visits(int day, IEnumerable<int> seats) => $"<br>第{day}晚：访问{VisitedSeats(seats)}。";
 
     /// <summary>A seat learnt about without a visit: "3号".</summary>
-    public static string Seat(int seat) => $"{seat}号";
+    public static string Seat(int seat) => seat >= 0 && seat < SeatTexts.Length ? SeatTexts[seat] : $"{seat}号";
 
     /// <summary>A seat the writer visited: "[3]号".</summary>
-    public static string VisitedSeat(int seat) => $"[{seat}]号";
+    public static string VisitedSeat(int seat) =>
+        seat >= 0 && seat < VisitedSeatTexts.Length ? VisitedSeatTexts[seat] : $"[{seat}]号";
 
     /// <summary>"1号、4号、7号".</summary>
     public static string Seats(IEnumerable<int> seats) => string.Join("、", seats.Select(Seat));
