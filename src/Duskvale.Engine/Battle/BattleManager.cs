@@ -33,8 +33,9 @@ public sealed class BattleManager
     public List<BasicCharacter> CharacterList = new();
     /// <summary>Seats of the living, in seat order.</summary>
     public List<int> AliveCharacterList = new();
-    public List<NightAbility> NightAbilityList = new();
-    private readonly List<NightAbility> nightQueue = new();
+    // Room for a full table's nights (own entries, disguises, bosses) without growing.
+    public List<NightAbility> NightAbilityList = new(2 * LevelData.MaxTableSize);
+    private readonly List<NightAbility> nightQueue = new(2 * LevelData.MaxTableSize);
     /// <summary>Reused by every random pick of a seat; the filters that fill it never pick themselves.</summary>
     private readonly List<int> pickCandidates = new();
     public int DeathRevealIndex;
@@ -566,7 +567,12 @@ public sealed class BattleManager
     }
 
     /// <summary>The living characters in seat order, as a snapshot.</summary>
-    public List<BasicCharacter> GetLivingCharacters() => AliveCharacterList.Select(CharacterAt).ToList();
+    public List<BasicCharacter> GetLivingCharacters()
+    {
+        var living = new List<BasicCharacter>(AliveCharacterList.Count);
+        foreach (int seat in AliveCharacterList) living.Add(CharacterAt(seat));
+        return living;
+    }
 
     /// <summary>
     /// The living seats other than <paramref name="self"/>, in seat order, optionally only those
