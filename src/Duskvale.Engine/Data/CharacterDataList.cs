@@ -56,7 +56,9 @@ public sealed class CharacterDataList
         _ => unknownSprite,
     };
 
-    public string GetColorByDataType(CharacterData role) => role.align switch
+    public string GetColorByDataType(CharacterData role) => GetColorByAlign(role.align);
+
+    public string GetColorByAlign(CharacterAlign align) => align switch
     {
         CharacterAlign.Town => townColor,
         CharacterAlign.Neutral => neturalColor,

@@ -174,7 +174,8 @@ public sealed class LevelData
         return claims.Count > 0;
     }
 
-    private CharacterRange? PoolOf(CharacterAlign align) => align switch
+    /// <summary>The pool of an alignment, or null for any other value.</summary>
+    public CharacterRange? PoolOf(CharacterAlign align) => align switch
     {
         CharacterAlign.Town => townRange,
         CharacterAlign.Neutral => neutralRange,

@@ -39,11 +39,9 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
     private const float LevelTipWidth = 960;
     private static readonly RectF ListArea = RectF.FromCorners(40, 430, 1040, 1710);
     private static readonly Vector2 ListAreaSize = new(ListArea.Width, ListArea.Height);
-    private const float ListInset = 16, GroupSpacing = 28, HeaderFontSize = 40;
+    private const float ListInset = 16, GroupSpacing = 28, AlignCaptionFontSize = 32;
     private static readonly Vector2 HeaderSize = new(ListArea.Width - 2 * ListInset, 80);
     private static readonly Vector2 AlignButtonSize = new(140, 64);
-    private static readonly Vector2 CardSpacing = new(36, 30);
-    private const int CardColumns = 5;
     private static readonly Vector2 ButtonSize = new(340, 116);
     private static readonly Vector2 DeclineAt = new(290, 1810), ConfirmAt = new(790, 1810);
     private static readonly Color ListBack = DuskPalette.Panel * 0.82f;
@@ -170,7 +168,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
 
     public void SetAlignCount(CharacterAlign align, int count)
     {
-        if (levelData is null || PoolOf(levelData, align) is not { } pool) return;
+        if (levelData is null || levelData.PoolOf(align) is not { } pool) return;
         pool.num = count;
         groups[(int)align].Header.Content = IntroController.HeaderText(align, count);
     }
@@ -265,7 +263,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         foreach (var group in groups)
         {
             group.Header.Content = IntroController.HeaderText(group.Align, levelData!.GetAlignCount(group.Align));
-            foreach (var entry in PoolOf(template, group.Align)!.rangeList)
+            foreach (var entry in template.PoolOf(group.Align)!.rangeList)
             {
                 if (Roles.FindData(entry.CharacterId) is not { } role) continue;
                 var card = TakeCard();
@@ -355,51 +353,10 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
 
     private RoleGroup MakeGroup(CharacterAlign align, string name)
     {
-        var section = introLayout.AddChild(new VerticalLayout(name + "Group")
-        {
-            Size = new Vector2(HeaderSize.X, 0), Fit = ContentFit.Height, Spacing = CardSpacing.Y / 2, ChildAlign = TextAlign.Center,
-        });
-        var headerRow = section.AddChild(new Node(name + "Header") { Size = HeaderSize });
-        var color = CardArt.ParseColor(align switch
-        {
-            CharacterAlign.Town => Roles.townColor,
-            CharacterAlign.Neutral => Roles.neturalColor,
-            CharacterAlign.MafiaEvil => Roles.mafiaColor,
-            _ => Roles.FraternityColor,
-        });
-        var header = headerRow.AddChild(new Text(name + "Text")
-        {
-            FontSize = HeaderFontSize, VerticalAlign = TextAlign.Center, Wrap = false, Color = color,
-            Size = HeaderSize - new Vector2(AlignButtonSize.X, 0), Pivot = new Vector2(0, 0.5f),
-            Position2D = new Vector2(-HeaderSize.X / 2, 0),
-        });
-        var button = headerRow.AddChild(new ImagePressableButton(name + "AlignButton", sprites.SmallFrame, DuskPalette.PanelLight,
-            Color.Lerp(DuskPalette.PanelLight, DuskPalette.Lamp, 0.35f))
-        {
-            Size = AlignButtonSize, Position2D = new Vector2((HeaderSize.X - AlignButtonSize.X) / 2, 0), HoverSize = new Vector2(1.1f, 1.1f),
-        });
-        button.image.image.Sliced = true;
-        button.AddChild(new Text("Caption", AlignButtonCaption)
-        {
-            FontSize = 32, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,
-            Color = DuskPalette.Cream, Size = AlignButtonSize, RaycastTarget = false,
-        });
-        var layout = section.AddChild(new GridLayout(name + "Layout")
-        {
-            Size = new Vector2(CardColumns * CharacterView.CardSize.X + (CardColumns - 1) * CardSpacing.X, 0),
-            CellSize = CharacterView.CardSize, CellSpacing = CardSpacing, Columns = CardColumns, Fit = ContentFit.Height,
-        });
-        return new RoleGroup(align, header, layout, new CustomAlignButton(button, customAlignPanel, align, this));
+        var group = new RoleGroupSection(introLayout, name, align, Roles, sprites, HeaderSize, AlignButtonSize, DuskPalette.PanelLight);
+        group.LabelButton(AlignButtonCaption, AlignCaptionFontSize);
+        return new RoleGroup(align, group.Header, group.Layout, new CustomAlignButton(group.HeaderButton, customAlignPanel, align, this));
     }
-
-    private static CharacterRange? PoolOf(LevelData level, CharacterAlign align) => align switch
-    {
-        CharacterAlign.Town => level.townRange,
-        CharacterAlign.Neutral => level.neutralRange,
-        CharacterAlign.MafiaEvil => level.mafiaRange,
-        CharacterAlign.FraternityEvil => level.FraternityRange,
-        _ => null,
-    };
 
     private static Vector2 ToView(Vector2 canvasPoint) => canvasPoint - HomePosition;
 

@@ -45,11 +45,8 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
     private const float ListInset = 16;
     private const float GroupSpacing = 28;
     private static readonly Vector2 HeaderSize = new(ListArea.Width - 2 * ListInset, 80);
-    private const float HeaderFontSize = 40;
     private static readonly Vector2 GroupButtonSize = new(84, 64);
     private const float ChevronFontSize = 34;
-    private static readonly Vector2 CardSpacing = new(36, 30);
-    private const int CardColumns = 5;
     private static readonly Vector2 ButtonSize = new(340, 116);
     private static readonly Vector2 DeclineAt = new(290, 1810);
     private static readonly Vector2 ConfirmAt = new(790, 1810);
@@ -398,43 +395,11 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
 
     private RoleGroup MakeGroup(CharacterAlign align, string name)
     {
-        var section = introLayout.AddChild(new VerticalLayout(name + "Group")
-        {
-            Size = new Vector2(HeaderSize.X, 0), Fit = ContentFit.Height, Spacing = CardSpacing.Y / 2, ChildAlign = TextAlign.Center,
-        });
-        var headerRow = section.AddChild(new Node(name + "Header") { Size = HeaderSize });
-        var color = CardArt.ParseColor(align switch
-        {
-            CharacterAlign.Town => roles.townColor,
-            CharacterAlign.Neutral => roles.neturalColor,
-            CharacterAlign.MafiaEvil => roles.mafiaColor,
-            _ => roles.FraternityColor,
-        });
-        var header = headerRow.AddChild(new Text(name + "Text")
-        {
-            FontSize = HeaderFontSize, VerticalAlign = TextAlign.Center, Wrap = false, Color = color,
-            Size = HeaderSize - new Vector2(GroupButtonSize.X, 0), Pivot = new Vector2(0, 0.5f),
-            Position2D = new Vector2(-HeaderSize.X / 2, 0),
-        });
-        var button = headerRow.AddChild(new ImagePressableButton(name + "Button", sprites.SmallFrame, GroupButtonColor,
-            Color.Lerp(GroupButtonColor, DuskPalette.Lamp, 0.35f))
-        {
-            Size = GroupButtonSize, Position2D = new Vector2((HeaderSize.X - GroupButtonSize.X) / 2, 0), HoverSize = new Vector2(1.1f, 1.1f),
-        });
-        button.image.image.Sliced = true;
-        var chevron = button.AddChild(new Text("Chevron", "▼")
-        {
-            FontSize = ChevronFontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,
-            Color = DuskPalette.Cream, Size = GroupButtonSize,
-        });
-        var layout = section.AddChild(new GridLayout(name + "Layout")
-        {
-            Size = new Vector2(CardColumns * CharacterView.CardSize.X + (CardColumns - 1) * CardSpacing.X, 0),
-            CellSize = CharacterView.CardSize, CellSpacing = CardSpacing, Columns = CardColumns, Fit = ContentFit.Height,
-        });
-        var layoutButton = new CharacterLayoutButton(button, this, layout, this);
-        button.PointerClicked += () => chevron.LocalEulerAngles = new Vector3(0, 0, layoutButton.IsShow ? 0 : 90);
-        return new RoleGroup(align, section, header, layout, layoutButton);
+        var group = new RoleGroupSection(introLayout, name, align, roles, sprites, HeaderSize, GroupButtonSize, GroupButtonColor);
+        var chevron = group.LabelButton("▼", ChevronFontSize);
+        var layoutButton = new CharacterLayoutButton(group.HeaderButton, this, group.Layout, this);
+        group.HeaderButton.PointerClicked += () => chevron.LocalEulerAngles = new Vector3(0, 0, layoutButton.IsShow ? 0 : 90);
+        return new RoleGroup(align, group.Section, group.Header, group.Layout, layoutButton);
     }
 
     private static Vector2 ToView(Vector2 canvasPoint) => canvasPoint - HomePosition;

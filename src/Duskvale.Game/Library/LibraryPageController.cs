@@ -219,7 +219,7 @@ public sealed class LibraryPageController : Node
     private GridLayout GalleryGroup(CharacterAlign align)
     {
         characterScrollContent.AddChild(Label(align + "Header", GalleryHeader(align), HeaderFontSize,
-            CardArt.ParseColor(ColorOf(align)), HeaderSize, Vector2.Zero));
+            CardArt.ParseColor(gameDataManager.characterDataList.GetColorByAlign(align)), HeaderSize, Vector2.Zero));
         return characterScrollContent.AddChild(new GridLayout(align + "Layout")
         {
             Size = new Vector2(GalleryColumns * CharacterView.CardSize.X + (GalleryColumns - 1) * GallerySpacing.X, 0),
@@ -234,18 +234,6 @@ public sealed class LibraryPageController : Node
         CharacterAlign.MafiaEvil => "<b>黑手党</b>",
         _ => "<b>兄弟会</b>",
     };
-
-    private string ColorOf(CharacterAlign align)
-    {
-        var roles = gameDataManager.characterDataList;
-        return align switch
-        {
-            CharacterAlign.Town => roles.townColor,
-            CharacterAlign.Neutral => roles.neturalColor,
-            CharacterAlign.MafiaEvil => roles.mafiaColor,
-            _ => roles.FraternityColor,
-        };
-    }
 
     private Image Sky() => new("Sky", services.Sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = true };
 
