@@ -8,7 +8,4 @@ public interface IInfoController
 
     /// <summary>Appends an ordinary line.</summary>
     void ShowNormalInfo(string str);
-
-    /// <summary>False when no one reads the log, so the match may skip composing its long lines.</summary>
-    bool IsRead => true;
 }

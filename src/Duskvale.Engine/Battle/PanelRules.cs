@@ -25,8 +25,7 @@ public static class PanelRules
         character.OnClaimed();
         character.UpdateClaim();
         string claim = character.GetClaim();
-        if (battle.infoController.IsRead)
-            battle.infoController.ShowNormalInfo($"{index}号被问询，他自称是<b>{character.GetData().profs}</b><br>{claim}");
+        battle.infoController.ShowNormalInfo($"{index}号被问询，他自称是<b>{character.GetData().profs}</b><br>{claim}");
         return claim;
     }
 
@@ -37,19 +36,18 @@ public static class PanelRules
     public static string ShowExecution(BattleManager battle, int index)
     {
         var character = battle.CharacterAt(index);
-        var log = battle.infoController;
         character.SetRevealed(true);
         if (character.IsAlive)
         {
             battle.soundPlayer.playSfxSound("noDeath");
-            log.ShowNormalInfo($"<color=#1EB4F8>{index}号被处刑，但免于死亡。</color>");
-            if (log.IsRead) log.ShowNormalInfo($"{index}号自称是<b>{character.GetData().profs}</b><br>{character.GetClaim()}");
+            battle.infoController.ShowNormalInfo($"<color=#1EB4F8>{index}号被处刑，但免于死亡。</color>");
+            battle.infoController.ShowNormalInfo($"{index}号自称是<b>{character.GetData().profs}</b><br>{character.GetClaim()}");
         }
         else
         {
             battle.soundPlayer.playSfxSound(character.IsRealEvil() ? "correct" : "death");
-            if (log.IsRead)
-                log.ShowNormalInfo($"{index}号被处刑，他的真实角色是<b>{character.characterData.profs}</b><br>{character.GetClaim()}");
+            battle.infoController.ShowNormalInfo(
+                $"{index}号被处刑，他的真实角色是<b>{character.characterData.profs}</b><br>{character.GetClaim()}");
         }
         return character.GetClaim();
     }
@@ -60,7 +58,7 @@ public static class PanelRules
         var character = battle.CharacterAt(index);
         battle.soundPlayer.playSfxSound("death");
         character.SetRevealed(true);
-        if (battle.infoController.IsRead) battle.infoController.ShowNormalInfo(character.GetDeathInfo());
+        battle.infoController.ShowNormalInfo(character.GetDeathInfo());
     }
 
     public static void RevealNoDeath(BattleManager battle) => battle.infoController.ShowNormalInfo(NoDeathText);

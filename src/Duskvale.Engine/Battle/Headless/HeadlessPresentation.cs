@@ -57,9 +57,6 @@ public sealed class HeadlessPresentation :
 
     public void ShowNormalInfo(string str) => Write(TranscriptEntry.Kind.Line, str);
 
-    /// <summary>Read when it keeps a transcript or someone listens to <see cref="Written"/>.</summary>
-    public bool IsRead => keepTranscript || Written is not null;
-
     public void SetText(string str)
     {
         BarText = str;
@@ -120,7 +117,7 @@ public sealed class HeadlessPresentation :
 
     internal void Write(TranscriptEntry.Kind what, string text)
     {
-        if (!IsRead) return;
+        if (!keepTranscript && Written is null) return;
         var entry = new TranscriptEntry(what, text);
         if (keepTranscript) transcript.Add(entry);
         Written?.Invoke(entry);
