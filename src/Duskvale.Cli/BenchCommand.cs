@@ -11,15 +11,16 @@ namespace Duskvale.Cli;
 public static class BenchCommand
 {
     private const ulong Seed = 20261222;
+    private const int WarmUpGames = 10_000;
 
     public static int Run(Arguments arguments, TextWriter stdout, TextWriter stderr)
     {
-        int games = arguments.TryIntOption("games", out int requested) && requested > 0 ? requested : 20_000;
+        int games = arguments.TryIntOption("games", out int requested) && requested > 0 ? requested : 60_000;
         if (!CliCatalogues.TryLoadRoles(stderr, out var roles)) return CommandLine.BadInput;
 
         var simulator = new MatchSimulator(new CharacterLibrary(roles), DevLog.Silent);
         var level = FullTable();
-        simulator.Run(level, new RandomPolicy(), games / 10, Seed); // warm-up
+        simulator.Run(level, new RandomPolicy(), WarmUpGames, Seed); // lets the runtime finish optimising first
 
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
