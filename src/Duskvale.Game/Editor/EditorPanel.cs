@@ -12,8 +12,6 @@ namespace Duskvale.Game.Editor;
 /// </summary>
 public abstract class EditorPanel : ModalPanel
 {
-    private static readonly Vector3 EntryTilt = new(40, -30, 0);
-    private const float EntryScale = 0.8f, LeaveScale = 0.5f;
     private const float OpenFade = 0.5f, CardSeconds = 0.3f;
 
     protected EditorPanel(Node parent, UiSprites sprites, string name, Vector2 cardSize, Vector2 cardAt) : base(parent, name)
@@ -34,10 +32,7 @@ public abstract class EditorPanel : ModalPanel
 
     public void ShowPanel()
     {
-        panel.SetLocalRotation(EntryTilt);
-        panel.SetLocalScale(new Vector3(EntryScale, EntryScale, 1));
-        panel.DoLocalRotationTween(Quaternion.Identity, CardSeconds, ease: EaseType.EaseOutBack);
-        panel.DoLocalScaleTween(Vector3.One, CardSeconds, ease: EaseType.EaseOutBack);
+        panel.Enter(CardSeconds, PanelCard.DialogTilt);
     }
 
     /// <summary>Closes the panel; a second call while it fades does nothing.</summary>
@@ -45,7 +40,7 @@ public abstract class EditorPanel : ModalPanel
     {
         if (!IsOpen) return;
         SetCanvasGroupUnblock();
-        panel.DoLocalScaleTween(new Vector3(LeaveScale, LeaveScale, 1), CardSeconds, ease: EaseType.EaseInOutBack);
+        panel.Leave(CardSeconds, toScale: PanelCard.DialogLeaveScale);
         FadeOut(AfterClose);
     }
 

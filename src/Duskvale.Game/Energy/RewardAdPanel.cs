@@ -18,7 +18,6 @@ public sealed class RewardAdPanel : ModalPanel
     public const string CloseText = "关闭";
     public const float ShowFadeSeconds = 0.5f, CardSettleSeconds = 0.3f, HideSeconds = 0.3f;
     private static readonly Vector3 EntryTilt = new(40, 30, 0);
-    private const float EntryScale = 0.8f, LeaveScale = 0.5f;
     private static readonly Vector2 CardSize = new(860, 760);
     private static readonly Vector2 AdButtonSize = new(460, 130);
 
@@ -68,10 +67,7 @@ public sealed class RewardAdPanel : ModalPanel
     {
         SetAsLastSibling();
         FadeIn(ShowFadeSeconds);
-        panel.SetLocalRotation(EntryTilt);
-        panel.SetLocalScale(new Vector3(EntryScale, EntryScale, 1));
-        panel.DoLocalRotationTween(Quaternion.Identity, CardSettleSeconds, ease: EaseType.EaseOutBack);
-        panel.DoLocalScaleTween(Vector3.One, CardSettleSeconds, ease: EaseType.EaseOutBack);
+        panel.Enter(CardSettleSeconds, EntryTilt);
         controller.RequestPermissionIfNecessary();
         if (data is not null) reminderText.Content = string.Format(ReminderFormat, data.AdInfiniteTimes);
     }
@@ -80,6 +76,6 @@ public sealed class RewardAdPanel : ModalPanel
     {
         data?.Flush();
         FadeOut(seconds: HideSeconds);
-        panel.DoLocalScaleTween(new Vector3(LeaveScale, LeaveScale, 1), HideSeconds, ease: EaseType.EaseInOutBack);
+        panel.Leave(HideSeconds, toScale: PanelCard.DialogLeaveScale);
     }
 }

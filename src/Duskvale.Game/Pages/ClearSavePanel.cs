@@ -18,8 +18,6 @@ public sealed class ClearSavePanel : ModalPanel
     private static readonly Vector2 QuestionSize = new(700, 260), QuestionAt = new(0, -80);
     private static readonly Vector2 ButtonSize = new(280, 104);
     private static readonly Vector2 CancelAt = new(-170, 160), ConfirmAt = new(170, 160);
-    private static readonly Vector3 EntryTilt = new(40, -30, 0);
-    private const float EntryScale = 0.8f, LeaveScale = 0.5f;
     private const float OpenFade = 0.5f, CardTime = 0.3f;
 
     public ClearSavePanel(Node parent, UiSprites sprites, GameManager manager) : base(parent, "ClearSavePanel")
@@ -46,17 +44,14 @@ public sealed class ClearSavePanel : ModalPanel
     public void Show()
     {
         FadeIn(OpenFade);
-        panel.SetLocalRotation(EntryTilt);
-        panel.SetLocalScale(new Vector3(EntryScale, EntryScale, 1));
-        panel.DoLocalRotationTween(Quaternion.Identity, CardTime, ease: EaseType.EaseOutBack);
-        panel.DoLocalScaleTween(Vector3.One, CardTime, ease: EaseType.EaseOutBack);
+        panel.Enter(CardTime, PanelCard.DialogTilt);
     }
 
     public void Hide()
     {
         if (!IsOpen) return;
         SetCanvasGroupUnblock();
-        panel.DoLocalScaleTween(new Vector3(LeaveScale, LeaveScale, 1), CardTime, ease: EaseType.EaseInOutBack);
+        panel.Leave(CardTime, toScale: PanelCard.DialogLeaveScale);
         FadeOut();
     }
 

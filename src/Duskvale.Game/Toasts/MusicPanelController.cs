@@ -25,8 +25,6 @@ public sealed class MusicPanelController : ModalPanel
     private static readonly Vector2 LabelSize = new(140, 64), BgmLabelAt = new(-310, -90), SfxLabelAt = new(-310, 60);
     private static readonly Vector2 SliderSize = new(520, 64), BgmSliderAt = new(70, -90), SfxSliderAt = new(70, 60);
     private static readonly Vector2 CloseSize = new(280, 104), CloseAt = new(0, 220);
-    private static readonly Vector3 EntryTilt = new(40, -30, 0);
-    private const float EntryScale = 0.8f, LeaveScale = 0.5f;
     private const float OpenFade = 0.5f, CardTime = 0.3f;
     private const float SliderTrackHeight = 18;
     private readonly Action flushStore;
@@ -84,10 +82,7 @@ public sealed class MusicPanelController : ModalPanel
     {
         SetAsLastSibling();
         FadeIn(OpenFade);
-        panel.SetLocalRotation(EntryTilt);
-        panel.SetLocalScale(new Vector3(EntryScale, EntryScale, 1));
-        panel.DoLocalRotationTween(Quaternion.Identity, CardTime, ease: EaseType.EaseOutBack);
-        panel.DoLocalScaleTween(Vector3.One, CardTime, ease: EaseType.EaseOutBack);
+        panel.Enter(CardTime, PanelCard.DialogTilt);
     }
 
     public void Hide()
@@ -95,7 +90,7 @@ public sealed class MusicPanelController : ModalPanel
         if (!IsOpen) return;
         flushStore();
         SetCanvasGroupUnblock();
-        panel.DoLocalScaleTween(new Vector3(LeaveScale, LeaveScale, 1), CardTime, ease: EaseType.EaseInOutBack);
+        panel.Leave(CardTime, toScale: PanelCard.DialogLeaveScale);
         FadeOut();
     }
 

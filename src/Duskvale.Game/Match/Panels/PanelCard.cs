@@ -10,6 +10,12 @@ public sealed class PanelCard : BasicUIView
     private static readonly Vector3 EntryTilt = new(24, -18, 0);
     private const float EntryScale = 0.8f;
 
+    /// <summary>The steeper tilt the pages' dialogs enter from.</summary>
+    public static readonly Vector3 DialogTilt = new(40, -30, 0);
+
+    /// <summary>How small the pages' dialogs shrink as they close.</summary>
+    public const float DialogLeaveScale = 0.5f;
+
     public PanelCard(UiSprites sprites, Vector2 size, Color frame, Color fill, string name = "Card") : base(name)
     {
         Size = size;
@@ -17,14 +23,14 @@ public sealed class PanelCard : BasicUIView
         AddChild(new Image("Fill", sprites.Frame) { Sliced = true, Size = size - new Vector2(8), Color = fill, RaycastTarget = false });
     }
 
-    public void Enter(float time)
+    public void Enter(float time, Vector3? tilt = null)
     {
-        SetLocalRotation(EntryTilt);
+        SetLocalRotation(tilt ?? EntryTilt);
         SetLocalScale(new Vector3(EntryScale, EntryScale, 1));
         DoLocalRotationTween(Quaternion.Identity, time, ease: EaseType.EaseOutBack);
         DoLocalScaleTween(Vector3.One, time, ease: EaseType.EaseOutBack);
     }
 
-    public void Leave(float time, Action? done = null) =>
-        DoLocalScaleTween(new Vector3(EntryScale, EntryScale, 1), time, done, EaseType.EaseInOutBack);
+    public void Leave(float time, Action? done = null, float toScale = EntryScale) =>
+        DoLocalScaleTween(new Vector3(toScale, toScale, 1), time, done, EaseType.EaseInOutBack);
 }
