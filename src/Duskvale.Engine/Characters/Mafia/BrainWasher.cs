@@ -3,7 +3,7 @@ namespace Duskvale.Engine.Characters.Mafia;
 /// <summary>At setup, converts one Town character into a Survivor, who takes that seat for the match.</summary>
 public sealed class BrainWasher : BasicMafia
 {
-    private const int ConvertedRoleId = 101;
+    public const int ConvertedRoleId = 101;
 
     public BrainWasher()
     {

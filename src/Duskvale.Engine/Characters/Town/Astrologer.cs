@@ -1,3 +1,5 @@
+using Duskvale.Engine.Deduction;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>On even nights visits a Town character it has not named before and reports it as Town.</summary>
@@ -39,7 +41,7 @@ public sealed class Astrologer : BasicCharacter
             AddNightNote("除了已查出的结果，找不到其他的镇民。");
             return HiddenDraft;
         }
-        AddNightNote($"{Notes.VisitedSeat(target)}是镇民。");
+        AddNightNote($"{Notes.VisitedSeat(target)}是镇民。", Clue.IsAlign(target, CharacterAlign.Town));
         if (!IsSeatAlive(target) && ++TargetDiedSameNightCount == 3) CompleteArchievement(18);
         return HiddenDraft;
     }

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Deduction;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Visits two characters each night and learns whether the godfather is one of them.</summary>
@@ -61,7 +63,7 @@ public sealed class FBIInvestigator : BasicCharacter
             AddNightNote(visited + "不是教父。");
             return HiddenDraft;
         }
-        AddNightNote($"{visited}中，{Notes.Seat(CheckedBossIndex)}是教父!!!");
+        AddNightNote($"{visited}中，{Notes.Seat(CheckedBossIndex)}是教父!!!", Clue.IsEvil(CheckedBossIndex));
         AddArchievement();
         return HiddenDraft;
     }

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Deduction;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Each night visits a character not yet investigated and learns, truly, one alignment it is not.</summary>
@@ -61,7 +63,7 @@ public sealed class Investigator : BasicCharacter
             CharacterAlign.Town => "不是镇民。",
             CharacterAlign.Neutral => "不是中立阵营。",
             _ => "不是邪恶阵营。",
-        });
+        }, Clue.NotAlign(NightTarget, TargetNotAlign));
         return HiddenDraft;
     }
 

@@ -1,0 +1,14 @@
+namespace Duskvale.Engine.Deduction;
+
+/// <summary>The closed set of facts a note can state, each as an investigator would detect it.</summary>
+public enum ClueKind
+{
+    /// <summary>The seat is not of the alignment; the two evil teams count as one.</summary>
+    NotAlign,
+    /// <summary>The seat is of the alignment; the two evil teams count as one.</summary>
+    IsAlign,
+    /// <summary>Exactly <see cref="Clue.Count"/> of the seats are evil.</summary>
+    EvilCount,
+    /// <summary>At least one of the seats is evil.</summary>
+    AtLeastOneEvil,
+}
