@@ -12,12 +12,13 @@ public static class CommandLine
         "  Duskvale.Cli level validate FILE\n" +
         "  Duskvale.Cli level deal FILE --seed N\n" +
         "  Duskvale.Cli content check\n" +
-        "  Duskvale.Cli bench [--games N]\n" +
-        "  Duskvale.Cli simulate --level ID|FILE|all --games N --seed S [--policy random|oracle|reader]\n" +
+        "  Duskvale.Cli bench [solve] [--games N]\n" +
+        "  Duskvale.Cli simulate --level ID|FILE|all --games N --seed S [--policy random|oracle|reader|deducer]\n" +
         "  Duskvale.Cli share encode FILE\n" +
         "  Duskvale.Cli share decode CODE\n" +
         "  Duskvale.Cli save show [--data-dir DIR]\n" +
-        "  Duskvale.Cli play --level FILE --seed N [--roles FILE] [--data-dir DIR]\n";
+        "  Duskvale.Cli play --level FILE|ID --seed N [--roles FILE] [--data-dir DIR]\n" +
+        "  Duskvale.Cli solve --level FILE|ID --seed N [--roles FILE]\n";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, TextReader.Null, stdout, stderr);
 
@@ -40,6 +41,8 @@ public static class CommandLine
                 return SaveCommands.Run(arguments, stdout, stderr);
             case "play":
                 return PlayCommand.Run(arguments, stdin, stdout, stderr);
+            case "solve":
+                return PlayCommand.Run(arguments, stdin, stdout, stderr, solving: true);
             default:
                 stderr.Write(Usage);
                 return BadInput;

@@ -1,22 +1,27 @@
 using Duskvale.Engine.Characters;
+using Duskvale.Engine.Deduction;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
 using Duskvale.Platform;
 
 namespace Duskvale.Cli;
 
-/// <summary>"play": a match in text, one command a line from standard input.</summary>
+/// <summary>
+/// "play": a match in text, one command a line from standard input. "solve" plays the same match
+/// and also prints what the player could deduce at each day start and on "hint".
+/// </summary>
 public static class PlayCommand
 {
-    public static int Run(Arguments arguments, TextReader stdin, TextWriter stdout, TextWriter stderr)
+    public static int Run(Arguments arguments, TextReader stdin, TextWriter stdout, TextWriter stderr, bool solving = false)
     {
+        string verb = solving ? "solve" : "play";
         if (arguments.Option("level") is not { Length: > 0 } file)
-            return CommandLine.UsageError(stderr, "play: --level FILE is required.");
+            return CommandLine.UsageError(stderr, $"{verb}: --level FILE|ID is required.");
         if (!arguments.TryULongOption("seed", out ulong seed))
-            return CommandLine.UsageError(stderr, "play: --seed N is required (a non-negative integer).");
-        if (!LevelCommands.TryReadLevel(file, stderr, out var level)) return CommandLine.BadInput;
-
+            return CommandLine.UsageError(stderr, $"{verb}: --seed N is required (a non-negative integer).");
         var devLog = new DevLog(stderr.WriteLine);
+        if (!LevelCommands.TryFindLevel(file, seed, devLog, stderr, out var level)) return CommandLine.BadInput;
+
         if (!CliCatalogues.TryLoadRoles(stderr, out var roles, arguments.Option("roles"), devLog)) return CommandLine.BadInput;
         if (!level.IsThisLevelLegal(roles, out string errors))
         {
@@ -26,7 +31,9 @@ public static class PlayCommand
 
         if (!TryOpenSave(arguments.Option("data-dir"), devLog, stderr, out var saved)) return CommandLine.BadInput;
         var relay = saved is null ? null : new SavingArchievementRelay(saved);
-        new TextMatch(level, new CharacterLibrary(roles), seed, devLog, stdout, relay, saved).Play(stdin);
+        var library = new CharacterLibrary(roles);
+        var solver = solving ? new DeductionSolver(new RoleBook(library)) : null;
+        new TextMatch(level, library, seed, devLog, stdout, relay, saved, solver).Play(stdin);
         return CommandLine.Ok;
     }
 

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Duskvale.Engine.Deduction;
 
 /// <summary>
@@ -10,4 +13,17 @@ public sealed record Deduction(
     bool Complete,
     IReadOnlyList<int> CertainEvil,
     IReadOnlyList<int> CertainNotEvil,
-    IReadOnlyDictionary<int, double> EvilOdds);
+    IReadOnlyDictionary<int, double> EvilOdds)
+{
+    /// <summary>One JSON object: day, worlds, the certain seats and each living seat's odds of being evil.</summary>
+    public string ToJson()
+    {
+        var json = new StringBuilder();
+        json.Append("{\"day\":").Append(Day).Append(",\"worlds\":").Append(Worlds)
+            .Append(",\"certainEvil\":[").AppendJoin(',', CertainEvil)
+            .Append("],\"certainNotEvil\":[").AppendJoin(',', CertainNotEvil).Append("],\"evilOdds\":{");
+        json.AppendJoin(',', EvilOdds.Select(pair =>
+            $"\"{pair.Key}\":{Math.Round(pair.Value, 4).ToString(CultureInfo.InvariantCulture)}"));
+        return json.Append("}}").ToString();
+    }
+}

@@ -20,6 +20,7 @@ internal sealed class RoleTree
 
     public RoleTree(PoolModel pool, RoleBook roles)
     {
+        double evilShare = 0, allShare = 0;
         Pool = pool;
         AddNode(-1);
         for (int i = 0; i < pool.RoleIds.Count; i++)
@@ -35,7 +36,13 @@ internal sealed class RoleTree
                 roleIds[node].Add(pool.RoleIds[i]);
             }
             fewest[leaf] = pool.Fewest[i];
+            if (pool.Most[i] == 0) continue;
+            evilShare += trait.Align.IsEvil() ? pool.Shares[i] : 0;
+            allShare += pool.Shares[i];
+            MayDealEvil |= trait.Align.IsEvil();
+            MayDealGood |= !trait.Align.IsEvil();
         }
+        EvilShare = allShare > 0 ? evilShare / allShare : MayDealEvil ? 1 : 0;
         placed = new int[parent.Count];
         need = new int[parent.Count];
         below = new int[parent.Count];
@@ -44,6 +51,13 @@ internal sealed class RoleTree
     public PoolModel Pool { get; }
 
     public const int Root = 0;
+
+    /// <summary>The share of the pool's seats an evil role fills, and whether any evil or any other role may be dealt.</summary>
+    public double EvilShare { get; }
+
+    public bool MayDealEvil { get; }
+
+    public bool MayDealGood { get; }
 
     public IEnumerable<(CharacterAlign Align, bool Fools, int Node)> SideNodes =>
         coarse.Select(pair => (pair.Key.Item1, pair.Key.Item2, pair.Value));

@@ -26,13 +26,16 @@ internal sealed class WorldModel
 
     public RoleTree[] Trees { get; }
 
-    /// <summary>Seats the search assigns, in search order, each with its options.</summary>
-    public List<(int Seat, List<SeatOption> Options)> Specific { get; } = new();
+    /// <summary>
+    /// The seats the search assigns, in search order, in groups that share their options and are
+    /// named by the same clues; the seats of a group are alike, so only how many take each option counts.
+    /// </summary>
+    public List<(int[] Seats, List<SeatOption> Options)> Groups { get; } = new();
 
     /// <summary>Seats no clue names and nobody inquired: interchangeable, only counted.</summary>
     public List<int> Anonymous { get; } = new();
 
-    /// <summary>Clues with their writer, by the search depth at which all their seats are known.</summary>
+    /// <summary>Clues with their writer, at each group that places the writer or one of the clue's seats once the writer is placed.</summary>
     public List<(int Writer, Clue Clue)>[] CluesAtDepth { get; private set; } = [];
 
     /// <summary>How many Town seats may have been turned into another role at setup.</summary>
@@ -61,35 +64,47 @@ internal sealed class WorldModel
             : Trees.SelectMany(tree => tree.Pool.RoleIds).Select(id => roles[id].ConvertsTownTo).FirstOrDefault(to => to is not null);
         var disguises = DisguiseOdds();
 
-        var named = new HashSet<int>();
         var clues = new List<(int Writer, Clue Clue)>();
+        var namedBy = new Dictionary<int, List<int>>();
         foreach (var seat in View.Seats)
             foreach (var clue in seat.Clues)
             {
+                foreach (int named in clue.Seats)
+                {
+                    if (!namedBy.TryGetValue(named, out var list)) namedBy[named] = list = new();
+                    list.Add(clues.Count);
+                }
                 clues.Add((seat.Seat, clue));
-                named.UnionWith(clue.Seats);
             }
 
-        var dead = new List<(int, List<SeatOption>)>();
-        var inquired = new List<(int, List<SeatOption>)>();
-        var unseen = new List<(int, List<SeatOption>)>();
+        var inquired = new List<(int[], List<SeatOption>)>();
+        var unseen = new Dictionary<string, List<int>>();
         foreach (var seat in View.Seats)
         {
-            if (seat.RevealedRoleId is int real) dead.Add((seat.Seat, FixedOptions(real, roles, convertedRole, honestOnly: false)));
-            else if (seat.ClaimedRoleId is int claim) inquired.Add((seat.Seat, ClaimOptions(claim, roles, convertedRole, disguises)));
-            else if (named.Contains(seat.Seat)) unseen.Add((seat.Seat, UnseenOptions(roles, convertedRole)));
+            if (seat.RevealedRoleId is int real) Groups.Add(([seat.Seat], FixedOptions(real, roles, convertedRole, honestOnly: false)));
+            else if (seat.ClaimedRoleId is int claim) inquired.Add(([seat.Seat], ClaimOptions(claim, roles, convertedRole, disguises)));
+            else if (namedBy.TryGetValue(seat.Seat, out var naming))
+            {
+                string signature = string.Join(',', naming);
+                if (!unseen.TryGetValue(signature, out var alike)) unseen[signature] = alike = new();
+                alike.Add(seat.Seat);
+            }
             else Anonymous.Add(seat.Seat);
         }
-        Specific.AddRange(dead);
-        Specific.AddRange(inquired.OrderBy(entry => entry.Item2.Count));
-        Specific.AddRange(unseen);
+        Groups.AddRange(inquired.OrderBy(entry => entry.Item2.Count));
+        foreach (var alike in unseen.Values) Groups.Add((alike.ToArray(), UnseenOptions(roles, convertedRole)));
 
         var depthOf = new int[View.Seats.Count + 1];
-        for (int d = 0; d < Specific.Count; d++) depthOf[Specific[d].Seat] = d;
-        CluesAtDepth = new List<(int, Clue)>[Specific.Count];
-        for (int d = 0; d < Specific.Count; d++) CluesAtDepth[d] = new();
+        for (int d = 0; d < Groups.Count; d++)
+            foreach (int seat in Groups[d].Seats) depthOf[seat] = d;
+        CluesAtDepth = new List<(int, Clue)>[Groups.Count];
+        for (int d = 0; d < Groups.Count; d++) CluesAtDepth[d] = new();
         foreach (var (writer, clue) in clues)
-            CluesAtDepth[clue.Seats.Append(writer).Max(seat => depthOf[seat])].Add((writer, clue));
+        {
+            int from = depthOf[writer];
+            foreach (int d in clue.Seats.Append(writer).Select(seat => depthOf[seat]).Where(d => d >= from).Distinct())
+                CluesAtDepth[d].Add((writer, clue));
+        }
     }
 
     /// <summary>A seat whose true role is known: that role in any pool that deals it.</summary>

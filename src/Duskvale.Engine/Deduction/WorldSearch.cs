@@ -1,8 +1,9 @@
 namespace Duskvale.Engine.Deduction;
 
 /// <summary>
-/// A depth-first walk over the named seats' options that keeps the pool counts feasible at every
-/// step and checks each clue once its writer and seats are placed; the anonymous seats are counted.
+/// A depth-first walk over the groups of named seats: how many seats of each group take each option,
+/// keeping the pool counts feasible at every step and checking each clue as soon as its writer is
+/// placed. Seats of a group are alike, so one canonical placement stands for all its arrangements.
 /// </summary>
 internal sealed class WorldSearch
 {
@@ -10,8 +11,7 @@ internal sealed class WorldSearch
     private readonly sbyte[] aligns;
     private readonly bool[] fools;
     private readonly bool[] honest;
-    private readonly SeatOption[] chosen;
-    private readonly int seatCount;
+    private readonly double[] weightAt;
     private long steps;
     private int conversions;
 
@@ -22,26 +22,26 @@ internal sealed class WorldSearch
     private readonly bool[] canBeEvil;
     private readonly bool[] canBeGood;
 
-    private IReadOnlyList<SeatTruth>? truth;
+    private int[][]? required;
     private int[] anonymousTruth = [];
 
     public WorldSearch(WorldModel model)
     {
         this.model = model;
-        seatCount = model.View.Seats.Count;
-        aligns = new sbyte[seatCount + 1];
+        int seats = model.View.Seats.Count;
+        aligns = new sbyte[seats + 1];
         Array.Fill(aligns, (sbyte)-1);
-        fools = new bool[seatCount + 1];
-        honest = new bool[seatCount + 1];
-        chosen = new SeatOption[model.Specific.Count];
-        evilWeight = new double[seatCount + 1];
-        canBeEvil = new bool[seatCount + 1];
-        canBeGood = new bool[seatCount + 1];
+        fools = new bool[seats + 1];
+        honest = new bool[seats + 1];
+        weightAt = new double[model.Groups.Count + 1];
+        evilWeight = new double[seats + 1];
+        canBeEvil = new bool[seats + 1];
+        canBeGood = new bool[seats + 1];
     }
 
     public Deduction Solve()
     {
-        bool complete = Walk(0);
+        bool complete = Walk(0, 1);
         var living = model.View.Living.Select(seat => seat.Seat).ToList();
         var odds = living.ToDictionary(seat => seat, seat => totalWeight > 0 ? evilWeight[seat] / totalWeight : 0);
         bool sure = complete && worlds > 0;
@@ -51,81 +51,119 @@ internal sealed class WorldSearch
             odds);
     }
 
-    public bool Admits(IReadOnlyList<SeatTruth> real)
+    /// <summary>Whether the real world is among the worlds: the search keeps to the options the truth takes.</summary>
+    public bool Admits(IReadOnlyList<SeatTruth> truth)
     {
-        truth = real;
+        required = new int[model.Groups.Count][];
+        for (int d = 0; d < model.Groups.Count; d++)
+        {
+            var (seats, options) = model.Groups[d];
+            required[d] = new int[options.Count];
+            foreach (int seat in seats)
+            {
+                int match = options.FindIndex(option => option.Matches(truth[seat - 1]));
+                if (match < 0) return false;
+                required[d][match]++;
+            }
+        }
         anonymousTruth = new int[model.Trees.Length];
-        foreach (int seat in model.Anonymous) anonymousTruth[PoolOf(real[seat - 1])]++;
-        Walk(0);
+        foreach (int seat in model.Anonymous) anonymousTruth[PoolOf(truth[seat - 1])]++;
+        Walk(0, 1);
         return worlds > 0;
     }
 
     /// <summary>False when the step budget ran out before every world was seen.</summary>
-    private bool Walk(int depth)
+    private bool Walk(int depth, double weight)
     {
-        if (++steps > DeductionSolver.StepBudget) return false;
-        if (truth is not null && worlds > 0) return true;
-        if (depth == model.Specific.Count)
+        if (required is not null && worlds > 0) return true;
+        if (depth == model.Groups.Count)
         {
-            CountWorld();
+            CountWorld(weight);
             return true;
         }
-        var (seat, options) = model.Specific[depth];
-        foreach (var option in options)
+        weightAt[depth] = weight;
+        return Distribute(depth, 0, 0);
+    }
+
+    /// <summary>Places the group's seats from <paramref name="placed"/> on, option by option.</summary>
+    private bool Distribute(int depth, int option, int placed)
+    {
+        if (++steps > DeductionSolver.StepBudget) return false;
+        var (seats, options) = model.Groups[depth];
+        int left = seats.Length - placed;
+        if (left == 0) return !CluesHold(depth) || Walk(depth + 1, weightAt[depth]);
+        if (option == options.Count) return true;
+        var choice = options[option];
+        var tree = model.Trees[choice.Pool];
+        // The last option takes every seat left; a truth check takes exactly the truth's count.
+        int fewest = option == options.Count - 1 ? left : 0, most = left;
+        if (required is not null) fewest = most = required[depth][option];
+        if (most > left) return true;
+        double before = weightAt[depth];
+        bool complete = true;
+        for (int n = fewest; n <= most && complete; n++)
         {
-            if (truth is not null && !option.Matches(truth[seat - 1])) continue;
-            if (option.Converted && conversions == model.MaxConversions) continue;
-            var tree = model.Trees[option.Pool];
-            tree.Place(option.Node, 1);
-            if (option.Converted) conversions++;
-            aligns[seat] = (sbyte)option.Align;
-            fools[seat] = option.Fools;
-            honest[seat] = option.Honest;
-            chosen[depth] = option;
-            bool complete = !tree.Fits() || !CluesHold(depth) || Walk(depth + 1);
-            aligns[seat] = -1;
-            if (option.Converted) conversions--;
-            tree.Place(option.Node, -1);
-            if (!complete) return false;
+            if (choice.Converted && conversions + n > model.MaxConversions) break;
+            for (int k = 0; k < n; k++) Set(seats[placed + k], choice);
+            tree.Place(choice.Node, n);
+            if (choice.Converted) conversions += n;
+            // More seats at the node only raise what the pool needs, so a misfit ends the loop.
+            bool fits = n == 0 || tree.Fits();
+            if (fits)
+            {
+                weightAt[depth] = before * Binomial(left, n) * Math.Pow(choice.Weight, n);
+                complete = Distribute(depth, option + 1, placed + n);
+            }
+            tree.Place(choice.Node, -n);
+            if (choice.Converted) conversions -= n;
+            for (int k = 0; k < n; k++) aligns[seats[placed + k]] = -1;
+            if (!fits) break;
         }
-        return true;
+        weightAt[depth] = before;
+        return complete;
+    }
+
+    private void Set(int seat, SeatOption option)
+    {
+        aligns[seat] = (sbyte)option.Align;
+        fools[seat] = option.Fools;
+        honest[seat] = option.Honest;
     }
 
     private bool CluesHold(int depth)
     {
         foreach (var (writer, clue) in model.CluesAtDepth[depth])
-            if (honest[writer] && !clue.Admits(aligns, fools)) return false;
+            if (aligns[writer] >= 0 && honest[writer] && !clue.Admits(aligns, fools)) return false;
         return true;
     }
 
-    private void CountWorld()
+    private void CountWorld(double weight)
     {
-        double weight = 1;
-        foreach (var option in chosen) weight *= option.Weight;
         double anonymousEvil = 0;
         bool anonymousEvilPossible = false, anonymousGoodPossible = false;
         for (int p = 0; p < model.Trees.Length; p++)
         {
             var tree = model.Trees[p];
             int left = tree.Pool.Seats - tree.Placed;
-            if (left < 0 || (truth is not null && left != anonymousTruth[p])) return;
+            if (left < 0 || (required is not null && left != anonymousTruth[p])) return;
             for (int k = 0; k < tree.Placed; k++) weight *= tree.Pool.Seats - k;
             if (left == 0) continue;
-            var (evilShare, anyEvil, anyGood) = EvilShareOf(tree);
-            anonymousEvil += left * evilShare;
-            anonymousEvilPossible |= anyEvil;
-            anonymousGoodPossible |= anyGood;
+            anonymousEvil += left * tree.EvilShare;
+            anonymousEvilPossible |= tree.MayDealEvil;
+            anonymousGoodPossible |= tree.MayDealGood;
         }
         worlds++;
         totalWeight += weight;
-        foreach (var (seat, _) in model.Specific)
+        foreach (var (seats, _) in model.Groups)
         {
-            bool evil = ((CharacterAlign)aligns[seat]).IsEvil();
-            if (evil) evilWeight[seat] += weight;
-            canBeEvil[seat] |= evil;
-            canBeGood[seat] |= !evil;
+            int evil = seats.Count(seat => ((CharacterAlign)aligns[seat]).IsEvil());
+            foreach (int seat in seats)
+            {
+                evilWeight[seat] += weight * evil / seats.Length;
+                canBeEvil[seat] |= evil > 0;
+                canBeGood[seat] |= evil < seats.Length;
+            }
         }
-        if (model.Anonymous.Count == 0) return;
         foreach (int seat in model.Anonymous)
         {
             evilWeight[seat] += weight * anonymousEvil / model.Anonymous.Count;
@@ -134,27 +172,18 @@ internal sealed class WorldSearch
         }
     }
 
-    private (double Share, bool AnyEvil, bool AnyGood) EvilShareOf(RoleTree tree)
-    {
-        double evil = 0, all = 0;
-        bool anyEvil = false, anyGood = false;
-        for (int i = 0; i < tree.Pool.RoleIds.Count; i++)
-        {
-            if (tree.Pool.Most[i] == 0) continue;
-            bool isEvil = model.Roles[tree.Pool.RoleIds[i]].Align.IsEvil();
-            all += tree.Pool.Shares[i];
-            if (isEvil) evil += tree.Pool.Shares[i];
-            anyEvil |= isEvil;
-            anyGood |= !isEvil;
-        }
-        return (all > 0 ? evil / all : anyEvil ? 1 : 0, anyEvil, anyGood);
-    }
-
     private int PoolOf(SeatTruth seat)
     {
         if (seat.Converted) return 0;
         for (int p = 0; p < model.Trees.Length; p++)
             if (model.Trees[p].LeafOf(seat.RoleId) is not null) return p;
         return 0;
+    }
+
+    private static double Binomial(int n, int k)
+    {
+        double result = 1;
+        for (int i = 1; i <= k; i++) result = result * (n - k + i) / i;
+        return result;
     }
 }
