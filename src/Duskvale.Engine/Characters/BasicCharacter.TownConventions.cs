@@ -99,6 +99,9 @@ public abstract partial class BasicCharacter
     /// <summary>Appends "&lt;br&gt;第{Day}天，" + <paramref name="text"/> to both notes.</summary>
     protected void AddDayNote(string text) => AddDraft(Notes.Daytime(Day, text));
 
+    /// <summary>Appends a day note and the clue it states.</summary>
+    protected void AddDayNote(string text, Clue clue) => AddDraft(Notes.Daytime(Day, text), clue);
+
     /// <summary>
     /// The start of a nightly note: on a night the character was made drunk, writes the block line
     /// and returns true, so the role writes no result of its own.

@@ -11,7 +11,7 @@ public sealed class DeductionSolver(RoleBook roles)
 
     public RoleBook Roles { get; } = roles;
 
-    public Deduction Solve(PlayerView view) => new WorldSearch(WorldModel.Of(view, Roles)).Solve();
+    public Solution Solve(PlayerView view) => new WorldSearch(WorldModel.Of(view, Roles)).Solve();
 
     /// <summary>Whether the real world, given seat by seat, is among the worlds that fit the view.</summary>
     public bool Admits(PlayerView view, IReadOnlyList<SeatTruth> truth) =>

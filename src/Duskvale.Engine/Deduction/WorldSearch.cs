@@ -39,13 +39,13 @@ internal sealed class WorldSearch
         canBeGood = new bool[seats + 1];
     }
 
-    public Deduction Solve()
+    public Solution Solve()
     {
         bool complete = Walk(0, 1);
         var living = model.View.Living.Select(seat => seat.Seat).ToList();
         var odds = living.ToDictionary(seat => seat, seat => totalWeight > 0 ? evilWeight[seat] / totalWeight : 0);
         bool sure = complete && worlds > 0;
-        return new Deduction(model.View.Day, worlds, complete,
+        return new Solution(model.View.Day, worlds, complete,
             sure ? living.Where(seat => !canBeGood[seat]).ToList() : [],
             sure ? living.Where(seat => !canBeEvil[seat]).ToList() : [],
             odds);

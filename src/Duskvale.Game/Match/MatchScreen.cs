@@ -22,6 +22,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     public const float BoardTipWidth = 600;
     private static readonly Vector2 ToolButtonSize = new(150, 96);
     private static readonly Vector2 PadButtonAt = new(104, 1862);
+    private static readonly Vector2 HintButtonAt = new(976, 1862);
     public const string PadCaption = "笔记";
 
     /// <param name="parent">The canvas.</param>
@@ -84,6 +85,12 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         skipController.manager = battleManager;
         winingResult.Init(battleManager);
         loseResult.Init(battleManager);
+        hintController = new HintController(this, sprites, battleManager, infoController, characterManager, HintButtonAt, ToolButtonSize);
+        foreach (var result in new[] { winingResult, loseResult })
+        {
+            result.ExtraLine = () => hintController.HintsUsedLine;
+            result.Reviewing += hintController.ShowReviewLines;
+        }
     }
 
     public BattleManager battleManager { get; }
@@ -100,6 +107,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     public BattleResult loseResult { get; }
     public DrawingManager drawingManager { get; }
     public ColorSettingPanel colorSettingPanel { get; }
+    public HintController hintController { get; }
 
     /// <summary>Deals the cards; night 1 follows.</summary>
     public void StartMatch() => characterManager.InitCharacter();

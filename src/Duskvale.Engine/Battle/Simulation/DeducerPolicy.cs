@@ -20,7 +20,7 @@ public sealed class DeducerPolicy(DeductionSolver solver) : IPlayPolicy
         if (seat < 0 || !battle.CharacterMoveToArea(seat)) battle.SkipNowPhase();
     }
 
-    private static int MostInDoubt(BattleManager battle, PlayerView view, Deduction.Deduction answer)
+    private static int MostInDoubt(BattleManager battle, PlayerView view, Solution answer)
     {
         int best = -1;
         double bestDoubt = -1;
@@ -39,7 +39,7 @@ public sealed class DeducerPolicy(DeductionSolver solver) : IPlayPolicy
         return best;
     }
 
-    private static int Certain(BattleManager battle, Deduction.Deduction answer, GameRandom random)
+    private static int Certain(BattleManager battle, Solution answer, GameRandom random)
     {
         var evil = answer.CertainEvil.Where(battle.CanDragCharacter).ToList();
         return evil.Count == 0 ? -1 : evil[random.Range(0, evil.Count)];

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Deduction;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>When first revealed, vouches for one other living character as Town.</summary>
@@ -28,6 +30,7 @@ public sealed class Butler : BasicCharacter
             AddDayNote("被揭示。<br>找不到镇民。");
             return;
         }
-        AddDayNote($"被揭示。<br>{Notes.Seat(PickAtRandom(candidates))}是镇民。");
+        int vouched = PickAtRandom(candidates);
+        AddDayNote($"被揭示。<br>{Notes.Seat(vouched)}是镇民。", Clue.IsAlign(vouched, CharacterAlign.Town));
     }
 }

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Deduction;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Stays home; on the night after a day that executed a real Town character, names one evil character.</summary>
@@ -34,7 +36,8 @@ public sealed class Priest : BasicCharacter
     public override string UpdateDraft()
     {
         if (WroteBlockedNote() || !HasTownLynchedToday) return HiddenDraft;
-        AddNightNote(target == -1 ? "除了已查出的结果，找不到其他的邪恶阵营。" : $"{Notes.Seat(target)}是邪恶阵营。");
+        if (target == -1) AddNightNote("除了已查出的结果，找不到其他的邪恶阵营。");
+        else AddNightNote($"{Notes.Seat(target)}是邪恶阵营。", Clue.IsEvil(target));
         return HiddenDraft;
     }
 

@@ -7,7 +7,7 @@ namespace Duskvale.Engine.Deduction;
 /// What the solver can tell from a player view: how many worlds fit it, the living seats evil in
 /// every one of them or in none, and each living seat's share of the worlds, weighted as the dealer deals.
 /// </summary>
-public sealed record Deduction(
+public sealed record Solution(
     int Day,
     long Worlds,
     bool Complete,
