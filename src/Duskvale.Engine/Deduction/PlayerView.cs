@@ -10,7 +10,7 @@ namespace Duskvale.Engine.Deduction;
 /// </summary>
 public sealed class PlayerView
 {
-    private PlayerView(LevelData level, int day, int claimsLeft, int lynchesLeft, int peaceDays, IReadOnlyList<SeatView> seats)
+    internal PlayerView(LevelData level, int day, int claimsLeft, int lynchesLeft, int peaceDays, IReadOnlyList<SeatView> seats)
     {
         Level = level;
         Day = day;

@@ -44,6 +44,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
     private static readonly Vector2 AlignButtonSize = new(140, 64);
     private static readonly Vector2 ButtonSize = new(340, 116);
     private static readonly Vector2 DeclineAt = new(290, 1810), ConfirmAt = new(790, 1810);
+    private static readonly Vector2 WinRateAt = new(540, 1722);
     private static readonly Color ListBack = DuskPalette.Panel * 0.82f;
     private const string AlignButtonCaption = "人数";
 
@@ -55,6 +56,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
     private readonly RoleGroup[] groups;
     private readonly List<CustomCharacterUI> list = new();
     private int activeUICount;
+    private bool isDirty;
 
     /// <param name="parent">The canvas; the editor lies over the level pages.</param>
     /// <param name="intro">Told the level of a test match, so the match's own intro describes it.</param>
@@ -88,6 +90,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         var shareButton = AddButton("ShareButton", ShareCaption, () => levelExportPanel!.Show(), ShareAt, ToolButtonSize, DuskPalette.PanelLight);
         var deleteButton = AddButton("DeleteButton", DeleteCaption, () => deleteLevelPanel!.Show(), DeleteAt, ToolButtonSize, DuskPalette.DangerRed);
 
+        WinRateView = UIView.AddChild(new DeducerWinRateView(Roles) { Position2D = ToView(WinRateAt) });
         levelTip = new BasicTip(UIView, sprites, LevelTipWidth, name: "LevelTip", tailUp: true);
         levelTip.Position2D = ToView(LevelTipAt);
 
@@ -115,7 +118,18 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
 
     public LevelData? levelData { get; private set; }
     public bool IsOkToClick { get; private set; }
-    public bool IsDirty { get; set; }
+    /// <summary>Set on every change of the level, which also restarts its win-rate simulation.</summary>
+    public bool IsDirty
+    {
+        get => isDirty;
+        set
+        {
+            isDirty = value;
+            if (value && levelData is not null) WinRateView.Restart(levelData);
+        }
+    }
+
+    public DeducerWinRateView WinRateView { get; }
     public BasicUIView UIView { get; }
     public VerticalLayout introLayout { get; }
     public ScrollView scrollRect { get; }
@@ -159,6 +173,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         BuildCards();
         levelTip.SetText(DescriptionIndent + data.description);
         UpdateLayout();
+        WinRateView.Restart(data);
         UIView.DoAlphaTween(1f, FadeInSeconds, ease: EaseType.EaseOutQuad);
         UIView.SetLocalPosition(new Vector3(HomePosition + new Vector2(SlideOffset, 0), 0));
         UIView.DoLocalPositionTween(new Vector3(HomePosition, 0), SlideSeconds, ease: EaseType.EaseOutBack);
@@ -171,6 +186,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         if (levelData is null || levelData.PoolOf(align) is not { } pool) return;
         pool.num = count;
         groups[(int)align].Header.Content = IntroController.HeaderText(align, count);
+        WinRateView.Restart(levelData);
     }
 
     public CustomCharacterUI? FindCharacterUI(int id) => list.Find(card => card.characterData?.id == id);
@@ -233,6 +249,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
 
     public void Close()
     {
+        WinRateView.Stop();
         UIView.SetCanvasGroupUnblock();
         levelTip.Hide(TipHideSeconds);
         characterTip.Hide(TipHideSeconds);

@@ -5,7 +5,8 @@ namespace Duskvale.Engine.Battle.Simulation;
 
 /// <summary>
 /// Plays on what can be deduced: uses every inquiry, on the seat whose side is most in doubt
-/// (a seat never inquired first), and executes only seats that are evil in every world.
+/// (a seat never inquired first), and executes a seat that is evil in every world; with none, the
+/// most suspect seat once it is at least as likely evil as not, since waiting lets the night kill.
 /// </summary>
 public sealed class DeducerPolicy(DeductionSolver solver) : IPlayPolicy
 {
@@ -16,7 +17,7 @@ public sealed class DeducerPolicy(DeductionSolver solver) : IPlayPolicy
         var battle = match.Battle;
         var view = PlayerView.Of(battle);
         var answer = solver.Solve(view);
-        int seat = battle.nowPhase == BattleManager.GamePhase.Claim ? MostInDoubt(battle, view, answer) : Certain(battle, answer, random);
+        int seat = battle.nowPhase == BattleManager.GamePhase.Claim ? MostInDoubt(battle, view, answer) : ToExecute(battle, answer, random);
         if (seat < 0 || !battle.CharacterMoveToArea(seat)) battle.SkipNowPhase();
     }
 
@@ -39,9 +40,14 @@ public sealed class DeducerPolicy(DeductionSolver solver) : IPlayPolicy
         return best;
     }
 
-    private static int Certain(BattleManager battle, Solution answer, GameRandom random)
+    private const double EvenOdds = 0.5;
+
+    private static int ToExecute(BattleManager battle, Solution answer, GameRandom random)
     {
         var evil = answer.CertainEvil.Where(battle.CanDragCharacter).ToList();
-        return evil.Count == 0 ? -1 : evil[random.Range(0, evil.Count)];
+        if (evil.Count > 0) return evil[random.Range(0, evil.Count)];
+        var suspect = answer.EvilOdds.Where(pair => battle.CanDragCharacter(pair.Key) && !answer.CertainNotEvil.Contains(pair.Key))
+            .OrderByDescending(pair => pair.Value).ThenBy(pair => pair.Key).FirstOrDefault();
+        return suspect.Value >= EvenOdds ? suspect.Key : -1;
     }
 }
