@@ -1,4 +1,3 @@
-using Duskvale.Engine.Battle;
 using Duskvale.Engine.Battle.Headless;
 using Duskvale.Engine.Characters;
 using Duskvale.Engine.Data;
@@ -12,7 +11,6 @@ namespace Duskvale.Engine.Tests.Deduction;
 public class SolverSoundnessTests(ITestOutputHelper output)
 {
     private const int Matches = 10_000;
-    private const int MoveLimit = 400;
 
     private static readonly CharacterDataList Roles = RoleCatalogue.All();
 
@@ -22,59 +20,20 @@ public class SolverSoundnessTests(ITestOutputHelper output)
         var library = new CharacterLibrary(Roles);
         var solver = new DeductionSolver(new RoleBook(library));
         var dealt = new HashSet<int>();
-        int checkedDays = 0, certainties = 0;
+        int dayStarts = 0, certain = 0;
         for (ulong seed = 1; seed <= Matches; seed++)
         {
             var random = new GameRandom(seed);
             var level = WithBounds(RandomLevels.Legal(random, library), random);
             var match = new HeadlessMatch(level, library, seed, recordTranscript: false);
             dealt.UnionWith(match.Battle.CharacterList.Select(character => character.characterId));
-            var truth = Truth(match.Battle, level, seed);
-            match.Start();
-            int day = 0;
-            for (int move = 0; move < MoveLimit && !match.Battle.IsGameOver; move++)
-            {
-                if (match.Battle.Day != day && match.Battle.nowPhase == BattleManager.GamePhase.Claim)
-                {
-                    day = match.Battle.Day;
-                    certainties += CheckDayStart(solver, match.Battle, truth, $"seed {seed}, day {day}");
-                    checkedDays++;
-                }
-                RandomMove(match, random);
-            }
+            var (days, answers) = Soundness.Play(solver, match, level, seed, random);
+            dayStarts += days;
+            certain += answers;
         }
-        output.WriteLine($"{Matches} matches, {checkedDays} day starts, {certainties} certain answers");
+        output.WriteLine($"{Matches} matches, {dayStarts} day starts, {certain} certain answers");
         Assert.Equal(library.RegisteredIds.Order(), dealt.Order());
-        Assert.True(certainties > checkedDays / 10, $"only {certainties} certain answers over {checkedDays} day starts");
-    }
-
-    private static int CheckDayStart(DeductionSolver solver, BattleManager battle, SeatTruth[] truth, string where)
-    {
-        var view = PlayerView.Of(battle);
-        Assert.True(solver.Admits(view, truth), $"{where}: the real world was ruled out");
-        var answer = solver.Solve(view);
-        foreach (int seat in answer.CertainEvil)
-            Assert.True(battle.CharacterAt(seat).IsRealEvil(), $"{where}: {seat} called certainly evil");
-        foreach (int seat in answer.CertainNotEvil)
-            Assert.False(battle.CharacterAt(seat).IsRealEvil(), $"{where}: {seat} called certainly not evil");
-        return answer.CertainEvil.Count + answer.CertainNotEvil.Count;
-    }
-
-    /// <summary>
-    /// Each seat's real role; the seats of a role that conversion seated more often than the deal did
-    /// are marked converted (which of them does not matter: they are alike to the solver).
-    /// </summary>
-    private static SeatTruth[] Truth(BattleManager battle, LevelData level, ulong seed)
-    {
-        var deal = level.GenerateCharacterList(new GameRandom(seed), Diagnostics.DevLog.Silent);
-        var extra = battle.CharacterList.GroupBy(character => character.characterId)
-            .ToDictionary(group => group.Key, group => Math.Max(0, group.Count() - deal.Count(id => id == group.Key)));
-        return battle.CharacterList.Select(character =>
-        {
-            bool converted = extra[character.characterId] > 0;
-            if (converted) extra[character.characterId]--;
-            return new SeatTruth(character.characterId, converted);
-        }).ToArray();
+        Assert.True(certain > dayStarts / 10, $"only {certain} certain answers over {dayStarts} day starts");
     }
 
     /// <summary>Some entries get a minimum or a cap, when the level stays legal with it.</summary>
@@ -89,13 +48,5 @@ public class SolverSoundnessTests(ITestOutputHelper output)
             if (!level.IsThisLevelLegal(Roles, out _)) (entry.MinAmount, entry.MaxAmount) = (min, max);
         }
         return level;
-    }
-
-    private static void RandomMove(HeadlessMatch match, GameRandom random)
-    {
-        var battle = match.Battle;
-        var living = battle.AliveCharacterList;
-        int seat = living[random.Range(0, living.Count)];
-        if (random.Range(0, 5) == 0 || match.Inquire(seat) is not null && match.Execute(seat) is not null) match.Skip();
     }
 }
