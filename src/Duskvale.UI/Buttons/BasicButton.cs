@@ -38,7 +38,7 @@ public abstract class BasicButton : BasicUIView, IPointerEnterHandler, IPointerE
     /// <summary>The sound a click plays; empty plays nothing.</summary>
     public string ClickedSoundName { get; set; } = "";
 
-    /// <summary>Where the click sound goes; the application's audio manager when not set.</summary>
+    /// <summary>Where the click sound goes; nothing plays when not set.</summary>
     public ISfxPlayer? Sounds { get; set; }
 
     public State state { get; private set; } = State.idle;
@@ -111,7 +111,7 @@ public abstract class BasicButton : BasicUIView, IPointerEnterHandler, IPointerE
         if (state == State.disable) return;
         PointerClicked?.Invoke();
         PointerClickedEvent?.Invoke();
-        (Sounds ?? AudioManager.instance)?.playSfxSound(ClickedSoundName);
+        Sounds?.playSfxSound(ClickedSoundName);
     }
 
     public virtual void OnPointerEnter(PointerEvent e)

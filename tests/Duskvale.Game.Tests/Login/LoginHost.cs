@@ -11,6 +11,7 @@ using Duskvale.Game.Toasts;
 using Duskvale.Platform;
 using Duskvale.Platform.Standins;
 using Duskvale.UI;
+using Duskvale.UI.Audio;
 
 namespace Duskvale.Game.Tests.Login;
 
@@ -18,7 +19,7 @@ namespace Duskvale.Game.Tests.Login;
 /// One launch of the game up to the login page, over a data folder whose platform.json sets the stand-in's
 /// answers; the stand-in's callbacks are pumped once a frame. Records the cloud notices and the archive listings.
 /// </summary>
-public sealed class LoginHost : IDisposable, ISoundPlayer, ICloudNotice
+public sealed class LoginHost : IDisposable, ISoundPlayer, ISfxPlayer, ICloudNotice
 {
     private readonly FontLibrary fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
     private readonly bool ownsFolder;
@@ -43,7 +44,7 @@ public sealed class LoginHost : IDisposable, ISoundPlayer, ICloudNotice
         Sdk = new GameSDKManager(Platform, new PlatformOptions("", ""));
         Toasts = new ArchievementTabManager(Host.Canvas, services);
         ICloudNotice notices = toasts ? new ToastCloudNotice(Toasts) : this;
-        Login = new LoginController(Host.Canvas, services.Sprites, Sdk, cloud, Root, notices, DevLog.Silent);
+        Login = new LoginController(Host.Canvas, services.Sprites, this, Sdk, cloud, Root, notices, DevLog.Silent);
         Host.Canvas.RunTask(new PlatformCallbackPump(Local));
     }
 
