@@ -10,7 +10,7 @@ namespace Duskvale.Platform;
 /// </summary>
 public sealed partial class CatalogueCheck(string assetRoot)
 {
-    public const int AchievementCount = 107;
+    public const int AchievementCount = AchievementIds.Count;
 
     private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 

@@ -240,9 +240,9 @@ public sealed class BattleManager
     public void NightDeathArchievement()
     {
         int deaths = TonightDiedCharacterList.Count;
-        if (deaths > 6) gameManager.CompleteArchievement(6);
-        if (deaths > 4) gameManager.CompleteArchievement(5);
-        if (deaths > 2) gameManager.CompleteArchievement(4);
+        if (deaths > 6) gameManager.CompleteArchievement(AchievementIds.SevenDeathsInOneNight);
+        if (deaths > 4) gameManager.CompleteArchievement(AchievementIds.FiveDeathsInOneNight);
+        if (deaths > 2) gameManager.CompleteArchievement(AchievementIds.ThreeDeathsInOneNight);
     }
 
     // ---- Day ----
@@ -445,7 +445,7 @@ public sealed class BattleManager
     public void PeaceWin()
     {
         IsGameOver = true;
-        gameManager.CompleteArchievement(0);
+        gameManager.CompleteArchievement(AchievementIds.PeaceVictory);
         WiningLevel(levelData);
         winingResult.Show(levelData, PeaceResultText);
         infoController.ShowTimeInfo("和平");
@@ -494,10 +494,10 @@ public sealed class BattleManager
 
     public void WiningArchievement(int winingInARow)
     {
-        gameManager.AddArchievementValue(32, 1);
-        if (winingInARow >= 5) gameManager.CompleteArchievement(22);
-        if (winingInARow >= 20) gameManager.CompleteArchievement(23);
-        if (winingInARow >= 50) gameManager.CompleteArchievement(24);
+        gameManager.AddArchievementValue(AchievementIds.Victories, 1);
+        if (winingInARow >= 5) gameManager.CompleteArchievement(AchievementIds.WinningStreakOf5);
+        if (winingInARow >= 20) gameManager.CompleteArchievement(AchievementIds.WinningStreakOf20);
+        if (winingInARow >= 50) gameManager.CompleteArchievement(AchievementIds.WinningStreakOf50);
     }
 
     // ---- Review, leaving, restarting ----

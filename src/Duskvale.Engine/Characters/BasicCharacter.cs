@@ -297,17 +297,17 @@ public abstract partial class BasicCharacter
     {
         var level = battleManager.levelData;
         var candidates = level.townRange.GenerateCharacterList(battleManager.Random, battleManager.DevLog);
-        candidates.RemoveAll(id => id == LevelData.HonoraryTownId);
+        candidates.RemoveAll(id => id == RoleIds.HonoraryTown);
         var neutral = level.neutralRange.GenerateCharacterList(battleManager.Random, battleManager.DevLog);
-        neutral.RemoveAll(id => id == LevelData.BigTalkerId);
+        neutral.RemoveAll(id => id == RoleIds.BigTalker);
         candidates.AddRange(neutral);
 
         if (candidates.Count == 0)
         {
             candidates = level.townRange.GetRawList();
             candidates.AddRange(level.neutralRange.GetRawList());
-            candidates.Remove(LevelData.BigTalkerId);
-            candidates.Remove(LevelData.HonoraryTownId);
+            candidates.Remove(RoleIds.BigTalker);
+            candidates.Remove(RoleIds.HonoraryTown);
         }
         if (candidates.Count == 0)
         {

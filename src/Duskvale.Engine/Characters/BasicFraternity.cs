@@ -1,4 +1,5 @@
 using Duskvale.Engine.Battle;
+using Duskvale.Engine.Data;
 
 namespace Duskvale.Engine.Characters;
 
@@ -49,7 +50,7 @@ public abstract class BasicFraternity : BasicLiarCharacter
         int target = nowSelectTargetList[0];
         RealDraft += Notes.Night(Day, $"作为会长访问谋杀{Notes.VisitedSeat(target)}。");
         AttackSeat(target, PresidentAttackClause);
-        if (battleManager.FindCharacter(target) is BasicMafia { IsBoss: true }) CompleteArchievement(60);
+        if (battleManager.FindCharacter(target) is BasicMafia { IsBoss: true }) CompleteArchievement(AchievementIds.FraternityBossTargetsMafiaBoss);
     }
 
     /// <summary>
@@ -90,6 +91,6 @@ public abstract class BasicFraternity : BasicLiarCharacter
         foreach (var attack in AttackList)
             if (battleManager.FindCharacter(attack.characterIndex) is BasicMafia { IsBoss: true } godfather
                 && godfather.ContainAttacker(index))
-                CompleteArchievement(62);
+                CompleteArchievement(AchievementIds.BossesAttackEachOther);
     }
 }

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Fraternity;
 
 /// <summary>From night 4 on, attacks someone on any night after a day that ended with an execution unspent.</summary>
@@ -8,7 +10,7 @@ public sealed class Lyncher : BasicFraternity
 
     public Lyncher()
     {
-        Init(305);
+        Init(RoleIds.Lyncher);
     }
 
     public override void BeforeNightStart()

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Fraternity;
 
 /// <summary>From night 3 on, attacks someone on any night after a day on which the player inquired of it.</summary>
@@ -9,7 +11,7 @@ public sealed class Paranoiac : BasicFraternity
 
     public Paranoiac()
     {
-        Init(301);
+        Init(RoleIds.Paranoiac);
     }
 
     public override void BeforeNightStart()
@@ -36,6 +38,6 @@ public sealed class Paranoiac : BasicFraternity
         RealDraft += Notes.Night(Day, $"攻击{Notes.VisitedSeat(target)}。");
         AttackSeat(target, $"偏执狂攻击了他，你问询的{Notes.Seats(inquired)}中存在偏执狂。");
         claimTimes++;
-        if (claimTimes == 3) CompleteArchievement(53);
+        if (claimTimes == 3) CompleteArchievement(AchievementIds.ParanoiacThirdAttack);
     }
 }

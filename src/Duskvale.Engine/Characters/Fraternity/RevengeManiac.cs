@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Fraternity;
 
 /// <summary>Remembers everyone who visits it; from night 3 on, attacks one of its earlier visitors.</summary>
@@ -12,7 +14,7 @@ public sealed class RevengeManiac : BasicFraternity
 
     public RevengeManiac()
     {
-        Init(300);
+        Init(RoleIds.RevengeManiac);
     }
 
     public override void BeforeNightStart()

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Fraternity;
 
 /// <summary>
@@ -13,7 +15,7 @@ public sealed class Traitor : BasicFraternity
 
     public Traitor()
     {
-        Init(302);
+        Init(RoleIds.Traitor);
     }
 
     private int LivingCount => battleManager.AliveCharacterList.Count;

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Neutral;
 
 /// <summary>
@@ -10,7 +12,7 @@ public sealed class Alcoholic : BasicCharacter
 
     public Alcoholic()
     {
-        Init(103);
+        Init(RoleIds.Alcoholic);
         AbilityPriority = 300;
     }
 

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Neutral;
 
 /// <summary>Reports one fact about another living character each night; its reports are true and false on alternate nights.</summary>
@@ -8,7 +10,7 @@ public sealed class TabloidReporter : BasicCharacter
 
     public TabloidReporter()
     {
-        Init(109);
+        Init(RoleIds.TabloidReporter);
         AbilityPriority = 200;
     }
 

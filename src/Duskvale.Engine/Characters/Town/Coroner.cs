@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>
@@ -12,7 +14,7 @@ public sealed class Coroner : BasicCharacter
 
     public Coroner()
     {
-        Init(27);
+        Init(RoleIds.Coroner);
         AbilityPriority = 227;
     }
 
@@ -63,12 +65,12 @@ public sealed class Coroner : BasicCharacter
     {
         if (IsAllChecked)
         {
-            CompleteArchievement(82);
+            CompleteArchievement(AchievementIds.CoronerEveryoneKilled);
             return;
         }
         if (nowSelectTargetList.Count == 0) return;
-        if (murderHash.Count > 2) CompleteArchievement(65);
-        if (todayMurderList.Count > 1) CompleteArchievement(70);
+        if (murderHash.Count > 2) CompleteArchievement(AchievementIds.CoronerThreeKillers);
+        if (todayMurderList.Count > 1) CompleteArchievement(AchievementIds.CoronerTwoKillersAmongTargets);
     }
 
     private string Findings()

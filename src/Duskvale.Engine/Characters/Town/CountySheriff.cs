@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>
@@ -13,7 +15,7 @@ public sealed class CountySheriff : BasicCharacter
 
     public CountySheriff()
     {
-        Init(15);
+        Init(RoleIds.CountySheriff);
         AbilityPriority = 215;
     }
 
@@ -51,7 +53,7 @@ public sealed class CountySheriff : BasicCharacter
     public override string UpdateDraft()
     {
         if (!WroteBlockedNote() && Day >= 2) WriteResult();
-        if (Day == 7 && !HasCheckedMafia) CompleteArchievement(27);
+        if (Day == 7 && !HasCheckedMafia) CompleteArchievement(AchievementIds.CountySheriffNoMafiaByDay7);
         return HiddenDraft;
     }
 

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>
@@ -15,13 +17,13 @@ public sealed class Doctor : BasicCharacter
 
     public Doctor()
     {
-        Init(5);
+        Init(RoleIds.Doctor);
         AbilityPriority = 5;
     }
 
     public override void OnClaimed()
     {
-        if (IsProtectAttacker) CompleteArchievement(96);
+        if (IsProtectAttacker) CompleteArchievement(AchievementIds.DoctorProtectedAttacker);
     }
 
     public override void BeforeNightStart()
@@ -83,11 +85,11 @@ public sealed class Doctor : BasicCharacter
         if (IsHealSomeOne)
         {
             HealCount++;
-            if (HealCount == 3) CompleteArchievement(7);
-            else if (HealCount == 5) CompleteArchievement(8);
-            else if (HealCount == 7) CompleteArchievement(9);
+            if (HealCount == 3) CompleteArchievement(AchievementIds.DoctorThirdHealNight);
+            else if (HealCount == 5) CompleteArchievement(AchievementIds.DoctorFifthHealNight);
+            else if (HealCount == 7) CompleteArchievement(AchievementIds.DoctorSeventhHealNight);
         }
-        if (Day == 7 && HealCount == 0) CompleteArchievement(28);
-        if (saved > 3) CompleteArchievement(80);
+        if (Day == 7 && HealCount == 0) CompleteArchievement(AchievementIds.DoctorNoHealByDay7);
+        if (saved > 3) CompleteArchievement(AchievementIds.DoctorSavesFour);
     }
 }

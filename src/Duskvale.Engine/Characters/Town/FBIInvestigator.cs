@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Visits two characters each night and learns whether the godfather is one of them.</summary>
@@ -12,7 +14,7 @@ public sealed class FBIInvestigator : BasicCharacter
 
     public FBIInvestigator()
     {
-        Init(13);
+        Init(RoleIds.FBIInvestigator);
         AbilityPriority = 213;
     }
 
@@ -71,6 +73,6 @@ public sealed class FBIInvestigator : BasicCharacter
 
     private void AddArchievement()
     {
-        if (++BossCount == 4) CompleteArchievement(21);
+        if (++BossCount == 4) CompleteArchievement(AchievementIds.FBIInvestigatorFourthBoss);
     }
 }

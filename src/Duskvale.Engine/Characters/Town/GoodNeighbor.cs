@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>From night 2 on guards its two nearest living neighbours, except after a night without deaths.</summary>
@@ -8,7 +10,7 @@ public sealed class GoodNeighbor : BasicCharacter
 
     public GoodNeighbor()
     {
-        Init(33);
+        Init(RoleIds.GoodNeighbor);
         AbilityPriority = 0;
     }
 

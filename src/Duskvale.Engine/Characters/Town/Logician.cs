@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Each night names three other living characters and how many of them share an alignment; only the first is visited.</summary>
@@ -11,7 +13,7 @@ public sealed class Logician : BasicCharacter
 
     public Logician()
     {
-        Init(29);
+        Init(RoleIds.Logician);
         AbilityPriority = 229;
     }
 
@@ -56,7 +58,7 @@ public sealed class Logician : BasicCharacter
 
     public override string UpdateDraft()
     {
-        if (Day == 7 && claimCount == 1) CompleteArchievement(79);
+        if (Day == 7 && claimCount == 1) CompleteArchievement(AchievementIds.LogicianOneInquiryByDay7);
         if (WroteBlockedNote()) return HiddenDraft;
         if (!HasEnoughPeople)
         {

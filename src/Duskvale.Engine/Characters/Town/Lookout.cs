@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Watches one character each night and names one of the others who visited it.</summary>
@@ -8,7 +10,7 @@ public sealed class Lookout : BasicCharacter
 
     public Lookout()
     {
-        Init(3);
+        Init(RoleIds.Lookout);
         AbilityPriority = 203;
     }
 

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Once per match, on a day that starts with the evil at least half of the living, adds three executions.</summary>
@@ -9,7 +11,7 @@ public sealed class Marshal : BasicCharacter
 
     public Marshal()
     {
-        Init(34);
+        Init(RoleIds.Marshal);
     }
 
     public override void AfterDayStart()

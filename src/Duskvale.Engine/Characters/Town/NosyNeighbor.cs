@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Visits its two nearest living neighbours each night and learns whether either is evil.</summary>
@@ -12,7 +14,7 @@ public sealed class NosyNeighbor : BasicCharacter
 
     public NosyNeighbor()
     {
-        Init(11);
+        Init(RoleIds.NosyNeighbor);
         AbilityPriority = 211;
     }
 
@@ -50,6 +52,6 @@ public sealed class NosyNeighbor : BasicCharacter
     private void Archievement()
     {
         if (!IsContainEvil) EvilInARowCount = 0;
-        else if (++EvilInARowCount == 4) CompleteArchievement(68);
+        else if (++EvilInARowCount == 4) CompleteArchievement(AchievementIds.NosyNeighborFourEvilNights);
     }
 }

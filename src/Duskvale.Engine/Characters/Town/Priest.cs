@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Stays home; on the night after a day that executed a real Town character, names one evil character.</summary>
@@ -9,7 +11,7 @@ public sealed class Priest : BasicCharacter
 
     public Priest()
     {
-        Init(36);
+        Init(RoleIds.Priest);
         AbilityPriority = 201;
     }
 

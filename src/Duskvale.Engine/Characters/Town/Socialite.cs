@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Visits two other characters each night and learns how many of them went out themselves.</summary>
@@ -7,7 +9,7 @@ public sealed class Socialite : BasicCharacter
 
     public Socialite()
     {
-        Init(19);
+        Init(RoleIds.Socialite);
         AbilityPriority = 219;
     }
 

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Visits one character each night and learns whether it visited anyone of another alignment.</summary>
@@ -7,7 +9,7 @@ public sealed class Tracker : BasicCharacter
 
     public Tracker()
     {
-        Init(2);
+        Init(RoleIds.Tracker);
         AbilityPriority = 202;
     }
 

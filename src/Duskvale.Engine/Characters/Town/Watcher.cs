@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Each night watches a character not yet watched and learns how many seats it visited.</summary>
@@ -9,7 +11,7 @@ public sealed class Watcher : BasicCharacter
 
     public Watcher()
     {
-        Init(38);
+        Init(RoleIds.Watcher);
         AbilityPriority = 200;
     }
 
@@ -59,6 +61,6 @@ public sealed class Watcher : BasicCharacter
     public override void OnClaimed()
     {
         base.OnClaimed();
-        if (visitedCount > 2) CompleteArchievement(101);
+        if (visitedCount > 2) CompleteArchievement(AchievementIds.WatcherSawThreeVisits);
     }
 }

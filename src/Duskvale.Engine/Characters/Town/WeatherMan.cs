@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>On even nights visits two other living characters and learns whether either wears a disguise.</summary>
@@ -9,7 +11,7 @@ public sealed class WeatherMan : BasicCharacter
 
     public WeatherMan()
     {
-        Init(40);
+        Init(RoleIds.WeatherMan);
         AbilityPriority = 200;
     }
 
