@@ -129,6 +129,9 @@ public sealed class BattleManager
         lynchController.Init(this);
         deathRevealController.Init(this);
         nightController.Init(this);
+        characterManager.Init(this);
+        winingResult.Init(this);
+        loseResult.Init(this);
         InitCharacter(data);
     }
 

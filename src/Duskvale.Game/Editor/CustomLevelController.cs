@@ -330,7 +330,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         sound.playSfxSound(ShuffleSound);
         UIView.DoDelay(flew ? MathF.Max(0, longest - DealLead) : 0, () =>
         {
-            manager.battleManager?.characterManager.InitCharacter();
+            manager.matchScreen?.characterManager.InitCharacter();
             Close();
         });
     }

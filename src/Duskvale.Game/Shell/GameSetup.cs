@@ -81,7 +81,7 @@ public sealed class GameSetup
         library.characterIconController.SkinChanged += id =>
         {
             intro.intro.RefreshCharacterSkin(id);
-            manager.battleManager?.battleManager.RefreshCharacterSkin(id);
+            manager.battleManager?.RefreshCharacterSkin(id);
         };
         var toasts = new ArchievementTabManager(canvas, services);
         manager.ArchievementCompleted += toasts.ShowArchievement;

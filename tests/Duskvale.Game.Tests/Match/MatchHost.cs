@@ -30,7 +30,7 @@ public sealed class MatchHost : IDisposable, ISoundPlayer
     public string DataFolder => folder;
     public MatchServices Services { get; }
     public GameManager Root { get; }
-    public MatchScreen Screen => Root.battleManager ?? throw new InvalidOperationException("No match is running.");
+    public MatchScreen Screen => Root.matchScreen ?? throw new InvalidOperationException("No match is running.");
     public BattleManager Battle => Screen.battleManager;
     public List<string> Sounds { get; } = new();
 
