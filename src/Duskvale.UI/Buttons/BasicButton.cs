@@ -185,6 +185,10 @@ public abstract class BasicButton : BasicUIView, IPointerEnterHandler, IPointerE
     }
 
     /// <summary>Adds a graphic the states recolour; a stretched one keeps to the button's rect as it resizes.</summary>
+    /// <summary>The image the button is drawn as: stretched over it and recoloured with its state.</summary>
+    protected ImageColorTweenObj AddImage(string name, Sprite? sprite, Color? normal = null, Color? hover = null) =>
+        AddGraphic(new ImageColorTweenObj(name + "Image", sprite, normal, hover), stretch: true);
+
     protected T AddGraphic<T>(T graphic, bool stretch) where T : BasicColorTweenObject
     {
         AddChild(graphic);
