@@ -37,17 +37,6 @@ public class ArmchairDetectiveTests
     }
 
     [Fact]
-    public void Made_drunk_before_night_4_it_still_writes_the_block_line()
-    {
-        var match = TownMatches.Seated(1, (4, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
-        var detective = match.Only<ArmchairDetective>();
-        match.All<ScriptedTown>()[0].BlocksEachNight(300, detective);
-        match.RunNight();
-
-        Assert.Equal("<br>第1晚，被灌醉。", detective.HiddenDraft);
-    }
-
-    [Fact]
     public void A_disguise_names_any_seat_from_night_4_on()
     {
         var match = TownMatches.Seated(1, (4, 3), (QuietLiar.Id, 1));

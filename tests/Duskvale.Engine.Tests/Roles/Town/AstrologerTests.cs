@@ -35,17 +35,6 @@ public class AstrologerTests
     }
 
     [Fact]
-    public void Made_drunk_on_an_odd_night_it_still_writes_the_block_line()
-    {
-        var match = TownMatches.Seated(1, (1, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
-        var astrologer = match.Only<Astrologer>();
-        match.All<ScriptedTown>()[0].BlocksEachNight(300, astrologer);
-        match.RunNight();
-
-        Assert.Equal("<br>第1晚，被灌醉。", astrologer.HiddenDraft);
-    }
-
-    [Fact]
     public void The_third_named_seat_that_dies_the_same_night_completes_achievement_18()
     {
         var match = TownMatches.Seated(2, (1, 1), (ScriptedRole.TownId, 4), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));

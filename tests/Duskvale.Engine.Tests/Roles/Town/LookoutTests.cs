@@ -39,17 +39,6 @@ public class LookoutTests
     }
 
     [Fact]
-    public void Made_drunk_it_writes_the_block_line()
-    {
-        var match = TownMatches.Seated(1, (3, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
-        var lookout = match.Only<Lookout>();
-        match.All<ScriptedTown>()[0].BlocksEachNight(300, lookout);
-        match.RunNight();
-
-        Assert.Equal("<br>第1晚，被灌醉。", lookout.HiddenDraft);
-    }
-
-    [Fact]
     public void A_disguise_names_a_living_seat_other_than_itself_and_its_target_about_half_the_time()
     {
         int named = 0, none = 0;

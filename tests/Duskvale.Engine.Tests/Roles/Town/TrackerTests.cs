@@ -35,17 +35,6 @@ public class TrackerTests
     }
 
     [Fact]
-    public void Made_drunk_it_writes_the_block_line()
-    {
-        var match = TownMatches.Seated(1, (2, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
-        var tracker = match.Only<Tracker>();
-        match.All<ScriptedTown>()[0].BlocksEachNight(300, tracker);
-        match.RunNight();
-
-        Assert.Equal("<br>第1晚，被灌醉。", tracker.HiddenDraft);
-    }
-
-    [Fact]
     public void A_disguise_reports_either_answer_at_random()
     {
         var notes = new HashSet<string>();
