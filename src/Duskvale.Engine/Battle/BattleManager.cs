@@ -48,10 +48,10 @@ public sealed class BattleManager
     public bool IsNoLynched { get; internal set; } = true;
     public bool IsNoClaimed { get; internal set; } = true;
     public int TodayClaimedCount { get; private set; }
-    public int ClaimLimit { get; set; } = 3;
+    public int ClaimLimit { get; internal set; } = 3;
     public List<int> TodayClaimedCharacterList { get; private set; } = new();
     public int TodayLynchCount { get; private set; }
-    public int LynchLimit { get; set; } = 1;
+    public int LynchLimit { get; internal set; } = 1;
     public List<int> TodayLynchedCharacterList { get; private set; } = new();
     /// <summary>Night N is followed by day N + 1; every note's number.</summary>
     public int Day { get; internal set; } = 1;
