@@ -1,7 +1,6 @@
 using Duskvale.Engine.Characters;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Tests.Fixtures;
-using Duskvale.Engine.Tests.Roles.Town;
 
 namespace Duskvale.Engine.Tests.Roles;
 
@@ -15,9 +14,9 @@ public class BlockLineTests
     [MemberData(nameof(RolesWritingTheBlockLine))]
     public void A_role_blocked_before_it_acts_notes_the_block_and_nothing_else_that_night(int roleId)
     {
-        var match = TownMatches.Seated(1, (roleId, 1), (ScriptedRole.TownId, 3), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (roleId, 1), (ScriptedRole.TownId, 3), (ScriptedRole.EvilId, 1));
         var role = match.Battle.CharacterList.First(character => character.characterId == roleId);
-        match.All<ScriptedTown>()[0].BlocksEachNight(500, role);
+        match.All<ScriptedTown>()[0].Blocks(role, 500);
         string setupNotes = TrueNotes(role);
 
         match.RunNight();

@@ -8,7 +8,7 @@ public class ArmchairDetectiveTests
     [Fact]
     public void It_is_silent_until_night_4_then_names_a_non_town_seat_without_visiting()
     {
-        var match = TownMatches.Seated(1, (4, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (4, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
         var detective = match.Only<ArmchairDetective>();
         match.RunNightsThrough(3);
         Assert.Equal("", detective.HiddenDraft);
@@ -21,7 +21,7 @@ public class ArmchairDetectiveTests
     [Fact]
     public void Finding_no_one_completes_achievement_15_and_finding_someone_the_next_night_achievement_40()
     {
-        var match = TownMatches.Seated(1, (4, 1), (ScriptedRole.TownId, 2), (Turncoat.Id, 1), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (4, 1), (ScriptedRole.TownId, 2), (Turncoat.Id, 1), (ScriptedRole.EvilId, 1));
         var detective = match.Only<ArmchairDetective>();
         int evil = match.Only<ScriptedEvil>().index;
         var turncoat = match.Only<Turncoat>();
@@ -39,7 +39,7 @@ public class ArmchairDetectiveTests
     [Fact]
     public void A_disguise_names_any_seat_from_night_4_on()
     {
-        var match = TownMatches.Seated(1, (4, 3), (QuietLiar.Id, 1));
+        var match = Matches.Seated(1, (4, 3), (QuietLiar.Id, 1));
         match.RunNightsThrough(4);
 
         var disguise = match.Disguise<ArmchairDetective>();

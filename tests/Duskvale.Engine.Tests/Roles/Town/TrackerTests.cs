@@ -15,7 +15,7 @@ public class TrackerTests
     [InlineData(Visit.TheEvil, true, "没有访问不同阵营。")] // the block erased the visit before the tracker looked
     public void It_reports_whether_its_target_visited_another_alignment(Visit visit, bool targetBlocked, string result)
     {
-        var match = TownMatches.Seated(1, (2, 1), (ScriptedRole.TownId, 1), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (2, 1), (ScriptedRole.TownId, 1), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
         var tracker = match.Only<Tracker>();
         var target = match.Only<ScriptedTown>();
         var neutral = match.Only<ScriptedNeutral>();
@@ -27,7 +27,7 @@ public class TrackerTests
             _ => -1,
         };
         if (visited != -1) target.Select = self => self.Visit(visited);
-        if (targetBlocked) neutral.BlocksEachNight(300, target);
+        if (targetBlocked) neutral.Blocks(target, 300);
         match.ForceVisits(tracker, target.index);
         match.RunNight();
 
@@ -40,7 +40,7 @@ public class TrackerTests
         var notes = new HashSet<string>();
         for (ulong seed = 1; seed <= 20; seed++)
         {
-            var match = TownMatches.Seated(seed, (2, 3), (QuietLiar.Id, 1));
+            var match = Matches.Seated(seed, (2, 3), (QuietLiar.Id, 1));
             match.RunNight();
             var disguise = match.Disguise<Tracker>();
             int target = disguise.nowSelectTargetList.Single();
