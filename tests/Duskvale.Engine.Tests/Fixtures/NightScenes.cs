@@ -53,20 +53,6 @@ internal static class NightScenes
         if (battle.nowPhase == BattleManager.GamePhase.Lynch) Assert.Null(match.Skip());
     }
 
-    /// <summary>Runs nights until night <paramref name="night"/> has been resolved; the match must still be on.</summary>
-    public static void RunNightsThrough(this HeadlessMatch match, int night)
-    {
-        while (NightsResolved(match.Battle) < night)
-        {
-            Assert.False(match.Battle.IsGameOver, "the match ended early");
-            match.RunNight();
-        }
-    }
-
-    // A headless night runs straight on into the next day start, which counts the day up.
-    private static int NightsResolved(BattleManager battle) =>
-        battle.nowPhase == BattleManager.GamePhase.BeforeNight ? 0 : battle.Day - 1;
-
     /// <summary>The lines of a note text, each without its leading line break.</summary>
     public static string[] Lines(string notes) => notes.Split("<br>", StringSplitOptions.RemoveEmptyEntries);
 

@@ -12,7 +12,7 @@ public class ArchivistTests
     {
         var match = Matches.Seated(1, (9, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
         var archivist = match.Only<Archivist>();
-        match.RunNightsThrough(3);
+        match.PlayThroughNight(3);
 
         var lines = NightScenes.Lines(archivist.HiddenDraft);
         Assert.Equal(4, lines.Length);
@@ -22,7 +22,7 @@ public class ArchivistTests
         Assert.Equal("已知晓所有本局角色。", lines[3]);
         Assert.True(match.Root.IsCompleted(25));
 
-        match.RunNightsThrough(4);
+        match.PlayThroughNight(4);
         Assert.Equal(4, NightScenes.Lines(archivist.HiddenDraft).Length);
     }
 

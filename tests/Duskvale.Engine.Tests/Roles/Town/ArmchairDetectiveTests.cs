@@ -10,10 +10,10 @@ public class ArmchairDetectiveTests
     {
         var match = Matches.Seated(1, (4, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
         var detective = match.Only<ArmchairDetective>();
-        match.RunNightsThrough(3);
+        match.PlayThroughNight(3);
         Assert.Equal("", detective.HiddenDraft);
 
-        match.RunNightsThrough(4);
+        match.PlayThroughNight(4);
         Assert.Equal($"<br>第4晚，{match.Only<ScriptedEvil>().index}号不是城镇阵营。", detective.HiddenDraft);
         Assert.Empty(detective.nowSelectTargetList);
     }
@@ -25,13 +25,13 @@ public class ArmchairDetectiveTests
         var detective = match.Only<ArmchairDetective>();
         int evil = match.Only<ScriptedEvil>().index;
         var turncoat = match.Only<Turncoat>();
-        match.RunNightsThrough(5);
+        match.PlayThroughNight(5);
         Assert.Equal($"<br>第4晚，{evil}号不是城镇阵营。<br>第5晚，除了已查出的结果，找不到其他的非城镇阵营。", detective.HiddenDraft);
         Assert.True(match.Root.IsCompleted(15));
         Assert.False(match.Root.IsCompleted(40));
 
         turncoat.LooksEvil = true;
-        match.RunNightsThrough(6);
+        match.PlayThroughNight(6);
         Assert.EndsWith($"<br>第6晚，{turncoat.index}号不是城镇阵营。", detective.HiddenDraft);
         Assert.True(match.Root.IsCompleted(40));
     }
@@ -40,7 +40,7 @@ public class ArmchairDetectiveTests
     public void A_disguise_names_any_seat_from_night_4_on()
     {
         var match = Matches.Seated(1, (4, 3), (QuietLiar.Id, 1));
-        match.RunNightsThrough(4);
+        match.PlayThroughNight(4);
 
         var disguise = match.Disguise<ArmchairDetective>();
         Assert.NotEqual(match.Only<QuietLiar>().index, disguise.target);

@@ -10,10 +10,10 @@ public class AstrologerTests
     {
         var match = Matches.Seated(4, (1, 1), (ScriptedRole.TownId, 3), (ScriptedRole.EvilId, 1));
         var astrologer = match.Only<Astrologer>();
-        match.RunNightsThrough(1);
+        match.PlayThroughNight(1);
         Assert.Equal("", astrologer.HiddenDraft);
 
-        match.RunNightsThrough(4);
+        match.PlayThroughNight(4);
         var lines = NightScenes.Lines(astrologer.HiddenDraft);
         Assert.Equal(2, lines.Length);
         var named = astrologer.CheckedSet.ToList();
@@ -29,7 +29,7 @@ public class AstrologerTests
         var match = Matches.Seated(1, (1, 1), (ScriptedRole.TownId, 1), (ScriptedRole.EvilId, 1));
         var astrologer = match.Only<Astrologer>();
         int town = match.Only<ScriptedTown>().index;
-        match.RunNightsThrough(4);
+        match.PlayThroughNight(4);
 
         Assert.Equal($"<br>第2晚，[{town}]号是镇民。<br>第4晚，除了已查出的结果，找不到其他的镇民。", astrologer.HiddenDraft);
     }
@@ -44,11 +44,11 @@ public class AstrologerTests
             if (astrologer.nowSelectTargetList.Count > 0) killer.Attack(astrologer.nowSelectTargetList[0], "有人袭击了他。");
         };
 
-        match.RunNightsThrough(4);
+        match.PlayThroughNight(4);
         Assert.Equal(2, astrologer.TargetDiedSameNightCount);
         Assert.False(match.Root.IsCompleted(18));
 
-        match.RunNightsThrough(6);
+        match.PlayThroughNight(6);
         Assert.Equal(3, astrologer.TargetDiedSameNightCount);
         Assert.True(match.Root.IsCompleted(18));
     }
@@ -60,7 +60,7 @@ public class AstrologerTests
         for (ulong seed = 1; seed <= 20 && !namedEvil; seed++)
         {
             var match = Matches.Seated(seed, (1, 2), (ScriptedRole.EvilId, 1), (QuietLiar.Id, 1));
-            match.RunNightsThrough(2);
+            match.PlayThroughNight(2);
             var disguise = match.Disguise<Astrologer>();
             int named = disguise.CheckedSet.Single();
             Assert.NotEqual(match.Only<QuietLiar>().index, named);

@@ -93,7 +93,7 @@ public class DoctorTests
 
         foreach (var (night, completed) in expected)
         {
-            match.RunNightsThrough(night);
+            match.PlayThroughNight(night);
             Assert.Equal(night, doctor.HealCount);
             Assert.Equal(completed, match.Root.CompletedArchievements.Where(id => id is 7 or 8 or 9));
         }
@@ -104,10 +104,10 @@ public class DoctorTests
     public void Seven_nights_without_a_save_complete_achievement_28()
     {
         var match = Matches.Seated(1, (5, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
-        match.RunNightsThrough(6);
+        match.PlayThroughNight(6);
         Assert.False(match.Root.IsCompleted(28));
 
-        match.RunNightsThrough(7);
+        match.PlayThroughNight(7);
         Assert.Equal(0, match.Only<Doctor>().HealCount);
         Assert.True(match.Root.IsCompleted(28));
     }

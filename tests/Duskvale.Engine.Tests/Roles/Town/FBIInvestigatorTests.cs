@@ -57,11 +57,11 @@ public class FBIInvestigatorTests
             fbi.IsProtectedTonight = true;
             keeper.IsProtectedTonight = true;
         };
-        match.RunNightsThrough(3);
+        match.PlayThroughNight(3);
         Assert.Equal(3, fbi.BossCount);
         Assert.False(match.Root.IsCompleted(21));
 
-        match.RunNightsThrough(4);
+        match.PlayThroughNight(4);
         Assert.True(match.Root.IsCompleted(21));
     }
 
@@ -80,7 +80,7 @@ public class FBIInvestigatorTests
         Assert.Equal($"<br>第1晚，[{targets[0]}]号、[{targets[1]}]号中，{invented}号是教父!!!", disguise.HiddenDraft);
         Assert.All(match.All<FBIInvestigator>(), real => Assert.EndsWith($"{godfather.index}号是教父!!!", real.HiddenDraft));
 
-        match.RunNightsThrough(2);
+        match.PlayThroughNight(2);
         Assert.Equal(invented, disguise.FakeBossIndex);
     }
 
@@ -88,7 +88,7 @@ public class FBIInvestigatorTests
     public void A_disguise_of_a_liar_outside_the_mafia_never_names_a_godfather()
     {
         var match = Matches.Seated(1, (13, 3), (QuietLiar.Id, 1));
-        match.RunNightsThrough(2);
+        match.PlayThroughNight(2);
 
         var disguise = match.Disguise<FBIInvestigator>();
         Assert.Equal(-1, disguise.FakeBossIndex);

@@ -57,11 +57,11 @@ public class NosyNeighborTests
     {
         var match = Matches.Seated(1, (11, 1), (ScriptedRole.EvilId, 1));
         var nosy = match.Only<NosyNeighbor>();
-        match.RunNightsThrough(3);
+        match.PlayThroughNight(3);
         Assert.Equal(3, nosy.EvilInARowCount);
         Assert.False(match.Root.IsCompleted(68));
 
-        match.RunNightsThrough(4);
+        match.RunNight(); // two seats: night 4 also brings the peace that ends the match
         Assert.True(match.Root.IsCompleted(68));
     }
 
@@ -77,7 +77,7 @@ public class NosyNeighborTests
 
         for (int night = 1; night <= 3; night++)
         {
-            match.RunNightsThrough(night);
+            match.PlayThroughNight(night);
             var targets = disguise.nowSelectTargetList;
             string result = targets.Any(invented.Contains) ? "中存在邪恶阵营！" : "不是邪恶阵营。";
             Assert.EndsWith($"<br>第{night}晚，{string.Join("、", targets.Select(seat => $"[{seat}]号"))}{result}", disguise.HiddenDraft);

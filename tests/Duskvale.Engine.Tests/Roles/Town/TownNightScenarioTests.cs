@@ -39,7 +39,7 @@ public class TownNightScenarioTests
         {
             if (match.Battle.Day == 3) astrologer.BeingCleaned();
         };
-        match.RunNightsThrough(3);
+        match.PlayThroughNight(3);
 
         Assert.Equal("<br>第3晚，被清理，本晚之前的未问询信息消失了。", astrologer.HiddenDraft);
         Assert.Single(astrologer.CheckedSet);
