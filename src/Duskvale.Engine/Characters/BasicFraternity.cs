@@ -11,8 +11,8 @@ public abstract class BasicFraternity : BasicLiarCharacter
 {
     public const string PresidentAttackClause = "因前一夜是平安夜，兄弟会会长谋杀了他。";
 
-    public bool IsBoss;
-    public bool WasBoss;
+    public bool IsBoss { get; internal set; }
+    public bool WasBoss { get; internal set; }
     private Action? bossAttack;
 
     /// <summary>After a peaceful night the president picks a living non-Fraternity victim; then the disguise chooses.</summary>

@@ -11,9 +11,9 @@ public class BasicMafia : BasicLiarCharacter
 {
     public const string MafiaAttackClause = "一位黑手党袭击了他。";
 
-    public bool IsBoss;
-    public bool WasBoss;
-    public int BossRoleBlockCount;
+    public bool IsBoss { get; internal set; }
+    public bool WasBoss { get; internal set; }
+    public int BossRoleBlockCount { get; internal set; }
     private Action? bossAttack;
 
     public BasicMafia()

@@ -6,8 +6,8 @@ namespace Duskvale.Engine.Characters;
 /// </summary>
 public abstract class TriggeredFraternity : BasicFraternity
 {
-    public bool IsAttackTonight;
-    public int StartDay;
+    public bool IsAttackTonight { get; internal set; }
+    public int StartDay { get; internal set; }
 
     protected TriggeredFraternity(int startDay) => StartDay = startDay;
 
