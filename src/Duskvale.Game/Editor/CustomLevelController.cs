@@ -95,7 +95,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         customAlignPanel = new CustomAlignPanel(UIView, sprites, this, this);
         levelDetailPanel = new CustomLevelDetailPanel(UIView, sprites, this);
         deleteLevelPanel = new DeleteLevelPanel(UIView, sprites, this);
-        levelExportPanel = new LevelExportPanel(UIView, sprites, this);
+        levelExportPanel = new LevelExportPanel(UIView, sprites, this, services.Log);
         characterTip = new BasicTip(UIView, sprites, name: "CharacterTip");
 
         groups = new[]
