@@ -1,4 +1,7 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Sharing;
 using Duskvale.Engine.Tests.Data;
 using static Duskvale.Engine.Tests.Data.LevelFixtures;
@@ -10,6 +13,92 @@ public class ShareCodeFuzzTests
     private static readonly CharacterDataList Roles = LevelFixtures.Roles();
     private static readonly string[] Messages =
         { LevelShareCode.FormatMessage, LevelShareCode.VersionMessage, LevelShareCode.NotALevelMessage };
+
+    /// <summary>Generous: a hang, not a slow machine, is what trips it.</summary>
+    private static readonly TimeSpan HangBound = TimeSpan.FromSeconds(2);
+
+    /// <summary>The share-code messages, or the illegal-import prefix followed only by legality messages.</summary>
+    private static readonly Regex PlayerMessage = new(
+        "^(" + string.Join("|", Messages.Select(Regex.Escape)) + "|" + Regex.Escape(LevelShareCode.IllegalImportPrefix) + "(" +
+        "总人数不能超过16人。|至少需要一个邪恶阵营。|至少需要一个非邪恶阵营。|可能因版本落后，导入了此版本不存在的角色。" +
+        "|没有角色伪装空间，请检查角色配置是否全是荣誉镇民或大话王。" +
+        "|(" + string.Join("|", Roles.data.Select(role => role.profs)) + ")(角色重复了，请检查配置。|的最大数量比最小数量要小。|的权重必须大于0。)" +
+        "|(镇民|中立|黑手党|兄弟会)角色的(最小数量总和大于|最大数量总和小于)该阵营的总人数。" +
+        ")+)$");
+
+    [Fact]
+    public async Task Hostile_codes_end_in_a_player_message_or_a_level_that_deals_at_once()
+    {
+        var codes = HostileShareCodes.Generate(30_000, seed: 18).Concat(HostileShareCodes.Huge());
+        string current = "";
+        var worker = Task.Run(() =>
+        {
+            foreach (string code in codes)
+            {
+                current = code;
+                AssertSafeOutcome(code);
+            }
+        });
+        bool finished = await Task.WhenAny(worker, Task.Delay(TimeSpan.FromMinutes(2))) == worker;
+        Assert.True(finished, $"An import never returned: {current[..Math.Min(current.Length, 200)]}");
+        await worker;
+    }
+
+    [Theory]
+    [InlineData("\"num\":3", "\"num\":2147483647")]
+    [InlineData("\"MinAmount\":1,\"MaxAmount\":1,\"Weight\":1},{", "\"MinAmount\":2147483647,\"MaxAmount\":0,\"Weight\":1},{")]
+    public void Sums_past_two_to_the_31_are_judged_not_wrapped(string from, string to)
+    {
+        string json = HostileShareCodes.Sample.ToJson().Replace(from, to);
+        Assert.NotEqual(HostileShareCodes.Sample.ToJson(), json);
+        Assert.Null(LevelShareCode.Import(HostileShareCodes.Code(json), Roles, out string error));
+        Assert.Matches(PlayerMessage, error);
+        Assert.StartsWith(LevelShareCode.IllegalImportPrefix, error);
+    }
+
+    [Theory]
+    [InlineData("\"Weight\":2.5", "\"Weight\":1e39")]
+    [InlineData("\"Weight\":2.5", "\"Weight\":-0.5")]
+    [InlineData("\"MinAmount\":1,\"MaxAmount\":1,\"Weight\":1},{", "\"MinAmount\":-1,\"MaxAmount\":1,\"Weight\":1},{")]
+    [InlineData("\"MaxAmount\":2", "\"MaxAmount\":17")]
+    [InlineData("\"type\":1", "\"type\":2")]
+    [InlineData("\"type\":0,\"num\":3", "\"type\":0,\"num\":-1")]
+    public void A_number_no_rule_judges_is_refused_as_not_a_level(string from, string to)
+    {
+        string json = HostileShareCodes.Sample.ToJson().Replace(from, to);
+        Assert.NotEqual(HostileShareCodes.Sample.ToJson(), json);
+        Assert.Null(LevelShareCode.Import(HostileShareCodes.Code(json), Roles, out string error));
+        Assert.Equal(LevelShareCode.NotALevelMessage, error);
+    }
+
+    private static void AssertSafeOutcome(string code)
+    {
+        var clock = Stopwatch.StartNew();
+        var level = LevelShareCode.Import(code, Roles, out string error);
+        clock.Stop();
+        Assert.True(clock.Elapsed < HangBound, $"{clock.Elapsed} for a code of {code.Length} characters");
+        if (level is null) Assert.Matches(PlayerMessage, error);
+        else AssertDealsAtOnce(level, error);
+    }
+
+    private static void AssertDealsAtOnce(LevelData level, string error)
+    {
+        Assert.Equal("", error);
+        Assert.InRange(level.GetCount(), 1, LevelData.MaxTableSize);
+        foreach (var pool in level.Pools)
+        {
+            Assert.InRange(pool.num, 0, LevelData.MaxTableSize);
+            foreach (var entry in pool.rangeList)
+            {
+                Assert.InRange(entry.MinAmount, 0, LevelData.MaxTableSize);
+                Assert.InRange(entry.MaxAmount, 0, LevelData.MaxTableSize);
+                Assert.True(float.IsFinite(entry.Weight) && entry.Weight is >= 0 and <= CharacterRange.MaxWeight, $"weight {entry.Weight}");
+            }
+        }
+        var log = new MemoryDevLog();
+        Assert.Equal(level.GetCount(), level.GenerateCharacterList(new GameRandom(1), log).Count);
+        Assert.Empty(log.Lines);
+    }
 
     private static void AssertOneSpecifiedOutcome(string code)
     {
