@@ -1,6 +1,7 @@
 using Duskvale.Engine;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Diagnostics;
+using Duskvale.Platform;
 
 namespace Duskvale.Cli;
 
@@ -33,7 +34,7 @@ public static class LevelCommands
         level = null!;
         try
         {
-            level = LevelData.FromJson(ReadCapped(file));
+            level = LevelData.FromJson(BoundedFile.ReadText(file, MaxLevelFileChars));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
@@ -55,15 +56,5 @@ public static class LevelCommands
     {
         if (!CliCatalogues.TryLoadRoles(stderr, out var roles)) return CommandLine.BadInput;
         return IsLegal(level, roles, stdout) ? CommandLine.Ok : CommandLine.Failed;
-    }
-
-    private static string ReadCapped(string file)
-    {
-        using var reader = new StreamReader(file);
-        var buffer = new char[MaxLevelFileChars + 1];
-        int read = reader.ReadBlock(buffer);
-        if (read > MaxLevelFileChars)
-            throw new InvalidDataException($"longer than {MaxLevelFileChars} characters, far past any level; it is not read.");
-        return new string(buffer, 0, read);
     }
 }

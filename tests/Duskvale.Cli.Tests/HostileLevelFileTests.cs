@@ -77,7 +77,7 @@ public sealed class HostileLevelFileTests : IDisposable
         if (!File.Exists("/dev/zero")) return;
         var run = CliRun.Of("level", "validate", "/dev/zero");
         Assert.Equal(CommandLine.BadInput, run.ExitCode);
-        Assert.Contains("far past any level", run.Error);
+        Assert.Contains("it is not read", run.Error);
     }
 
     [Fact]
