@@ -32,15 +32,21 @@ public static class PlayCommand
     {
         saved = null;
         if (dataDir is null) return true;
+        string problem;
         try
         {
-            saved = LocalGameData.Open(DataFolder.Resolve(dataDir), devLog);
-            return true;
+            var store = SqliteKeyValueStore.OpenInFolder(DataFolder.Resolve(dataDir), devLog);
+            if (store.CanWrite(out problem))
+            {
+                saved = LocalGameData.Open(store, devLog);
+                return true;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or SqliteException)
         {
-            stderr.WriteLine($"save folder {dataDir}: cannot be opened for saving ({e.Message}).");
-            return false;
+            problem = e.Message;
         }
+        stderr.WriteLine($"save folder {dataDir}: cannot be opened for saving ({problem}).");
+        return false;
     }
 }

@@ -77,6 +77,34 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         return new SortedDictionary<string, object>(ReadEntries(connection), StringComparer.Ordinal);
     }
 
+    /// <summary>
+    /// Whether a flush could write the file now (not read-only, not held by another writer): a write
+    /// is tried in a transaction that is rolled back, so the file does not change.
+    /// </summary>
+    public bool CanWrite(out string problem)
+    {
+        problem = "";
+        try
+        {
+            // A second of waiting for another writer is enough to tell; a flush waits longer.
+            var settings = new SqliteConnectionStringBuilder(connectionString) { DefaultTimeout = 1 };
+            using var connection = new SqliteConnection(settings.ToString());
+            connection.Open();
+            using var transaction = connection.BeginTransaction();
+            using var probe = connection.CreateCommand();
+            probe.Transaction = transaction;
+            probe.CommandText = "DELETE FROM entries WHERE 0";
+            probe.ExecuteNonQuery();
+            transaction.Rollback();
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            problem = $"{DatabaseFile} cannot be written: {e.Message}";
+            return false;
+        }
+    }
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>

@@ -122,6 +122,21 @@ public class SqliteKeyValueStoreTests
     }
 
     [Fact]
+    public void A_store_held_by_another_writer_is_found_unwritable_before_any_flush()
+    {
+        using var folder = new TempFolder();
+        var store = SqliteKeyValueStore.OpenInFolder(folder.Path, DevLog.Silent);
+        Assert.True(store.CanWrite(out _));
+
+        using var other = new SqliteConnection($"Data Source={store.DatabaseFile};Pooling=False");
+        other.Open();
+        using var hold = other.BeginTransaction(deferred: false);
+
+        Assert.False(store.CanWrite(out string problem));
+        Assert.Contains(store.DatabaseFile, problem);
+    }
+
+    [Fact]
     public void A_failed_flush_loses_nothing_and_the_next_flush_writes_it_all()
     {
         using var folder = new TempFolder();
