@@ -149,7 +149,7 @@ public sealed class CharacterRange
     }
 
     /// <summary>The copies this pool's minimums always deal, summed without wrapping.</summary>
-    public long MinimumSum()
+    internal long MinimumSum()
     {
         long sum = 0;
         foreach (var entry in rangeList) sum += entry.MinAmount;

@@ -100,13 +100,6 @@ public class ShareCodeFuzzTests
         Assert.Empty(log.Lines);
     }
 
-    private static void AssertOneSpecifiedOutcome(string code)
-    {
-        var level = LevelShareCode.Import(code, Roles, out string error);
-        if (level is not null) Assert.Equal("", error);
-        else Assert.True(Messages.Contains(error) || error.StartsWith(LevelShareCode.IllegalImportPrefix, StringComparison.Ordinal), error);
-    }
-
     private const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/=| \n{}[]:,-.\"";
 
     private static readonly LevelData Sample = Level(town: Pool(CharacterAlign.Town, 3, Entry(0), Entry(5, min: 1)));
@@ -116,7 +109,7 @@ public class ShareCodeFuzzTests
     {
         string valid = LevelShareCode.Export(Sample, Roles, out _)!;
         var random = new GameRandom(2026);
-        for (int round = 0; round < 3000; round++) AssertOneSpecifiedOutcome(Mutate(valid, random));
+        for (int round = 0; round < 3000; round++) AssertSafeOutcome(Mutate(valid, random));
     }
 
     [Fact]
@@ -124,7 +117,7 @@ public class ShareCodeFuzzTests
     {
         string json = Sample.ToJson();
         var random = new GameRandom(99);
-        for (int round = 0; round < 3000; round++) AssertOneSpecifiedOutcome("1|" + LevelShareCode.Compress(Mutate(json, random)));
+        for (int round = 0; round < 3000; round++) AssertSafeOutcome("1|" + LevelShareCode.Compress(Mutate(json, random)));
     }
 
     private static string Mutate(string text, GameRandom random)
@@ -153,9 +146,9 @@ public class ShareCodeFuzzTests
         {
             var bytes = new byte[random.Range(0, 200)];
             for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)random.Range(0, 256);
-            AssertOneSpecifiedOutcome("1|" + Convert.ToBase64String(bytes));
-            AssertOneSpecifiedOutcome(System.Text.Encoding.Latin1.GetString(bytes));
-            AssertOneSpecifiedOutcome("1|" + LevelShareCode.Compress(System.Text.Encoding.Latin1.GetString(bytes)));
+            AssertSafeOutcome("1|" + Convert.ToBase64String(bytes));
+            AssertSafeOutcome(System.Text.Encoding.Latin1.GetString(bytes));
+            AssertSafeOutcome("1|" + LevelShareCode.Compress(System.Text.Encoding.Latin1.GetString(bytes)));
         }
     }
 }
