@@ -233,13 +233,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         using var command = connection.CreateCommand();
         command.CommandText =
-            "SELECT (SELECT group_concat(name || ' ' || type || ' ' || pk, ', ') FROM pragma_table_info('entries')), " +
+            "SELECT (SELECT group_concat(name || ' ' || type || ' ' || \"notnull\" || ' ' || pk, ', ') FROM pragma_table_info('entries')), " +
             "(SELECT type || ' ' || strict FROM pragma_table_list WHERE name = 'entries' AND schema = 'main')";
         using var reader = command.ExecuteReader();
         reader.Read();
         string columns = reader.IsDBNull(0) ? "" : reader.GetString(0);
         string table = reader.IsDBNull(1) ? "" : reader.GetString(1);
-        if (columns != "key TEXT 1, value ANY 0" || table != "table 1")
+        if (columns != "key TEXT 1 1, value ANY 1 0" || table != "table 1")
             throw new InvalidDataException($"its \"entries\" table is not this store's ({table}: {columns})");
     }
 

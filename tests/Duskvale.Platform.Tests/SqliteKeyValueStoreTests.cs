@@ -96,6 +96,7 @@ public class SqliteKeyValueStoreTests
     [InlineData("CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL, note TEXT NOT NULL) STRICT")]
     [InlineData("CREATE TABLE entries (key TEXT PRIMARY KEY, value TEXT)")] // loose: numbers would come back as text
     [InlineData("CREATE TABLE entries (key TEXT NOT NULL, value ANY NOT NULL) STRICT")] // no key to upsert on
+    [InlineData("CREATE TABLE entries (key TEXT PRIMARY KEY, value ANY) STRICT")]         // room for null keys and values
     [InlineData("CREATE TABLE other (x); CREATE VIEW entries AS SELECT 'k' AS key, 1 AS value")]
     public void A_table_of_another_shape_is_moved_aside_like_a_file_that_is_not_a_database(string schema)
     {
