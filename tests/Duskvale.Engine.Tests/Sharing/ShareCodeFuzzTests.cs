@@ -44,31 +44,27 @@ public class ShareCodeFuzzTests
         await worker;
     }
 
-    [Theory]
-    [InlineData("\"num\":3", "\"num\":2147483647")]
-    [InlineData("\"MinAmount\":1,\"MaxAmount\":1,\"Weight\":1},{", "\"MinAmount\":2147483647,\"MaxAmount\":0,\"Weight\":1},{")]
-    public void Sums_past_two_to_the_31_are_judged_not_wrapped(string from, string to)
-    {
-        string json = HostileShareCodes.Sample.ToJson().Replace(from, to);
-        Assert.NotEqual(HostileShareCodes.Sample.ToJson(), json);
-        Assert.Null(LevelShareCode.Import(HostileShareCodes.Code(json), Roles, out string error));
-        Assert.Matches(PlayerMessage, error);
-        Assert.StartsWith(LevelShareCode.IllegalImportPrefix, error);
-    }
+    private const string Illegal = LevelShareCode.IllegalImportPrefix;
+    private const string NotALevel = LevelShareCode.NotALevelMessage;
 
     [Theory]
-    [InlineData("\"Weight\":2.5", "\"Weight\":1e39")]
-    [InlineData("\"Weight\":2.5", "\"Weight\":-0.5")]
-    [InlineData("\"MinAmount\":1,\"MaxAmount\":1,\"Weight\":1},{", "\"MinAmount\":-1,\"MaxAmount\":1,\"Weight\":1},{")]
-    [InlineData("\"MaxAmount\":2", "\"MaxAmount\":17")]
-    [InlineData("\"type\":1", "\"type\":2")]
-    [InlineData("\"type\":0,\"num\":3", "\"type\":0,\"num\":-1")]
-    public void A_number_no_rule_judges_is_refused_as_not_a_level(string from, string to)
+    // sums past 2^31 are judged by the rules, not wrapped
+    [InlineData("\"num\":3", "\"num\":2147483647", Illegal + "总人数不能超过16人。")]
+    [InlineData("\"MinAmount\":1,\"MaxAmount\":1,\"Weight\":1},{", "\"MinAmount\":2147483647,\"MaxAmount\":0,\"Weight\":1},{",
+        Illegal + "镇民角色的最小数量总和大于该阵营的总人数。")]
+    // what no rule judges is not a level
+    [InlineData("\"Weight\":2.5", "\"Weight\":1e39", NotALevel)]
+    [InlineData("\"Weight\":2.5", "\"Weight\":-0.5", NotALevel)]
+    [InlineData("\"MinAmount\":1,\"MaxAmount\":1,\"Weight\":1},{", "\"MinAmount\":-1,\"MaxAmount\":1,\"Weight\":1},{", NotALevel)]
+    [InlineData("\"MaxAmount\":2", "\"MaxAmount\":17", NotALevel)]
+    [InlineData("\"type\":1", "\"type\":2", NotALevel)]
+    [InlineData("\"type\":0,\"num\":3", "\"type\":0,\"num\":-1", NotALevel)]
+    public void A_hostile_number_gets_its_doors_message(string from, string to, string expected)
     {
         string json = HostileShareCodes.Sample.ToJson().Replace(from, to);
         Assert.NotEqual(HostileShareCodes.Sample.ToJson(), json);
         Assert.Null(LevelShareCode.Import(HostileShareCodes.Code(json), Roles, out string error));
-        Assert.Equal(LevelShareCode.NotALevelMessage, error);
+        Assert.Equal(expected, error);
     }
 
     private static void AssertSafeOutcome(string code)
