@@ -1,3 +1,5 @@
+using Duskvale.Engine.Sharing;
+
 namespace Duskvale.Cli.Tests;
 
 /// <summary>Every command that reads a level file, on files a hostile author could hand it.</summary>
@@ -69,6 +71,10 @@ public sealed class HostileLevelFileTests : IDisposable
             Assert.DoesNotContain("   at ", run.Error);
             if (expected == CommandLine.BadInput) Assert.Contains(path, run.Error);
         }
+        // the same JSON as a share code (a byte-order mark belongs to the file, not the JSON):
+        // only a legal level decodes, anything else is the player's message
+        var decode = CliRun.Of("share", "decode", "1|" + LevelShareCode.Compress(text.TrimStart('\uFEFF')));
+        Assert.Equal(expected == CommandLine.Ok ? CommandLine.Ok : CommandLine.Failed, decode.ExitCode);
     }
 
     [Fact]
