@@ -23,6 +23,7 @@ public static class CommandLine
 
     public static int Run(string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
+        if (CliHelp.Answer(args, stdout) is int answered) return answered;
         var arguments = new Arguments(args);
         switch (arguments.Next())
         {
