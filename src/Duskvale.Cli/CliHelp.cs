@@ -11,7 +11,8 @@ public static class CliHelp
             "Duskvale.Cli level validate FILE\n" +
             "    Prints the level's legality messages; exit 0 legal, 1 illegal, 2 not a level.\n" +
             "Duskvale.Cli level deal FILE --seed N\n" +
-            "    Prints the dealt role ids of the four pools in dealing order; the same seed deals the same cast.\n",
+            "    Prints the dealt role ids of the four pools in dealing order; the same seed deals the same cast.\n" +
+            "    An illegal level prints its legality messages and exits 1, as in simulate and play.\n",
         ["share"] =
             "Duskvale.Cli share encode FILE\n" +
             "    Prints the share code of the level in FILE.\n" +
