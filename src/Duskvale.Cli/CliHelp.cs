@@ -28,7 +28,10 @@ public static class CliHelp
             "    sees, oracle knows every role.\n",
         ["bench"] =
             "Duskvale.Cli bench [--games N]\n" +
-            "    Reports headless matches per second on one thread (build with -c Release).\n",
+            "    Reports headless matches per second on one thread (build with -c Release).\n" +
+            "Duskvale.Cli bench share [--codes N]\n" +
+            "    Imports N hostile share codes (a million by default) and reports the slowest import, any\n" +
+            "    exception that escaped and any accepted level that is out of range; exit 1 if one was found.\n",
         ["save"] =
             "Duskvale.Cli save show [--data-dir DIR]\n" +
             "    Prints what a player data folder holds, readable; without --data-dir, the per-user one.\n",

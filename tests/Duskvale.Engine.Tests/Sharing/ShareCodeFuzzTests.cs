@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Duskvale.Cli;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Sharing;

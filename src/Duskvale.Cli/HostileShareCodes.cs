@@ -1,24 +1,30 @@
 using System.IO.Compression;
 using System.Text;
 using System.Text.RegularExpressions;
+using Duskvale.Engine;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Sharing;
-using static Duskvale.Engine.Tests.Data.LevelFixtures;
 
-namespace Duskvale.Engine.Tests.Sharing;
+namespace Duskvale.Cli;
 
 /// <summary>
 /// Share codes a hostile player could paste: random bytes, damaged real codes, well-packed JSON
 /// whose numbers are replaced by extremes or other kinds, and a few huge or explosive codes.
+/// The share-code fuzz test and "bench share" read the same codes.
 /// </summary>
-internal static partial class HostileShareCodes
+public static partial class HostileShareCodes
 {
     /// <summary>A legal level with entries in every pool, so damage can reach every field.</summary>
-    public static readonly LevelData Sample = Level(
-        town: Pool(CharacterAlign.Town, 3, Entry(0, max: 2), Entry(3, min: 1, max: 1), Entry(5, weight: 2.5f)),
-        neutral: Pool(CharacterAlign.Neutral, 1, Entry(101)),
-        mafia: Pool(CharacterAlign.MafiaEvil, 1, Entry(200, min: 1, max: 1)),
-        fraternity: Pool(CharacterAlign.FraternityEvil, 1, Entry(300, max: 1)));
+    public static readonly LevelData Sample = new()
+    {
+        name = "试炼",
+        Id = 7,
+        description = "一个小镇。",
+        townRange = Pool(CharacterAlign.Town, 3, Entry(0, max: 2), Entry(3, min: 1, max: 1), Entry(5, weight: 2.5f)),
+        neutralRange = Pool(CharacterAlign.Neutral, 1, Entry(101)),
+        mafiaRange = Pool(CharacterAlign.MafiaEvil, 1, Entry(200, min: 1, max: 1)),
+        FraternityRange = Pool(CharacterAlign.FraternityEvil, 1, Entry(300, max: 1)),
+    };
 
     private static readonly string[] HostileNumbers =
     [
@@ -103,12 +109,17 @@ internal static partial class HostileShareCodes
         return json.ToString();
     }
 
-    private static string WithLongPool(int entries)
+    /// <summary>The sample's texts and counts with one Town pool of that many entries.</summary>
+    private static string WithLongPool(int entries) => new LevelData(Sample)
     {
-        var level = Level(town: Pool(CharacterAlign.Town, 2,
-            Enumerable.Range(0, entries).Select(i => Entry(i % 2 == 0 ? 0 : 5)).ToArray()));
-        return level.ToJson();
-    }
+        townRange = Pool(CharacterAlign.Town, 2, Enumerable.Range(0, entries).Select(i => Entry(i % 2 == 0 ? 0 : 5)).ToArray()),
+    }.ToJson();
+
+    private static CharacterAmountInfo Entry(int id, int min = 0, int max = 0, float weight = 1f) =>
+        new() { CharacterId = id, MinAmount = min, MaxAmount = max, Weight = weight };
+
+    private static CharacterRange Pool(CharacterAlign align, int num, params CharacterAmountInfo[] entries) =>
+        new(align, num) { rangeList = entries.ToList() };
 
     private static string Bomb(byte[] payload)
     {
