@@ -17,7 +17,10 @@ public static class CliHelp
             "Duskvale.Cli share encode FILE\n" +
             "    Prints the share code of the level in FILE.\n" +
             "Duskvale.Cli share decode CODE\n" +
-            "    Prints the level a share code holds; a bad code prints the player's message and exits 1.\n",
+            "    Prints the level a share code holds; a bad code prints the player's message and exits 1.\n" +
+            "Duskvale.Cli share bench [--codes N]\n" +
+            "    Imports N hostile share codes (a million by default) and reports the slowest import, any\n" +
+            "    exception that escaped and any accepted level that is out of range; exit 1 if one was found.\n",
         ["content"] =
             "Duskvale.Cli content check\n" +
             "    Loads every shipped catalogue and names each problem; exit 0 when there is none.\n",
@@ -28,10 +31,7 @@ public static class CliHelp
             "    sees, oracle knows every role.\n",
         ["bench"] =
             "Duskvale.Cli bench [--games N]\n" +
-            "    Reports headless matches per second on one thread (build with -c Release).\n" +
-            "Duskvale.Cli bench share [--codes N]\n" +
-            "    Imports N hostile share codes (a million by default) and reports the slowest import, any\n" +
-            "    exception that escaped and any accepted level that is out of range; exit 1 if one was found.\n",
+            "    Reports headless matches per second on one thread (build with -c Release).\n",
         ["save"] =
             "Duskvale.Cli save show [--data-dir DIR]\n" +
             "    Prints what a player data folder holds, readable; without --data-dir, the per-user one.\n",

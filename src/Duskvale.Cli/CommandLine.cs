@@ -13,10 +13,10 @@ public static class CommandLine
         "  Duskvale.Cli level deal FILE --seed N\n" +
         "  Duskvale.Cli content check\n" +
         "  Duskvale.Cli bench [--games N]\n" +
-        "  Duskvale.Cli bench share [--codes N]\n" +
         "  Duskvale.Cli simulate --level ID|FILE|all --games N --seed S [--policy random|oracle|reader]\n" +
         "  Duskvale.Cli share encode FILE\n" +
         "  Duskvale.Cli share decode CODE\n" +
+        "  Duskvale.Cli share bench [--codes N]\n" +
         "  Duskvale.Cli save show [--data-dir DIR]\n" +
         "  Duskvale.Cli play --level FILE --seed N [--roles FILE] [--data-dir DIR]\n";
 

@@ -10,7 +10,7 @@ namespace Duskvale.Cli;
 /// <summary>
 /// Share codes a hostile player could paste: random bytes, damaged real codes, well-packed JSON
 /// whose numbers are replaced by extremes or other kinds, and a few huge or explosive codes.
-/// The share-code fuzz test and "bench share" read the same codes.
+/// The share-code fuzz test and "share bench" read the same codes.
 /// </summary>
 public static partial class HostileShareCodes
 {

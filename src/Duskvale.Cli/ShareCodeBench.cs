@@ -7,7 +7,7 @@ using Duskvale.Engine.Sharing;
 namespace Duskvale.Cli;
 
 /// <summary>
-/// "bench share": imports hostile share codes against the shipped roles and reports the slowest
+/// "share bench": imports hostile share codes against the shipped roles and reports the slowest
 /// import, anything that escaped, and any accepted level that is out of range or does not deal.
 /// </summary>
 public static class ShareCodeBench
