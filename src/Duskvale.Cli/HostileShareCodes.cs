@@ -15,7 +15,7 @@ namespace Duskvale.Cli;
 public static partial class HostileShareCodes
 {
     /// <summary>A legal level with entries in every pool, so damage can reach every field.</summary>
-    public static readonly LevelData Sample = new()
+    private static LevelData Sample() => new()
     {
         name = "试炼",
         Id = 7,
@@ -32,8 +32,8 @@ public static partial class HostileShareCodes
         "1e-45", "NaN", "\"Infinity\"", "\"NaN\"", "\"3\"", "[]", "[1,2]", "{}", "null", "true", "0.5", "-0",
     ];
 
-    private static readonly string SampleJson = Sample.ToJson();
-    private static readonly byte[] SamplePacked = Convert.FromBase64String(LevelShareCode.GetJson(Sample));
+    public static readonly string SampleJson = Sample().ToJson();
+    private static readonly byte[] SamplePacked = Convert.FromBase64String(LevelShareCode.Compress(SampleJson));
     private static readonly int[] NumberStarts = Number().Matches(SampleJson).Select(m => m.Index).ToArray();
 
     public static string Code(string json) => "1|" + LevelShareCode.Compress(json);
@@ -60,7 +60,7 @@ public static partial class HostileShareCodes
     {
         yield return new string('|', 4 << 20);
         yield return "1|" + new string('A', 4 << 20);
-        yield return new string(' ', 4 << 20) + "1|" + LevelShareCode.GetJson(Sample);
+        yield return new string(' ', 4 << 20) + Code(SampleJson);
         yield return "1|" + new string('A', LevelShareCode.MaxCodeLength - 2);
         yield return Code(WithLongPool(10_000));
         yield return Code(WithLongPool(CharacterRange.MaxEntries + 1));
@@ -110,7 +110,7 @@ public static partial class HostileShareCodes
     }
 
     /// <summary>The sample's texts and counts with one Town pool of that many entries.</summary>
-    private static string WithLongPool(int entries) => new LevelData(Sample)
+    private static string WithLongPool(int entries) => new LevelData(Sample())
     {
         townRange = Pool(CharacterAlign.Town, 2, Enumerable.Range(0, entries).Select(i => Entry(i % 2 == 0 ? 0 : 5)).ToArray()),
     }.ToJson();

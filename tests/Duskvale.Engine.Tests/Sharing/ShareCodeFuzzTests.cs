@@ -62,8 +62,8 @@ public class ShareCodeFuzzTests
     [InlineData("\"type\":0,\"num\":3", "\"type\":0,\"num\":-1", NotALevel)]
     public void A_hostile_number_gets_its_doors_message(string from, string to, string expected)
     {
-        string json = HostileShareCodes.Sample.ToJson().Replace(from, to);
-        Assert.NotEqual(HostileShareCodes.Sample.ToJson(), json);
+        string json = HostileShareCodes.SampleJson.Replace(from, to);
+        Assert.NotEqual(HostileShareCodes.SampleJson, json);
         Assert.Null(LevelShareCode.Import(HostileShareCodes.Code(json), Roles, out string error));
         Assert.Equal(expected, error);
     }
