@@ -55,7 +55,7 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
         customAlignPanel = new CustomAlignPanel(UIView, sprites, this, this);
         levelDetailPanel = new CustomLevelDetailPanel(UIView, sprites, this);
         deleteLevelPanel = new DeleteLevelPanel(UIView, sprites, this);
-        levelExportPanel = new LevelExportPanel(UIView, sprites, this);
+        levelExportPanel = new LevelExportPanel(UIView, sprites, this, services.Log);
         characterTip = new BasicTip(UIView, sprites, name: "CharacterTip");
 
         alignButtons = Sections.Select(MakeAlignButton).ToArray();

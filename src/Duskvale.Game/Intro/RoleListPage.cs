@@ -47,7 +47,7 @@ public abstract class RoleListPage
         sound = services.Sound;
         sprites = services.Sprites;
         roles = services.Data.characterDataList;
-        art = new CardArt(services.Pictures, roles, services.Data.skinSaveData);
+        art = new CardArt(services.Pictures, services.Data);
 
         UIView = parent.AddChild(new BasicUIView(viewName) { Size = UiRoot.ReferenceSize, Position2D = HomePosition });
         UIView.AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, RaycastTarget = true });
