@@ -5,8 +5,8 @@ namespace Duskvale.Engine.Characters.Fraternity;
 /// <summary>When it is the last character that looks evil, it sets the town on fire: everyone but the one it visits is attacked.</summary>
 public sealed class Arsonist : BasicFraternity
 {
-    public bool IsAttackTonight;
-    public int AttackTimes;
+    public bool IsAttackTonight { get; private set; }
+    public int AttackTimes { get; private set; }
 
     public Arsonist()
     {

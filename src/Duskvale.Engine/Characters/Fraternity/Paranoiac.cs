@@ -5,7 +5,7 @@ namespace Duskvale.Engine.Characters.Fraternity;
 /// <summary>From night 3 on, attacks someone on any night after a day on which the player inquired of it.</summary>
 public sealed class Paranoiac : TriggeredFraternity
 {
-    public int claimTimes;
+    public int claimTimes { get; private set; }
 
     public Paranoiac() : base(startDay: 3)
     {

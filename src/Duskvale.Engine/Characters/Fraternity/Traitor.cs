@@ -11,7 +11,7 @@ public sealed class Traitor : BasicFraternity
     private const int MostAliveToStab = 5;
     private const int MostAliveToWarn = 7;
 
-    public bool IsAttackTonight;
+    public bool IsAttackTonight { get; private set; }
 
     public Traitor()
     {

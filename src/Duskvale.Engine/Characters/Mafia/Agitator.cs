@@ -5,7 +5,7 @@ namespace Duskvale.Engine.Characters.Mafia;
 /// <summary>On the day after a godfather's execution, costs the player one inquiry.</summary>
 public sealed class Agitator : BasicMafia
 {
-    public bool HasBossEverLynched;
+    public bool HasBossEverLynched { get; private set; }
 
     public Agitator()
     {

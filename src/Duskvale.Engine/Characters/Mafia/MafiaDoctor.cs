@@ -5,7 +5,7 @@ namespace Duskvale.Engine.Characters.Mafia;
 /// <summary>Near the end of each night, protects the godfather; as godfather itself it has no ability.</summary>
 public sealed class MafiaDoctor : BasicMafia
 {
-    public int ArchievementHealCount;
+    public int ArchievementHealCount { get; private set; }
 
     public MafiaDoctor()
     {

@@ -8,7 +8,7 @@ namespace Duskvale.Engine.Characters.Neutral;
 /// </summary>
 public sealed class Alcoholic : BasicCharacter
 {
-    public bool IsSomeTryingToBlock;
+    public bool IsSomeTryingToBlock { get; private set; }
 
     public Alcoholic()
     {

@@ -8,8 +8,8 @@ namespace Duskvale.Engine.Characters.Neutral;
 /// </summary>
 public sealed class Baker : BasicCharacter
 {
-    public bool IsAllVisited;
-    public HashSet<int> visitHashSet = new();
+    public bool IsAllVisited { get; private set; }
+    public HashSet<int> visitHashSet { get; private set; } = new();
 
     public Baker()
     {

@@ -8,7 +8,7 @@ public sealed class Coward : BasicCharacter
     public const int FleeNight = 5;
     public const string FledClause = "<color=#1EB4F8>胆小鬼逃离了小镇。</color>";
 
-    public bool IsEscapedTonight;
+    public bool IsEscapedTonight { get; private set; }
 
     public Coward()
     {

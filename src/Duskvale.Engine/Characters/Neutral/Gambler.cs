@@ -10,11 +10,11 @@ public sealed class Gambler : BasicCharacter
 {
     public const string LeftTownClause = "<color=#1EB4F8>赌徒离开了小镇。</color>";
 
-    public bool IsEscapedTonight;
-    public bool IsGuessTargetNoEvil;
-    public int GuessRightNum;
-    public int guessEvilNum;
-    public bool HasClaimedAfterGuessRight;
+    public bool IsEscapedTonight { get; private set; }
+    public bool IsGuessTargetNoEvil { get; private set; }
+    public int GuessRightNum { get; private set; }
+    public int guessEvilNum { get; private set; }
+    public bool HasClaimedAfterGuessRight { get; private set; }
 
     public Gambler()
     {

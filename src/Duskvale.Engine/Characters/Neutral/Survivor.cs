@@ -5,8 +5,8 @@ namespace Duskvale.Engine.Characters.Neutral;
 /// <summary>Visits one other living character each night, last of all; visiting a Town character keeps it alive.</summary>
 public sealed class Survivor : BasicCharacter
 {
-    public bool isProctedByVisitTown;
-    public bool HaveProtected;
+    public bool isProctedByVisitTown { get; private set; }
+    public bool HaveProtected { get; private set; }
 
     public Survivor()
     {

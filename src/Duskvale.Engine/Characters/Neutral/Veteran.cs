@@ -7,7 +7,7 @@ public sealed class Veteran : BasicCharacter
 {
     public const string ShotClause = "老兵对他开枪。";
 
-    public bool HasShootSomeOne;
+    public bool HasShootSomeOne { get; private set; }
 
     public Veteran()
     {

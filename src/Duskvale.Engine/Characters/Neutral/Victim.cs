@@ -8,8 +8,8 @@ namespace Duskvale.Engine.Characters.Neutral;
 /// </summary>
 public sealed class Victim : BasicCharacter
 {
-    public bool IsBeingVictim;
-    public int VictimCount;
+    public bool IsBeingVictim { get; private set; }
+    public int VictimCount { get; private set; }
 
     public Victim()
     {

@@ -8,9 +8,9 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class Admirer : BasicCharacter
 {
-    public List<int> ProtectList = new();
-    public bool hasProtectUsed;
-    public bool hasProtectUsedTonight;
+    public List<int> ProtectList { get; internal set; } = new();
+    public bool hasProtectUsed { get; internal set; }
+    public bool hasProtectUsedTonight { get; private set; }
 
     public Admirer()
     {

@@ -8,11 +8,11 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class Analyst : BasicCharacter
 {
-    public HashSet<int> FakeEvilCharacters = new();
-    public List<int> ClaimedTargetList = new();
-    public int evilCount;
-    public bool IsNoClaim;
-    public bool IsAllTargetDied;
+    public HashSet<int> FakeEvilCharacters { get; private set; } = new();
+    public List<int> ClaimedTargetList { get; private set; } = new();
+    public int evilCount { get; private set; }
+    public bool IsNoClaim { get; private set; }
+    public bool IsAllTargetDied { get; private set; }
 
     public Analyst()
     {

@@ -7,11 +7,11 @@ public sealed class ArmchairDetective : BasicCharacter
 {
     public readonly HashSet<int> CheckedSet = new();
     /// <summary>Tonight's result; -1 for none.</summary>
-    public int target = -1;
+    public int target { get; private set; } = -1;
     /// <summary>The first night of the ability.</summary>
-    public int dayLimit = 4;
+    public int dayLimit { get; private set; } = 4;
     /// <summary>The last result found no one.</summary>
-    public bool IsLastDayNoCheck;
+    public bool IsLastDayNoCheck { get; private set; }
 
     public ArmchairDetective()
     {

@@ -7,7 +7,7 @@ public sealed class Astrologer : BasicCharacter
 {
     public readonly HashSet<int> CheckedSet = new();
     /// <summary>Times the seat it reported had died by the time of the note.</summary>
-    public int TargetDiedSameNightCount;
+    public int TargetDiedSameNightCount { get; private set; }
 
     public Astrologer()
     {

@@ -7,7 +7,7 @@ public sealed class Blabbermouth : BasicCharacter
 {
     private const string PointlessText = "被问询，但再问询他也没意义了。";
 
-    public int claimNum;
+    public int claimNum { get; private set; }
 
     public Blabbermouth() => Init(RoleIds.Blabbermouth);
 

@@ -10,10 +10,10 @@ public sealed class BodyGuard : BasicCharacter
 {
     public const string CounterAttackClause = "一位保镖对其反击。";
 
-    public bool IsProtectSomeOne;
-    public bool IsAttackSomeOne;
-    public BasicCharacter? ProtectedCharacter;
-    public int ArchievementProtectedCount;
+    public bool IsProtectSomeOne { get; private set; }
+    public bool IsAttackSomeOne { get; private set; }
+    public BasicCharacter? ProtectedCharacter { get; private set; }
+    public int ArchievementProtectedCount { get; private set; }
 
     public BodyGuard()
     {

@@ -8,9 +8,9 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class Coroner : BasicCharacter
 {
-    public HashSet<int> murderHash = new();
-    public List<int> todayMurderList = new();
-    public bool IsAllChecked;
+    public HashSet<int> murderHash { get; private set; } = new();
+    public List<int> todayMurderList { get; private set; } = new();
+    public bool IsAllChecked { get; private set; }
 
     public Coroner()
     {

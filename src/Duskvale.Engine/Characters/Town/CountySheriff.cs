@@ -8,10 +8,10 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class CountySheriff : BasicCharacter
 {
-    public HashSet<int> CheckedHashSet = new();
-    public HashSet<int> FakeMafiaCharacters = new();
-    public bool IsTargetMafia;
-    public bool HasCheckedMafia;
+    public HashSet<int> CheckedHashSet { get; private set; } = new();
+    public HashSet<int> FakeMafiaCharacters { get; private set; } = new();
+    public bool IsTargetMafia { get; private set; }
+    public bool HasCheckedMafia { get; private set; }
 
     public CountySheriff()
     {

@@ -5,7 +5,7 @@ namespace Duskvale.Engine.Characters.Town;
 /// <summary>Keeps a secret diary of who visited it each night; the diary comes out only with its last will.</summary>
 public sealed class Diarist : BasicCharacter
 {
-    public string HiddenDiary = "";
+    public string HiddenDiary { get; private set; } = "";
 
     public Diarist()
     {

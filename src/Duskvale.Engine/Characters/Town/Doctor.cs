@@ -9,11 +9,11 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class Doctor : BasicCharacter
 {
     /// <summary>Tonight's protection saved someone.</summary>
-    public bool IsHealSomeOne;
+    public bool IsHealSomeOne { get; private set; }
     /// <summary>Nights on which it saved someone.</summary>
-    public int HealCount;
+    public int HealCount { get; private set; }
     /// <summary>Tonight it protected the victims of its target.</summary>
-    public bool IsProtectAttacker;
+    public bool IsProtectAttacker { get; private set; }
 
     public Doctor()
     {

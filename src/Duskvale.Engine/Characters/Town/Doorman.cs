@@ -6,8 +6,8 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class Doorman : BasicCharacter
 {
     /// <summary>Distinct real role ids of tonight's visitors, in the order they were found.</summary>
-    public List<int> visitorId = new();
-    public bool IsFrontMenVisited;
+    public List<int> visitorId { get; private set; } = new();
+    public bool IsFrontMenVisited { get; private set; }
 
     public Doorman()
     {

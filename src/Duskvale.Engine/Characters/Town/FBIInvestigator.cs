@@ -6,11 +6,11 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class FBIInvestigator : BasicCharacter
 {
     /// <summary>The godfather found tonight; -1 for none.</summary>
-    public int CheckedBossIndex = -1;
+    public int CheckedBossIndex { get; private set; } = -1;
     /// <summary>The seat a disguise names as godfather while any Mafia member lives; -1 for none.</summary>
-    public int FakeBossIndex = -1;
+    public int FakeBossIndex { get; private set; } = -1;
     /// <summary>Nights on which a godfather was reported.</summary>
-    public int BossCount;
+    public int BossCount { get; private set; }
 
     public FBIInvestigator()
     {

@@ -6,9 +6,9 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class FederalWitness : BasicCharacter
 {
     /// <summary>Executions survived.</summary>
-    public int LynchCount;
+    public int LynchCount { get; private set; }
     /// <summary>The day of the last execution survived; -1 before the first.</summary>
-    public int LynchDay = -1;
+    public int LynchDay { get; private set; } = -1;
 
     public FederalWitness()
     {

@@ -13,7 +13,7 @@ public sealed class InformationSeller : BasicCharacter
     /// <summary>Roles never named: HonoraryTown and the two evil roles that show themselves.</summary>
     private static readonly int[] NeverNamed = [RoleIds.HonoraryTown, RoleIds.FrontMen, RoleIds.BombManiac];
 
-    public HashSet<int> CheckedHash = new();
+    public HashSet<int> CheckedHash { get; private set; } = new();
 
     public InformationSeller() => Init(RoleIds.InformationSeller);
 

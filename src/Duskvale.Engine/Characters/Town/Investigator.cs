@@ -5,10 +5,10 @@ namespace Duskvale.Engine.Characters.Town;
 /// <summary>Each night visits a character not yet investigated and learns, truly, one alignment it is not.</summary>
 public sealed class Investigator : BasicCharacter
 {
-    public HashSet<int> CheckedHashSet = new();
-    public CharacterAlign TargetNotAlign;
-    public int NotNeutralInARow;
-    public List<BasicCharacter> fakeAlignList = new();
+    public HashSet<int> CheckedHashSet { get; private set; } = new();
+    public CharacterAlign TargetNotAlign { get; private set; }
+    public int NotNeutralInARow { get; private set; }
+    public List<BasicCharacter> fakeAlignList { get; private set; } = new();
 
     public Investigator()
     {

@@ -5,8 +5,8 @@ namespace Duskvale.Engine.Characters.Town;
 /// <summary>Every second inquiry of it, counted across days, grants one more execution that day.</summary>
 public sealed class Juror : BasicCharacter
 {
-    public int ClaimedCount;
-    public int archievementClaimCount;
+    public int ClaimedCount { get; private set; }
+    public int archievementClaimCount { get; private set; }
 
     public Juror()
     {

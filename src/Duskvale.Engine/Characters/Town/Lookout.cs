@@ -6,7 +6,7 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class Lookout : BasicCharacter
 {
     /// <summary>A seat seen visiting the target tonight; -1 for none.</summary>
-    public int visitor = -1;
+    public int visitor { get; private set; } = -1;
 
     public Lookout()
     {

@@ -7,7 +7,7 @@ public sealed class Marshal : BasicCharacter
 {
     private const string Reason = "因邪恶阵营人数大于等于非邪恶阵营人数，";
 
-    public bool HasTriggered;
+    public bool HasTriggered { get; private set; }
 
     public Marshal()
     {

@@ -6,11 +6,11 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class NosyNeighbor : BasicCharacter
 {
     /// <summary>Invented evil seats, as many as the match's really evil; a disguise answers from them.</summary>
-    public List<int> FakeEvilCharacters = new();
+    public List<int> FakeEvilCharacters { get; private set; } = new();
     /// <summary>Tonight's neighbours contain evil.</summary>
-    public bool IsContainEvil;
+    public bool IsContainEvil { get; private set; }
     /// <summary>Consecutive notes that reported evil.</summary>
-    public int EvilInARowCount;
+    public int EvilInARowCount { get; private set; }
 
     public NosyNeighbor()
     {

@@ -5,7 +5,7 @@ namespace Duskvale.Engine.Characters.Town;
 /// <summary>Each night visits another living character and protects everyone that character attacked, but not the character itself.</summary>
 public sealed class Nurse : BasicCharacter
 {
-    public bool IsHealSomeOne;
+    public bool IsHealSomeOne { get; private set; }
 
     public Nurse()
     {

@@ -7,7 +7,7 @@ public sealed class Psychic : BasicCharacter
 {
     public readonly List<int> psyList = new();
     /// <summary>False on a night when no detected-evil seat was left to fill the list.</summary>
-    public bool HasEvilDetected = true;
+    public bool HasEvilDetected { get; private set; } = true;
 
     public Psychic()
     {

@@ -8,11 +8,11 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class Statistician : BasicCharacter
 {
-    public HashSet<int> FakeEvilCharacters = new();
-    public HashSet<int> CheckedList = new();
-    public int EvilCount;
-    public bool IsContainAliveLandLord;
-    public bool IsContainDeadLandLord;
+    public HashSet<int> FakeEvilCharacters { get; private set; } = new();
+    public HashSet<int> CheckedList { get; private set; } = new();
+    public int EvilCount { get; private set; }
+    public bool IsContainAliveLandLord { get; private set; }
+    public bool IsContainDeadLandLord { get; private set; }
 
     public Statistician()
     {

@@ -7,9 +7,9 @@ public sealed class TarotReader : BasicCharacter
 {
     private const int LastNight = 4;
 
-    public bool IsTargetFriendly;
-    public int SameCount;
-    public List<BasicCharacter> fakeAlignList = new();
+    public bool IsTargetFriendly { get; private set; }
+    public int SameCount { get; private set; }
+    public List<BasicCharacter> fakeAlignList { get; private set; } = new();
 
     public TarotReader()
     {

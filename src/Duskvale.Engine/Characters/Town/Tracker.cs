@@ -5,7 +5,7 @@ namespace Duskvale.Engine.Characters.Town;
 /// <summary>Visits one character each night and learns whether it visited anyone of another alignment.</summary>
 public sealed class Tracker : BasicCharacter
 {
-    public bool IsTargetFriendly = true;
+    public bool IsTargetFriendly { get; private set; } = true;
 
     public Tracker()
     {

@@ -10,8 +10,8 @@ public sealed class Vigilante : BasicCharacter
 {
     public const string ShotClause = "一位义警对其开枪。";
 
-    public bool hasShotUsed;
-    public bool hasShootUsedTonight;
+    public bool hasShotUsed { get; private set; }
+    public bool hasShootUsedTonight { get; private set; }
 
     public Vigilante()
     {

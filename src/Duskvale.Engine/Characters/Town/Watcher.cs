@@ -5,9 +5,9 @@ namespace Duskvale.Engine.Characters.Town;
 /// <summary>Each night watches a character not yet watched and learns how many seats it visited.</summary>
 public sealed class Watcher : BasicCharacter
 {
-    public int visitedCount;
-    public List<int> fakeIndexList = new();
-    public HashSet<int> CheckedList = new();
+    public int visitedCount { get; private set; }
+    public List<int> fakeIndexList { get; private set; } = new();
+    public HashSet<int> CheckedList { get; private set; } = new();
 
     public Watcher()
     {
