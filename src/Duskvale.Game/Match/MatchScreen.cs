@@ -58,7 +58,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         lynchController = new LynchController(this, sprites, services.Pictures, characterManager);
         deathRevealController = new DeathRevealController(this, sprites, seat => characterManager.FindCharacter(seat),
             services.Pictures.Get(data.characterDataList.OtherDeath));
-        // ...and still cover the panels below them.
+        // Built early, the skip question and the marks still draw over the panels made since.
         skipController.SetAsLastSibling();
         markController.SetAsLastSibling();
         nightController = new NightController(this, services.Pictures, stateBarController, infoController, screenRandom);
