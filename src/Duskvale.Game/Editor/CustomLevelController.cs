@@ -70,7 +70,7 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
     public bool IsDirty { get; set; }
     public ImageTextButton DeclineButton { get; }
     public ImageTextButton ConfirmButton { get; }
-    public BasicTip characterTip { get; }
+    public override BasicTip characterTip { get; }
     public BasicTip levelTip { get; }
     public CustomCharacterPanel customCharacterPanel { get; }
     public CustomAlignPanel customAlignPanel { get; }
@@ -86,8 +86,6 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
     public CustomAlignButton AlignButton(CharacterAlign align) => alignButtons[(int)align];
 
     public void playSfxSound(string name) => sound.playSfxSound(name);
-
-    internal void PlaySound(string name) => sound.playSfxSound(name);
 
     // ---- Opening ----
 

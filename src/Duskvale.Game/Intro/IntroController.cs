@@ -71,7 +71,7 @@ public sealed class IntroController : RoleListPage, IRoleGroupLayout, ISfxPlayer
     public bool IsOkToClick { get; private set; }
     public ImageTextButton DeclineButton { get; }
     public ImageTextButton ConfirmButton { get; }
-    public BasicTip characterTip { get; }
+    public override BasicTip characterTip { get; }
     public BasicTip levelTip { get; }
     public string LevelName => title.Content;
 
@@ -95,8 +95,6 @@ public sealed class IntroController : RoleListPage, IRoleGroupLayout, ISfxPlayer
     void IRoleGroupLayout.Relayout() => RefreshLayout(scrollToTop: false);
 
     void ISfxPlayer.playSfxSound(string name) => sound.playSfxSound(name);
-
-    internal void PlaySound(string name) => sound.playSfxSound(name);
 
     internal void OpenRolePage(int roleId) => host.OpenRoleLibraryPage(roleId);
 

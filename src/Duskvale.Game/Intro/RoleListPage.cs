@@ -25,6 +25,10 @@ public abstract class RoleListPage
     protected const float LevelTipWidth = 960;
     private const float FadeInSeconds = 0.5f, SlideSeconds = 0.3f, FadeOutSeconds = 0.3f, LevelTipDelay = 0.2f;
     private const float DealLead = 0.1f;
+    private const float CardTipRaise = 160, CardTipShowSeconds = 0.2f, CardTipHideSeconds = 0.15f;
+    private const float PressScale = 1.3f, PressSeconds = 0.3f, ReleaseSeconds = 0.4f;
+    private const int PressedOrder = 1;
+    private const string PressSound = "bubble";
     private static readonly Vector3 FlownRotation = new(0, 180, 0);
     private const float FlownScale = 1.1f, FlightTurnSeconds = 0.3f;
 
@@ -84,6 +88,9 @@ public abstract class RoleListPage
     public Text mafiaText => sections[2].Header;
     public Text FraternityText => sections[3].Header;
 
+    /// <summary>The bubble a pressed card's description shows in.</summary>
+    public abstract BasicTip characterTip { get; }
+
     protected ISoundPlayer sound { get; }
     protected UiSprites sprites { get; }
     protected CharacterDataList roles { get; }
@@ -99,6 +106,25 @@ public abstract class RoleListPage
         CharacterAlign.MafiaEvil => $"黑手党[邪恶阵营]：{count}人",
         _ => $"兄弟会[邪恶阵营]：{count}人",
     };
+
+    /// <summary>A card held down: its role's description above it, and the card springing up in front of the list.</summary>
+    internal void PressCard(Node card, CharacterView view, CharacterData role)
+    {
+        characterTip.Show(card.ScreenTransform.Transform(new Vector2(0, -CardTipRaise)), role.description, CardTipShowSeconds);
+        view.vibrationData.Set(3, 8, IsRandomSeed: false, isRandom: false, isToTarget: true);
+        view.DoLocalScaleTween(new Vector3(PressScale, PressScale, 1), PressSeconds, ease: EaseType.VibrationCustom);
+        view.TopShow(PressedOrder);
+        sound.playSfxSound(PressSound);
+    }
+
+    /// <summary>The card let go: back into the list, its description hidden.</summary>
+    internal void ReleaseCard(CharacterView view)
+    {
+        view.vibrationData.Set(3, 6, IsRandomSeed: false, isRandom: false, isToTarget: true);
+        view.DoLocalScaleTween(Vector3.One, ReleaseSeconds, ease: EaseType.VibrationCustom);
+        view.UnTopShow(0);
+        characterTip.Hide(CardTipHideSeconds);
+    }
 
     /// <summary>Fades and slides the page in, then shows the level's tip.</summary>
     protected void SlideIn(BasicTip levelTip)
