@@ -431,7 +431,7 @@ public sealed class GameDataManager : ILevelProgress
         store.TryGetString(key, out string text) ? text : throw new InvalidDataException("the stored value is not text");
 
     /// <summary>Keeps the stored value, whatever its kind, under a backup key and writes the repair in its place, in one flush.</summary>
-    private void Recover(string key, string problem, Action writeRepaired)
+    public void Recover(string key, string problem, Action writeRepaired)
     {
         string backup = FreeBackupKey(key);
         store.CopyValue(key, backup);
