@@ -34,6 +34,7 @@ public static class SimulateCommand
         var log = new MemoryDevLog();
         if (!CliCatalogues.TryLoadRoles(stderr, out var roles, log: log)) return CommandLine.BadInput;
         if (!TryFindLevels(levelArgument, log, stderr, out var levels)) return CommandLine.BadInput;
+        if (!levels.All(level => LevelCommands.IsLegal(level, roles, stdout))) return CommandLine.Failed;
 
         var library = new CharacterLibrary(roles);
         var simulator = new MatchSimulator(library, log);

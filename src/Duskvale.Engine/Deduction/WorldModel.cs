@@ -163,7 +163,7 @@ internal sealed class WorldModel
             for (int i = 0; i < tree.Pool.RoleIds.Count; i++)
             {
                 int id = tree.Pool.RoleIds[i];
-                if (id is LevelData.HonoraryTownId or LevelData.BigTalkerId) continue;
+                if (id is RoleIds.HonoraryTown or RoleIds.BigTalker) continue;
                 odds[id] = odds.GetValueOrDefault(id) + tree.Pool.Shares[i] * tree.Pool.Seats;
             }
         double total = odds.Values.Sum();

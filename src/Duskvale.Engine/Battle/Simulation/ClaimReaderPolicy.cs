@@ -1,4 +1,5 @@
 using Duskvale.Engine.Battle.Headless;
+using Duskvale.Engine.Data;
 using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Battle.Simulation;
@@ -10,8 +11,6 @@ namespace Duskvale.Engine.Battle.Simulation;
 /// </summary>
 public sealed class ClaimReaderPolicy : IPlayPolicy
 {
-    private const int HonoraryTownId = 6;
-
     private readonly Dictionary<int, int> sightings = new();
     private readonly List<int> choices = new();
 
@@ -45,7 +44,7 @@ public sealed class ClaimReaderPolicy : IPlayPolicy
                 sightings[role] = sightings.GetValueOrDefault(role) + 1;
         foreach (var seat in view.Living)
         {
-            if (seat.ClaimedRoleId is not int role || role == HonoraryTownId) continue;
+            if (seat.ClaimedRoleId is not int role || role == RoleIds.HonoraryTown) continue;
             int cap = view.Level.GetCharacter(role)?.MaxAmount ?? 0;
             if (cap > 0 && sightings[role] > cap) choices.Add(seat.Seat);
         }

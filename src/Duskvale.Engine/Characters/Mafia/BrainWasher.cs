@@ -1,13 +1,15 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Mafia;
 
 /// <summary>At setup, converts one Town character into a Survivor, who takes that seat for the match.</summary>
 public sealed class BrainWasher : BasicMafia
 {
-    public const int ConvertedRoleId = 101;
+    public const int ConvertedRoleId = RoleIds.Survivor;
 
     public BrainWasher()
     {
-        Init(210);
+        Init(RoleIds.BrainWasher);
     }
 
     public override void BeforeGameStart()

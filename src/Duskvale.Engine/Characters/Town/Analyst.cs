@@ -1,3 +1,4 @@
+using Duskvale.Engine.Data;
 using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
@@ -8,15 +9,15 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class Analyst : BasicCharacter
 {
-    public HashSet<int> FakeEvilCharacters = new();
-    public List<int> ClaimedTargetList = new();
-    public int evilCount;
-    public bool IsNoClaim;
-    public bool IsAllTargetDied;
+    public HashSet<int> FakeEvilCharacters { get; private set; } = new();
+    public List<int> ClaimedTargetList { get; private set; } = new();
+    public int evilCount { get; private set; }
+    public bool IsNoClaim { get; private set; }
+    public bool IsAllTargetDied { get; private set; }
 
     public Analyst()
     {
-        Init(18);
+        Init(RoleIds.Analyst);
         AbilityPriority = 218;
     }
 
@@ -37,7 +38,7 @@ public sealed class Analyst : BasicCharacter
     {
         if (Day < 2) return;
         evilCount = OthersInquired().Count(seat => Seat(seat).IsDetectedEvil());
-        if (evilCount >= 3 && evilCount == battleManager.TodayClaimedCharacterList.Count) CompleteArchievement(42);
+        if (evilCount >= 3 && evilCount == battleManager.TodayClaimedCharacterList.Count) CompleteArchievement(AchievementIds.AnalystAllInquiredEvil);
     }
 
     public override void FakingNightAbility()
@@ -57,7 +58,7 @@ public sealed class Analyst : BasicCharacter
     private void WriteCount()
     {
         var seats = ClaimedTargetList.Order().ToList();
-        if (seats.Count == 1 && seats[0] == index) CompleteArchievement(92);
+        if (seats.Count == 1 && seats[0] == index) CompleteArchievement(AchievementIds.AnalystAnalysesItself);
         string listed = Notes.Seats(seats);
         var counted = Clue.EvilCount(OthersInquired(), evilCount);
         if (evilCount > 0) AddNightNote($"在{listed}中有{evilCount}人是邪恶阵营！", counted);

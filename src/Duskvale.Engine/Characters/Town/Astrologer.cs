@@ -1,3 +1,4 @@
+using Duskvale.Engine.Data;
 using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
@@ -7,11 +8,11 @@ public sealed class Astrologer : BasicCharacter
 {
     public readonly HashSet<int> CheckedSet = new();
     /// <summary>Times the seat it reported had died by the time of the note.</summary>
-    public int TargetDiedSameNightCount;
+    public int TargetDiedSameNightCount { get; private set; }
 
     public Astrologer()
     {
-        Init(1);
+        Init(RoleIds.Astrologer);
         AbilityPriority = 201;
     }
 
@@ -42,7 +43,7 @@ public sealed class Astrologer : BasicCharacter
             return HiddenDraft;
         }
         AddNightNote($"{Notes.VisitedSeat(target)}是镇民。", Clue.IsAlign(target, CharacterAlign.Town));
-        if (!IsSeatAlive(target) && ++TargetDiedSameNightCount == 3) CompleteArchievement(18);
+        if (!IsSeatAlive(target) && ++TargetDiedSameNightCount == 3) CompleteArchievement(AchievementIds.AstrologerThirdTownDied);
         return HiddenDraft;
     }
 

@@ -1,3 +1,4 @@
+using Duskvale.Engine.Data;
 using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
@@ -6,15 +7,15 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class FBIInvestigator : BasicCharacter
 {
     /// <summary>The godfather found tonight; -1 for none.</summary>
-    public int CheckedBossIndex = -1;
+    public int CheckedBossIndex { get; private set; } = -1;
     /// <summary>The seat a disguise names as godfather while any Mafia member lives; -1 for none.</summary>
-    public int FakeBossIndex = -1;
+    public int FakeBossIndex { get; private set; } = -1;
     /// <summary>Nights on which a godfather was reported.</summary>
-    public int BossCount;
+    public int BossCount { get; private set; }
 
     public FBIInvestigator()
     {
-        Init(13);
+        Init(RoleIds.FBIInvestigator);
         AbilityPriority = 213;
     }
 
@@ -73,6 +74,6 @@ public sealed class FBIInvestigator : BasicCharacter
 
     private void AddArchievement()
     {
-        if (++BossCount == 4) CompleteArchievement(21);
+        if (++BossCount == 4) CompleteArchievement(AchievementIds.FBIInvestigatorFourthBoss);
     }
 }

@@ -1,3 +1,4 @@
+using Duskvale.Engine.Data;
 using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
@@ -7,7 +8,7 @@ public sealed class InsideInformant : BasicCharacter
 {
     private const string NoListText = "被揭示。<br>没有合适人员以组成名单。";
 
-    public InsideInformant() => Init(22);
+    public InsideInformant() => Init(RoleIds.InsideInformant);
 
     public override void OnRevealed()
     {
@@ -17,7 +18,7 @@ public sealed class InsideInformant : BasicCharacter
         if (evil.Count == 0 || rest.Count < 2)
         {
             AddDayNote(NoListText);
-            CompleteArchievement(39);
+            CompleteArchievement(AchievementIds.InsideInformantNoList);
             return;
         }
         var named = new List<int> { PickAtRandom(evil) };

@@ -1,3 +1,4 @@
+using Duskvale.Engine.Data;
 using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
@@ -6,15 +7,15 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class NosyNeighbor : BasicCharacter
 {
     /// <summary>Invented evil seats, as many as the match's really evil; a disguise answers from them.</summary>
-    public List<int> FakeEvilCharacters = new();
+    public List<int> FakeEvilCharacters { get; private set; } = new();
     /// <summary>Tonight's neighbours contain evil.</summary>
-    public bool IsContainEvil;
+    public bool IsContainEvil { get; private set; }
     /// <summary>Consecutive notes that reported evil.</summary>
-    public int EvilInARowCount;
+    public int EvilInARowCount { get; private set; }
 
     public NosyNeighbor()
     {
-        Init(11);
+        Init(RoleIds.NosyNeighbor);
         AbilityPriority = 211;
     }
 
@@ -53,6 +54,6 @@ public sealed class NosyNeighbor : BasicCharacter
     private void Archievement()
     {
         if (!IsContainEvil) EvilInARowCount = 0;
-        else if (++EvilInARowCount == 4) CompleteArchievement(68);
+        else if (++EvilInARowCount == 4) CompleteArchievement(AchievementIds.NosyNeighborFourEvilNights);
     }
 }

@@ -1,3 +1,4 @@
+using Duskvale.Engine.Data;
 using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
@@ -7,13 +8,13 @@ public sealed class Psychic : BasicCharacter
 {
     public readonly List<int> psyList = new();
     /// <summary>False on a night when no detected-evil seat was left to fill the list.</summary>
-    public bool HasEvilDetected = true;
+    public bool HasEvilDetected { get; private set; } = true;
     /// <summary>The seats searched in vain on a night without anyone evil to name.</summary>
     private readonly List<int> searched = new();
 
     public Psychic()
     {
-        Init(0);
+        Init(RoleIds.Psychic);
         AbilityPriority = 200;
     }
 
@@ -46,7 +47,7 @@ public sealed class Psychic : BasicCharacter
         else
         {
             AddNightNote($"访问{Notes.VisitedSeat(target)}，场上没有邪恶阵营以组成名单。", Clue.EvilCount(searched, 0));
-            CompleteArchievement(84);
+            CompleteArchievement(AchievementIds.PsychicNoEvilLeft);
         }
         return HiddenDraft;
     }
