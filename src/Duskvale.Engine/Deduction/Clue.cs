@@ -1,3 +1,4 @@
+using Duskvale.Engine.Deduction;
 namespace Duskvale.Engine.Deduction;
 
 /// <summary>
@@ -18,6 +19,8 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
 
     public static Clue AtLeastOneEvil(IEnumerable<int> seats) => new(ClueKind.AtLeastOneEvil, seats.ToArray());
 
+    public static Clue SameSide(int first, int second, bool same) => new(ClueKind.SameSide, [first, second], Count: same ? 1 : 0);
+
     /// <summary>
     /// Whether the clue can still hold when <paramref name="aligns"/> gives each seat's alignment
     /// (index = seat, -1 while unknown) and <paramref name="fools"/> whether its role may be detected
@@ -36,11 +39,13 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
             ClueKind.NotAlign => unsure > 0 || !SameSide((CharacterAlign)aligns[Seats[0]], Align),
             ClueKind.IsAlign => unsure > 0 || SameSide((CharacterAlign)aligns[Seats[0]], Align),
             ClueKind.EvilCount => evil <= Count && Count <= evil + unsure,
+            ClueKind.SameSide => unsure > 0
+                || SameSide((CharacterAlign)aligns[Seats[0]], (CharacterAlign)aligns[Seats[1]]) == (Count == 1),
             _ => evil + unsure > 0,
         };
     }
 
     private static bool SameSide(CharacterAlign a, CharacterAlign b) => a == b || (a.IsEvil() && b.IsEvil());
 
-    public override string ToString() => $"{Kind}({string.Join(",", Seats)}{(Kind is ClueKind.NotAlign or ClueKind.IsAlign ? "," + Align : "")}{(Kind == ClueKind.EvilCount ? "," + Count : "")})";
+    public override string ToString() => $"{Kind}({string.Join(",", Seats)}{(Kind is ClueKind.NotAlign or ClueKind.IsAlign ? "," + Align : "")}{(Kind is ClueKind.EvilCount or ClueKind.SameSide ? "," + Count : "")})";
 }

@@ -1,3 +1,4 @@
+using Duskvale.Engine.Deduction;
 namespace Duskvale.Engine.Deduction;
 
 /// <summary>The closed set of facts a note can state, each as an investigator would detect it.</summary>
@@ -11,4 +12,6 @@ public enum ClueKind
     EvilCount,
     /// <summary>At least one of the seats is evil.</summary>
     AtLeastOneEvil,
+    /// <summary>The two seats are on the same side (<see cref="Clue.Count"/> 1) or not (0); the evil teams are one side.</summary>
+    SameSide,
 }

@@ -1,3 +1,4 @@
+using Duskvale.Engine.Deduction;
 using Duskvale.Engine.Characters;
 using Duskvale.Engine.Data;
 
@@ -47,6 +48,7 @@ public static class HintText
         ClueKind.NotAlign => $"{Notes.Seat(clue.Seats[0])}不是{AlignWord(clue.Align)}",
         ClueKind.IsAlign => $"{Notes.Seat(clue.Seats[0])}是{AlignWord(clue.Align)}",
         ClueKind.EvilCount => $"{Notes.Seats(clue.Seats.Order())}中有{clue.Count}人是邪恶阵营",
+        ClueKind.SameSide => $"{Notes.Seats(clue.Seats)}{(clue.Count == 1 ? "阵营相同" : "阵营不同")}",
         _ => $"{Notes.Seats(clue.Seats.Order())}中至少有一人是邪恶阵营",
     };
 
