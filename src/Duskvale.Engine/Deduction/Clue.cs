@@ -21,6 +21,8 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
 
     public static Clue SameSide(int first, int second, bool same) => new(ClueKind.SameSide, [first, second], Count: same ? 1 : 0);
 
+    public static Clue LargestSide(IEnumerable<int> seats, int count) => new(ClueKind.LargestSide, seats.ToArray(), Count: count);
+
     /// <summary>
     /// Whether the clue can still hold when <paramref name="aligns"/> gives each seat's alignment
     /// (index = seat, -1 while unknown) and <paramref name="fools"/> whether its role may be detected
@@ -41,11 +43,25 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
             ClueKind.EvilCount => evil <= Count && Count <= evil + unsure,
             ClueKind.SameSide => unsure > 0
                 || SameSide((CharacterAlign)aligns[Seats[0]], (CharacterAlign)aligns[Seats[1]]) == (Count == 1),
+            ClueKind.LargestSide => unsure > 0 || LargestSideOf(aligns) == Count,
             _ => evil + unsure > 0,
         };
     }
 
     private static bool SameSide(CharacterAlign a, CharacterAlign b) => a == b || (a.IsEvil() && b.IsEvil());
 
-    public override string ToString() => $"{Kind}({string.Join(",", Seats)}{(Kind is ClueKind.NotAlign or ClueKind.IsAlign ? "," + Align : "")}{(Kind is ClueKind.EvilCount or ClueKind.SameSide ? "," + Count : "")})";
+    private int LargestSideOf(ReadOnlySpan<sbyte> aligns)
+    {
+        int town = 0, neutral = 0, evil = 0;
+        foreach (int seat in Seats)
+        {
+            var align = (CharacterAlign)aligns[seat];
+            if (align.IsEvil()) evil++;
+            else if (align == CharacterAlign.Neutral) neutral++;
+            else town++;
+        }
+        return Math.Max(town, Math.Max(neutral, evil));
+    }
+
+    public override string ToString() => $"{Kind}({string.Join(",", Seats)}{(Kind is ClueKind.NotAlign or ClueKind.IsAlign ? "," + Align : "")}{(Kind is ClueKind.NotAlign or ClueKind.IsAlign ? "" : "," + Count)})";
 }

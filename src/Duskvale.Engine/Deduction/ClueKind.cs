@@ -14,4 +14,6 @@ public enum ClueKind
     AtLeastOneEvil,
     /// <summary>The two seats are on the same side (<see cref="Clue.Count"/> 1) or not (0); the evil teams are one side.</summary>
     SameSide,
+    /// <summary>The largest group of the seats on one side has <see cref="Clue.Count"/> seats; the evil teams are one side.</summary>
+    LargestSide,
 }
