@@ -38,8 +38,10 @@ public static class HintText
         var naming = view.Seats.SelectMany(writer => writer.Clues.Where(clue => clue.Seats.Contains(seat))
             .Select(clue => $"{Notes.Seat(writer.Seat)}的笔记说{Says(clue)}")).Distinct().ToList();
         if (naming.Count > 0) return string.Join("；", naming) + "，而其他的可能都与已知信息矛盾。";
-        if (view[seat].ClaimedRoleId is int claim)
-            return $"他自称是{roles.FindData(claim)?.profs}，这与关卡的角色池和已公开的角色不符。";
+        if (view[seat].ClaimedRoleId is int claim && roles.FindData(claim) is { } claimed)
+            return claimed.align.IsEvil()
+                ? $"他自称是{claimed.profs}，这个角色属于邪恶阵营。"
+                : $"他自称是{claimed.profs}，这与关卡的角色池和已公开的角色不符。";
         return "只有这样，阵营人数才与已知信息相符。";
     }
 

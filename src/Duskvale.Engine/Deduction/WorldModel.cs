@@ -13,14 +13,11 @@ internal sealed class WorldModel
     private static readonly CharacterAlign[] PoolAligns =
         [CharacterAlign.Town, CharacterAlign.Neutral, CharacterAlign.MafiaEvil, CharacterAlign.FraternityEvil];
 
-    private WorldModel(PlayerView view, RoleTree[] trees, RoleBook roles)
+    private WorldModel(PlayerView view, RoleTree[] trees)
     {
         View = view;
         Trees = trees;
-        Roles = roles;
     }
-
-    public RoleBook Roles { get; }
 
     public PlayerView View { get; }
 
@@ -51,7 +48,7 @@ internal sealed class WorldModel
             pool.EstimateShares(TrialDeals, TrialSeed + (ulong)p);
             trees[p] = new RoleTree(pool, roles);
         }
-        var model = new WorldModel(view, trees, roles);
+        var model = new WorldModel(view, trees);
         model.Build(roles);
         return model;
     }
