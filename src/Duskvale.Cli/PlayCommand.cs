@@ -1,4 +1,6 @@
+using Duskvale.Engine.Battle;
 using Duskvale.Engine.Characters;
+using Duskvale.Engine.Data;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
 using Duskvale.Platform;
@@ -8,36 +10,131 @@ namespace Duskvale.Cli;
 /// <summary>"play": a match in text, one command a line from standard input.</summary>
 public static class PlayCommand
 {
+    public const string NoJournalText = "这个存档里没有可以继续的对局。";
+    public const string DroppedJournalText = "上次的对局无法继续，已经放弃：";
+
     public static int Run(Arguments arguments, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
-        if (arguments.Option("level") is not { Length: > 0 } file)
-            return CommandLine.UsageError(stderr, "play: --level FILE is required.");
-        if (!arguments.TryULongOption("seed", out ulong seed))
-            return CommandLine.UsageError(stderr, "play: --seed N is required (a non-negative integer).");
-        if (!LevelCommands.TryReadLevel(file, stderr, out var level)) return CommandLine.BadInput;
+        string? dataDir = arguments.Option("data-dir");
+        bool resume = arguments.Option("resume") is not null;
+        LevelData? level = null;
+        ulong seed = 0;
+        if (resume)
+        {
+            if (dataDir is null) return CommandLine.UsageError(stderr, "play: --resume needs --data-dir DIR, whose match it resumes.");
+            if (arguments.Option("level") is not null || arguments.Option("seed") is not null)
+                return CommandLine.UsageError(stderr, "play: --resume takes the level and the seed from the saved match; leave out --level and --seed.");
+        }
+        else
+        {
+            if (arguments.Option("level") is not { Length: > 0 } file)
+                return CommandLine.UsageError(stderr, "play: --level FILE is required.");
+            if (!arguments.TryULongOption("seed", out seed))
+                return CommandLine.UsageError(stderr, "play: --seed N is required (a non-negative integer).");
+            if (!LevelCommands.TryReadLevel(file, stderr, out level)) return CommandLine.BadInput;
+        }
 
         var devLog = new DevLog(stderr.WriteLine);
         if (!CliCatalogues.TryLoadRoles(stderr, out var roles, arguments.Option("roles"), devLog)) return CommandLine.BadInput;
-        if (!level.IsThisLevelLegal(roles, out string errors))
+
+        string? folder = dataDir is null ? null : DataFolder.Resolve(dataDir);
+        if (!TryLockFolder(folder, stderr, out var folderLock)) return CommandLine.BadInput;
+        using (folderLock)
         {
-            stdout.WriteLine("关卡不合法：" + errors);
+            if (!TryOpenSave(folder, devLog, stderr, out var store, out var saved)) return CommandLine.BadInput;
+            List<MatchMove> replay = [];
+            if (resume)
+            {
+                if (!TryLoadJournal(store!, roles, stdout, out var journal, out replay)) return CommandLine.Failed;
+                (level, seed) = (journal.level, journal.seed);
+            }
+            else if (!level!.IsThisLevelLegal(roles, out string errors))
+            {
+                stdout.WriteLine("关卡不合法：" + errors);
+                return CommandLine.Failed;
+            }
+            return Play(level!, seed, roles, resume ? replay : null, devLog, stdin, stdout, store, saved);
+        }
+    }
+
+    /// <param name="replay">The moves of the match being resumed; null for a new match.</param>
+    private static int Play(LevelData level, ulong seed, CharacterDataList roles, List<MatchMove>? replay, DevLog devLog,
+        TextReader stdin, TextWriter stdout, IKeyValueStore? store, GameDataManager? saved)
+    {
+        var relay = saved is null ? null : new SavingArchievementRelay(saved);
+        var match = new TextMatch(level, new CharacterLibrary(roles), seed, devLog, stdout, relay, saved);
+        if (replay is null) match.Start();
+        else if (match.Replay(replay) is { } refusal)
+        {
+            stdout.WriteLine(DroppedJournalText + refusal);
+            MatchJournal.Clear(store!);
             return CommandLine.Failed;
         }
-
-        if (!TryOpenSave(arguments.Option("data-dir"), devLog, stderr, out var saved)) return CommandLine.BadInput;
-        var relay = saved is null ? null : new SavingArchievementRelay(saved);
-        new TextMatch(level, new CharacterLibrary(roles), seed, devLog, stdout, relay, saved).Play(stdin);
+        // The journal starts after the replay, so a kill during it leaves the old one whole.
+        var recorder = store is null ? null : new MatchJournalRecorder(match.Battle, seed, store, replay);
+        // Quitting leaves the match; the end of the input is a closed window, which keeps it.
+        if (match.Continue(stdin)) recorder?.Abandon();
         return CommandLine.Ok;
     }
 
-    /// <summary>With --data-dir the match counts in that folder's save, as a match in the game would.</summary>
-    private static bool TryOpenSave(string? dataDir, DevLog devLog, TextWriter stderr, out GameDataManager? saved)
+    /// <summary>The folder's journal, read and checked against today's roles; a journal that no longer replays is dropped with a notice.</summary>
+    private static bool TryLoadJournal(IKeyValueStore store, CharacterDataList roles, TextWriter stdout,
+        out MatchJournal journal, out List<MatchMove> moves)
     {
-        saved = null;
-        if (dataDir is null) return true;
+        journal = null!;
+        moves = [];
+        string? problem;
         try
         {
-            saved = LocalGameData.Open(DataFolder.Resolve(dataDir), devLog);
+            var loaded = MatchJournal.Load(store);
+            if (loaded is null)
+            {
+                stdout.WriteLine(NoJournalText);
+                return false;
+            }
+            journal = loaded;
+            var read = journal.ReadMoves();
+            if (read is null) problem = "记录的步骤无法读取。";
+            else if (!journal.level.IsThisLevelLegal(roles, out string errors)) problem = "关卡不合法：" + errors;
+            else (moves, problem) = (read, null);
+        }
+        catch (InvalidDataException)
+        {
+            problem = "记录无法读取。";
+        }
+        if (problem is null) return true;
+        stdout.WriteLine(DroppedJournalText + problem);
+        MatchJournal.Clear(store);
+        return false;
+    }
+
+    private static bool TryLockFolder(string? folder, TextWriter stderr, out DataFolderLock? folderLock)
+    {
+        folderLock = null;
+        if (folder is null) return true;
+        try
+        {
+            folderLock = DataFolderLock.TryAcquire(folder);
+            if (folderLock is not null) return true;
+            stderr.WriteLine($"play: the data folder {folder} is in use by a running game or match; nothing was played.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"save folder: {e.Message}");
+        }
+        return false;
+    }
+
+    /// <summary>With --data-dir the match counts in that folder's save, as a match in the game would.</summary>
+    private static bool TryOpenSave(string? folder, DevLog devLog, TextWriter stderr, out IKeyValueStore? store, out GameDataManager? saved)
+    {
+        store = null;
+        saved = null;
+        if (folder is null) return true;
+        try
+        {
+            store = SqliteKeyValueStore.OpenInFolder(folder, devLog);
+            saved = LocalGameData.Open(store, devLog);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)

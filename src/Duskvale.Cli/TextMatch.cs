@@ -16,6 +16,7 @@ public sealed class TextMatch
 
     private readonly HeadlessMatch match;
     private readonly TextWriter output;
+    private bool silent;
 
     public TextMatch(LevelData level, CharacterLibrary library, ulong seed, DevLog devLog, TextWriter output,
         IArchievementRelay? savedAchievements = null, ILevelProgress? savedProgress = null)
@@ -25,23 +26,52 @@ public sealed class TextMatch
         match.Presentation.Written += Print;
     }
 
-    private BattleManager Battle => match.Battle;
+    public BattleManager Battle => match.Battle;
 
-    /// <summary>Plays until "quit" or the end of the input.</summary>
-    public void Play(TextReader input)
+    /// <summary>Plays until "quit" or the end of the input; true when the player quit.</summary>
+    public bool Play(TextReader input)
+    {
+        Start();
+        return Continue(input);
+    }
+
+    /// <summary>Night 1, then what can be seen of every seat.</summary>
+    public void Start()
     {
         match.Start();
         PrintSeats();
+    }
+
+    /// <summary>
+    /// Starts the match and makes the moves of an earlier run without printing them; null when every move
+    /// replayed, otherwise why one no longer does. <see cref="Continue"/> plays on from there.
+    /// </summary>
+    public string? Replay(IReadOnlyList<MatchMove> moves)
+    {
+        silent = true;
+        match.Start();
+        for (int i = 0; i < moves.Count; i++)
+            if (match.Play(moves[i]) is { } refusal) return $"第{i + 1}步（{moves[i]}）无法重放：{refusal}";
+        silent = false;
+        output.WriteLine($"继续上次的对局：已重放{moves.Count}步。");
+        PrintSeats();
+        return null;
+    }
+
+    /// <summary>Plays on until "quit" or the end of the input; true when the player quit.</summary>
+    public bool Continue(TextReader input)
+    {
         while (input.ReadLine() is { } line)
         {
             string command = line.Trim();
             if (command.Length == 0) continue;
             output.WriteLine("> " + command);
-            if (command == "quit") return;
+            if (command == "quit") return true;
             int day = Battle.Day;
             Run(command);
             if (Battle.Day != day && !Battle.IsGameOver) PrintSeats();
         }
+        return false;
     }
 
     private void Run(string command)
@@ -90,6 +120,7 @@ public sealed class TextMatch
 
     private void Print(TranscriptEntry entry)
     {
+        if (silent) return;
         string text = PlainText.FromRichText(entry.Text);
         switch (entry.What)
         {

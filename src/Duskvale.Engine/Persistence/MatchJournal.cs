@@ -1,0 +1,70 @@
+using Duskvale.Engine.Battle;
+using Duskvale.Engine.Data;
+
+namespace Duskvale.Engine.Persistence;
+
+/// <summary>
+/// What it takes to rebuild a running match: the level as dealt, the seed and the player's moves so far.
+/// Kept in the store after every move, so a closed window or a crash loses nothing of the match.
+/// </summary>
+public sealed class MatchJournal
+{
+    public const string Key = "MatchJournal";
+
+    /// <summary>A journal longer than any real match is not read: the store's text is outside data.</summary>
+    public const int MaxMoves = 10_000;
+
+    public LevelData level = new();
+    public ulong seed;
+    public List<string> moves = new();
+
+    public MatchJournal() { }
+
+    public MatchJournal(LevelData level, ulong seed)
+    {
+        this.level = level;
+        this.seed = seed;
+    }
+
+    /// <summary>The moves, read; null when one of them is not a move.</summary>
+    public List<MatchMove>? ReadMoves()
+    {
+        var read = new List<MatchMove>(moves.Count);
+        foreach (string text in moves)
+        {
+            if (!MatchMove.TryParse(text, out var move)) return null;
+            read.Add(move);
+        }
+        return read;
+    }
+
+    public void Add(MatchMove move) => moves.Add(move.ToString());
+
+    public string ToJson() => EngineJson.Write(this);
+
+    /// <summary>The journal kept in the store; null when there is none. An unreadable one is an <see cref="InvalidDataException"/>.</summary>
+    public static MatchJournal? Load(IKeyValueStore store)
+    {
+        string text = store.GetString(Key);
+        if (text.Length == 0) return null;
+        var journal = EngineJson.Read<MatchJournal>(text, "match journal");
+        if (journal.level is null || journal.moves is null || journal.moves.Count > MaxMoves)
+            throw new InvalidDataException("match journal: the level or the moves are missing, or there are too many moves.");
+        journal.level.EnsureComplete();
+        return journal;
+    }
+
+    /// <summary>Writes the journal and makes it durable at once.</summary>
+    public void Save(IKeyValueStore store)
+    {
+        store.SetString(Key, ToJson());
+        store.Flush();
+    }
+
+    public static void Clear(IKeyValueStore store)
+    {
+        if (store.GetString(Key).Length == 0) return;
+        store.SetString(Key, "");
+        store.Flush();
+    }
+}
