@@ -51,8 +51,9 @@ public sealed class LoginController
     private readonly FrameSynchronizationContext frames;
 
     /// <summary>Creation phase: builds the page over <paramref name="parent"/> and listens to the platform and the cloud; call <see cref="Start"/> on the first frame.</summary>
+    /// <param name="frames">The app's frame context, where the platform's answers come back.</param>
     public LoginController(Node parent, UiSprites sprites, GameSDKManager sdk, CloudSaveSync cloud, GameManager gameManager,
-        ICloudNotice notices, DevLog log)
+        ICloudNotice notices, FrameSynchronizationContext frames, DevLog log)
     {
         this.sdk = sdk;
         this.cloud = cloud;
@@ -61,13 +62,12 @@ public sealed class LoginController
         this.log = log;
         billBoardPage = gameManager.billbordPage;
         saveIcon = sprites.Disc;
-        frames = new FrameSynchronizationContext(log);
+        this.frames = frames;
         UIView = BuildPage(sprites);
         tip = new BasicTip(UIView, sprites, TipWidth, name: "LoginTip");
         tip.WorldPosition = TipAt;
         LoginButton = UIView.AddChild(BuildLoginButton(sprites));
         parent.AddChild(UIView);
-        parent.RunTask(frames);
 
         LoginButton.SetToHide();
         LoginButton.PointerClicked += OnTapLoginButtonClick;
@@ -143,7 +143,6 @@ public sealed class LoginController
         cloud.CloudDataOverWriteLocal -= OnCloudDataOverWriteLocal;
         cloud.LocalOverWriteCloud -= OnLocalOverWriteCloud;
         cloud.LoadError -= LoadError;
-        frames.Stop();
         UIView.Destroy();
     }
 

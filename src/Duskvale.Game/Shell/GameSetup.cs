@@ -41,24 +41,15 @@ public sealed class GameSetup
 
     public MusicPanelController MusicPanel { get; }
 
-    /// <summary>The whole game; null when the player's data cannot be read, after telling why.</summary>
-    public static GameSetup? Open(Node canvas, UiSprites shapes, GraphicsDevice device, AudioManager audio,
-        IKeyValueStore store, GameSettings settings, DevLog log)
+    /// <summary>The whole game over the player's opened store.</summary>
+    public static GameSetup Open(Node canvas, UiSprites shapes, GraphicsDevice device, AudioManager audio,
+        IKeyValueStore store, GameSettings settings, FrameSynchronizationContext frames, DevLog log)
     {
         string dataFolder = DataFolder.Resolve(settings.DataDir);
         var platformSettings = LocalPlatformSettings.Load(dataFolder, log);
         var platform = new LocalGamePlatform(dataFolder, platformSettings);
-        GameDataManager data;
-        CloudSaveSync cloud;
-        try
-        {
-            (data, cloud) = LocalGameData.OpenWithCloud(store, dataFolder, platform, log);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            Console.Error.WriteLine($"Cannot open the player data: {e.Message}");
-            return null;
-        }
+        // Unreadable shipped catalogues are a broken installation: that stops the game with a crash report.
+        var (data, cloud) = LocalGameData.OpenWithCloud(store, dataFolder, platform, log);
         GameDataManager.TrySetInstance(data);
         GameSDKManager.Instance = new GameSDKManager(platform, new PlatformOptions(platformSettings.ClientId, platformSettings.ClientToken));
         canvas.RunTask(new PlatformCallbackPump(platform));
@@ -93,7 +84,7 @@ public sealed class GameSetup
         if (settings.Page == StartPage.Library) library.Show();
         if (settings.Page == StartPage.Editor) manager.customLevelController.Show(new LevelData(data.levelDataList.CustomLevel));
         if (settings.Page == StartPage.Notice)
-            new LoginController(canvas, shapes, GameSDKManager.Instance, cloud, manager, new ToastCloudNotice(toasts), log).Start();
+            new LoginController(canvas, shapes, GameSDKManager.Instance, cloud, manager, new ToastCloudNotice(toasts), frames, log).Start();
         return setup;
     }
 
