@@ -56,8 +56,8 @@ public sealed class GameSetup
 
         var services = new MatchServices(data, shapes, new PortraitSprites(device, AssetFolder.Root, log),
             new ColorPickerSprites(device), new SfxRelay(audio), log);
-        var seeds = settings.Seed is ulong seed ? new GameRandom(seed) : GameRandom.FromClock();
-        var manager = new GameManager(canvas, services, seeds.NextULong);
+        var seeds = GameSeeds.From(settings);
+        var manager = new GameManager(canvas, services, seeds.NextMatchSeed);
         var ads = CreateEnergy(canvas, shapes, store, data, manager, dataFolder, log);
         var musicPanel = new MusicPanelController(canvas, shapes, audio, () => store.Flush());
         manager.rewardAdController = ads;
@@ -65,9 +65,9 @@ public sealed class GameSetup
         soundButton.Position2D = SoundButtonPlace;
         manager.mainPageController.AddChild(soundButton);
         var library = CreateLibrary(canvas, services, manager, ads, cloud);
-        var intro = new IntroPage(canvas, services, manager, new GameRandom(seeds.NextULong()), library.OpenRolePage);
+        var intro = new IntroPage(canvas, services, manager, seeds.For(GameSeeds.Purpose.Intro), library.OpenRolePage);
         manager.introController = intro;
-        manager.customLevelController = new CustomLevelController(canvas, services, manager, intro.intro, new GameRandom(seeds.NextULong()));
+        manager.customLevelController = new CustomLevelController(canvas, services, manager, intro.intro, seeds.For(GameSeeds.Purpose.Editor));
         library.characterIconController.SkinChanged += id =>
         {
             intro.intro.RefreshCharacterSkin(id);

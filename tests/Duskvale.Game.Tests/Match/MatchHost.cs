@@ -16,12 +16,13 @@ public sealed class MatchHost : IDisposable, ISoundPlayer
     private readonly FontLibrary fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
     private readonly string folder = Path.Combine(Path.GetTempPath(), "duskvale-match-" + Guid.NewGuid().ToString("N"));
 
-    public MatchHost(int? levelId = 1, ulong seed = 7)
+    /// <param name="seeds">The game's seeds as its command line chose them; a fixed <paramref name="seed"/> otherwise.</param>
+    public MatchHost(int? levelId = 1, ulong seed = 7, GameSeeds? seeds = null)
     {
         Host = new HeadlessHost(fonts);
         var data = LocalGameData.Open(folder, DevLog.Silent);
         Services = new MatchServices(data, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
-        Root = new GameManager(Host.Canvas, Services, () => seed);
+        Root = new GameManager(Host.Canvas, Services, seeds is null ? () => seed : seeds.NextMatchSeed);
         if (levelId is int id) Assert.True(Root.StartLevel(id));
         Host.Step();
     }
