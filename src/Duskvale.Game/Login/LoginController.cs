@@ -88,6 +88,9 @@ public sealed class LoginController
     public GameManager gameManager { get; }
     public Sprite saveIcon { get; set; }
 
+    /// <summary>The page let the player in: what waits behind it may speak now.</summary>
+    public event Action? Entered;
+
     /// <summary>First frame: the notice waits under the page until the player is let in.</summary>
     public void Start()
     {
@@ -221,6 +224,7 @@ public sealed class LoginController
         LoginButton.Hide(ButtonHideTime);
         billBoardPage.Show();
         UIView.DoAlphaTween(0, FadeTime, () => UIView.SetActive(false), EaseType.EaseOutQuad);
+        Entered?.Invoke();
     }
 
     private void ShowStatus(string text) => tip.Show(TipAt, text, TipShowTime);

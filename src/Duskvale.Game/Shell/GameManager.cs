@@ -55,20 +55,24 @@ public sealed class GameManager : IGameRoot
     /// <summary>An achievement has just become complete: the library's list and the toast listen here.</summary>
     public event Action<int>? ArchievementCompleted;
 
+    /// <summary>The running match was closed: left, or replaced by a new one.</summary>
+    public event Action? BattleClosed;
+
     /// <summary>Replaces any running match with a new one of the level and hides the main page; the caller deals the board.</summary>
-    public MatchScreen StartNewBattle(LevelData data)
+    /// <param name="seed">The seed of a match being resumed; a new match takes the next one.</param>
+    public MatchScreen StartNewBattle(LevelData data, ulong? seed = null)
     {
         CloseBattle();
-        var match = CreateBattle(data);
+        var match = CreateBattle(data, seed);
         battleManager = match;
         mainPageController.SetActive(false);
         MatchStarted?.Invoke(match);
         return match;
     }
 
-    public MatchScreen CreateBattle(LevelData data)
+    public MatchScreen CreateBattle(LevelData data, ulong? resumedSeed = null)
     {
-        ulong seed = nextSeed();
+        ulong seed = resumedSeed ?? nextSeed();
         return new MatchScreen(canvas, services, this, data, seed, new GameRandom(seed ^ 0x5EED));
     }
 
@@ -94,8 +98,10 @@ public sealed class GameManager : IGameRoot
 
     public void CloseBattle()
     {
-        battleManager?.Destroy();
+        if (battleManager is null) return;
+        battleManager.Destroy();
         battleManager = null;
+        BattleClosed?.Invoke();
     }
 
     public void RestartBattle(LevelData data)

@@ -61,6 +61,7 @@ public sealed class GameSetup
         var ads = CreateEnergy(canvas, shapes, store, data, manager, dataFolder, log);
         var musicPanel = new MusicPanelController(canvas, shapes, audio, () => store.Flush());
         manager.rewardAdController = ads;
+        var resume = new ResumePanel(canvas, shapes, new MatchJournalKeeper(manager, store, canvas.FindRoot()!.Clock, shapes, log));
         var soundButton = PanelButtons.Make(shapes, "SoundButton", SoundButtonCaption, musicPanel.Show, TopButtonSize, DuskPalette.PanelLight);
         soundButton.Position2D = SoundButtonPlace;
         manager.mainPageController.AddChild(soundButton);
@@ -83,8 +84,14 @@ public sealed class GameSetup
             manager.mainPageController.chapterPageController.HideChapterEnterLevel(manager.mainPageController.chapterPageController.NowChapterId);
         if (settings.Page == StartPage.Library) library.Show();
         if (settings.Page == StartPage.Editor) manager.customLevelController.Show(new LevelData(data.levelDataList.CustomLevel));
-        if (settings.Page == StartPage.Notice)
-            new LoginController(canvas, shapes, GameSDKManager.Instance, cloud, manager, new ToastCloudNotice(toasts), frames, log).Start();
+        // A match the last run left is offered once the player is in.
+        if (settings.Page != StartPage.Notice) resume.Offer();
+        else
+        {
+            var login = new LoginController(canvas, shapes, GameSDKManager.Instance, cloud, manager, new ToastCloudNotice(toasts), frames, log);
+            login.Entered += resume.Offer;
+            login.Start();
+        }
         return setup;
     }
 

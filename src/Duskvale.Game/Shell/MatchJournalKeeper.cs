@@ -1,0 +1,109 @@
+using Duskvale.Engine.Battle;
+using Duskvale.Engine.Battle.Headless;
+using Duskvale.Engine.Characters;
+using Duskvale.Engine.Diagnostics;
+using Duskvale.Engine.Persistence;
+using Duskvale.Game.Match;
+using Duskvale.UI;
+
+namespace Duskvale.Game.Shell;
+
+/// <summary>
+/// Keeps the running match's journal in the store, so a closed window or a crash loses no match, and
+/// brings back at start-up the match a closed game left: replayed to the same state, charging no energy.
+/// </summary>
+public sealed class MatchJournalKeeper
+{
+    private readonly GameManager manager;
+    private readonly IKeyValueStore store;
+    private readonly FrameClock clock;
+    private readonly UiSprites sprites;
+    private readonly DevLog log;
+    private MatchJournalRecorder? recorder;
+    private List<MatchMove>? resuming;
+
+    public MatchJournalKeeper(GameManager manager, IKeyValueStore store, FrameClock clock, UiSprites sprites, DevLog log)
+    {
+        this.manager = manager;
+        this.store = store;
+        this.clock = clock;
+        this.sprites = sprites;
+        this.log = log;
+        manager.MatchStarted += Started;
+        manager.BattleClosed += Closed;
+    }
+
+    /// <summary>The journal a closed game left, if it still replays; one that no longer does is dropped and <paramref name="dropped"/> says why.</summary>
+    public MatchJournal? Pending(out string? dropped)
+    {
+        dropped = null;
+        MatchJournal? journal;
+        try
+        {
+            journal = MatchJournal.Load(store);
+        }
+        catch (InvalidDataException e)
+        {
+            return Drop(e.Message, out dropped);
+        }
+        if (journal is null) return null;
+        return WhyItNoLongerReplays(journal) is { } reason ? Drop(reason, out dropped) : journal;
+    }
+
+    /// <summary>Opens the journal's match and replays its moves; the intro and its energy charge are skipped.</summary>
+    public void Resume(MatchJournal journal)
+    {
+        resuming = journal.ReadMoves();
+        manager.StartNewBattle(journal.level, journal.seed).StartMatch();
+    }
+
+    /// <summary>The player chose not to go on with the match that was left.</summary>
+    public void Abandon() => MatchJournal.Clear(store);
+
+    private void Started(MatchScreen match)
+    {
+        if (resuming is not { } moves)
+        {
+            recorder = new MatchJournalRecorder(match.battleManager, match.Seed, store);
+            return;
+        }
+        resuming = null;
+        // The old journal stays as it was until the replay is done, so a crash meanwhile loses nothing.
+        match.RunTask(new JournalReplay(match, moves, clock, sprites,
+            () => recorder = new MatchJournalRecorder(match.battleManager, match.Seed, store, moves)));
+    }
+
+    private void Closed()
+    {
+        recorder?.Abandon();
+        recorder = null;
+    }
+
+    /// <summary>Plays the journal headless against today's catalogue: a role or a level that changed shows here.</summary>
+    private string? WhyItNoLongerReplays(MatchJournal journal)
+    {
+        var roles = manager.gameDataManager.characterDataList;
+        if (!journal.level.IsThisLevelLegal(roles, out string errors)) return $"the level is no longer legal ({errors})";
+        if (journal.ReadMoves() is not { } moves) return "a move cannot be read";
+        try
+        {
+            var match = new HeadlessMatch(journal.level, new CharacterLibrary(roles), journal.seed, recordTranscript: false);
+            match.Start();
+            for (int i = 0; i < moves.Count; i++)
+                if (match.Play(moves[i]) is { } refusal) return $"move {i + 1} ({moves[i]}) is refused: {refusal}";
+            return match.Battle.IsGameOver ? "the moves end the match" : null;
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or ArgumentException)
+        {
+            return $"the replay failed ({e.Message})";
+        }
+    }
+
+    private MatchJournal? Drop(string reason, out string dropped)
+    {
+        log.Warning($"The match left by the last run cannot be resumed: {reason}; its journal is dropped.");
+        MatchJournal.Clear(store);
+        dropped = reason;
+        return null;
+    }
+}
