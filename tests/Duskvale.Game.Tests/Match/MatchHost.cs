@@ -14,13 +14,18 @@ namespace Duskvale.Game.Tests.Match;
 public sealed class MatchHost : IDisposable, ISoundPlayer
 {
     private readonly FontLibrary fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "duskvale-match-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder;
+    private readonly bool ownsFolder;
 
     /// <param name="seeds">The game's seeds as its command line chose them; a fixed <paramref name="seed"/> otherwise.</param>
-    public MatchHost(int? levelId = 1, ulong seed = 7, GameSeeds? seeds = null)
+    /// <param name="folder">A data folder kept from an earlier run, as a restart finds it; a fresh one otherwise.</param>
+    public MatchHost(int? levelId = 1, ulong seed = 7, GameSeeds? seeds = null, string? folder = null)
     {
+        ownsFolder = folder is null;
+        this.folder = folder ?? Path.Combine(Path.GetTempPath(), "duskvale-match-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(fonts);
-        var data = LocalGameData.Open(folder, DevLog.Silent);
+        Store = SqliteKeyValueStore.OpenInFolder(this.folder, DevLog.Silent);
+        var data = LocalGameData.Open(Store, DevLog.Silent);
         Services = new MatchServices(data, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
         Root = new GameManager(Host.Canvas, Services, seeds is null ? () => seed : seeds.NextMatchSeed);
         if (levelId is int id) Assert.True(Root.StartLevel(id));
@@ -29,6 +34,7 @@ public sealed class MatchHost : IDisposable, ISoundPlayer
 
     public HeadlessHost Host { get; }
     public string DataFolder => folder;
+    public SqliteKeyValueStore Store { get; }
     public MatchServices Services { get; }
     public GameManager Root { get; }
     public MatchScreen Screen => Root.battleManager ?? throw new InvalidOperationException("No match is running.");
@@ -69,6 +75,7 @@ public sealed class MatchHost : IDisposable, ISoundPlayer
     public void Dispose()
     {
         fonts.Dispose();
+        if (!ownsFolder) return;
         try { Directory.Delete(folder, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }

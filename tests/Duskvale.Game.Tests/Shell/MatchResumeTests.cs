@@ -1,0 +1,109 @@
+using Duskvale.Engine.Battle;
+using Duskvale.Engine.Data;
+using Duskvale.Engine.Diagnostics;
+using Duskvale.Engine.Persistence;
+using Duskvale.Game.Match;
+using Duskvale.Game.Shell;
+using Duskvale.Game.Tests.Match;
+using Duskvale.UI;
+
+namespace Duskvale.Game.Tests.Shell;
+
+public sealed class MatchResumeTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "duskvale-resume-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_match_left_in_a_closed_game_resumes_to_the_same_board_without_a_second_charge()
+    {
+        string[] before;
+        using (var first = new MatchHost(levelId: null, folder: folder))
+        {
+            _ = Keeper(first);
+            Assert.True(first.Root.StartLevel(1));
+            MatchPlayTests.PlayUntilTheDay(first);
+            first.Screen.RunTask(MatchScript.Parse("inquire 1;close;inquire 2;close;skip", first.Screen));
+            first.AdvanceUntil(() => first.Battle.nowPhase == BattleManager.GamePhase.Lynch && first.BoardIsIdle
+                && !first.Screen.claimController.ActiveSelf);
+            first.Host.Advance(2);
+            before = Board(first);
+        }
+
+        using var second = new MatchHost(levelId: null, folder: folder);
+        var gate = new CountingGate();
+        second.Root.rewardAdController = gate;
+        var keeper = Keeper(second);
+        var journal = keeper.Pending(out string? dropped);
+        Assert.Null(dropped);
+        Assert.Equal(["inquire 1", "inquire 2", "skip"], journal!.moves);
+
+        keeper.Resume(journal);
+        second.AdvanceUntil(() => second.Screen.Children.All(child => child.Name != "ResumeCover"), seconds: 5);
+
+        Assert.Equal(before, Board(second));
+        Assert.Equal(1f, second.Host.Root.Clock.TimeScale);
+        Assert.Equal(0, gate.Charges);
+        Assert.Equal(journal.moves, MatchJournal.Load(second.Store)!.moves);
+    }
+
+    [Fact]
+    public void Moves_are_journaled_as_they_are_made_and_leaving_clears_the_journal()
+    {
+        using var game = new MatchHost(levelId: null, folder: folder);
+        _ = Keeper(game);
+        Assert.True(game.Root.StartLevel(1));
+        Assert.Empty(MatchJournal.Load(game.Store)!.moves);
+        MatchPlayTests.PlayUntilTheDay(game);
+
+        Assert.True(game.Battle.CharacterMoveToArea(game.Battle.AliveCharacterList[0]));
+        Assert.Single(MatchJournal.Load(game.Store)!.moves);
+
+        game.Battle.ExitBattle();
+        game.Host.Advance(1);
+        Assert.Null(MatchJournal.Load(game.Store));
+    }
+
+    [Theory]
+    [InlineData("{broken")]
+    [InlineData("{\"level\":LEVEL,\"seed\":5,\"moves\":[\"execute 99\"]}")] // a move today's match refuses
+    [InlineData("{\"level\":UNKNOWN,\"seed\":5,\"moves\":[]}")] // a role the catalogue no longer has
+    public void A_journal_that_no_longer_replays_is_dropped_and_said_so(string stored)
+    {
+        using var game = new MatchHost(levelId: null, folder: folder);
+        var level = game.Services.Data.levelDataList.FindLevelData(1)!;
+        var unknown = LevelData.FromJson(level.ToJson());
+        unknown.townRange.rangeList[0].CharacterId = 9999;
+        game.Store.SetString(MatchJournal.Key, stored.Replace("UNKNOWN", unknown.ToJson()).Replace("LEVEL", level.ToJson()));
+
+        Assert.Null(Keeper(game).Pending(out string? dropped));
+        Assert.NotNull(dropped);
+        Assert.Null(MatchJournal.Load(game.Store));
+    }
+
+    private static MatchJournalKeeper Keeper(MatchHost host) =>
+        new(host.Root, host.Store, host.Host.Root.Clock, UiSprites.Plain(), DevLog.Silent);
+
+    /// <summary>What the player sees: the log, the bar, every card's face and life.</summary>
+    private static string[] Board(MatchHost host) =>
+    [
+        .. host.LogText,
+        host.Screen.stateBarController.stateText.Content,
+        .. host.Battle.CharacterList.Select(c => $"{c.index}:{c.IsAlive}:{c.IsRevealed}:{c.GetClaim()}"),
+    ];
+
+    private sealed class CountingGate : IEnergyGate
+    {
+        public int Charges { get; private set; }
+
+        public bool OkToStartGame(LevelData data)
+        {
+            Charges++;
+            return true;
+        }
+    }
+}
