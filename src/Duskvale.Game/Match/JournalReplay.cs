@@ -35,6 +35,11 @@ public sealed class JournalReplay : INodeTask
 
     public bool Step(in FrameTime time)
     {
+        if (match.Parent is null)
+        {
+            clock.TimeScale = 1f;
+            return false;
+        }
         if (match.deathRevealController.IsClosable) match.deathRevealController.OnClose();
         else if (moves.Count > 0)
         {

@@ -16,17 +16,18 @@ public sealed class MatchJournalKeeper
 {
     private readonly GameManager manager;
     private readonly IKeyValueStore store;
-    private readonly FrameClock clock;
+    private readonly UiRoot ui;
     private readonly UiSprites sprites;
     private readonly DevLog log;
     private MatchJournalRecorder? recorder;
     private List<MatchMove>? resuming;
 
-    public MatchJournalKeeper(GameManager manager, IKeyValueStore store, FrameClock clock, UiSprites sprites, DevLog log)
+    /// <param name="ui">Whose clock the replay runs fast, and whose canvas runs it.</param>
+    public MatchJournalKeeper(GameManager manager, IKeyValueStore store, UiRoot ui, UiSprites sprites, DevLog log)
     {
         this.manager = manager;
         this.store = store;
-        this.clock = clock;
+        this.ui = ui;
         this.sprites = sprites;
         this.log = log;
         manager.MatchStarted += Started;
@@ -69,14 +70,17 @@ public sealed class MatchJournalKeeper
         }
         resuming = null;
         // The old journal stays as it was until the replay is done, so a crash meanwhile loses nothing.
-        match.RunTask(new JournalReplay(match, moves, clock, sprites,
+        // On the canvas, not the match: a match closed during the replay must still give the clock back.
+        ui.Canvas.RunTask(new JournalReplay(match, moves, ui.Clock, sprites,
             () => recorder = new MatchJournalRecorder(match.battleManager, match.Seed, store, moves)));
     }
 
+    // Leaving clears the journal, also of a match whose replay had not finished.
     private void Closed()
     {
         recorder?.Abandon();
         recorder = null;
+        MatchJournal.Clear(store);
     }
 
     /// <summary>Plays the journal headless against today's catalogue: a role or a level that changed shows here.</summary>

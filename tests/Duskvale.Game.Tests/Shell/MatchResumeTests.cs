@@ -68,6 +68,28 @@ public sealed class MatchResumeTests : IDisposable
         Assert.Null(MatchJournal.Load(game.Store));
     }
 
+    [Fact]
+    public void Leaving_during_the_replay_gives_the_clock_back()
+    {
+        using (var first = new MatchHost(levelId: 1, folder: folder))
+        {
+            _ = Keeper(first);
+            first.Root.RestartBattle(first.Screen.battleManager.levelData);
+            MatchPlayTests.PlayUntilTheDay(first);
+            first.Battle.SkipNowPhase();
+        }
+        using var second = new MatchHost(levelId: null, folder: folder);
+        var keeper = Keeper(second);
+        keeper.Resume(keeper.Pending(out _)!);
+        second.Host.Step();
+
+        second.Root.CloseBattle();
+        second.Host.Step(2);
+
+        Assert.Equal(1f, second.Host.Root.Clock.TimeScale);
+        Assert.Null(MatchJournal.Load(second.Store));
+    }
+
     [Theory]
     [InlineData("{broken")]
     [InlineData("{\"level\":LEVEL,\"seed\":5,\"moves\":[\"execute 99\"]}")] // a move today's match refuses
@@ -86,7 +108,7 @@ public sealed class MatchResumeTests : IDisposable
     }
 
     private static MatchJournalKeeper Keeper(MatchHost host) =>
-        new(host.Root, host.Store, host.Host.Root.Clock, UiSprites.Plain(), DevLog.Silent);
+        new(host.Root, host.Store, host.Host.Root, UiSprites.Plain(), DevLog.Silent);
 
     /// <summary>What the player sees: the log, the bar, every card's face and life.</summary>
     private static string[] Board(MatchHost host) =>
