@@ -4,6 +4,7 @@ using Duskvale.Engine.Data;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
 using Duskvale.Platform;
+using Microsoft.Data.Sqlite;
 
 namespace Duskvale.Cli;
 
@@ -48,11 +49,7 @@ public static class PlayCommand
                 if (!TryLoadJournal(store!, roles, stdout, out var journal, out replay)) return CommandLine.Failed;
                 (level, seed) = (journal.level, journal.seed);
             }
-            else if (!level!.IsThisLevelLegal(roles, out string errors))
-            {
-                stdout.WriteLine("关卡不合法：" + errors);
-                return CommandLine.Failed;
-            }
+            else if (!LevelCommands.IsLegal(level!, roles, stdout, "关卡不合法：")) return CommandLine.Failed;
             return Play(level!, seed, roles, resume ? replay : null, devLog, stdin, stdout, store, saved);
         }
     }
@@ -120,27 +117,32 @@ public static class PlayCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"save folder: {e.Message}");
+            stderr.WriteLine($"save folder {folder}: cannot be opened for saving ({e.Message}).");
         }
         return false;
     }
 
     /// <summary>With --data-dir the match counts in that folder's save, as a match in the game would.</summary>
-    private static bool TryOpenSave(string? folder, DevLog devLog, TextWriter stderr, out IKeyValueStore? store, out GameDataManager? saved)
+    private static bool TryOpenSave(string? folder, DevLog devLog, TextWriter stderr, out SqliteKeyValueStore? store, out GameDataManager? saved)
     {
         store = null;
         saved = null;
         if (folder is null) return true;
+        string problem;
         try
         {
             store = SqliteKeyValueStore.OpenInFolder(folder, devLog);
-            saved = LocalGameData.Open(store, devLog);
-            return true;
+            if (store.CanWrite(out problem))
+            {
+                saved = LocalGameData.Open(store, devLog);
+                return true;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or SqliteException)
         {
-            stderr.WriteLine($"save folder: {e.Message}");
-            return false;
+            problem = e.Message;
         }
+        stderr.WriteLine($"save folder {folder}: cannot be opened for saving ({problem}).");
+        return false;
     }
 }

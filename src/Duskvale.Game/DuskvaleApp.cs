@@ -47,6 +47,9 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private CanvasScaler scaler;
     private double nextDump;
     private int framesDrawn;
+    private SdlWindowState? windowState;
+    private int targetFrameRate = FrameRateCap.UnknownRefreshRate;
+    private int pacedFrameRate;
 
     /// <remarks>Made on the thread that runs the frame loop: the frame context is installed on it for the app's life.</remarks>
     public DuskvaleApp(GameSettings settings, DevLog log)
@@ -56,14 +59,15 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         frames = FrameSynchronizationContext.Install(log);
         graphics = new GraphicsDeviceManager(this)
         {
-            SynchronizeWithVerticalRetrace = !settings.BenchFrame,
+            SynchronizeWithVerticalRetrace = false,
             HardwareModeSwitch = false,
             IsFullScreen = settings.FullScreen,
         };
         Window.Title = Title;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        IsFixedTimeStep = false;
+        // The frame benchmark runs unpaced; otherwise the fixed step paces frames to the display's rate.
+        IsFixedTimeStep = !settings.BenchFrame;
         if (settings.UiDumpFile is { } path) dump = new UiDumpWriter(path);
     }
 
@@ -76,6 +80,9 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         graphics.PreferredBackBufferWidth = width;
         graphics.PreferredBackBufferHeight = height;
         graphics.ApplyChanges();
+        windowState = new SdlWindowState(Window.Handle);
+        var (numerator, denominator) = windowState.RefreshRate();
+        targetFrameRate = FrameRateCap.TargetFrameRate(numerator, denominator);
         base.Initialize();
     }
 
@@ -123,6 +130,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         if (root is null || input is null) return;
         if (settings.CrashOnPurpose) throw new InvalidOperationException("A crash asked for with --crash-on-purpose.");
         benchmark?.FrameStarted();
+        PaceFrames();
         if (input.WasPressed(Keys.F11)) ToggleFullScreen();
         scaler = CanvasScaler.Fit(UiRoot.ReferenceSize, GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
         input.Update(scaler, IsActive);
@@ -161,6 +169,15 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     {
         FlushPlayerStore();
         base.OnDeactivated(sender, args);
+    }
+
+    private void PaceFrames()
+    {
+        if (!IsFixedTimeStep || windowState is null) return;
+        int rate = FrameRateCap.For(targetFrameRate, IsActive, windowState.IsMinimised);
+        if (rate == pacedFrameRate) return;
+        pacedFrameRate = rate;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
     }
 
     /// <summary>The one connection to the player's file; the saves and the volumes share it.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Platform;
 using Duskvale.UI;
@@ -12,6 +13,12 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        AttachToParentConsole();
+        if (CommandLine.Information(args) is { } text)
+        {
+            Console.Write(text);
+            return 0;
+        }
         GameSettings settings;
         try
         {
@@ -74,4 +81,15 @@ public static class Program
             return true;
         }
     }
+
+    // A window program on Windows has no console; when started from one, print there.
+    private static void AttachToParentConsole()
+    {
+        if (OperatingSystem.IsWindows()) AttachConsole(AttachParentProcess);
+    }
+
+    private const int AttachParentProcess = -1;
+
+    [DllImport("kernel32.dll")]
+    private static extern bool AttachConsole(int processId);
 }

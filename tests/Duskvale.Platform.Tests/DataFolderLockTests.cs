@@ -28,6 +28,6 @@ public sealed class DataFolderLockTests : IDisposable
         store.Flush();
 
         Assert.NotNull(held);
-        Assert.Equal(5, SqliteKeyValueStore.ReadSnapshot(store.DatabaseFile, Engine.Diagnostics.DevLog.Silent)["PlayTime"]);
+        Assert.Equal(5, SqliteKeyValueStore.ReadSnapshot(store.DatabaseFile)["PlayTime"]);
     }
 }

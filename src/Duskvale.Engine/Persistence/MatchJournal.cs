@@ -13,6 +13,7 @@ public sealed class MatchJournal
 
     /// <summary>A journal longer than any real match is not read: the store's text is outside data.</summary>
     public const int MaxMoves = 10_000;
+    public const int MaxChars = 512 * 1024;
 
     public LevelData level = new();
     public ulong seed;
@@ -47,10 +48,11 @@ public sealed class MatchJournal
     {
         string text = store.GetString(Key);
         if (text.Length == 0) return null;
+        if (text.Length > MaxChars) throw new InvalidDataException($"match journal: {text.Length} characters, more than {MaxChars}.");
         var journal = EngineJson.Read<MatchJournal>(text, "match journal");
         if (journal.level is null || journal.moves is null || journal.moves.Count > MaxMoves)
             throw new InvalidDataException("match journal: the level or the moves are missing, or there are too many moves.");
-        journal.level.EnsureComplete();
+        journal.level.EnsureReadable();
         return journal;
     }
 

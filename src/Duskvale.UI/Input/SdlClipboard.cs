@@ -7,7 +7,10 @@ public sealed partial class SdlClipboard : IClipboard
 {
     private const string Library = SdlLibrary.Name;
 
-    public SdlClipboard() => SdlLibrary.EnsureResolver();
+    public SdlClipboard()
+    {
+        SdlLibrary.EnsureResolver();
+    }
 
     public string GetText()
     {

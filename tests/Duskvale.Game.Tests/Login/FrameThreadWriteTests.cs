@@ -27,7 +27,7 @@ public sealed class FrameThreadWriteTests : IDisposable
             var local = new LocalGamePlatform(folder, new LocalPlatformSettings());
             local.LoginAsync(GameSDKManager.LoginScopes).GetAwaiter().GetResult();
             var cloud = new CloudSaveSync(new SlowPlatform(local), new DataFolderFiles(folder), DevLog.Silent);
-            var data = new GameDataManager(new ThreadRecordingStore(writes), Catalogues.LoadAll(DevLog.Silent), cloud,
+            var data = new GameDataManager(new ThreadRecordingStore(SqliteKeyValueStore.OpenInFolder(folder, DevLog.Silent), writes), Catalogues.LoadAll(DevLog.Silent), cloud,
                 TimeProvider.System, DevLog.Silent);
             cloud.Attach(data);
 
@@ -77,29 +77,30 @@ public sealed class FrameThreadWriteTests : IDisposable
         }
     }
 
-    /// <summary>A store in memory that notes the thread of every write and flush.</summary>
-    private sealed class ThreadRecordingStore(ConcurrentQueue<(string What, int Thread)> writes) : IKeyValueStore
+    /// <summary>The player's store, noting the thread of every write and flush.</summary>
+    private sealed class ThreadRecordingStore(IKeyValueStore inner, ConcurrentQueue<(string What, int Thread)> writes) : IKeyValueStore
     {
-        private readonly ConcurrentDictionary<string, object> values = new();
-
-        public bool HasKey(string key) => values.ContainsKey(key);
-        public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-        public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
-        public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-        public void SetInt(string key, int value) => Set(key, value);
-        public void SetFloat(string key, float value) => Set(key, value);
-        public void SetString(string key, string value) => Set(key, value);
+        public bool HasKey(string key) => inner.HasKey(key);
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+        public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+        public bool TryGetInt(string key, out int value) => inner.TryGetInt(key, out value);
+        public bool TryGetString(string key, out string value) => inner.TryGetString(key, out value);
+        public void CopyValue(string from, string to) => Noted(to, () => inner.CopyValue(from, to));
+        public void SetInt(string key, int value) => Noted(key, () => inner.SetInt(key, value));
+        public void SetFloat(string key, float value) => Noted(key, () => inner.SetFloat(key, value));
+        public void SetString(string key, string value) => Noted(key, () => inner.SetString(key, value));
 
         public bool Flush()
         {
             writes.Enqueue(("flush", Environment.CurrentManagedThreadId));
-            return true;
+            return inner.Flush();
         }
 
-        private void Set(string key, object value)
+        private void Noted(string key, Action write)
         {
-            values[key] = value;
             writes.Enqueue((key, Environment.CurrentManagedThreadId));
+            write();
         }
     }
 }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Duskvale.UI;
 
-/// <summary>Finds the SDL2 library that ships inside MonoGame's desktop package, for this assembly's own calls into it.</summary>
+/// <summary>Finds the SDL2 library that ships inside MonoGame's desktop package, under its name on each system.</summary>
 internal static class SdlLibrary
 {
     public const string Name = "SDL2";
