@@ -12,7 +12,6 @@ namespace Duskvale.Cli;
 public static class PlayCommand
 {
     public const string NoJournalText = "这个存档里没有可以继续的对局。";
-    public const string DroppedJournalText = "上次的对局无法继续，已经放弃：";
 
     public static int Run(Arguments arguments, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
@@ -46,7 +45,7 @@ public static class PlayCommand
             List<MatchMove> replay = [];
             if (resume)
             {
-                if (!TryLoadJournal(store!, roles, stdout, out var journal, out replay)) return CommandLine.Failed;
+                if (!TryLoadJournal(store!, roles, stdout, devLog, out var journal, out replay)) return CommandLine.Failed;
                 (level, seed) = (journal.level, journal.seed);
             }
             else if (!LevelCommands.IsLegal(level!, roles, stdout, "关卡不合法：")) return CommandLine.Failed;
@@ -61,12 +60,7 @@ public static class PlayCommand
         var relay = saved is null ? null : new SavingArchievementRelay(saved);
         var match = new TextMatch(level, new CharacterLibrary(roles), seed, devLog, stdout, relay, saved);
         if (replay is null) match.Start();
-        else if (match.Replay(replay) is { } refusal)
-        {
-            stdout.WriteLine(DroppedJournalText + refusal);
-            MatchJournal.Clear(store!);
-            return CommandLine.Failed;
-        }
+        else match.Replay(replay);
         // The journal starts after the replay, so a kill during it leaves the old one whole.
         var recorder = store is null ? null : new MatchJournalRecorder(match.Battle, seed, store, replay);
         // Quitting leaves the match; the end of the input is a closed window, which keeps it.
@@ -74,34 +68,19 @@ public static class PlayCommand
         return CommandLine.Ok;
     }
 
-    /// <summary>The folder's journal, read and checked against today's roles; a journal that no longer replays is dropped with a notice.</summary>
-    private static bool TryLoadJournal(IKeyValueStore store, CharacterDataList roles, TextWriter stdout,
+    /// <summary>The folder's journal if it still replays; one that no longer does is dropped with a notice.</summary>
+    private static bool TryLoadJournal(IKeyValueStore store, CharacterDataList roles, TextWriter stdout, DevLog devLog,
         out MatchJournal journal, out List<MatchMove> moves)
     {
-        journal = null!;
-        moves = [];
-        string? problem;
-        try
+        var loaded = MatchJournal.LoadReplayable(store, roles, out string? dropped);
+        (journal, moves) = (loaded!, loaded?.ReadMoves() ?? []);
+        if (loaded is not null) return true;
+        if (dropped is null) stdout.WriteLine(NoJournalText);
+        else
         {
-            var loaded = MatchJournal.Load(store);
-            if (loaded is null)
-            {
-                stdout.WriteLine(NoJournalText);
-                return false;
-            }
-            journal = loaded;
-            var read = journal.ReadMoves();
-            if (read is null) problem = "记录的步骤无法读取。";
-            else if (!journal.level.IsThisLevelLegal(roles, out string errors)) problem = "关卡不合法：" + errors;
-            else (moves, problem) = (read, null);
+            devLog.Warning($"The saved match cannot be resumed: {dropped}; its journal is dropped.");
+            stdout.WriteLine(MatchJournal.DroppedText);
         }
-        catch (InvalidDataException)
-        {
-            problem = "记录无法读取。";
-        }
-        if (problem is null) return true;
-        stdout.WriteLine(DroppedJournalText + problem);
-        MatchJournal.Clear(store);
         return false;
     }
 

@@ -43,19 +43,19 @@ public sealed class TextMatch
     }
 
     /// <summary>
-    /// Starts the match and makes the moves of an earlier run without printing them; null when every move
-    /// replayed, otherwise why one no longer does. <see cref="Continue"/> plays on from there.
+    /// Starts the match and makes the moves of an earlier run, checked to replay, without printing them and
+    /// without counting their achievements again; <see cref="Continue"/> plays on from there.
     /// </summary>
-    public string? Replay(IReadOnlyList<MatchMove> moves)
+    public void Replay(IReadOnlyList<MatchMove> moves)
     {
         silent = true;
+        match.Root.IsReplaying = true;
         match.Start();
-        for (int i = 0; i < moves.Count; i++)
-            if (match.Play(moves[i]) is { } refusal) return $"第{i + 1}步（{moves[i]}）无法重放：{refusal}";
+        foreach (var move in moves) match.Play(move);
+        match.Root.IsReplaying = false;
         silent = false;
         output.WriteLine($"继续上次的对局：已重放{moves.Count}步。");
         PrintSeats();
-        return null;
     }
 
     /// <summary>Plays on until "quit" or the end of the input; true when the player quit.</summary>

@@ -160,8 +160,8 @@ public sealed class PlayCommandTests : IDisposable
     public void A_match_cut_off_after_some_moves_resumes_to_the_same_ending(int played)
     {
         string[] moves = ["inquire 1", "inquire 2", "skip", "skip", "inquire 3", "skip", "execute 1", "review"];
-        string dataDir = Path.Combine(files.Folder, "data");
-        var whole = Play(moves);
+        string dataDir = Path.Combine(files.Folder, "data"), wholeDir = Path.Combine(files.Folder, "whole");
+        var whole = Run(["--level", levelFile, "--data-dir", wholeDir], moves);
 
         Assert.Equal(0, Run(["--level", levelFile, "--data-dir", dataDir], moves[..played]).ExitCode);
         var resumed = Resume(dataDir, moves[played..]);
@@ -170,6 +170,8 @@ public sealed class PlayCommandTests : IDisposable
         Assert.StartsWith($"继续上次的对局：已重放{played}步。\n", resumed.Out);
         string afterSeats = resumed.Out[resumed.Out.IndexOf("\n> ", StringComparison.Ordinal)..];
         Assert.EndsWith(afterSeats, whole.Out);
+        // The replayed moves' achievements were counted once, when they were first made.
+        Assert.Equal(Achievements(wholeDir), Achievements(dataDir));
     }
 
     [Fact]
@@ -201,7 +203,8 @@ public sealed class PlayCommandTests : IDisposable
         var run = Resume(dataDir, "skip");
 
         Assert.Equal(1, run.ExitCode);
-        Assert.StartsWith(PlayCommand.DroppedJournalText, run.Out);
+        Assert.Equal(Duskvale.Engine.Persistence.MatchJournal.DroppedText + "\n", run.Out);
+        Assert.Contains("cannot be resumed", run.Error);
         Assert.Equal(PlayCommand.NoJournalText + "\n", Resume(dataDir).Out);
     }
 
@@ -214,6 +217,9 @@ public sealed class PlayCommandTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("--resume", run.Error);
     }
+
+    private static string Achievements(string dataDir) =>
+        EngineJson.Write(Duskvale.Platform.LocalGameData.Open(dataDir, DevLog.Silent).archievementSaveData.Archievements);
 
     private CliRun Resume(string dataDir, params string[] commands)
     {

@@ -1,4 +1,6 @@
 using Duskvale.Engine.Battle;
+using Duskvale.Engine.Battle.Headless;
+using Duskvale.Engine.Characters;
 using Duskvale.Engine.Data;
 
 namespace Duskvale.Engine.Persistence;
@@ -10,6 +12,7 @@ namespace Duskvale.Engine.Persistence;
 public sealed class MatchJournal
 {
     public const string Key = "MatchJournal";
+    public const string DroppedText = "上次的对局无法继续：游戏的内容有了变化，这局对局已经放弃。";
 
     /// <summary>A journal longer than any real match is not read: the store's text is outside data.</summary>
     public const int MaxMoves = 10_000;
@@ -54,6 +57,46 @@ public sealed class MatchJournal
             throw new InvalidDataException("match journal: the level or the moves are missing, or there are too many moves.");
         journal.level.EnsureReadable();
         return journal;
+    }
+
+    /// <summary>
+    /// The journal kept in the store if it still replays against today's roles. One that cannot be read, or no
+    /// longer replays (a role or a level changed), is cleared, and <paramref name="dropped"/> says why, in English.
+    /// </summary>
+    public static MatchJournal? LoadReplayable(IKeyValueStore store, CharacterDataList roles, out string? dropped)
+    {
+        MatchJournal? journal;
+        try
+        {
+            journal = Load(store);
+            dropped = journal?.WhyItNoLongerReplays(roles);
+        }
+        catch (InvalidDataException e)
+        {
+            (journal, dropped) = (null, e.Message);
+        }
+        if (dropped is null) return journal;
+        Clear(store);
+        return null;
+    }
+
+    /// <summary>Plays the journal headless: a role or a level that changed shows here, not in front of the player.</summary>
+    public string? WhyItNoLongerReplays(CharacterDataList roles)
+    {
+        if (!level.IsThisLevelLegal(roles, out string errors)) return $"the level is no longer legal ({errors})";
+        if (ReadMoves() is not { } read) return "a move cannot be read";
+        try
+        {
+            var match = new HeadlessMatch(level, new CharacterLibrary(roles), seed, recordTranscript: false);
+            match.Start();
+            for (int i = 0; i < read.Count; i++)
+                if (match.Play(read[i]) is { } refusal) return $"move {i + 1} ({read[i]}) is refused: {refusal}";
+            return match.Battle.IsGameOver ? "the moves end the match" : null;
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or ArgumentException)
+        {
+            return $"the replay failed ({e.Message})";
+        }
     }
 
     /// <summary>Writes the journal and makes it durable at once.</summary>

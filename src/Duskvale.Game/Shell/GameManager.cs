@@ -116,11 +116,23 @@ public sealed class GameManager : IGameRoot
 
     public void UpdateNowChapterInfo() => mainPageController.chapterPageController.UpdateNowChapterInfo();
 
-    public void CompleteArchievement(int id) => Relay(gameDataManager.CompleteArchievement(id), id);
+    /// <summary>True while a resumed match replays moves whose achievements were counted when they were first made.</summary>
+    public bool IsReplaying { get; set; }
 
-    public void SetArchievementValue(int id, int value) => Relay(gameDataManager.SetArchievement(id, value), id);
+    public void CompleteArchievement(int id)
+    {
+        if (!IsReplaying) Relay(gameDataManager.CompleteArchievement(id), id);
+    }
 
-    public void AddArchievementValue(int id, int value) => Relay(gameDataManager.AddArchievement(id, value), id);
+    public void SetArchievementValue(int id, int value)
+    {
+        if (!IsReplaying) Relay(gameDataManager.SetArchievement(id, value), id);
+    }
+
+    public void AddArchievementValue(int id, int value)
+    {
+        if (!IsReplaying) Relay(gameDataManager.AddArchievement(id, value), id);
+    }
 
     private void Relay(bool completedNow, int id)
     {

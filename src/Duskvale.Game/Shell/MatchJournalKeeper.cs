@@ -1,6 +1,4 @@
 using Duskvale.Engine.Battle;
-using Duskvale.Engine.Battle.Headless;
-using Duskvale.Engine.Characters;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
 using Duskvale.Game.Match;
@@ -37,18 +35,9 @@ public sealed class MatchJournalKeeper
     /// <summary>The journal a closed game left, if it still replays; one that no longer does is dropped and <paramref name="dropped"/> says why.</summary>
     public MatchJournal? Pending(out string? dropped)
     {
-        dropped = null;
-        MatchJournal? journal;
-        try
-        {
-            journal = MatchJournal.Load(store);
-        }
-        catch (InvalidDataException e)
-        {
-            return Drop(e.Message, out dropped);
-        }
-        if (journal is null) return null;
-        return WhyItNoLongerReplays(journal) is { } reason ? Drop(reason, out dropped) : journal;
+        var journal = MatchJournal.LoadReplayable(store, manager.gameDataManager.characterDataList, out dropped);
+        if (dropped is not null) log.Warning($"The match left by the last run cannot be resumed: {dropped}; its journal is dropped.");
+        return journal;
     }
 
     /// <summary>Opens the journal's match and replays its moves; the intro and its energy charge are skipped.</summary>
@@ -69,45 +58,22 @@ public sealed class MatchJournalKeeper
             return;
         }
         resuming = null;
+        manager.IsReplaying = true;
         // The old journal stays as it was until the replay is done, so a crash meanwhile loses nothing.
         // On the canvas, not the match: a match closed during the replay must still give the clock back.
-        ui.Canvas.RunTask(new JournalReplay(match, moves, ui.Clock, sprites,
-            () => recorder = new MatchJournalRecorder(match.battleManager, match.Seed, store, moves)));
+        ui.Canvas.RunTask(new JournalReplay(match, moves, ui.Clock, sprites, () =>
+        {
+            manager.IsReplaying = false;
+            recorder = new MatchJournalRecorder(match.battleManager, match.Seed, store, moves);
+        }));
     }
 
     // Leaving clears the journal, also of a match whose replay had not finished.
     private void Closed()
     {
+        manager.IsReplaying = false;
         recorder?.Abandon();
         recorder = null;
         MatchJournal.Clear(store);
-    }
-
-    /// <summary>Plays the journal headless against today's catalogue: a role or a level that changed shows here.</summary>
-    private string? WhyItNoLongerReplays(MatchJournal journal)
-    {
-        var roles = manager.gameDataManager.characterDataList;
-        if (!journal.level.IsThisLevelLegal(roles, out string errors)) return $"the level is no longer legal ({errors})";
-        if (journal.ReadMoves() is not { } moves) return "a move cannot be read";
-        try
-        {
-            var match = new HeadlessMatch(journal.level, new CharacterLibrary(roles), journal.seed, recordTranscript: false);
-            match.Start();
-            for (int i = 0; i < moves.Count; i++)
-                if (match.Play(moves[i]) is { } refusal) return $"move {i + 1} ({moves[i]}) is refused: {refusal}";
-            return match.Battle.IsGameOver ? "the moves end the match" : null;
-        }
-        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException or ArgumentException)
-        {
-            return $"the replay failed ({e.Message})";
-        }
-    }
-
-    private MatchJournal? Drop(string reason, out string dropped)
-    {
-        log.Warning($"The match left by the last run cannot be resumed: {reason}; its journal is dropped.");
-        MatchJournal.Clear(store);
-        dropped = reason;
-        return null;
     }
 }

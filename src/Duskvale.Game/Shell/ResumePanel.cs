@@ -13,7 +13,6 @@ public sealed class ResumePanel : ModalPanel
     public const string OfferText = "上次的对局还没有结束。";
     public const string ResumeCaption = "继续上次的对局";
     public const string AbandonCaption = "放弃";
-    public const string DroppedText = "上次的对局无法继续：游戏的内容有了变化，这局对局已经放弃。";
     public const string DroppedCaption = "知道了";
     private static readonly Vector2 CardSize = new(820, 520);
     private static readonly Vector2 TextSize = new(700, 240), TextAt = new(0, -80);
@@ -50,7 +49,7 @@ public sealed class ResumePanel : ModalPanel
         journal = keeper.Pending(out string? dropped);
         if (journal is null && dropped is null) return;
         bool offering = journal is not null;
-        text.Content = offering ? OfferText : DroppedText;
+        text.Content = offering ? OfferText : MatchJournal.DroppedText;
         resumeButton.SetActive(offering);
         abandonButton.text.text.Content = offering ? AbandonCaption : DroppedCaption;
         abandonButton.Position2D = offering ? AbandonAt : DroppedAt;

@@ -38,6 +38,7 @@ public sealed class MatchResumeTests : IDisposable
         var gate = new CountingGate();
         second.Root.rewardAdController = gate;
         var keeper = Keeper(second);
+        string achievements = EngineJson.Write(second.Services.Data.archievementSaveData.Archievements);
         var journal = keeper.Pending(out string? dropped);
         Assert.Null(dropped);
         Assert.Equal(["inquire 1", "inquire 2", "skip"], journal!.moves);
@@ -48,6 +49,8 @@ public sealed class MatchResumeTests : IDisposable
         Assert.Equal(before, Board(second));
         Assert.Equal(1f, second.Host.Root.Clock.TimeScale);
         Assert.Equal(0, gate.Charges);
+        Assert.Equal(achievements, EngineJson.Write(second.Services.Data.archievementSaveData.Archievements));
+        Assert.False(second.Root.IsReplaying);
         Assert.Equal(journal.moves, MatchJournal.Load(second.Store)!.moves);
     }
 
