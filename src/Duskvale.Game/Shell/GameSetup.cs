@@ -54,14 +54,15 @@ public sealed class GameSetup
         GameSDKManager.Instance = new GameSDKManager(platform, new PlatformOptions(platformSettings.ClientId, platformSettings.ClientToken));
         canvas.RunTask(new PlatformCallbackPump(platform));
 
+        var matchSounds = new SfxRelay(audio);
         var services = new MatchServices(data, shapes, new PortraitSprites(device, AssetFolder.Root, log),
-            new ColorPickerSprites(device), new SfxRelay(audio), log);
+            new ColorPickerSprites(device), matchSounds, log);
         var seeds = GameSeeds.From(settings);
         var manager = new GameManager(canvas, services, seeds.NextMatchSeed);
         var ads = CreateEnergy(canvas, shapes, store, data, manager, dataFolder, log);
         var musicPanel = new MusicPanelController(canvas, shapes, audio, () => store.Flush());
         manager.rewardAdController = ads;
-        var resume = new ResumePanel(canvas, shapes, new MatchJournalKeeper(manager, store, canvas.FindRoot()!, shapes, log));
+        var resume = new ResumePanel(canvas, shapes, new MatchJournalKeeper(manager, store, canvas.FindRoot()!, shapes, matchSounds, log));
         var soundButton = PanelButtons.Make(shapes, "SoundButton", SoundButtonCaption, musicPanel.Show, TopButtonSize, DuskPalette.PanelLight);
         soundButton.Position2D = SoundButtonPlace;
         manager.mainPageController.AddChild(soundButton);

@@ -16,13 +16,16 @@ public sealed class MatchJournalKeeper
     private readonly IKeyValueStore store;
     private readonly UiRoot ui;
     private readonly UiSprites sprites;
+    private readonly SfxRelay? matchSounds;
     private readonly DevLog log;
     private MatchJournalRecorder? recorder;
     private List<MatchMove>? resuming;
 
     /// <param name="ui">Whose clock the replay runs fast, and whose canvas runs it.</param>
-    public MatchJournalKeeper(GameManager manager, IKeyValueStore store, UiRoot ui, UiSprites sprites, DevLog log)
+    /// <param name="matchSounds">The matches' sounds, silenced while a replay runs.</param>
+    public MatchJournalKeeper(GameManager manager, IKeyValueStore store, UiRoot ui, UiSprites sprites, SfxRelay? matchSounds, DevLog log)
     {
+        this.matchSounds = matchSounds;
         this.manager = manager;
         this.store = store;
         this.ui = ui;
@@ -58,12 +61,12 @@ public sealed class MatchJournalKeeper
             return;
         }
         resuming = null;
-        manager.IsReplaying = true;
+        Replaying(true);
         // The old journal stays as it was until the replay is done, so a crash meanwhile loses nothing.
         // On the canvas, not the match: a match closed during the replay must still give the clock back.
         ui.Canvas.RunTask(new JournalReplay(match, moves, ui.Clock, sprites, () =>
         {
-            manager.IsReplaying = false;
+            Replaying(false);
             recorder = new MatchJournalRecorder(match.battleManager, match.Seed, store, moves);
         }));
     }
@@ -71,9 +74,15 @@ public sealed class MatchJournalKeeper
     // Leaving clears the journal, also of a match whose replay had not finished.
     private void Closed()
     {
-        manager.IsReplaying = false;
+        Replaying(false);
         recorder?.Abandon();
         recorder = null;
         MatchJournal.Clear(store);
+    }
+
+    private void Replaying(bool replaying)
+    {
+        manager.IsReplaying = replaying;
+        if (matchSounds is not null) matchSounds.Muted = replaying;
     }
 }

@@ -111,7 +111,7 @@ public sealed class MatchResumeTests : IDisposable
     }
 
     private static MatchJournalKeeper Keeper(MatchHost host) =>
-        new(host.Root, host.Store, host.Host.Root, UiSprites.Plain(), DevLog.Silent);
+        new(host.Root, host.Store, host.Host.Root, UiSprites.Plain(), null, DevLog.Silent);
 
     /// <summary>What the player sees: the log, the bar, every card's face and life.</summary>
     private static string[] Board(MatchHost host) =>
