@@ -59,11 +59,11 @@ public sealed class GameManager : IGameRoot
     public event Action? BattleClosed;
 
     /// <summary>Replaces any running match with a new one of the level and hides the main page; the caller deals the board.</summary>
-    /// <param name="seed">The seed of a match being resumed; a new match takes the next one.</param>
-    public MatchScreen StartNewBattle(LevelData data, ulong? seed = null)
+    /// <param name="resumedSeed">The seed of a match being resumed; a new match takes the next one.</param>
+    public MatchScreen StartNewBattle(LevelData data, ulong? resumedSeed = null)
     {
         CloseBattle();
-        var match = CreateBattle(data, seed);
+        var match = CreateBattle(data, resumedSeed);
         battleManager = match;
         mainPageController.SetActive(false);
         MatchStarted?.Invoke(match);
