@@ -41,9 +41,16 @@ public sealed class CrashHandler
         TaskScheduler.UnobservedTaskException += (_, e) =>
         {
             e.SetObserved();
-            string? path = CrashReport.Write(stateFolder, e.Exception, "a background task failed and nobody awaited it; the game went on", clock.GetUtcNow());
-            log.Error($"A background task failed and nobody awaited it ({e.Exception.InnerException?.Message}); report: {path ?? "not written"}.");
+            ReportUnobserved(e.Exception);
         };
+    }
+
+    /// <summary>A faulted task nobody awaited: written down for us, while the player plays on. Returns the report's path.</summary>
+    public string? ReportUnobserved(AggregateException exception)
+    {
+        string? path = CrashReport.Write(stateFolder, exception, "a background task failed and nobody awaited it; the game went on", clock.GetUtcNow());
+        log.Error($"A background task failed and nobody awaited it ({exception.InnerException?.Message}); report: {path ?? "not written"}.");
+        return path;
     }
 
     /// <summary>The game is stopping because of <paramref name="exception"/>: flushes, writes the report, tells the player. Returns the report's path.</summary>

@@ -6,7 +6,7 @@ public static class CrashReport
     /// <summary>The path of the report written; null when even that could not be written.</summary>
     public static string? Write(string stateFolder, Exception exception, string context, DateTimeOffset now)
     {
-        string path = Path.Combine(stateFolder, $"crash-{now.UtcDateTime:yyyyMMdd'T'HHmmss'Z'}-{Environment.ProcessId}.log");
+        string path = Path.Combine(stateFolder, $"crash-{now.UtcDateTime:yyyyMMdd'T'HHmmssfff'Z'}-{Environment.ProcessId}.log");
         string text =
             $"Duskvale stopped: {context}\n" +
             $"Time (UTC): {now.UtcDateTime:O}\n" +

@@ -54,6 +54,17 @@ public sealed class CrashHandlerTests : IDisposable
     }
 
     [Fact]
+    public void A_task_nobody_awaited_is_written_down_but_the_game_goes_on_without_a_box()
+    {
+        string? path = Handler().ReportUnobserved(new AggregateException(new TimeoutException("upload stalled")));
+
+        Assert.Contains("System.TimeoutException: upload stalled", File.ReadAllText(path!));
+        Assert.Empty(boxes);
+        Assert.Equal(0, flushes);
+        Assert.True(log.Contains("upload stalled"));
+    }
+
+    [Fact]
     public void When_the_report_cannot_be_written_the_box_still_tells_the_player()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(stateFolder)!);
