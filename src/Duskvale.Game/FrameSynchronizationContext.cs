@@ -13,11 +13,17 @@ namespace Duskvale.Game;
 public sealed class FrameSynchronizationContext(DevLog log) : SynchronizationContext, INodeTask
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> pending = new();
+    private readonly int frameThread = Environment.CurrentManagedThreadId;
 
     public override void Post(SendOrPostCallback d, object? state) => pending.Enqueue((d, state));
 
-    public override void Send(SendOrPostCallback d, object? state) =>
-        throw new NotSupportedException("The frame loop cannot be waited on; post to it instead.");
+    /// <summary>Runs at once on the frame thread itself; from any other thread it would stall the frame loop, so it is refused.</summary>
+    public override void Send(SendOrPostCallback d, object? state)
+    {
+        if (Environment.CurrentManagedThreadId != frameThread)
+            throw new NotSupportedException("The frame loop cannot be waited on; post to it instead.");
+        d(state);
+    }
 
     public override SynchronizationContext CreateCopy() => this;
 
