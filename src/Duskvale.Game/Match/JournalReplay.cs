@@ -13,6 +13,8 @@ public sealed class JournalReplay : INodeTask
     public const string CoverText = "正在恢复上次的对局……";
     // Fast enough that every delay and tween of a step ends within a frame or two.
     private const float FastForward = 200f;
+    // Far beyond the longest match; a replay still running then is stuck, not slow.
+    private const int MaxFrames = 6000;
 
     private readonly MatchScreen match;
     private readonly FrameClock clock;
@@ -20,13 +22,18 @@ public sealed class JournalReplay : INodeTask
     private readonly Queue<MatchScript.Move> moves;
     private readonly Node cover;
     private readonly Action replayed;
+    private readonly Action stuck;
+    private int frames;
 
     /// <param name="replayed">Called once the board waits for the player again.</param>
-    public JournalReplay(MatchScreen match, IEnumerable<MatchMove> journal, FrameClock clock, UiSprites sprites, Action replayed)
+    /// <param name="stuck">Called, the clock given back, when the replay cannot finish.</param>
+    public JournalReplay(MatchScreen match, IEnumerable<MatchMove> journal, FrameClock clock, UiSprites sprites,
+        Action replayed, Action stuck)
     {
         this.match = match;
         this.clock = clock;
         this.replayed = replayed;
+        this.stuck = stuck;
         script = new MatchScript([], match);
         moves = new Queue<MatchScript.Move>(journal.SelectMany(ScriptMoves));
         cover = match.AddChild(Cover(sprites));
@@ -35,24 +42,23 @@ public sealed class JournalReplay : INodeTask
 
     public bool Step(in FrameTime time)
     {
-        if (match.Parent is null)
-        {
-            clock.TimeScale = 1f;
-            return false;
-        }
+        if (match.Parent is null) return Finish(null);
+        if (++frames > MaxFrames) return Finish(stuck);
         if (match.deathRevealController.IsClosable) match.deathRevealController.OnClose();
         else if (moves.Count > 0)
         {
             if (script.TryPlay(moves.Peek())) moves.Dequeue();
         }
-        else if (script.AwaitsPlayer)
-        {
-            clock.TimeScale = 1f;
-            cover.Destroy();
-            replayed();
-            return false;
-        }
+        else if (script.AwaitsPlayer) return Finish(replayed);
         return true;
+    }
+
+    private bool Finish(Action? then)
+    {
+        clock.TimeScale = 1f;
+        cover.Destroy();
+        then?.Invoke();
+        return false;
     }
 
     // A journal move is what the engine took; on the board it also closes the panel it opened.

@@ -68,6 +68,11 @@ public sealed class MatchJournalKeeper
         {
             Replaying(false);
             recorder = new MatchJournalRecorder(match.battleManager, match.Seed, store, moves);
+        }, () =>
+        {
+            log.Error($"The resumed match did not come back to where it was left ({moves.Count} moves); it is closed and its journal dropped.");
+            manager.OpenLevel();
+            manager.CloseBattle();
         }));
     }
 
