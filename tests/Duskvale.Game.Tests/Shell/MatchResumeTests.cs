@@ -74,13 +74,7 @@ public sealed class MatchResumeTests : IDisposable
     [Fact]
     public void Leaving_during_the_replay_gives_the_clock_back()
     {
-        using (var first = new MatchHost(levelId: 1, folder: folder))
-        {
-            _ = Keeper(first);
-            first.Root.RestartBattle(first.Screen.battleManager.levelData);
-            MatchPlayTests.PlayUntilTheDay(first);
-            first.Battle.SkipNowPhase();
-        }
+        LeaveAMatchOpen();
         using var second = new MatchHost(levelId: null, folder: folder);
         var keeper = Keeper(second);
         keeper.Resume(keeper.Pending(out _)!);
@@ -108,6 +102,68 @@ public sealed class MatchResumeTests : IDisposable
         Assert.Null(Keeper(game).Pending(out string? dropped));
         Assert.NotNull(dropped);
         Assert.Null(MatchJournal.Load(game.Store));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_start_up_notice_resumes_or_abandons_the_match_left_open(bool resume)
+    {
+        LeaveAMatchOpen();
+        using var game = new MatchHost(levelId: null, folder: folder);
+        var panel = new ResumePanel(game.Host.Canvas, UiSprites.Plain(), Keeper(game));
+
+        panel.Offer();
+        game.Host.Advance(0.6);
+        Assert.True(panel.IsOpen);
+        Assert.Equal(ResumePanel.ResumeCaption, panel.resumeButton.text.text.Content);
+        game.Host.Click(resume ? panel.resumeButton : panel.abandonButton);
+        game.Host.Advance(1);
+
+        Assert.False(panel.IsOpen);
+        Assert.Equal(resume, game.Root.battleManager is not null);
+        Assert.Equal(resume, MatchJournal.Load(game.Store) is not null);
+    }
+
+    [Fact]
+    public void A_dropped_journal_is_told_with_one_button_and_nothing_to_resume()
+    {
+        using var game = new MatchHost(levelId: null, folder: folder);
+        game.Store.SetString(MatchJournal.Key, "{broken");
+        var panel = new ResumePanel(game.Host.Canvas, UiSprites.Plain(), Keeper(game));
+
+        panel.Offer();
+        game.Host.Advance(0.6);
+
+        Assert.True(panel.IsOpen);
+        Assert.False(panel.resumeButton.ActiveSelf);
+        Assert.Equal(ResumePanel.DroppedCaption, panel.abandonButton.text.text.Content);
+        game.Host.Click(panel.abandonButton);
+        game.Host.Advance(1);
+        Assert.False(panel.IsOpen);
+        Assert.Null(game.Root.battleManager);
+    }
+
+    [Fact]
+    public void Without_a_journal_nothing_is_offered()
+    {
+        using var game = new MatchHost(levelId: null, folder: folder);
+        var panel = new ResumePanel(game.Host.Canvas, UiSprites.Plain(), Keeper(game));
+
+        panel.Offer();
+        game.Host.Advance(0.6);
+
+        Assert.False(panel.ActiveSelf);
+    }
+
+    /// <summary>A run that starts level 1, plays to its first day and is closed there.</summary>
+    private void LeaveAMatchOpen()
+    {
+        using var first = new MatchHost(levelId: null, folder: folder);
+        _ = Keeper(first);
+        Assert.True(first.Root.StartLevel(1));
+        MatchPlayTests.PlayUntilTheDay(first);
+        first.Battle.SkipNowPhase();
     }
 
     private static MatchJournalKeeper Keeper(MatchHost host) =>
