@@ -112,7 +112,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             benchmark = new FrameBenchmark(Console.Out);
             BenchmarkScene.Build(root.Canvas, sprites);
         }
-        else if (settings.Gallery) GalleryScreen.Build(root.Canvas, sprites);
+        else if (settings.Gallery) GalleryScreen.Build(root.Canvas, sprites, audio);
         else OpenPages(root, sprites);
     }
 

@@ -51,7 +51,8 @@ public sealed class GameSetup
         // Unreadable shipped catalogues are a broken installation: that stops the game with a crash report.
         var (data, cloud) = LocalGameData.OpenWithCloud(store, dataFolder, platform, log);
         GameDataManager.TrySetInstance(data);
-        GameSDKManager.Instance = new GameSDKManager(platform, new PlatformOptions(platformSettings.ClientId, platformSettings.ClientToken));
+        var sdk = new GameSDKManager(platform, new PlatformOptions(platformSettings.ClientId, platformSettings.ClientToken));
+        GameSDKManager.TrySetInstance(sdk);
         canvas.RunTask(new PlatformCallbackPump(platform));
 
         var matchSounds = new SfxRelay(audio);
@@ -73,7 +74,7 @@ public sealed class GameSetup
         library.characterIconController.SkinChanged += id =>
         {
             intro.intro.RefreshCharacterSkin(id);
-            manager.battleManager?.battleManager.RefreshCharacterSkin(id);
+            manager.battleManager?.RefreshCharacterSkin(id);
         };
         var toasts = new ArchievementTabManager(canvas, services);
         manager.ArchievementCompleted += toasts.ShowArchievement;
@@ -89,7 +90,7 @@ public sealed class GameSetup
         if (settings.Page != StartPage.Notice) resume.Offer();
         else
         {
-            var login = new LoginController(canvas, shapes, GameSDKManager.Instance, cloud, manager, new ToastCloudNotice(toasts), frames, log);
+            var login = new LoginController(canvas, shapes, audio, sdk, cloud, manager, new ToastCloudNotice(toasts), frames, log);
             login.Entered += resume.Offer;
             login.Start();
         }
@@ -102,7 +103,7 @@ public sealed class GameSetup
         if (settings.Script is { } script)
             Manager.MatchStarted += match => match.RunTask(MatchScript.Parse(script, match));
         if (settings.Showcase is { } showcase)
-            Manager.MatchStarted += match => match.RunTask(new PanelShowcase(showcase, match));
+            Manager.MatchStarted += match => match.RunTask(new PanelShowcase(showcase, match, data));
         if (settings.Intro && data.levelDataList.FindLevelData(settings.LevelId ?? 1) is { } introLevel)
         {
             Manager.introController.Show(introLevel);

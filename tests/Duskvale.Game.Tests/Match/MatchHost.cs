@@ -2,7 +2,6 @@ using Duskvale.Engine.Battle;
 using Duskvale.Engine.Characters;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Game.Match;
-using Duskvale.Game.Match.Panels;
 using Duskvale.Game.Shell;
 using Duskvale.Platform;
 using Duskvale.UI;
@@ -11,35 +10,32 @@ using Microsoft.Xna.Framework;
 namespace Duskvale.Game.Tests.Match;
 
 /// <summary>The game on a headless canvas with a fresh data folder, opened on a built-in level's match or, without one, on the main page; records the sounds asked for.</summary>
-public sealed class MatchHost : IDisposable, ISoundPlayer
+public sealed class MatchHost : IDisposable
 {
-    private readonly FontLibrary fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-    private readonly string folder;
-    private readonly bool ownsFolder;
+    private readonly TestBed bed;
 
     /// <param name="seeds">The game's seeds as its command line chose them; a fixed <paramref name="seed"/> otherwise.</param>
     /// <param name="folder">A data folder kept from an earlier run, as a restart finds it; a fresh one otherwise.</param>
     public MatchHost(int? levelId = 1, ulong seed = 7, GameSeeds? seeds = null, string? folder = null)
     {
-        ownsFolder = folder is null;
-        this.folder = folder ?? Path.Combine(Path.GetTempPath(), "duskvale-match-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(fonts);
-        Store = SqliteKeyValueStore.OpenInFolder(this.folder, DevLog.Silent);
-        var data = LocalGameData.Open(Store, DevLog.Silent);
-        Services = new MatchServices(data, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
+        bed = new TestBed(folder);
+        Store = SqliteKeyValueStore.OpenInFolder(bed.Folder, DevLog.Silent);
+        Services = bed.ServicesOver(LocalGameData.Open(Store, DevLog.Silent));
         Root = new GameManager(Host.Canvas, Services, seeds is null ? () => seed : seeds.NextMatchSeed);
         if (levelId is int id) Assert.True(Root.StartLevel(id));
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
-    public string DataFolder => folder;
-    public SqliteKeyValueStore Store { get; }
+    public HeadlessHost Host => bed.Host;
+    public TestBed Bed => bed;
     public MatchServices Services { get; }
+
+    /// <summary>The one store the game's data and journal share, as in the app.</summary>
+    public SqliteKeyValueStore Store { get; }
     public GameManager Root { get; }
-    public MatchScreen Screen => Root.battleManager ?? throw new InvalidOperationException("No match is running.");
+    public MatchScreen Screen => Root.matchScreen ?? throw new InvalidOperationException("No match is running.");
     public BattleManager Battle => Screen.battleManager;
-    public List<string> Sounds { get; } = new();
+    public List<string> Sounds => bed.Sounds;
 
     public CharacterUI Card(int seat) => Screen.characterManager.FindCharacter(seat) ?? throw new InvalidOperationException($"No card {seat}.");
 
@@ -70,13 +66,5 @@ public sealed class MatchHost : IDisposable, ISoundPlayer
         Host.Step();
     }
 
-    public void playSfxSound(string name) => Sounds.Add(name);
-
-    public void Dispose()
-    {
-        fonts.Dispose();
-        if (!ownsFolder) return;
-        try { Directory.Delete(folder, recursive: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
+    public void Dispose() => bed.Dispose();
 }
