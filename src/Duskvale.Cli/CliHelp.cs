@@ -32,8 +32,9 @@ public static class CliHelp
         ["bench"] =
             "Duskvale.Cli bench [--games N]\n" +
             "    Reports headless matches per second on one thread (build with -c Release).\n" +
-            "Duskvale.Cli bench solve [--games N]\n" +
-            "    Reports the solver's time on the day-start views of N 16-seat matches.\n",
+            "Duskvale.Cli bench solve [--games N] [--level ID|FILE]\n" +
+            "    Reports the solver's time on the day-start views of N matches of a 16-seat table drawn from\n" +
+            "    every role, or of the given level.\n",
         ["save"] =
             "Duskvale.Cli save show [--data-dir DIR]\n" +
             "    Prints what a player data folder holds, readable; without --data-dir, the per-user one.\n",

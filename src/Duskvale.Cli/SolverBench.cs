@@ -3,11 +3,16 @@ using Duskvale.Engine;
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Battle.Headless;
 using Duskvale.Engine.Characters;
+using Duskvale.Engine.Data;
+using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Cli;
 
-/// <summary>"bench solve": how long the solver takes on 16-seat views at day start, on one thread.</summary>
+/// <summary>
+/// "bench solve": how long the solver takes on day-start views, on one thread: of a 16-seat table drawn
+/// from every role, or of the level given with --level.
+/// </summary>
 public static class SolverBench
 {
     private const ulong Seed = 20261225;
@@ -18,8 +23,11 @@ public static class SolverBench
         if (!CliCatalogues.TryLoadRoles(stderr, out var roles)) return CommandLine.BadInput;
         var library = new CharacterLibrary(roles);
         var solver = new DeductionSolver(new RoleBook(library));
+        var level = BenchCommand.FullTable();
+        if (arguments.Option("level") is { } wanted && !LevelCommands.TryFindLevel(wanted, Seed, DevLog.Silent, stderr, out level))
+            return CommandLine.BadInput;
 
-        var views = DayStartViews(library, matches);
+        var views = DayStartViews(library, level, matches);
         foreach (var view in views.Take(50)) solver.Solve(view); // lets the runtime finish optimising first
         var times = new List<double>(views.Count);
         int incomplete = 0;
@@ -30,20 +38,20 @@ public static class SolverBench
             times.Add(clock.Elapsed.TotalMilliseconds);
         }
         times.Sort();
-        stdout.WriteLine($"{views.Count} day-start views of a 16-seat table: median {Percentile(times, 0.5):F2} ms, " +
+        stdout.WriteLine($"{views.Count} day-start views of {level.GetCount()} seats: median {Percentile(times, 0.5):F2} ms, " +
             $"95% {Percentile(times, 0.95):F2} ms, 99% {Percentile(times, 0.99):F2} ms, max {times[^1]:F2} ms, " +
             $"{incomplete} over the step budget");
         return CommandLine.Ok;
     }
 
     /// <summary>Matches that inquire as much as each day allows and never execute, so the views fill up.</summary>
-    private static List<PlayerView> DayStartViews(CharacterLibrary library, int matches)
+    private static List<PlayerView> DayStartViews(CharacterLibrary library, LevelData level, int matches)
     {
         var views = new List<PlayerView>();
         var moves = new GameRandom(Seed);
         for (int game = 0; game < matches; game++)
         {
-            var match = new HeadlessMatch(BenchCommand.FullTable(), library, Seed + (ulong)game, recordTranscript: false);
+            var match = new HeadlessMatch(level, library, Seed + (ulong)game, recordTranscript: false);
             match.Start();
             int day = 0;
             while (!match.Battle.IsGameOver && match.Battle.IsOkToDrag() && match.Battle.Day < 12)
