@@ -75,6 +75,13 @@ internal sealed class RoleTree
 
     public bool HasRoom(int node) => cap[node] > 0;
 
+    /// <summary>The seats placed at each node, as a memo key's part.</summary>
+    public void AppendPlacement(System.Text.StringBuilder key)
+    {
+        foreach (int count in placed) key.Append(count).Append(',');
+        key.Append('|');
+    }
+
     /// <summary>Seats placed anywhere in the pool.</summary>
     public int Placed { get; private set; }
 

@@ -29,6 +29,12 @@ internal sealed class WorldModel
     /// </summary>
     public List<(int[] Seats, List<SeatOption> Options)> Groups { get; } = new();
 
+    /// <summary>
+    /// The first of the groups that no clue names or comes from: inquired seats that bear only on the
+    /// counts, placed last so that what follows them depends on nothing but the counts.
+    /// </summary>
+    public int FreeFrom { get; private set; }
+
     /// <summary>Seats no clue names and nobody inquired: interchangeable, only counted.</summary>
     public List<int> Anonymous { get; } = new();
 
@@ -75,11 +81,14 @@ internal sealed class WorldModel
             }
 
         var inquired = new List<(int[], List<SeatOption>)>();
+        var free = new List<(int[], List<SeatOption>)>();
         var unseen = new Dictionary<string, List<int>>();
         foreach (var seat in View.Seats)
         {
             if (seat.RevealedRoleId is int real) Groups.Add(([seat.Seat], FixedOptions(real, roles, convertedRole, honestOnly: false)));
-            else if (seat.ClaimedRoleId is int claim) inquired.Add(([seat.Seat], ClaimOptions(claim, roles, convertedRole, disguises)));
+            else if (seat.ClaimedRoleId is int claim)
+                (seat.Clues.Count > 0 || namedBy.ContainsKey(seat.Seat) ? inquired : free)
+                    .Add(([seat.Seat], ClaimOptions(claim, roles, convertedRole, disguises)));
             else if (namedBy.TryGetValue(seat.Seat, out var naming))
             {
                 string signature = string.Join(',', naming);
@@ -90,6 +99,8 @@ internal sealed class WorldModel
         }
         Groups.AddRange(inquired.OrderBy(entry => entry.Item2.Count));
         foreach (var alike in unseen.Values) Groups.Add((alike.ToArray(), UnseenOptions(roles, convertedRole)));
+        FreeFrom = Groups.Count;
+        Groups.AddRange(free.OrderBy(entry => entry.Item2.Count));
 
         var depthOf = new int[View.Seats.Count + 1];
         for (int d = 0; d < Groups.Count; d++)

@@ -8,6 +8,7 @@ namespace Duskvale.Engine.Deduction;
 internal sealed class WorldSearch
 {
     private readonly WorldModel model;
+    private readonly bool countTails;
     private readonly sbyte[] aligns;
     private readonly bool[] fools;
     private readonly bool[] honest;
@@ -24,9 +25,13 @@ internal sealed class WorldSearch
 
     private int[][]? required;
     private int[] anonymousTruth = [];
+    private readonly Dictionary<string, TailCount> tails = new();
+    private readonly System.Text.StringBuilder tailKey = new();
 
-    public WorldSearch(WorldModel model)
+    /// <param name="countTails">Whether the seats no clue touches are counted once per placement of the counts rather than walked.</param>
+    public WorldSearch(WorldModel model, bool countTails = true)
     {
+        this.countTails = countTails;
         this.model = model;
         int seats = model.View.Seats.Count;
         aligns = new sbyte[seats + 1];
@@ -80,6 +85,12 @@ internal sealed class WorldSearch
         {
             CountWorld(weight);
             return true;
+        }
+        if (countTails && required is null && depth == model.FreeFrom)
+        {
+            var tail = Tail(depth);
+            if (tail.Worlds > 0) CountWorlds(weight, tail);
+            return tail.Complete;
         }
         weightAt[depth] = weight;
         return Distribute(depth, 0, 0);
@@ -169,6 +180,89 @@ internal sealed class WorldSearch
             evilWeight[seat] += weight * anonymousEvil / model.Anonymous.Count;
             canBeEvil[seat] |= anonymousEvilPossible;
             canBeGood[seat] |= anonymousGoodPossible;
+        }
+    }
+
+    /// <summary>The worlds below <paramref name="depth"/>, where every group left is a single seat no clue touches.</summary>
+    private TailCount Tail(int depth)
+    {
+        tailKey.Clear().Append(depth).Append(':').Append(conversions).Append(':');
+        foreach (var tree in model.Trees) tree.AppendPlacement(tailKey);
+        string key = tailKey.ToString();
+        if (tails.TryGetValue(key, out var known)) return known;
+        var count = new TailCount(model.View.Seats.Count);
+        if (depth == model.Groups.Count) CountLeaf(count);
+        else
+        {
+            var (seats, options) = model.Groups[depth];
+            foreach (var option in options)
+            {
+                if (++steps > DeductionSolver.StepBudget)
+                {
+                    count.Complete = false;
+                    break;
+                }
+                if (option.Converted && conversions == model.MaxConversions) continue;
+                var tree = model.Trees[option.Pool];
+                tree.Place(option.Node, 1);
+                if (option.Converted) conversions++;
+                if (tree.Fits()) count.Add(Tail(depth + 1), seats[0], option.Align.IsEvil(), option.Weight);
+                if (option.Converted) conversions--;
+                tree.Place(option.Node, -1);
+            }
+        }
+        tails[key] = count;
+        return count;
+    }
+
+    /// <summary>One placement of every named and inquired seat: its weight and the anonymous seats it leaves.</summary>
+    private void CountLeaf(TailCount count)
+    {
+        double weight = 1, anonymousEvil = 0;
+        for (int p = 0; p < model.Trees.Length; p++)
+        {
+            var tree = model.Trees[p];
+            int left = tree.Pool.Seats - tree.Placed;
+            if (left < 0) return;
+            for (int k = 0; k < tree.Placed; k++) weight *= tree.Pool.Seats - k;
+            if (left == 0) continue;
+            anonymousEvil += left * tree.EvilShare;
+            count.AnonymousCanBeEvil |= tree.MayDealEvil;
+            count.AnonymousCanBeGood |= tree.MayDealGood;
+        }
+        count.Worlds = 1;
+        count.Weight = weight;
+        if (model.Anonymous.Count > 0) count.AnonymousEvil = weight * anonymousEvil / model.Anonymous.Count;
+    }
+
+    /// <summary>The worlds of <paramref name="tail"/> under the placement of the groups before it.</summary>
+    private void CountWorlds(double weight, TailCount tail)
+    {
+        worlds += tail.Worlds;
+        totalWeight += weight * tail.Weight;
+        for (int d = 0; d < model.FreeFrom; d++)
+        {
+            var seats = model.Groups[d].Seats;
+            int evil = seats.Count(seat => ((CharacterAlign)aligns[seat]).IsEvil());
+            foreach (int seat in seats)
+            {
+                evilWeight[seat] += weight * tail.Weight * evil / seats.Length;
+                canBeEvil[seat] |= evil > 0;
+                canBeGood[seat] |= evil < seats.Length;
+            }
+        }
+        for (int d = model.FreeFrom; d < model.Groups.Count; d++)
+        {
+            int seat = model.Groups[d].Seats[0];
+            evilWeight[seat] += weight * tail.Evil[seat];
+            canBeEvil[seat] |= tail.CanBeEvil[seat];
+            canBeGood[seat] |= tail.CanBeGood[seat];
+        }
+        foreach (int seat in model.Anonymous)
+        {
+            evilWeight[seat] += weight * tail.AnonymousEvil;
+            canBeEvil[seat] |= tail.AnonymousCanBeEvil;
+            canBeGood[seat] |= tail.AnonymousCanBeGood;
         }
     }
 

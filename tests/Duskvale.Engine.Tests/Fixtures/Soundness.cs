@@ -16,19 +16,29 @@ internal static class Soundness
     public static (int DayStarts, int Certain) Play(DeductionSolver solver, HeadlessMatch match, LevelData level, ulong seed, GameRandom moves)
     {
         var truth = Truth(match.Battle, level, seed);
+        int dayStarts = 0, certain = 0;
+        ForEachDayStart(match, moves, battle =>
+        {
+            certain += CheckDayStart(solver, battle, truth, $"level {level.Id}, seed {seed}, day {battle.Day}");
+            dayStarts++;
+        });
+        return (dayStarts, certain);
+    }
+
+    /// <summary>Starts the match and plays random moves, calling <paramref name="dayStart"/> at the start of each day.</summary>
+    public static void ForEachDayStart(HeadlessMatch match, GameRandom moves, Action<BattleManager> dayStart)
+    {
         match.Start();
-        int day = 0, dayStarts = 0, certain = 0;
+        int day = 0;
         for (int move = 0; move < MoveLimit && !match.Battle.IsGameOver; move++)
         {
             if (match.Battle.Day != day && match.Battle.nowPhase == BattleManager.GamePhase.Claim)
             {
                 day = match.Battle.Day;
-                certain += CheckDayStart(solver, match.Battle, truth, $"level {level.Id}, seed {seed}, day {day}");
-                dayStarts++;
+                dayStart(match.Battle);
             }
             RandomMove(match, moves);
         }
-        return (dayStarts, certain);
     }
 
     private static int CheckDayStart(DeductionSolver solver, BattleManager battle, SeatTruth[] truth, string where)
