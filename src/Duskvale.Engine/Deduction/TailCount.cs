@@ -17,6 +17,13 @@ internal sealed class TailCount(int seats)
     /// <summary>False when the step budget ran out inside.</summary>
     public bool Complete = true;
 
+    /// <summary>Empties a count that stands for a single placement, whose seat arrays stay untouched.</summary>
+    public void ClearLeaf()
+    {
+        (Worlds, Weight, AnonymousEvil) = (0, 0, 0);
+        (AnonymousCanBeEvil, AnonymousCanBeGood) = (false, false);
+    }
+
     /// <summary>Adds the worlds of <paramref name="rest"/>, reached by placing <paramref name="seat"/> at an option of <paramref name="weight"/>.</summary>
     public void Add(TailCount rest, int seat, bool evil, double weight)
     {

@@ -26,6 +26,7 @@ internal sealed class WorldSearch
     private int[][]? required;
     private int[] anonymousTruth = [];
     private readonly Dictionary<string, TailCount> tails = new();
+    private readonly TailCount leaf;
     private readonly System.Text.StringBuilder tailKey = new();
 
     /// <param name="countTails">Whether the seats no clue touches are counted once per placement of the counts rather than walked.</param>
@@ -39,6 +40,7 @@ internal sealed class WorldSearch
         fools = new bool[seats + 1];
         honest = new bool[seats + 1];
         weightAt = new double[model.Groups.Count + 1];
+        leaf = new TailCount(seats);
         evilWeight = new double[seats + 1];
         canBeEvil = new bool[seats + 1];
         canBeGood = new bool[seats + 1];
@@ -89,7 +91,7 @@ internal sealed class WorldSearch
         if (countTails && required is null && depth == model.FreeFrom)
         {
             var tail = Tail(depth);
-            if (tail.Worlds > 0) CountWorlds(weight, tail);
+            if (tail.Worlds > 0) CountWorlds(weight, tail, depth);
             return tail.Complete;
         }
         weightAt[depth] = weight;
@@ -148,39 +150,15 @@ internal sealed class WorldSearch
         return true;
     }
 
+    /// <summary>A world with every group placed: counted as a tail of one leaf.</summary>
     private void CountWorld(double weight)
     {
-        double anonymousEvil = 0;
-        bool anonymousEvilPossible = false, anonymousGoodPossible = false;
-        for (int p = 0; p < model.Trees.Length; p++)
-        {
-            var tree = model.Trees[p];
-            int left = tree.Pool.Seats - tree.Placed;
-            if (left < 0 || (required is not null && left != anonymousTruth[p])) return;
-            for (int k = 0; k < tree.Placed; k++) weight *= tree.Pool.Seats - k;
-            if (left == 0) continue;
-            anonymousEvil += left * tree.EvilShare;
-            anonymousEvilPossible |= tree.MayDealEvil;
-            anonymousGoodPossible |= tree.MayDealGood;
-        }
-        worlds++;
-        totalWeight += weight;
-        foreach (var (seats, _) in model.Groups)
-        {
-            int evil = seats.Count(seat => ((CharacterAlign)aligns[seat]).IsEvil());
-            foreach (int seat in seats)
-            {
-                evilWeight[seat] += weight * evil / seats.Length;
-                canBeEvil[seat] |= evil > 0;
-                canBeGood[seat] |= evil < seats.Length;
-            }
-        }
-        foreach (int seat in model.Anonymous)
-        {
-            evilWeight[seat] += weight * anonymousEvil / model.Anonymous.Count;
-            canBeEvil[seat] |= anonymousEvilPossible;
-            canBeGood[seat] |= anonymousGoodPossible;
-        }
+        if (required is not null)
+            for (int p = 0; p < model.Trees.Length; p++)
+                if (model.Trees[p].Pool.Seats - model.Trees[p].Placed != anonymousTruth[p]) return;
+        leaf.ClearLeaf();
+        CountLeaf(leaf);
+        if (leaf.Worlds > 0) CountWorlds(weight, leaf, model.Groups.Count);
     }
 
     /// <summary>The worlds below <paramref name="depth"/>, where every group left is a single seat no clue touches.</summary>
@@ -235,12 +213,12 @@ internal sealed class WorldSearch
         if (model.Anonymous.Count > 0) count.AnonymousEvil = weight * anonymousEvil / model.Anonymous.Count;
     }
 
-    /// <summary>The worlds of <paramref name="tail"/> under the placement of the groups before it.</summary>
-    private void CountWorlds(double weight, TailCount tail)
+    /// <summary>The worlds of <paramref name="tail"/> under the placement of the groups before <paramref name="placed"/>.</summary>
+    private void CountWorlds(double weight, TailCount tail, int placed)
     {
         worlds += tail.Worlds;
         totalWeight += weight * tail.Weight;
-        for (int d = 0; d < model.FreeFrom; d++)
+        for (int d = 0; d < placed; d++)
         {
             var seats = model.Groups[d].Seats;
             int evil = seats.Count(seat => ((CharacterAlign)aligns[seat]).IsEvil());
@@ -251,7 +229,7 @@ internal sealed class WorldSearch
                 canBeGood[seat] |= evil < seats.Length;
             }
         }
-        for (int d = model.FreeFrom; d < model.Groups.Count; d++)
+        for (int d = placed; d < model.Groups.Count; d++)
         {
             int seat = model.Groups[d].Seats[0];
             evilWeight[seat] += weight * tail.Evil[seat];
