@@ -99,21 +99,10 @@ public sealed class LibraryPageController : Node
     /// <summary>The gallery's grid of one alignment.</summary>
     public GridLayout GalleryLayout(CharacterAlign align) => galleryGroups[align];
 
-    /// <summary>Builds the rule list and the gallery; once, at start.</summary>
+    /// <summary>Hides the views; the rule list and the gallery are built when first opened, so start-up loads none of their pictures.</summary>
     public void Init(MainPageController? mainPage)
     {
         MainPageController = mainPage;
-        foreach (var topic in gameDataManager.libraryDataList.data)
-            ruleLibraryList.Add(libraryScrollContent.AddChild(new RuleLibraryUI(topic, this, services.Sprites, services.Pictures)));
-        foreach (var role in gameDataManager.characterDataList.data)
-        {
-            if (!galleryGroups.TryGetValue(role.align, out var group))
-            {
-                services.Log.Warning($"Role {role.id} has alignment {role.align}, which the gallery has no group for.");
-                continue;
-            }
-            characterLibraryUIList.Add(group.AddChild(new CharacterLibraryUI(role, this, art, services.Sprites)));
-        }
         LibraryViews.StartHidden(libraryUIView);
         LibraryViews.StartHidden(ruleUIView);
         LibraryViews.StartHidden(archievementUIView);
@@ -135,11 +124,22 @@ public sealed class LibraryPageController : Node
         if (gameDataManager.characterDataList.FindData(roleId) is { } role) characterPage.Show(role);
     }
 
-    public void ShowRule() => LibraryViews.SlideIn(ruleUIView);
+    public void ShowRule()
+    {
+        BuildRuleList();
+        LibraryViews.SlideIn(ruleUIView);
+    }
+
     public void HideRule() => LibraryViews.SlideOut(ruleUIView);
     public void ShowArchievementScroll() => LibraryViews.SlideIn(archievementUIView);
     public void HideArchievementScroll() => LibraryViews.SlideOut(archievementUIView);
-    public void ShowCharacterScroll() => LibraryViews.SlideIn(characterUIView);
+
+    public void ShowCharacterScroll()
+    {
+        BuildGallery();
+        LibraryViews.SlideIn(characterUIView);
+    }
+
     public void HideCharacterScroll() => LibraryViews.SlideOut(characterUIView);
 
     // ---- Achievements ----
@@ -168,6 +168,29 @@ public sealed class LibraryPageController : Node
 
     // ---- Gallery ----
 
+    /// <summary>One entry per rule topic, in catalogue order; once.</summary>
+    public void BuildRuleList()
+    {
+        if (ruleLibraryList.Count > 0) return;
+        foreach (var topic in gameDataManager.libraryDataList.data)
+            ruleLibraryList.Add(libraryScrollContent.AddChild(new RuleLibraryUI(topic, this, services.Sprites, services.Pictures)));
+    }
+
+    /// <summary>One card per role under its alignment, in catalogue order; once.</summary>
+    public void BuildGallery()
+    {
+        if (characterLibraryUIList.Count > 0) return;
+        foreach (var role in gameDataManager.characterDataList.data)
+        {
+            if (!galleryGroups.TryGetValue(role.align, out var group))
+            {
+                services.Log.Warning($"Role {role.id} has alignment {role.align}, which the gallery has no group for.");
+                continue;
+            }
+            characterLibraryUIList.Add(group.AddChild(new CharacterLibraryUI(role, this, art, services.Sprites)));
+        }
+    }
+
     public CharacterLibraryUI? FindCharacterLibraryUI(int id) => characterLibraryUIList.Find(card => card.data.id == id);
 
     public void UpdateAllCharacter()
@@ -175,7 +198,7 @@ public sealed class LibraryPageController : Node
         foreach (var card in characterLibraryUIList) card.RefreshIcon();
     }
 
-    /// <summary>An advert unlocked a skin: its card gets the badge and an open picker loses the lock.</summary>
+    /// <summary>An advert unlocked a skin: its card, if built, gets the badge and an open picker loses the lock.</summary>
     public void OnSkinUnlocked(SkinUnlockInfo unlocked)
     {
         FindCharacterLibraryUI(unlocked.characterId)?.SetAsNewSkin();

@@ -13,9 +13,24 @@ public sealed class LibraryPageTests : IDisposable
     private LibraryPageController Page => library.Library;
 
     [Fact]
+    public void Nothing_of_the_rule_list_or_the_gallery_is_built_before_it_is_first_opened()
+    {
+        Assert.Empty(Page.ruleLibraryList);
+        Assert.Empty(Page.characterLibraryUIList);
+        Assert.Empty(Page.GalleryLayout(CharacterAlign.Town).Children);
+
+        Page.ShowCharacterScroll();
+        Page.ShowCharacterScroll();
+
+        Assert.Equal(73, Page.characterLibraryUIList.Count);
+        Assert.Empty(Page.ruleLibraryList);
+    }
+
+    [Fact]
     public void The_gallery_lists_every_role_under_its_alignment_in_catalogue_order()
     {
         var roles = library.Data.characterDataList.data;
+        Page.ShowCharacterScroll();
 
         Assert.Equal(73, Page.characterLibraryUIList.Count);
         foreach (var align in new[] { CharacterAlign.Town, CharacterAlign.Neutral, CharacterAlign.MafiaEvil, CharacterAlign.FraternityEvil })
