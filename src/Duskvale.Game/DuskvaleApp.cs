@@ -31,6 +31,8 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
 
     private readonly GameSettings settings;
     private readonly GraphicsDeviceManager graphics;
+    private readonly Task<FontLibrary> fontsLoading;
+    private readonly Task<(IKeyValueStore?, AudioManager)> storeAndAudioLoading;
     private FontLibrary? fonts;
     private UiRoot? root;
     private QuadBatch? batch;
@@ -60,6 +62,9 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         IsFixedTimeStep = false;
         if (settings.UiDumpFile is { } path) dump = new UiDumpWriter(path);
+        // Read while the window and its GL context are made: neither needs the other.
+        fontsLoading = Task.Run(() => FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts")));
+        storeAndAudioLoading = Task.Run(OpenStoreAndAudio);
     }
 
     public int ExitCode { get; private set; }
@@ -76,10 +81,9 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        string fontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
         try
         {
-            fonts = FontLibrary.Load(fontFolder);
+            fonts = fontsLoading.GetAwaiter().GetResult();
         }
         catch (IOException e)
         {
@@ -88,8 +92,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
-        playerStore = OpenPlayerStore();
-        audio = CreateAudio();
+        (playerStore, audio) = storeAndAudioLoading.GetAwaiter().GetResult();
         root = new UiRoot(fonts, new SdlClipboard());
         batch = new QuadBatch(GraphicsDevice);
         sprites = new UiSprites(GraphicsDevice);
@@ -156,7 +159,13 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         }
     }
 
-    private AudioManager CreateAudio()
+    private (IKeyValueStore?, AudioManager) OpenStoreAndAudio()
+    {
+        var store = OpenPlayerStore();
+        return (store, CreateAudio(store));
+    }
+
+    private static AudioManager CreateAudio(IKeyValueStore? playerStore)
     {
         var log = DevLog.ToStandardError();
         IVolumeStore? volumes = playerStore is null ? null : new KeyValueVolumeStore(playerStore);
