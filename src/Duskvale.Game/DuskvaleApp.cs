@@ -28,6 +28,9 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private const float ScreenshotFrameSeconds = 1f / 60;
     private const float DumpIntervalSeconds = 1f;
     private const float DefaultWindowShareOfScreen = 0.85f;
+    private const double SceneWarmUpSeconds = 2;
+    // Long enough for a match to deal its cards and play its first night and dawn.
+    private const double GameWarmUpSeconds = 8;
 
     private readonly GameSettings settings;
     private readonly GraphicsDeviceManager graphics;
@@ -97,11 +100,9 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         batch = new QuadBatch(GraphicsDevice);
         sprites = new UiSprites(GraphicsDevice);
         input = new MonoGameInput(Window, root);
-        if (settings.BenchFrame)
-        {
-            benchmark = new FrameBenchmark(Console.Out);
-            BenchmarkScene.Build(root.Canvas, sprites);
-        }
+        bool benchesGame = settings.PageGiven || settings.LevelId is not null;
+        if (settings.BenchFrame) benchmark = new FrameBenchmark(Console.Out, benchesGame ? GameWarmUpSeconds : SceneWarmUpSeconds);
+        if (settings.BenchFrame && !benchesGame) BenchmarkScene.Build(root.Canvas, sprites);
         else if (settings.Gallery) GalleryScreen.Build(root.Canvas, sprites);
         else OpenPages(root, sprites);
     }
