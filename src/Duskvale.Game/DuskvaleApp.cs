@@ -99,6 +99,8 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         root = new UiRoot(fonts, new SdlClipboard());
         batch = new QuadBatch(GraphicsDevice);
         sprites = new UiSprites(GraphicsDevice);
+        var white = sprites.WhiteBlock;
+        batch.UseWhiteFrom(white.Texture!, white.UvOf(0, 0, white.Source.Width, white.Source.Height));
         input = new MonoGameInput(Window, root);
         bool benchesGame = settings.PageGiven || settings.LevelId is not null;
         if (settings.BenchFrame) benchmark = new FrameBenchmark(Console.Out, benchesGame ? GameWarmUpSeconds : SceneWarmUpSeconds);
