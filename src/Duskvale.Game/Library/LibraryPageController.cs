@@ -41,6 +41,7 @@ public sealed class LibraryPageController : Node
     private readonly MatchServices services;
     private readonly CardArt art;
     private readonly Dictionary<CharacterAlign, GridLayout> galleryGroups = new();
+    private PortraitSprites? listPictures;
 
     /// <param name="page">Where the library's tab lives: the main page.</param>
     /// <param name="overlay">Where a role's page and its skin picker open, over everything: the canvas.</param>
@@ -112,9 +113,15 @@ public sealed class LibraryPageController : Node
 
     // ---- The tab ----
 
-    public void Show() => LibraryViews.SlideIn(libraryUIView);
+    public void Show()
+    {
+        if (ruleUIView.ActiveSelf) BuildRuleList();
+        if (characterUIView.ActiveSelf) BuildGallery();
+        LibraryViews.SlideIn(libraryUIView);
+    }
 
-    public void Hide() => LibraryViews.SlideOut(libraryUIView);
+    /// <summary>Closes the tab; once it has faded, the lists and the pictures they loaded are let go.</summary>
+    public void Hide() => LibraryViews.SlideOut(libraryUIView, ReleaseLists);
 
     public bool IsOkToHide() => libraryUIView.ActiveInHierarchy;
 
@@ -168,18 +175,19 @@ public sealed class LibraryPageController : Node
 
     // ---- Gallery ----
 
-    /// <summary>One entry per rule topic, in catalogue order; once.</summary>
+    /// <summary>One entry per rule topic, in catalogue order, until the tab closes.</summary>
     public void BuildRuleList()
     {
         if (ruleLibraryList.Count > 0) return;
         foreach (var topic in gameDataManager.libraryDataList.data)
-            ruleLibraryList.Add(libraryScrollContent.AddChild(new RuleLibraryUI(topic, this, services.Sprites, services.Pictures)));
+            ruleLibraryList.Add(libraryScrollContent.AddChild(new RuleLibraryUI(topic, this, services.Sprites, ListPictures())));
     }
 
-    /// <summary>One card per role under its alignment, in catalogue order; once.</summary>
+    /// <summary>One card per role under its alignment, in catalogue order, until the tab closes.</summary>
     public void BuildGallery()
     {
         if (characterLibraryUIList.Count > 0) return;
+        var galleryArt = art with { Pictures = ListPictures() };
         foreach (var role in gameDataManager.characterDataList.data)
         {
             if (!galleryGroups.TryGetValue(role.align, out var group))
@@ -187,9 +195,22 @@ public sealed class LibraryPageController : Node
                 services.Log.Warning($"Role {role.id} has alignment {role.align}, which the gallery has no group for.");
                 continue;
             }
-            characterLibraryUIList.Add(group.AddChild(new CharacterLibraryUI(role, this, art, services.Sprites)));
+            characterLibraryUIList.Add(group.AddChild(new CharacterLibraryUI(role, this, galleryArt, services.Sprites)));
         }
     }
+
+    /// <summary>The rule list and the gallery go with the pictures only they showed; opening them again rebuilds them.</summary>
+    public void ReleaseLists()
+    {
+        foreach (var entry in ruleLibraryList) entry.Destroy();
+        foreach (var card in characterLibraryUIList) card.Destroy();
+        ruleLibraryList.Clear();
+        characterLibraryUIList.Clear();
+        listPictures?.Dispose();
+        listPictures = null;
+    }
+
+    private PortraitSprites ListPictures() => listPictures ??= services.Pictures.NewSet();
 
     public CharacterLibraryUI? FindCharacterLibraryUI(int id) => characterLibraryUIList.Find(card => card.data.id == id);
 

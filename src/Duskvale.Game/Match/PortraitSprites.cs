@@ -29,6 +29,9 @@ public sealed class PortraitSprites : IDisposable
 
     public static PortraitSprites Plain() => new(null, "", DevLog.Silent);
 
+    /// <summary>A set of its own over the same assets, for a screen that frees what it loaded when it closes.</summary>
+    public PortraitSprites NewSet() => new(device, assetRoot, log);
+
     /// <summary>The picture at <paramref name="path"/> under the assets; a missing or broken file is logged and shows white.</summary>
     public Sprite Get(string path)
     {
