@@ -47,9 +47,10 @@ public sealed class FrameBenchmark(TextWriter output, double warmUpSeconds)
 
     private void Report()
     {
-        var sorted = frameMilliseconds.Order().ToArray();
-        var collections = Collections().Zip(collectionsAtStart!, (now, then) => now - then).ToArray();
+        // Read before sorting, which allocates itself.
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        var collections = Collections().Zip(collectionsAtStart!, (now, then) => now - then).ToArray();
+        var sorted = frameMilliseconds.Order().ToArray();
         output.WriteLine($"frames: {sorted.Length}");
         output.WriteLine($"frame CPU ms: p50 {Percentile(sorted, 0.5):F3}, p99 {Percentile(sorted, 0.99):F3}, max {sorted[^1]:F3}");
         var updates = updateMilliseconds.Order().ToArray();
