@@ -50,20 +50,24 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private CanvasScaler scaler;
     private double nextDump;
     private int framesDrawn;
+    private SdlWindowState? windowState;
+    private int targetFrameRate = FrameRateCap.UnknownRefreshRate;
+    private int pacedFrameRate;
 
     public DuskvaleApp(GameSettings settings)
     {
         this.settings = settings;
         graphics = new GraphicsDeviceManager(this)
         {
-            SynchronizeWithVerticalRetrace = !settings.BenchFrame,
+            SynchronizeWithVerticalRetrace = false,
             HardwareModeSwitch = false,
             IsFullScreen = settings.FullScreen,
         };
         Window.Title = Title;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        IsFixedTimeStep = false;
+        // The frame benchmark runs unpaced; otherwise the fixed step paces frames to the display's rate.
+        IsFixedTimeStep = !settings.BenchFrame;
         if (settings.UiDumpFile is { } path) dump = new UiDumpWriter(path);
         // Read while the window and its GL context are made: neither needs the other.
         fontsLoading = Task.Run(() => FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts")));
@@ -79,6 +83,9 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         graphics.PreferredBackBufferWidth = width;
         graphics.PreferredBackBufferHeight = height;
         graphics.ApplyChanges();
+        windowState = new SdlWindowState(Window.Handle);
+        var (numerator, denominator) = windowState.RefreshRate();
+        targetFrameRate = FrameRateCap.TargetFrameRate(numerator, denominator);
         base.Initialize();
     }
 
@@ -122,6 +129,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     {
         if (root is null || input is null) return;
         benchmark?.FrameStarted();
+        PaceFrames();
         if (input.WasPressed(Keys.F11)) ToggleFullScreen();
         scaler = CanvasScaler.Fit(UiRoot.ReferenceSize, GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
         input.Update(scaler, IsActive);
@@ -146,7 +154,14 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
-
+    private void PaceFrames()
+    {
+        if (!IsFixedTimeStep || windowState is null) return;
+        int rate = FrameRateCap.For(targetFrameRate, IsActive, windowState.IsMinimised);
+        if (rate == pacedFrameRate) return;
+        pacedFrameRate = rate;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
+    }
 
     /// <summary>The one connection to the player's file; the saves and the volumes share it.</summary>
     private IKeyValueStore? OpenPlayerStore()

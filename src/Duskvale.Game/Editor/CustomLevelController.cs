@@ -67,7 +67,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         sound = services.Sound;
         sprites = services.Sprites;
         Roles = services.Data.characterDataList;
-        art = new CardArt(services.Pictures, Roles, services.Data.skinSaveData);
+        art = new CardArt(services.Pictures, services.Data);
 
         UIView = parent.AddChild(new BasicUIView("CustomLevelView") { Size = UiRoot.ReferenceSize, Position2D = HomePosition });
         UIView.AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, RaycastTarget = true });
@@ -95,7 +95,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         customAlignPanel = new CustomAlignPanel(UIView, sprites, this, this);
         levelDetailPanel = new CustomLevelDetailPanel(UIView, sprites, this);
         deleteLevelPanel = new DeleteLevelPanel(UIView, sprites, this);
-        levelExportPanel = new LevelExportPanel(UIView, sprites, this);
+        levelExportPanel = new LevelExportPanel(UIView, sprites, this, services.Log);
         characterTip = new BasicTip(UIView, sprites, name: "CharacterTip");
 
         groups = new[]

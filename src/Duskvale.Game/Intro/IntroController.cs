@@ -77,7 +77,7 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
         sound = services.Sound;
         sprites = services.Sprites;
         roles = services.Data.characterDataList;
-        art = new CardArt(services.Pictures, roles, services.Data.skinSaveData);
+        art = new CardArt(services.Pictures, services.Data);
 
         UIView = parent.AddChild(new BasicUIView("IntroView") { Size = UiRoot.ReferenceSize, Position2D = HomePosition });
         UIView.AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, RaycastTarget = true });

@@ -40,7 +40,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         infoController = new InfoController(this, sprites, sound, LogArea);
         var tip = new BasicTip(this, sprites, BoardTipWidth, name: "BoardTip");
         tip.WorldPosition = BoardTipAt;
-        var art = new CardArt(services.Pictures, data.characterDataList, data.skinSaveData);
+        var art = new CardArt(services.Pictures, data);
         characterManager = new CharacterManager(this, art, sprites, infoController, tip, screenRandom);
         tip.SetAsLastSibling();
         stateBarController = new StateBarController(this, sprites, characterManager, sound);

@@ -29,7 +29,8 @@ public sealed class EnergyHost : IDisposable
         Controller = new RewardAdController(new EnergyManager(store, Data, Clock, new GameRandom(3)), Advert,
             new AdvertOptions("1234567", "暮色镇", new string('k', 64), "local"), "test-device");
         Controller.SkinUnlocked += Unlocked.Add;
-        Meter = Host.Add(new PowerTextUpdater(sprites, Controller) { Position2D = new(540, 120) });
+        MainPage = Host.Add(new Node("MainPage"));
+        Meter = MainPage.AddChild(new PowerTextUpdater(sprites, Controller) { Position2D = new(540, 120) });
         Panel = new RewardAdPanel(Host.Canvas, sprites, Controller, Data);
         Page = new LocalAdvertPage(Host.Canvas, sprites, Advert);
         Controller.Start();
@@ -41,6 +42,8 @@ public sealed class EnergyHost : IDisposable
     public GameDataManager Data { get; }
     public LocalRewardAdvert Advert { get; }
     public RewardAdController Controller { get; }
+    /// <summary>The page the meter sits on; a match switches it off.</summary>
+    public Node MainPage { get; }
     public PowerTextUpdater Meter { get; }
     public RewardAdPanel Panel { get; }
     public LocalAdvertPage Page { get; }
