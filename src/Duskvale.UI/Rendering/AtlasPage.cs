@@ -12,12 +12,11 @@ public sealed class AtlasPage : IDisposable
 {
     public const int Border = 2;
 
-    private readonly int size;
-    private int shelfTop, shelfHeight, cursor;
+    private readonly ShelfPacker packer;
 
     public AtlasPage(GraphicsDevice device, int size)
     {
-        this.size = size;
+        packer = new ShelfPacker(size);
         Texture = new Texture2D(device, size, size);
     }
 
@@ -27,26 +26,20 @@ public sealed class AtlasPage : IDisposable
     public bool TryAdd(int width, int height, Color[] pixels, out Rectangle source)
     {
         int w = width + 2 * Border, h = height + 2 * Border;
-        if (cursor + w > size)
-        {
-            shelfTop += shelfHeight;
-            shelfHeight = cursor = 0;
-        }
-        if (w > size || shelfTop + h > size)
+        if (!packer.TryPlace(w, h, out var at))
         {
             source = default;
             return false;
         }
-        Texture.SetData(0, new Rectangle(cursor, shelfTop, w, h), Bordered(width, height, pixels), 0, w * h);
-        source = new Rectangle(cursor + Border, shelfTop + Border, width, height);
-        cursor += w;
-        shelfHeight = Math.Max(shelfHeight, h);
+        Texture.SetData(0, new Rectangle(at.X, at.Y, w, h), Bordered(width, height, pixels), 0, w * h);
+        source = new Rectangle(at.X + Border, at.Y + Border, width, height);
         return true;
     }
 
     public void Dispose() => Texture.Dispose();
 
-    private static Color[] Bordered(int width, int height, Color[] pixels)
+    /// <summary>The picture with its edge pixels repeated <see cref="Border"/> times on every side.</summary>
+    internal static Color[] Bordered(int width, int height, Color[] pixels)
     {
         int w = width + 2 * Border, h = height + 2 * Border;
         var bordered = new Color[w * h];
