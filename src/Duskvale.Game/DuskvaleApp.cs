@@ -16,7 +16,6 @@ using Duskvale.UI;
 using Duskvale.UI.Audio;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 
 namespace Duskvale.Game;
 
@@ -34,7 +33,10 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private FontLibrary? fonts;
     private UiRoot? root;
     private QuadBatch? batch;
-    private MonoGameInput? input;
+    private readonly InputQueue input = new();
+    private SdlInput? sdlInput;
+    private bool fullScreenAsked;
+    private WindowPlacement windowed;
     private UiSprites? sprites;
     private UiDumpWriter? dump;
     private FrameBenchmark? benchmark;
@@ -66,13 +68,20 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        playerStore = OpenPlayerStore();
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var (width, height) = settings.FullScreen ? (display.Width, display.Height) : settings.WindowSize ?? DefaultWindowSize();
-        graphics.PreferredBackBufferWidth = width;
-        graphics.PreferredBackBufferHeight = height;
-        graphics.ApplyChanges();
+        var (defaultWidth, defaultHeight) = settings.WindowSize ?? DefaultWindowSize();
+        windowed = new WindowPlacement(defaultWidth, defaultHeight, Window.Position.X, Window.Position.Y, settings.FullScreen);
+        if (RemembersWindow && playerStore is not null && WindowPlacement.Load(playerStore) is { } saved) windowed = saved;
+        SdlWindow.SetMinimumSize(Window.Handle, WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
+        Window.ClientSizeChanged += (_, _) => NoteWindowedPlacement();
+        if (windowed.FullScreen) EnterFullScreen();
+        else LeaveFullScreen();
         base.Initialize();
     }
+
+    /// <summary>Runs the player starts keep the window as it was left; the developer's sizes and screenshots do not.</summary>
+    private bool RemembersWindow => settings.WindowSize is null && !settings.FullScreen && settings.ScreenshotFile is null && !settings.BenchFrame;
 
     protected override void LoadContent()
     {
@@ -88,12 +97,12 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
-        playerStore = OpenPlayerStore();
         audio = CreateAudio();
         root = new UiRoot(fonts, new SdlClipboard());
         batch = new QuadBatch(GraphicsDevice);
         sprites = new UiSprites(GraphicsDevice);
-        input = new MonoGameInput(Window, root);
+        sdlInput = new SdlInput(input);
+        input.FullScreenAsked += () => fullScreenAsked = true;
         if (settings.BenchFrame)
         {
             benchmark = new FrameBenchmark(Console.Out);
@@ -114,11 +123,12 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (root is null || input is null) return;
+        if (root is null || sdlInput is null) return;
         benchmark?.FrameStarted();
-        if (input.WasPressed(Keys.F11)) ToggleFullScreen();
         scaler = CanvasScaler.Fit(UiRoot.ReferenceSize, GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
-        input.Update(scaler, IsActive);
+        input.Drain(root, scaler);
+        if (fullScreenAsked) ToggleFullScreen();
+        sdlInput.FollowFocus(root.Focused is not null, root.Focused is { } field ? scaler.ToScreen(field.CaretBounds) : default);
         root.Update(FrameSeconds(gameTime));
         UpdateAudio(gameTime);
         benchmark?.UpdateEnded();
@@ -220,21 +230,59 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         Exit();
     }
 
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        SavePlacement();
+        sdlInput?.Dispose();
+        base.OnExiting(sender, args);
+    }
+
     private void ToggleFullScreen()
     {
-        graphics.IsFullScreen = !graphics.IsFullScreen;
-        if (!graphics.IsFullScreen)
-        {
-            var (width, height) = settings.WindowSize ?? DefaultWindowSize();
-            graphics.PreferredBackBufferWidth = width;
-            graphics.PreferredBackBufferHeight = height;
-        }
+        fullScreenAsked = false;
+        if (graphics.IsFullScreen) LeaveFullScreen();
         else
         {
-            graphics.PreferredBackBufferWidth = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Width;
-            graphics.PreferredBackBufferHeight = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height;
+            NoteWindowedPlacement();
+            EnterFullScreen();
         }
+        SavePlacement();
+    }
+
+    private void EnterFullScreen()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        graphics.IsFullScreen = true;
+        graphics.PreferredBackBufferWidth = display.Width;
+        graphics.PreferredBackBufferHeight = display.Height;
         graphics.ApplyChanges();
+    }
+
+    /// <summary>Back to the size and place the window had before it went full screen, kept on the screen.</summary>
+    private void LeaveFullScreen()
+    {
+        var place = windowed;   // the resize below reports the window's place before it moves back
+        graphics.IsFullScreen = false;
+        graphics.PreferredBackBufferWidth = place.Width;
+        graphics.PreferredBackBufferHeight = place.Height;
+        graphics.ApplyChanges();
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        if (place.IsOnScreen(display.Width, display.Height)) Window.Position = new Point(place.X, place.Y);
+        windowed = place;
+    }
+
+    private void NoteWindowedPlacement()
+    {
+        if (graphics.IsFullScreen) return;
+        var bounds = Window.ClientBounds;
+        windowed = new WindowPlacement(bounds.Width, bounds.Height, Window.Position.X, Window.Position.Y, FullScreen: false);
+    }
+
+    private void SavePlacement()
+    {
+        if (!RemembersWindow || playerStore is null) return;
+        NoteWindowedPlacement();
+        (windowed with { FullScreen = graphics.IsFullScreen }).Save(playerStore);
     }
 
     private static (int, int) DefaultWindowSize()

@@ -15,6 +15,7 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        Duskvale.UI.SdlInput.PreferSystemImeWindow();
         using var app = new DuskvaleApp(settings);
         app.Run();
         return app.ExitCode;

@@ -74,9 +74,15 @@ public sealed class HeadlessHost
         Step();
     }
 
-    public void Key(UiKey key)
+    public void Key(UiKey key, bool shift = false)
     {
-        Root.PressKey(key);
+        Root.PressKey(key, shift);
+        Step();
+    }
+
+    public void Compose(string text, int cursor)
+    {
+        Root.Compose(text, cursor);
         Step();
     }
 

@@ -30,7 +30,7 @@ public sealed class UiRoot
     public PointerRouter Pointer { get; }
     public ITextInputTarget? Focused { get; private set; }
 
-    /// <summary>Esc pressed with no text field taking it: panels close on this.</summary>
+    /// <summary>Esc pressed with no text field, page or panel taking it.</summary>
     public event Action? EscapePressed;
 
     /// <summary>Visible nodes in drawing order, as of the last update or hit test.</summary>
@@ -97,14 +97,39 @@ public sealed class UiRoot
         if (text.Length > 0) Focused?.OnTextInput(text);
     }
 
-    public void PressKey(UiKey key)
+    /// <summary>An input method's pre-edit text, with its cursor; empty when the composition ends.</summary>
+    public void Compose(string text, int cursor) => Focused?.OnComposition(text, cursor);
+
+    /// <summary>
+    /// A key goes to the focused field first. Esc then leaves the field; with no field, Esc and Enter go to
+    /// the topmost visible node that takes keys and still catches the pointer, so a closing panel is passed over.
+    /// </summary>
+    public void PressKey(UiKey key, bool shift = false)
     {
-        if (Focused is { } target && target.OnKey(key)) return;
-        if (key == UiKey.Escape)
+        if (Focused is { } target && target.OnKey(key, shift)) return;
+        if (key == UiKey.Escape && Focused is not null)
         {
-            if (Focused is not null) Focus(null);
-            else EscapePressed?.Invoke();
+            Focus(null);
+            return;
         }
+        if (key is not (UiKey.Escape or UiKey.Enter)) return;
+        var keyed = TopKeyTaker();
+        var action = key == UiKey.Escape ? keyed?.EscapeAction : keyed?.EnterAction;
+        if (action is not null) action();
+        else if (key == UiKey.Escape) EscapePressed?.Invoke();
+    }
+
+    /// <summary>The topmost node, in drawing order, that has an Esc or Enter action and is not click-through.</summary>
+    public Node? TopKeyTaker()
+    {
+        RebuildDrawList();
+        for (int i = drawList.Count - 1; i >= 0; i--)
+        {
+            var item = drawList[i];
+            if (item.Raycastable && item.Alpha > 0 && (item.Node.EscapeAction is not null || item.Node.EnterAction is not null))
+                return item.Node;
+        }
+        return null;
     }
 
     /// <summary>Runs the layout passes now; an update does this on its own.</summary>

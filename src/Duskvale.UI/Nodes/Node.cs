@@ -44,6 +44,12 @@ public class Node
     public bool OverrideSorting { get; set; }
     public int SortingOrder { get; set; }
 
+    /// <summary>What Esc does while this is the topmost page or panel that takes keys: close it, or go back.</summary>
+    public Action? EscapeAction { get; set; }
+
+    /// <summary>What Enter does while this is the topmost page or panel that takes keys: its default button.</summary>
+    public Action? EnterAction { get; set; }
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy
