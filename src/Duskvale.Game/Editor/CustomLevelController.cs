@@ -71,6 +71,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
 
         UIView = parent.AddChild(new BasicUIView("CustomLevelView") { Size = UiRoot.ReferenceSize, Position2D = HomePosition });
         UIView.AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, RaycastTarget = true });
+        UIView.EscapeAction = OnDecline;
         UIView.AddChild(new Image("ListBack", sprites.Frame)
         {
             Sliced = true, BorderScale = 0.8f, Color = ListBack, Size = ListAreaSize, Position2D = ToView(ListArea.Center),

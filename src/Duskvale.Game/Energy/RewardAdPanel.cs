@@ -56,6 +56,7 @@ public sealed class RewardAdPanel : ModalPanel
         CloseButton = panel.AddChild(PanelButtons.Make(sprites, "Close", CloseText, Hide, fill: DuskPalette.PanelLight));
         CloseButton.Position2D = new Vector2(0, 290);
         controller.panel = this;
+        EscapeAction = Hide;
     }
 
     public PanelCard panel { get; }

@@ -119,6 +119,8 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
         UIView.SetCanvasGroupAlpha(0);
         UIView.SetCanvasGroupUnblock();
         UIView.SetActive(false);
+        UIView.EscapeAction = OnDecline;
+        UIView.EnterAction = OnConfirm;
     }
 
     public static Vector2 HomePosition => UiRoot.ReferenceSize / 2;

@@ -27,6 +27,7 @@ public sealed class LibraryRulePage : BasicUIView, IPointerClickHandler
         parent.AddChild(this);
         tip = new BasicTip(this, sprites, TipWidth, name: "RuleTip");
         LibraryViews.StartHidden(this);
+        EscapeAction = Hide;
     }
 
     public BasicTip tip { get; }
@@ -39,7 +40,9 @@ public sealed class LibraryRulePage : BasicUIView, IPointerClickHandler
         SetCanvasGroupBlockable();
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnPointerClick(PointerEvent e) => Hide();
+
+    public void Hide()
     {
         sound.playSfxSound(BackSound);
         tip.Hide(TipHideSeconds);

@@ -37,6 +37,7 @@ public sealed class libraryCharacterPage : BasicUIView, IPointerClickHandler
     {
         this.art = art;
         this.sound = sound;
+        EscapeAction = Hide;
         Size = UiRoot.ReferenceSize;
         Pivot = Vector2.Zero;
         AddChild(new Image("Backdrop") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, Color = BackdropColor });
@@ -134,7 +135,9 @@ public sealed class libraryCharacterPage : BasicUIView, IPointerClickHandler
         RedDotImage.SetActive(false);
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnPointerClick(PointerEvent e) => Hide();
+
+    public void Hide()
     {
         sound.playSfxSound(BackSound);
         uiView.DoLocalScaleTween(new Vector3(LeaveScale, LeaveScale, 1), LeaveSeconds, ease: EaseType.EaseInOutBack);

@@ -82,6 +82,7 @@ public sealed class ChapterPageController : Node
         LineRect = scrollContent.AddChild(new Node("LineRect") { Pivot = Vector2.Zero, Size = scrollContent.Size });
         AddLevelObj = scrollContent.AddChild(new Node("AddLevelObj") { Size = new Vector2(AddLevelDiameter) });
         AddLevelButton = AddLevelObj.AddChild(MakeAddLevelButton());
+        levelUIView.EscapeAction = HideLevelShowChapter;
         levelUIView.SetCanvasGroupAlpha(0);
         levelUIView.SetCanvasGroupUnblock();
         levelUIView.SetActive(false);

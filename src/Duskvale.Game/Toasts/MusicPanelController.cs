@@ -78,6 +78,12 @@ public sealed class MusicPanelController : ModalPanel
         audioManager.SetSfxVolume(value);
     }
 
+    /// <summary>A tap on the dimmed backdrop, beside the card, closes the panel.</summary>
+    public override void OnPointerClick(PointerEvent e)
+    {
+        if (e.Hovered == Backdrop) Hide();
+    }
+
     public void Show()
     {
         SetAsLastSibling();

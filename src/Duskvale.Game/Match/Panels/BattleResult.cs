@@ -68,6 +68,7 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
         BlocksRaycasts = false;
         parent.AddChild(this);
         SetActive(false);
+        EscapeAction = EnterAction = Exit;
     }
 
     public bool Won { get; }

@@ -63,6 +63,7 @@ public sealed class ColorSettingPanel : BasicUIView
         BlocksRaycasts = false;
         parent.AddChild(this);
         SetActive(false);
+        EscapeAction = EnterAction = Hide;
     }
 
     public Image UIView { get; }

@@ -48,6 +48,7 @@ public sealed class DeathRevealController : BasicUIView, IDeathRevealController
         BlocksRaycasts = false;
         parent.AddChild(this);
         SetActive(false);
+        EscapeAction = EnterAction = OnClose;
     }
 
     public BasicTip tip { get; }

@@ -50,6 +50,10 @@ public sealed class MarkController : BasicUIView, IPointerClickHandler
         BlocksRaycasts = false;
         parent.AddChild(this);
         SetActive(false);
+        EscapeAction = () =>
+        {
+            if (IsClickable) UnShow();
+        };
     }
 
     public GridLayout gridLayout { get; }
