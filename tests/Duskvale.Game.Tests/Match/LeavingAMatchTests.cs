@@ -1,0 +1,91 @@
+using Duskvale.Engine;
+using Duskvale.Game.Intro;
+using Duskvale.Game.Match.Panels;
+using Duskvale.Game.Shell;
+using Duskvale.UI;
+
+namespace Duskvale.Game.Tests.Match;
+
+public sealed class LeavingAMatchTests : IDisposable
+{
+    private readonly MatchHost game = new(levelId: null);
+    private readonly IntroPage page;
+
+    public LeavingAMatchTests()
+    {
+        // The intro exists before the match, as in the game, so the match must not be drawn over it.
+        page = new IntroPage(game.Host.Canvas, game.Services, game.Root, new GameRandom(2), _ => { });
+        game.Root.introController = page;
+        Assert.True(game.Root.StartLevel(1));
+        game.ReachFirstDay();
+    }
+
+    private IntroController Intro => page.intro;
+
+    public void Dispose() => game.Dispose();
+
+    private void AssertIntroOpenFromTheMatch()
+    {
+        game.Host.Advance(0.6);
+        Assert.True(Intro.UIView.ActiveSelf);
+        Assert.False(Intro.IsOpenByLevel);
+        Assert.Equal(IntroController.DeclineCaption, Intro.DeclineButton.text.text.Content);
+        Assert.Equal(IntroController.ExitCaption, Intro.ConfirmButton.text.text.Content);
+        Assert.Equal(game.Battle.levelData.name, Intro.levelData?.name);
+        var hit = game.Host.Root.HitTest(HeadlessHost.CenterOf(Intro.ConfirmButton));
+        Assert.True(hit == Intro.ConfirmButton || hit!.IsDescendantOf(Intro.ConfirmButton));
+    }
+
+    [Fact]
+    public void The_intro_button_opens_the_intro_and_its_exit_leaves_the_match()
+    {
+        game.Host.Click(game.Screen.IntroButton);
+        AssertIntroOpenFromTheMatch();
+
+        game.Host.Click(Intro.ConfirmButton);
+        game.Host.Advance(1.0);
+        Assert.Null(game.Root.battleManager);
+        Assert.True(game.Root.mainPageController.ActiveSelf);
+        Assert.False(Intro.UIView.ActiveSelf);
+    }
+
+    [Fact]
+    public void Esc_in_a_match_opens_the_intro_and_Esc_again_returns_to_the_match()
+    {
+        game.Host.Key(UiKey.Escape);
+        AssertIntroOpenFromTheMatch();
+
+        game.Host.Key(UiKey.Escape);
+        game.Host.Advance(0.6);
+        Assert.False(Intro.UIView.ActiveSelf);
+        Assert.NotNull(game.Root.battleManager);
+
+        game.Host.Key(UiKey.Escape);
+        game.Host.Advance(0.6);
+        game.Host.Key(UiKey.Enter);
+        game.Host.Advance(1.0);
+        Assert.Null(game.Root.battleManager);
+    }
+
+    [Fact]
+    public void The_pad_s_pen_button_opens_the_pen_panel_and_Esc_closes_the_top_one_first()
+    {
+        var screen = game.Screen;
+        game.Host.Click(screen.FindChild("PadButton")!);
+        game.Host.Advance(0.5);
+        game.Host.Click(screen.drawingManager.FindChild("Pen")!);
+        game.Host.Advance(0.5);
+        Assert.True(screen.colorSettingPanel.ActiveSelf);
+        Assert.True(screen.colorSettingPanel.BlocksRaycasts);
+
+        game.Host.Key(UiKey.Escape);
+        game.Host.Advance(0.5);
+        Assert.False(screen.colorSettingPanel.ActiveSelf);
+        Assert.True(screen.drawingManager.IsShow);
+
+        game.Host.Key(UiKey.Escape);
+        game.Host.Advance(0.5);
+        Assert.False(screen.drawingManager.IsShow);
+        Assert.False(Intro.UIView.ActiveSelf);
+    }
+}
