@@ -71,10 +71,11 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         playerStore = OpenPlayerStore();
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var (defaultWidth, defaultHeight) = settings.WindowSize ?? DefaultWindowSize();
-        windowed = new WindowPlacement(defaultWidth, defaultHeight, Window.Position.X, Window.Position.Y, settings.FullScreen);
+        windowed = new WindowPlacement(defaultWidth, defaultHeight, (display.Width - defaultWidth) / 2, (display.Height - defaultHeight) / 2,
+            settings.FullScreen);
         if (RemembersWindow && playerStore is not null && WindowPlacement.Load(playerStore) is { } saved) windowed = saved;
         SdlWindow.SetMinimumSize(Window.Handle, WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
-        Window.ClientSizeChanged += (_, _) => NoteWindowedPlacement();
+        Window.ClientSizeChanged += (_, _) => OnWindowResized();
         if (windowed.FullScreen) EnterFullScreen();
         else LeaveFullScreen();
         base.Initialize();
@@ -269,6 +270,20 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         if (place.IsOnScreen(display.Width, display.Height)) Window.Position = new Point(place.X, place.Y);
         windowed = place;
+    }
+
+    /// <summary>The minimum size is a hint to the window manager; without one, a smaller window is grown back here.</summary>
+    private void OnWindowResized()
+    {
+        var bounds = Window.ClientBounds;
+        if (!graphics.IsFullScreen && (bounds.Width < WindowPlacement.MinimumWidth || bounds.Height < WindowPlacement.MinimumHeight))
+        {
+            graphics.PreferredBackBufferWidth = Math.Max(bounds.Width, WindowPlacement.MinimumWidth);
+            graphics.PreferredBackBufferHeight = Math.Max(bounds.Height, WindowPlacement.MinimumHeight);
+            graphics.ApplyChanges();
+            return;
+        }
+        NoteWindowedPlacement();
     }
 
     private void NoteWindowedPlacement()

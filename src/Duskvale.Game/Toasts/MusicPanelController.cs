@@ -47,6 +47,7 @@ public sealed class MusicPanelController : ModalPanel
         close.Position2D = CloseAt;
         bgmSlider.ValueChanged += SetBgmVolume;
         sfxSlider.ValueChanged += SetSFXVolume;
+        EscapeAction = EnterAction = Hide;
     }
 
     public BasicUIView UIView { get; }
