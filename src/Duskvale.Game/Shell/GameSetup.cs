@@ -124,7 +124,7 @@ public sealed class GameSetup
         mainPage.AddChild(button);
         library.SetAsLastSibling();
         manager.ArchievementCompleted += library.AddArchievement;
-        library.characterIconController.RewardAdAsked += () => ads.panel?.Show();
+        library.characterIconController.RewardAdAsked += () => ads.panel?.ShowForSkin();
         ads.SkinUnlocked += library.OnSkinUnlocked;
         cloud.CloudDataOverWriteLocal += () =>
         {
