@@ -135,6 +135,37 @@ public sealed class CustomLevelEditorTests : IDisposable
     }
 
     [Fact]
+    public void The_copy_button_puts_the_exported_code_on_the_clipboard_and_it_pastes_back_in()
+    {
+        var level = editor.AddAndOpen();
+        ImportInto(LegalCode());
+        var panel = Page.levelExportPanel;
+        var host = editor.Game.Host;
+        panel.Show();
+        host.Advance(0.6);
+        host.Click(panel.FindChild("CopyButton")!);
+        host.Advance(0.3);
+        Assert.Equal(LevelExportPanel.NothingToCopyText, Page.characterTip.ReminderText);
+
+        host.Click(panel.exportButton);
+        host.Click(panel.FindChild("CopyButton")!);
+        string code = panel.InputField.Value;
+        Assert.Equal(code, host.Root.Clipboard.GetText());
+        Assert.Equal(LevelExportPanel.CopiedText, Page.characterTip.ReminderText);
+
+        string before = level.ToJson();
+        panel.InputField.Value = "粘贴前的文字";
+        host.Click(panel.InputField);
+        host.Key(Duskvale.UI.UiKey.SelectAll);
+        host.Key(Duskvale.UI.UiKey.Paste);
+        Assert.Equal(code, panel.InputField.Value);
+        host.Click(panel.importButton);
+        host.Advance(0.6);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(before, level.ToJson());
+    }
+
+    [Fact]
     public void Exporting_an_illegal_level_leaves_the_field_and_says_why()
     {
         editor.AddAndOpen();
