@@ -219,7 +219,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         ConfirmButton.ChangeStateToIdle();
         if (!levelData.IsThisLevelLegal(Roles, out string errors))
         {
-            characterTip.Show(ConfirmButton.ScreenTransform.Transform(new Vector2(0, -ErrorTipRaise)), errors, TipShowSeconds);
+            characterTip.Show(ConfirmButton.ScreenTransform.Transform(new Vector2(0, -ErrorTipRaise)), LegalityLines.Of(errors), TipShowSeconds);
             return;
         }
         if (!manager.rewardAdController.OkToStartGame(levelData)) return;

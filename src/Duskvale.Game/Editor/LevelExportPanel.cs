@@ -101,7 +101,7 @@ public sealed class LevelExportPanel : EditorPanel
     public void ShowImportTip(string str) => ShowTipAbove(importButton, str);
 
     private void ShowTipAbove(Node button, string text) =>
-        controller.characterTip.Show(button.ScreenTransform.Transform(new Vector2(0, -TipRaise)), text, TipShowSeconds);
+        controller.characterTip.Show(button.ScreenTransform.Transform(new Vector2(0, -TipRaise)), LegalityLines.Of(text), TipShowSeconds);
 
     private static ImageScaleButton ScaleButton(UiSprites sprites, string name, string caption, Vector2 at)
     {

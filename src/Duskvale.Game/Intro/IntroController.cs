@@ -256,7 +256,7 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
         if (!levelData.IsThisLevelLegal(roles, out string errors))
         {
             var above = ConfirmButton.ScreenTransform.Transform(new Vector2(0, -ErrorTipRaise));
-            characterTip.Show(above, IllegalLevelPrefix + errors, TipShowSeconds);
+            characterTip.Show(above, IllegalLevelPrefix + LegalityLines.Of(errors), TipShowSeconds);
             return;
         }
         if (!okToStartGame(levelData)) return;
