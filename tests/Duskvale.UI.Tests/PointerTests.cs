@@ -181,4 +181,23 @@ public class PointerTests(Fonts fonts) : IClassFixture<Fonts>
         Assert.Same(firstLow, host.Root.HitTest(new Vector2(300, 300)));
         Assert.NotSame(secondLow, host.Root.HitTest(new Vector2(300, 300)));
     }
+
+    [Fact]
+    public void A_bubble_rises_above_its_own_page_but_never_over_a_page_opened_above_it()
+    {
+        var host = fonts.Host();
+        var intro = host.Add(new Probe("Intro") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero });
+        var bubble = intro.AddChild(new Probe("Bubble") { Position2D = new Vector2(300, 300), OverrideSorting = true, SortingOrder = 100 });
+        var cardOnIntro = intro.AddChild(new Probe("Card") { Position2D = new Vector2(300, 300) });
+        var rolePage = host.Add(new Probe("RolePage") { Position2D = new Vector2(300, 300) });
+        var toast = host.Add(new Probe("Toast") { Position2D = new Vector2(300, 300), OverrideSorting = true, SortingOrder = 1000 });
+        host.Step();
+        var order = host.Root.DrawList.Select(item => item.Node).Where(n => n is Probe).ToList();
+        Assert.Equal(new Node[] { intro, cardOnIntro, bubble, rolePage, toast }, order);
+
+        toast.SetActive(false);
+        Assert.Same(rolePage, host.Root.HitTest(new Vector2(300, 300)));
+        rolePage.SetActive(false);
+        Assert.Same(bubble, host.Root.HitTest(new Vector2(300, 300)));
+    }
 }

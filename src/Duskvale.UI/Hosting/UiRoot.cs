@@ -13,6 +13,7 @@ public sealed class UiRoot
 
     private readonly List<DrawItem> drawList = new();
     private readonly List<DrawItem> deferred = new();
+    private readonly List<DrawItem> topLevel = new();
     private readonly List<Node> taskNodes = new();
 
     public UiRoot(FontLibrary fonts, IClipboard? clipboard = null)
@@ -164,21 +165,51 @@ public sealed class UiRoot
         for (int i = 0; i < children.Count; i++) CollectTaskNodes(children[i]);
     }
 
+    /// <summary>
+    /// Each top-level page draws whole before the next: a subtree inside it that overrides sorting rises
+    /// above the rest of its page only, so a page's bubbles never cover a page or panel opened over it.
+    /// Pages that override sorting themselves (toasts) draw above every page. Overrides draw lowest order
+    /// first, ties in tree order.
+    /// </summary>
     private void RebuildDrawList()
     {
         drawList.Clear();
+        topLevel.Clear();
+        if (!Canvas.ActiveSelf) return;
+        float alpha = Canvas.Alpha;
+        bool raycastable = Canvas.BlocksRaycasts;
+        RectF? clip = Canvas.ClipsChildren ? Canvas.WorldBounds : null;
+        drawList.Add(new DrawItem(Canvas, alpha, null, raycastable));
+        var pages = Canvas.Children;
+        for (int i = 0; i < pages.Count; i++)
+        {
+            var page = pages[i];
+            if (!page.ActiveSelf) continue;
+            if (page.OverrideSorting) topLevel.Add(new DrawItem(page, alpha, clip, raycastable));
+            else DrawPage(new DrawItem(page, alpha, clip, raycastable));
+        }
+        while (topLevel.Count > 0) DrawPage(TakeLowest(topLevel));
+    }
+
+    private void DrawPage(in DrawItem page)
+    {
         deferred.Clear();
-        Visit(Canvas, 1f, null, true, isSortingRoot: true);
-        // Overriding subtrees draw after the rest, lowest order first, ties in tree order.
+        Visit(page.Node, page.Alpha, page.Clip, page.Raycastable, isSortingRoot: true);
         while (deferred.Count > 0)
         {
-            int next = 0;
-            for (int i = 1; i < deferred.Count; i++)
-                if (deferred[i].Node.SortingOrder < deferred[next].Node.SortingOrder) next = i;
-            var item = deferred[next];
-            deferred.RemoveAt(next);
+            var item = TakeLowest(deferred);
             Visit(item.Node, item.Alpha, item.Clip, item.Raycastable, isSortingRoot: true);
         }
+    }
+
+    private static DrawItem TakeLowest(List<DrawItem> items)
+    {
+        int next = 0;
+        for (int i = 1; i < items.Count; i++)
+            if (items[i].Node.SortingOrder < items[next].Node.SortingOrder) next = i;
+        var item = items[next];
+        items.RemoveAt(next);
+        return item;
     }
 
     private void Visit(Node node, float parentAlpha, RectF? clip, bool parentRaycastable, bool isSortingRoot)
