@@ -162,7 +162,7 @@ public sealed class LibraryPageController : Node
     {
         if (!archievementHashSet.Add(data.id)) return;
         WriteArchievementCount();
-        var entry = archievementScrollContent.AddChild(new ArchievementUI(services.Sprites, services.Pictures, services.Sound));
+        var entry = archievementScrollContent.AddChild(new ArchievementUI(services.Sprites, services.Pictures, services.Sound, ArchievementUI.ListEntrySize));
         entry.Set(data);
         archievementList.Add(entry);
     }

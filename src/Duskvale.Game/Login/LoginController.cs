@@ -60,7 +60,7 @@ public sealed class LoginController
         this.notices = notices;
         this.log = log;
         billBoardPage = gameManager.billbordPage;
-        saveIcon = sprites.Disc;
+        saveIcon = sprites.Cloud;
         frames = new FrameSynchronizationContext(log);
         UIView = BuildPage(sprites);
         tip = new BasicTip(UIView, sprites, TipWidth, name: "LoginTip");

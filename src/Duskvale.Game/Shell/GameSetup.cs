@@ -29,7 +29,7 @@ public sealed class GameSetup
 {
     private const string SoundButtonCaption = "声音", LibraryButtonCaption = "资料库";
     private static readonly Vector2 EnergyMeterPlace = new(540, 262);
-    private static readonly Vector2 SoundButtonPlace = new(110, 70), LibraryButtonPlace = new(960, 70), TopButtonSize = new(170, 80);
+    public static readonly Vector2 SoundButtonPlace = new(110, 70), LibraryButtonPlace = new(960, 70), TopButtonSize = new(170, 80);
 
     private GameSetup(GameManager manager, MusicPanelController musicPanel)
     {
