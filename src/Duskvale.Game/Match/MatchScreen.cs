@@ -91,6 +91,8 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         skipController.manager = battleManager;
         winingResult.Init(battleManager);
         loseResult.Init(battleManager);
+        winingResult.Shown += () => stateBarController.Hide();
+        loseResult.Shown += () => stateBarController.Hide();
         EscapeAction = root.OpenIntro;
     }
 

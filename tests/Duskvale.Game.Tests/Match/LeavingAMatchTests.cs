@@ -88,4 +88,20 @@ public sealed class LeavingAMatchTests : IDisposable
         Assert.False(screen.drawingManager.IsShow);
         Assert.False(Intro.UIView.ActiveSelf);
     }
+
+    [Fact]
+    public void The_result_panel_puts_the_phase_bar_away_and_Esc_on_it_leaves_the_match()
+    {
+        var bar = game.Screen.stateBarController;
+        game.Host.Advance(1.0);
+        Assert.Equal(bar.ogAnchorPosition, bar.Position2D);
+        game.Screen.loseResult.Show(game.Battle.levelData, "失败");
+        game.Host.Advance(1.0);
+        Assert.True(bar.Position2D.Y >= bar.ogAnchorPosition.Y + Duskvale.Game.Match.StateBarController.BarSize.Y - 0.5f);
+
+        game.Host.Key(UiKey.Escape);
+        game.Host.Advance(1.0);
+        Assert.Null(game.Root.battleManager);
+        Assert.False(Intro.UIView.ActiveSelf);
+    }
 }

@@ -83,8 +83,12 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
 
     public void Init(BattleManager manager) => battleManager = manager;
 
+    /// <summary>The panel has opened: the match puts its phase bar away, whose counter no longer means anything.</summary>
+    public event Action? Shown;
+
     public void Show(LevelData data, string text)
     {
+        Shown?.Invoke();
         SetActive(true);
         DoAlphaTween(1f, ShowSeconds, ease: EaseType.EaseOutQuad);
         SetCanvasGroupBlockable();
