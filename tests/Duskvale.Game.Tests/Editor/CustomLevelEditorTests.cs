@@ -251,4 +251,33 @@ public sealed class CustomLevelEditorTests : IDisposable
 
     private static string Pools(LevelData level) => string.Join(";", level.Pools.Select(pool =>
         $"{pool.type}:{pool.num}:" + string.Join(",", pool.rangeList.Select(e => $"{e.CharacterId}/{e.MinAmount}/{e.MaxAmount}/{e.Weight}"))));
+
+    [Fact]
+    public void Esc_closes_each_editor_panel_and_then_leaves_the_editor()
+    {
+        editor.AddAndOpen();
+        var host = editor.Game.Host;
+        int townRole = editor.Levels.CustomLevel.townRange[0].CharacterId;
+        var opens = new (EditorPanel Panel, Action Open)[]
+        {
+            (Page.levelDetailPanel, Page.levelDetailPanel.Show),
+            (Page.levelExportPanel, Page.levelExportPanel.Show),
+            (Page.deleteLevelPanel, Page.deleteLevelPanel.Show),
+            (Page.customAlignPanel, () => Page.customAlignPanel.Show(CharacterAlign.Town)),
+            (Page.customCharacterPanel, () => Page.customCharacterPanel.Show(editor.Card(townRole))),
+        };
+        foreach (var (panel, open) in opens)
+        {
+            open();
+            host.Advance(0.6);
+            Assert.True(panel.IsOpen, $"{panel.Name} should be open");
+            host.Key(Duskvale.UI.UiKey.Escape);
+            host.Advance(0.6);
+            Assert.False(panel.IsOpen, $"{panel.Name} should have closed");
+            Assert.True(Page.UIView.ActiveSelf);
+        }
+        host.Key(Duskvale.UI.UiKey.Escape);
+        host.Advance(0.6);
+        Assert.False(Page.UIView.ActiveSelf);
+    }
 }
