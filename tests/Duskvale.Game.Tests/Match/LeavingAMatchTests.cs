@@ -104,4 +104,44 @@ public sealed class LeavingAMatchTests : IDisposable
         Assert.Null(game.Root.battleManager);
         Assert.False(Intro.UIView.ActiveSelf);
     }
+
+    [Fact]
+    public void Esc_closes_the_match_s_panels_and_Enter_confirms_the_skip()
+    {
+        var screen = game.Screen;
+        int seat = game.SeatOf(c => c.IsAlive && !c.IsRevealed);
+        game.Host.Drag(game.Card(seat), game.Log);
+        game.AdvanceUntil(() => screen.claimController.IsClickable);
+        game.Host.Key(UiKey.Escape);
+        game.AdvanceUntil(() => !screen.claimController.ActiveSelf && game.BoardIsIdle);
+        Assert.Equal(1, game.Battle.TodayClaimedCount);
+
+        screen.markController.Show(game.Card(seat));
+        game.Host.Advance(0.5);
+        game.Host.Key(UiKey.Escape);
+        game.Host.Advance(0.5);
+        Assert.False(screen.markController.ActiveSelf);
+
+        game.Host.Click(screen.stateBarController);
+        game.Host.Advance(0.5);
+        game.Host.Key(UiKey.Escape);
+        game.Host.Advance(0.5);
+        Assert.False(screen.skipController.ActiveSelf);
+        Assert.Equal(Duskvale.Engine.Battle.BattleManager.GamePhase.Claim, game.Battle.nowPhase);
+
+        game.Host.Click(screen.stateBarController);
+        game.Host.Advance(0.5);
+        game.Host.Key(UiKey.Enter);
+        Assert.Equal(Duskvale.Engine.Battle.BattleManager.GamePhase.Lynch, game.Battle.nowPhase);
+        game.AdvanceUntil(() => !screen.skipController.ActiveSelf && game.BoardIsIdle);
+
+        game.Host.Drag(game.Card(seat), game.Log);
+        game.Host.Advance(1.5);
+        Assert.True(screen.lynchController.ActiveSelf);
+        game.Host.Key(UiKey.Escape);
+        game.AdvanceUntil(() => !screen.lynchController.ActiveSelf && game.BoardIsIdle);
+        Assert.Equal(0, game.Battle.TodayLynchCount);
+        Assert.True(game.Battle.CharacterAt(seat).IsAlive);
+        Assert.False(Intro.UIView.ActiveSelf);
+    }
 }
