@@ -24,6 +24,12 @@ public sealed class LeavingAMatchTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    private void Press(UiKey key, double thenSeconds)
+    {
+        game.Host.Key(key);
+        game.Host.Advance(thenSeconds);
+    }
+
     private void AssertIntroOpenFromTheMatch()
     {
         game.Host.Advance(0.6);
@@ -55,15 +61,12 @@ public sealed class LeavingAMatchTests : IDisposable
         game.Host.Key(UiKey.Escape);
         AssertIntroOpenFromTheMatch();
 
-        game.Host.Key(UiKey.Escape);
-        game.Host.Advance(0.6);
+        Press(UiKey.Escape, 0.6);
         Assert.False(Intro.UIView.ActiveSelf);
         Assert.NotNull(game.Root.battleManager);
 
-        game.Host.Key(UiKey.Escape);
-        game.Host.Advance(0.6);
-        game.Host.Key(UiKey.Enter);
-        game.Host.Advance(1.0);
+        Press(UiKey.Escape, 0.6);
+        Press(UiKey.Enter, 1.0);
         Assert.Null(game.Root.battleManager);
     }
 
@@ -78,13 +81,11 @@ public sealed class LeavingAMatchTests : IDisposable
         Assert.True(screen.colorSettingPanel.ActiveSelf);
         Assert.True(screen.colorSettingPanel.BlocksRaycasts);
 
-        game.Host.Key(UiKey.Escape);
-        game.Host.Advance(0.5);
+        Press(UiKey.Escape, 0.5);
         Assert.False(screen.colorSettingPanel.ActiveSelf);
         Assert.True(screen.drawingManager.IsShow);
 
-        game.Host.Key(UiKey.Escape);
-        game.Host.Advance(0.5);
+        Press(UiKey.Escape, 0.5);
         Assert.False(screen.drawingManager.IsShow);
         Assert.False(Intro.UIView.ActiveSelf);
     }
@@ -99,8 +100,7 @@ public sealed class LeavingAMatchTests : IDisposable
         game.Host.Advance(1.0);
         Assert.True(bar.Position2D.Y >= bar.ogAnchorPosition.Y + Duskvale.Game.Match.StateBarController.BarSize.Y - 0.5f);
 
-        game.Host.Key(UiKey.Escape);
-        game.Host.Advance(1.0);
+        Press(UiKey.Escape, 1.0);
         Assert.Null(game.Root.battleManager);
         Assert.False(Intro.UIView.ActiveSelf);
     }
@@ -118,14 +118,12 @@ public sealed class LeavingAMatchTests : IDisposable
 
         screen.markController.Show(game.Card(seat));
         game.Host.Advance(0.5);
-        game.Host.Key(UiKey.Escape);
-        game.Host.Advance(0.5);
+        Press(UiKey.Escape, 0.5);
         Assert.False(screen.markController.ActiveSelf);
 
         game.Host.Click(screen.stateBarController);
         game.Host.Advance(0.5);
-        game.Host.Key(UiKey.Escape);
-        game.Host.Advance(0.5);
+        Press(UiKey.Escape, 0.5);
         Assert.False(screen.skipController.ActiveSelf);
         Assert.Equal(Duskvale.Engine.Battle.BattleManager.GamePhase.Claim, game.Battle.nowPhase);
 
