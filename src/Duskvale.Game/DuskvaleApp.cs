@@ -47,20 +47,24 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private CanvasScaler scaler;
     private double nextDump;
     private int framesDrawn;
+    private SdlWindowState? windowState;
+    private int targetFrameRate = FrameRateCap.UnknownRefreshRate;
+    private int pacedFrameRate;
 
     public DuskvaleApp(GameSettings settings)
     {
         this.settings = settings;
         graphics = new GraphicsDeviceManager(this)
         {
-            SynchronizeWithVerticalRetrace = !settings.BenchFrame,
+            SynchronizeWithVerticalRetrace = false,
             HardwareModeSwitch = false,
             IsFullScreen = settings.FullScreen,
         };
         Window.Title = Title;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        IsFixedTimeStep = false;
+        // The frame benchmark runs unpaced; otherwise the fixed step paces frames to the display's rate.
+        IsFixedTimeStep = !settings.BenchFrame;
         if (settings.UiDumpFile is { } path) dump = new UiDumpWriter(path);
     }
 
@@ -74,10 +78,13 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         windowed = new WindowPlacement(defaultWidth, defaultHeight, (display.Width - defaultWidth) / 2, (display.Height - defaultHeight) / 2,
             settings.FullScreen);
         if (RemembersWindow && playerStore is not null && WindowPlacement.Load(playerStore) is { } saved) windowed = saved;
-        SdlWindow.SetMinimumSize(Window.Handle, WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
+        windowState = new SdlWindowState(Window.Handle);
+        windowState.SetMinimumSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
         Window.ClientSizeChanged += (_, _) => OnWindowResized();
         if (windowed.FullScreen) EnterFullScreen();
         else LeaveFullScreen();
+        var (numerator, denominator) = windowState.RefreshRate();
+        targetFrameRate = FrameRateCap.TargetFrameRate(numerator, denominator);
         base.Initialize();
     }
 
@@ -109,7 +116,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             benchmark = new FrameBenchmark(Console.Out);
             BenchmarkScene.Build(root.Canvas, sprites);
         }
-        else if (settings.Gallery) GalleryScreen.Build(root.Canvas, sprites);
+        else if (settings.Gallery) GalleryScreen.Build(root.Canvas, sprites, audio);
         else OpenPages(root, sprites);
     }
 
@@ -126,6 +133,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     {
         if (root is null || sdlInput is null) return;
         benchmark?.FrameStarted();
+        PaceFrames();
         scaler = CanvasScaler.Fit(UiRoot.ReferenceSize, GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
         input.Drain(root, scaler);
         if (fullScreenAsked) ToggleFullScreen();
@@ -151,7 +159,14 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
-
+    private void PaceFrames()
+    {
+        if (!IsFixedTimeStep || windowState is null) return;
+        int rate = FrameRateCap.For(targetFrameRate, IsActive, windowState.IsMinimised);
+        if (rate == pacedFrameRate) return;
+        pacedFrameRate = rate;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
+    }
 
     /// <summary>The one connection to the player's file; the saves and the volumes share it.</summary>
     private IKeyValueStore? OpenPlayerStore()

@@ -25,6 +25,7 @@ public sealed class MusicPanelController : ModalPanel
     private static readonly Vector2 LabelSize = new(140, 64), BgmLabelAt = new(-310, -90), SfxLabelAt = new(-310, 60);
     private static readonly Vector2 SliderSize = new(520, 64), BgmSliderAt = new(70, -90), SfxSliderAt = new(70, 60);
     private static readonly Vector2 CloseSize = new(280, 104), CloseAt = new(0, 220);
+    private static readonly Vector2 VersionAt = new(380, 284);
     private const float OpenFade = 0.5f, CardTime = 0.3f;
     private const float SliderTrackHeight = 18;
     private readonly Action flushStore;
@@ -45,6 +46,7 @@ public sealed class MusicPanelController : ModalPanel
         sfxSlider = panel.AddChild(VolumeSlider(sprites, "SfxSlider", SfxSliderAt));
         var close = panel.AddChild(PanelButtons.Make(sprites, "CloseButton", CloseCaption, Hide, CloseSize));
         close.Position2D = CloseAt;
+        panel.AddChild(VersionLabel.At(VersionAt));
         bgmSlider.ValueChanged += SetBgmVolume;
         sfxSlider.ValueChanged += SetSFXVolume;
         EscapeAction = EnterAction = Hide;

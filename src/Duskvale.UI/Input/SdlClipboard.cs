@@ -5,7 +5,12 @@ namespace Duskvale.UI;
 /// <summary>The system clipboard through the SDL2 library that ships inside MonoGame's desktop package.</summary>
 public sealed partial class SdlClipboard : IClipboard
 {
-    public SdlClipboard() => SdlLibrary.EnsureResolver();
+    private const string Library = SdlLibrary.Name;
+
+    public SdlClipboard()
+    {
+        SdlLibrary.EnsureResolver();
+    }
 
     public string GetText()
     {
@@ -21,12 +26,12 @@ public sealed partial class SdlClipboard : IClipboard
             Console.Error.WriteLine("SDL_SetClipboardText failed; the clipboard keeps its old text.");
     }
 
-    [LibraryImport(SdlLibrary.Name)]
+    [LibraryImport(Library)]
     private static partial IntPtr SDL_GetClipboardText();
 
-    [LibraryImport(SdlLibrary.Name, StringMarshalling = StringMarshalling.Utf8)]
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SDL_SetClipboardText(string text);
 
-    [LibraryImport(SdlLibrary.Name)]
+    [LibraryImport(Library)]
     private static partial void SDL_free(IntPtr memory);
 }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Duskvale.UI;
 
-/// <summary>Maps the "SDL2" import name to the library MonoGame's desktop package ships, per OS.</summary>
+/// <summary>Finds the SDL2 library that ships inside MonoGame's desktop package, under its name on each system.</summary>
 internal static class SdlLibrary
 {
     public const string Name = "SDL2";
