@@ -88,7 +88,7 @@ public class TextFieldEditingTests(Fonts fonts) : IClassFixture<Fonts>
     }
 
     [Fact]
-    public void Pressing_places_the_caret_and_dragging_selects()
+    public void Pressing_places_the_caret_and_dragging_or_shift_pressing_selects()
     {
         var (host, field) = FocusedField("甲乙丙丁");
         var layout = field.Label.Layout!;
@@ -99,6 +99,14 @@ public class TextFieldEditingTests(Fonts fonts) : IClassFixture<Fonts>
         host.MoveTo(Between(3));
         host.Release(Between(3));
         Assert.Equal("乙丙", field.SelectedText);
+
+        host.Press(Between(4), shift: true);
+        host.Release(Between(4));
+        Assert.Equal("乙丙丁", field.SelectedText);
+        host.Press(Between(0));
+        host.Release(Between(0));
+        Assert.Equal("", field.SelectedText);
+        Assert.Equal(0, field.CaretIndex);
     }
 
     [Fact]

@@ -73,8 +73,10 @@ public sealed class UiRoot
 
     public void PointerMove(Vector2 canvasPoint) => Pointer.Move(canvasPoint);
 
-    public void PointerPress(Vector2 canvasPoint)
+    /// <param name="shift">Shift was held: a text field extends its selection to the press.</param>
+    public void PointerPress(Vector2 canvasPoint, bool shift = false)
     {
+        Pointer.State.Shift = shift;
         var hit = HitTest(canvasPoint);
         if (Focused is Node field && (hit is null || (hit != field && !hit.IsDescendantOf(field)))) Focus(null);
         Pointer.Press(canvasPoint);

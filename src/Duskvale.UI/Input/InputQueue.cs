@@ -76,7 +76,7 @@ public sealed class InputQueue
         switch (e.Kind)
         {
             case InputEventKind.PointerMove: root.PointerMove(point); break;
-            case InputEventKind.PointerPress: root.PointerPress(point); break;
+            case InputEventKind.PointerPress: root.PointerPress(point, e.Shift); break;
             case InputEventKind.PointerRelease: root.PointerRelease(point); break;
             case InputEventKind.Wheel: root.Wheel(e.Notches); break;
             case InputEventKind.Key: root.PressKey(e.Key, e.Shift); break;

@@ -90,7 +90,7 @@ public sealed unsafe partial class SdlInput : IDisposable
                 break;
             case MouseButtonDown or MouseButtonUp when e[16] == LeftButton:
                 var kind = type == MouseButtonDown ? InputEventKind.PointerPress : InputEventKind.PointerRelease;
-                Queue.Push(new InputEvent(kind, *(int*)(e + 20), *(int*)(e + 24)));
+                Queue.Push(new InputEvent(kind, *(int*)(e + 20), *(int*)(e + 24), Shift: (SDL_GetModState() & ShiftMask) != 0));
                 break;
             case MouseWheel:
                 int y = *(int*)(e + 20);
@@ -147,6 +147,9 @@ public sealed unsafe partial class SdlInput : IDisposable
 
     [LibraryImport(SdlLibrary.Name)]
     private static partial void SDL_DelEventWatch(delegate* unmanaged[Cdecl]<IntPtr, byte*, int> filter, IntPtr userdata);
+
+    [LibraryImport(SdlLibrary.Name)]
+    private static partial ushort SDL_GetModState();
 
     [LibraryImport(SdlLibrary.Name)]
     private static partial void SDL_StartTextInput();

@@ -102,10 +102,13 @@ public class TextField : Node, IPointerDownHandler, IDragHandler, ITextInputTarg
         ShowValue();
     }
 
+    /// <summary>Places the caret; with Shift, in a field that already has the focus, extends the selection instead.</summary>
     public void OnPointerDown(PointerEvent e)
     {
+        bool extend = e.Shift && focused;
         FindRoot()?.Focus(this);
-        caret = anchor = IndexAt(e.Position);
+        caret = IndexAt(e.Position);
+        if (!extend) anchor = caret;
         ShowValue();
     }
 
