@@ -68,6 +68,8 @@ public sealed class LoginController
         tip = new BasicTip(UIView, sprites, TipWidth, name: "LoginTip");
         tip.WorldPosition = TipAt;
         LoginButton = UIView.AddChild(BuildLoginButton(sprites, sounds));
+        // Nothing lies behind the login page to go back to, and its keys must not reach the pages it covers.
+        UIView.EscapeAction = static () => { };
         parent.AddChild(UIView);
         parent.RunTask(frames);
 
