@@ -90,4 +90,21 @@ public class InputQueueTests(Fonts fonts) : IClassFixture<Fonts>
         Assert.Equal(2, queue.Dropped);
         Assert.Equal(InputQueue.Capacity / 2, log.Count(entry => entry == "Login click"));
     }
+
+    [Theory]
+    [InlineData(40, "", 32)]      // a long pre-edit keeps its first 32 characters
+    [InlineData(31, "😀", 31)]    // an emoji that would not fit whole is left out, not halved
+    [InlineData(30, "😀", 32)]
+    public void Composed_text_is_cut_between_characters(int hanCount, string tail, int keptChars)
+    {
+        var host = fonts.Host();
+        var field = host.Add(new TextField("Name") { Size = new Vector2(900, 80), Position2D = new Vector2(500, 500) });
+        host.Step();
+        host.Click(field);
+        var queue = new InputQueue();
+        string text = new string('字', hanCount) + tail;
+        queue.PushText(InputEventKind.Composition, System.Text.Encoding.UTF8.GetBytes(text), cursor: 3);
+        queue.Drain(host.Root, HalfSize);
+        Assert.Equal(text[..keptChars], field.Composition);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Unicode;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.UI;
@@ -40,14 +41,17 @@ public sealed class InputQueue
         }
     }
 
-    /// <summary>Queues typed or composed text given as UTF-8, as one event of at most <see cref="MaxTextChars"/> characters.</summary>
+    /// <summary>
+    /// Queues typed or composed text given as UTF-8, as one event of at most <see cref="MaxTextChars"/> characters;
+    /// a longer text is cut between characters, never inside one.
+    /// </summary>
     public void PushText(InputEventKind kind, ReadOnlySpan<byte> utf8, int cursor = 0)
     {
         lock (gate)
         {
             if (count == Capacity) { dropped++; return; }
             var chars = incomingText.AsSpan(count * MaxTextChars, MaxTextChars);
-            int length = Encoding.UTF8.GetChars(utf8[..Math.Min(utf8.Length, MaxTextChars)], chars);
+            Utf8.ToUtf16(utf8, chars, out _, out int length, replaceInvalidSequences: true, isFinalBlock: false);
             incoming[count++] = new InputEvent(kind, TextLength: length, Cursor: cursor);
         }
     }

@@ -10,7 +10,7 @@ namespace Duskvale.UI;
 /// </summary>
 public sealed unsafe partial class SdlInput : IDisposable
 {
-    private const uint KeyDown = 0x300, TextEditing = 0x302, TextInput = 0x303;
+    private const uint KeyDown = 0x300, TextEditing = 0x302, TextInput = 0x303, TextEditingLong = 0x305;
     private const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
     private const byte LeftButton = 1;
     private const uint WheelFlipped = 1;
@@ -33,11 +33,15 @@ public sealed unsafe partial class SdlInput : IDisposable
 
     public InputQueue Queue { get; }
 
-    /// <summary>Lets the system's input method show its own candidate window; set before the window opens.</summary>
+    /// <summary>
+    /// Lets the system's input method show its own candidate window, and asks for pre-edit text longer than
+    /// SDL's 32-byte event in full; set before the window opens.
+    /// </summary>
     public static void PreferSystemImeWindow()
     {
         SdlLibrary.EnsureResolver();
         SDL_SetHint("SDL_IME_SHOW_UI", "1");
+        SDL_SetHint("SDL_IME_SUPPORT_EXTENDED_TEXT", "1");
     }
 
     /// <summary>
@@ -106,6 +110,9 @@ public sealed unsafe partial class SdlInput : IDisposable
             case TextEditing:
                 Queue.PushText(InputEventKind.Composition, Utf8At(e + 12), cursor: *(int*)(e + 44));
                 break;
+            case TextEditingLong:
+                LatchLongComposition(e);
+                break;
         }
     }
 
@@ -132,6 +139,23 @@ public sealed unsafe partial class SdlInput : IDisposable
         else if (sym == KeyF11 && !repeat) Queue.Push(new InputEvent(InputEventKind.FullScreenKey));
     }
 
+    // The long form points at text SDL leaves to the receiver to free; the game is its only reader.
+    private void LatchLongComposition(byte* e)
+    {
+        int pointerAt = (12 + IntPtr.Size - 1) / IntPtr.Size * IntPtr.Size;
+        byte* text = *(byte**)(e + pointerAt);
+        if (text == null) return;
+        try
+        {
+            var bytes = MemoryMarshal.CreateReadOnlySpanFromNullTerminated(text);
+            Queue.PushText(InputEventKind.Composition, bytes, cursor: *(int*)(e + pointerAt + IntPtr.Size));
+        }
+        finally
+        {
+            SDL_free(text);
+        }
+    }
+
     private static ReadOnlySpan<byte> Utf8At(byte* text)
     {
         var bytes = new ReadOnlySpan<byte>(text, TextBytes);
@@ -150,6 +174,9 @@ public sealed unsafe partial class SdlInput : IDisposable
 
     [LibraryImport(SdlLibrary.Name)]
     private static partial ushort SDL_GetModState();
+
+    [LibraryImport(SdlLibrary.Name)]
+    private static partial void SDL_free(byte* memory);
 
     [LibraryImport(SdlLibrary.Name)]
     private static partial void SDL_StartTextInput();
