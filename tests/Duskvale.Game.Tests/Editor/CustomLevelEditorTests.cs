@@ -308,4 +308,18 @@ public sealed class CustomLevelEditorTests : IDisposable
         host.Advance(0.6);
         Assert.False(Page.UIView.ActiveSelf);
     }
+
+    [Fact]
+    public void Enter_on_the_delete_question_keeps_the_level()
+    {
+        var level = editor.AddAndOpen();
+        var host = editor.Game.Host;
+        Page.deleteLevelPanel.Show();
+        host.Advance(0.6);
+        host.Key(Duskvale.UI.UiKey.Enter);
+        host.Advance(0.6);
+        Assert.False(Page.deleteLevelPanel.IsOpen);
+        Assert.Contains(editor.Levels.customLevelData, custom => custom.Id == level.Id);
+        Assert.True(Page.UIView.ActiveSelf);
+    }
 }
