@@ -200,4 +200,21 @@ public class PointerTests(Fonts fonts) : IClassFixture<Fonts>
         rolePage.SetActive(false);
         Assert.Same(bubble, host.Root.HitTest(new Vector2(300, 300)));
     }
+
+    [Fact]
+    public void A_bubble_inside_a_panel_stays_under_the_panel_opened_after_it_while_the_page_s_own_bubble_rises_over_both()
+    {
+        var host = fonts.Host();
+        var page = host.Add(new Probe("Match") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero });
+        var pad = page.AddChild(new Probe("Pad") { IsSortingScope = true, Position2D = new Vector2(300, 300) });
+        var padTip = pad.AddChild(new Probe("PadTip") { OverrideSorting = true, SortingOrder = 100 });
+        var penPanel = page.AddChild(new Probe("PenPanel") { IsSortingScope = true, Position2D = new Vector2(300, 300) });
+        var pageTip = page.AddChild(new Probe("PageTip") { Position2D = new Vector2(300, 300), OverrideSorting = true, SortingOrder = 100 });
+        host.Step();
+        var order = host.Root.DrawList.Select(item => item.Node).Where(n => n is Probe).ToList();
+        Assert.Equal(new Node[] { page, pad, padTip, penPanel, pageTip }, order);
+
+        pageTip.SetActive(false);
+        Assert.Same(penPanel, host.Root.HitTest(new Vector2(300, 300)));
+    }
 }

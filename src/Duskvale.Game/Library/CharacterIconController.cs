@@ -35,6 +35,7 @@ public sealed class CharacterIconController : BasicUIView, IPointerClickHandler
     public CharacterIconController(Node parent, libraryCharacterPage page, GameDataManager data, UiSprites sprites, PortraitSprites pictures, ISoundPlayer sound)
         : base("CharacterIconController")
     {
+        IsSortingScope = true;
         EscapeAction = CloseWhenClickable;
         libraryPage = page;
         gameData = data;

@@ -20,6 +20,7 @@ public sealed class LibraryRulePage : BasicUIView, IPointerClickHandler
 
     public LibraryRulePage(Node parent, UiSprites sprites, ISoundPlayer sound) : base("LibraryRulePage")
     {
+        IsSortingScope = true;
         this.sound = sound;
         Size = UiRoot.ReferenceSize;
         Pivot = Vector2.Zero;

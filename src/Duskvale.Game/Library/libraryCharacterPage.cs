@@ -35,6 +35,7 @@ public sealed class libraryCharacterPage : BasicUIView, IPointerClickHandler
 
     public libraryCharacterPage(Node parent, CardArt art, UiSprites sprites, ISoundPlayer sound) : base("libraryCharacterPage")
     {
+        IsSortingScope = true;
         this.art = art;
         this.sound = sound;
         EscapeAction = Hide;

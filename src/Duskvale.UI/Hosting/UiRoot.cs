@@ -168,14 +168,15 @@ public sealed class UiRoot
     }
 
     /// <summary>
-    /// Each top-level page draws whole before the next: a subtree inside it that overrides sorting rises
-    /// above the rest of its page only, so a page's bubbles never cover a page or panel opened over it.
-    /// Pages that override sorting themselves (toasts) draw above every page. Overrides draw lowest order
-    /// first, ties in tree order.
+    /// Each top-level page, and each node marked <see cref="Node.IsSortingScope"/> (a modal panel), draws whole
+    /// where it stands: a subtree inside it that overrides sorting rises above the rest of that scope only, so
+    /// a page's bubbles never cover a panel or page opened over them. Pages that override sorting themselves
+    /// (toasts) draw above every page. Overrides draw lowest order first, ties in tree order.
     /// </summary>
     private void RebuildDrawList()
     {
         drawList.Clear();
+        deferred.Clear();
         topLevel.Clear();
         if (!Canvas.ActiveSelf) return;
         float alpha = Canvas.Alpha;
@@ -188,26 +189,31 @@ public sealed class UiRoot
             var page = pages[i];
             if (!page.ActiveSelf) continue;
             if (page.OverrideSorting) topLevel.Add(new DrawItem(page, alpha, clip, raycastable));
-            else DrawPage(new DrawItem(page, alpha, clip, raycastable));
+            else VisitScope(page, alpha, clip, raycastable);
         }
-        while (topLevel.Count > 0) DrawPage(TakeLowest(topLevel));
+        while (topLevel.Count > 0)
+        {
+            var item = TakeLowest(topLevel, 0);
+            VisitScope(item.Node, item.Alpha, item.Clip, item.Raycastable);
+        }
     }
 
-    private void DrawPage(in DrawItem page)
+    /// <summary>Draws a subtree, then the overrides found inside it; the deferred list is a stack, this scope's part at its end.</summary>
+    private void VisitScope(Node node, float parentAlpha, RectF? clip, bool parentRaycastable)
     {
-        deferred.Clear();
-        Visit(page.Node, page.Alpha, page.Clip, page.Raycastable, isSortingRoot: true);
-        while (deferred.Count > 0)
+        int start = deferred.Count;
+        Visit(node, parentAlpha, clip, parentRaycastable, isSortingRoot: true);
+        while (deferred.Count > start)
         {
-            var item = TakeLowest(deferred);
+            var item = TakeLowest(deferred, start);
             Visit(item.Node, item.Alpha, item.Clip, item.Raycastable, isSortingRoot: true);
         }
     }
 
-    private static DrawItem TakeLowest(List<DrawItem> items)
+    private static DrawItem TakeLowest(List<DrawItem> items, int from)
     {
-        int next = 0;
-        for (int i = 1; i < items.Count; i++)
+        int next = from;
+        for (int i = from + 1; i < items.Count; i++)
             if (items[i].Node.SortingOrder < items[next].Node.SortingOrder) next = i;
         var item = items[next];
         items.RemoveAt(next);
@@ -227,7 +233,12 @@ public sealed class UiRoot
         drawList.Add(new DrawItem(node, alpha, clip, raycastable));
         var childClip = node.ClipsChildren ? Intersect(clip, node.WorldBounds) : clip;
         var children = node.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], alpha, childClip, raycastable, isSortingRoot: false);
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.IsSortingScope && !child.OverrideSorting) VisitScope(child, alpha, childClip, raycastable);
+            else Visit(child, alpha, childClip, raycastable, isSortingRoot: false);
+        }
     }
 
     private static RectF Intersect(RectF? clip, RectF bounds) => clip is { } c ? c.Intersect(bounds) : bounds;

@@ -80,6 +80,8 @@ public sealed class LeavingAMatchTests : IDisposable
         game.Host.Advance(0.5);
         Assert.True(screen.colorSettingPanel.ActiveSelf);
         Assert.True(screen.colorSettingPanel.BlocksRaycasts);
+        var drawn = game.Host.Root.DrawList.Select(item => item.Node).ToList();
+        Assert.True(drawn.IndexOf(screen.drawingManager.tip) < drawn.IndexOf(screen.colorSettingPanel), "the pad's bubble covers the pen panel");
 
         Press(UiKey.Escape, 0.5);
         Assert.False(screen.colorSettingPanel.ActiveSelf);

@@ -34,6 +34,7 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
     public BattleResult(Node parent, UiSprites sprites, bool won, LevelSaveData levelSave)
         : base(won ? "WiningResult" : "LoseResult")
     {
+        IsSortingScope = true;
         this.levelSave = levelSave;
         Won = won;
         Size = UiRoot.ReferenceSize;

@@ -29,6 +29,7 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
     /// <param name="parent">The match screen; the pad covers it.</param>
     public DrawingManager(Node parent, UiSprites sprites, ISoundPlayer sound) : base("DrawingManager")
     {
+        IsSortingScope = true;
         this.sprites = sprites;
         this.sound = sound;
         Size = UiRoot.ReferenceSize;
