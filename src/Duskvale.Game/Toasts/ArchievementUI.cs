@@ -19,10 +19,14 @@ public sealed class ArchievementUI : BasicUIView
     /// <summary>An entry of the library's list.</summary>
     public static readonly Vector2 ListEntrySize = new(900, 180);
 
-    /// <summary>A toast: narrow enough to pass between the board's columns of seats and the top bar's buttons.</summary>
-    public static readonly Vector2 ToastSize = new(660, 180);
+    /// <summary>
+    /// A toast: narrow enough to pass between the board's columns of seats and the top bar's buttons, and
+    /// tall enough for a notice of three lines.
+    /// </summary>
+    public static readonly Vector2 ToastSize = new(660, 230);
     private static readonly Vector2 IconSize = new(132, 132);
-    private const float IconInset = 90, TextLeftGap = 240, TextRightMargin = 40, NameHeight = 56, NameY = -44, DescriptionHeight = 84, DescriptionY = 30;
+    private const float IconInset = 90, TextLeftGap = 240, TextRightMargin = 40;
+    private const float NameTop = 20, NameHeight = 56, NameGap = 4, DescriptionBottom = 14;
     private const float NameFontSize = 40, DescriptionFontSize = 30;
     private readonly PortraitSprites pictures;
     private readonly ISoundPlayer sound;
@@ -34,13 +38,15 @@ public sealed class ArchievementUI : BasicUIView
         this.sound = sound;
         Size = size;
         float textWidth = size.X - TextLeftGap, textX = size.X / 2 - TextRightMargin - textWidth / 2;
+        float nameY = NameTop + NameHeight / 2 - size.Y / 2;
+        float descriptionTop = nameY + NameHeight / 2 + NameGap, descriptionBottom = size.Y / 2 - DescriptionBottom;
         Card = AddChild(new BasicTweenObject("Card") { Size = size });
         Card.AddChild(new Image("Frame", sprites.Frame) { Sliced = true, Size = size, Color = DuskPalette.Lamp, RaycastTarget = false });
         Card.AddChild(new Image("Fill", sprites.Frame) { Sliced = true, Size = size - new Vector2(8), Color = DuskPalette.Panel, RaycastTarget = false });
         Icon = Card.AddChild(new Image("Icon") { Size = IconSize, Position2D = new Vector2(IconInset - size.X / 2, 0), RaycastTarget = false });
-        NameText = Card.AddChild(Label("Name", NameFontSize, DuskPalette.Lamp, new Vector2(textWidth, NameHeight), new Vector2(textX, NameY)));
+        NameText = Card.AddChild(Label("Name", NameFontSize, DuskPalette.Lamp, new Vector2(textWidth, NameHeight), new Vector2(textX, nameY)));
         Description = Card.AddChild(Label("Description", DescriptionFontSize, DuskPalette.Cream,
-            new Vector2(textWidth, DescriptionHeight), new Vector2(textX, DescriptionY)));
+            new Vector2(textWidth, descriptionBottom - descriptionTop), new Vector2(textX, (descriptionTop + descriptionBottom) / 2)));
     }
 
     /// <summary>The part that squashes and springs back; the toast's own rect stays put in its stack.</summary>
