@@ -274,7 +274,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         graphics.ApplyChanges();
     }
 
-    /// <summary>Back to the size and place the window had before it went full screen, kept on the screen.</summary>
+    /// <summary>Back to the size and place the window had before it went full screen; centred when that place is off the screen.</summary>
     private void LeaveFullScreen()
     {
         var place = windowed;   // the resize below reports the window's place before it moves back
@@ -283,7 +283,9 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         graphics.PreferredBackBufferHeight = place.Height;
         graphics.ApplyChanges();
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        if (place.IsOnScreen(display.Width, display.Height)) Window.Position = new Point(place.X, place.Y);
+        if (!place.IsOnScreen(display.Width, display.Height))
+            place = place with { X = (display.Width - place.Width) / 2, Y = Math.Max(0, (display.Height - place.Height) / 2) };
+        Window.Position = new Point(place.X, place.Y);
         windowed = place;
     }
 
