@@ -58,6 +58,7 @@ public static class CommandLine
                 "--seed" => settings with { Seed = Seed(Value(args, ref i)) },
                 "--script" => settings with { Script = Script(Value(args, ref i)) },
                 "--intro" => settings with { Intro = true },
+                "--crash-on-purpose" => settings with { CrashOnPurpose = true },
                 "--showcase" => settings with { Showcase = Match.Panels.PanelShowcase.Check(Value(args, ref i)) },
                 _ => throw new ArgumentException($"Unknown option '{option}'."),
             };

@@ -29,6 +29,8 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private const float DefaultWindowShareOfScreen = 0.85f;
 
     private readonly GameSettings settings;
+    private readonly DevLog log;
+    private readonly FrameSynchronizationContext frames;
     private readonly GraphicsDeviceManager graphics;
     private FontLibrary? fonts;
     private UiRoot? root;
@@ -51,9 +53,12 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private int targetFrameRate = FrameRateCap.UnknownRefreshRate;
     private int pacedFrameRate;
 
-    public DuskvaleApp(GameSettings settings)
+    /// <remarks>Made on the thread that runs the frame loop: the frame context is installed on it for the app's life.</remarks>
+    public DuskvaleApp(GameSettings settings, DevLog log)
     {
         this.settings = settings;
+        this.log = log;
+        frames = FrameSynchronizationContext.Install(log);
         graphics = new GraphicsDeviceManager(this)
         {
             SynchronizeWithVerticalRetrace = false,
@@ -100,7 +105,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         }
         catch (IOException e)
         {
-            Console.Error.WriteLine($"Cannot start: {e.Message}");
+            log.Error($"Cannot start: {e.Message}");
             ExitCode = 1;
             Exit();
             return;
@@ -111,6 +116,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         sprites = new UiSprites(GraphicsDevice);
         sdlInput = new SdlInput(input);
         input.FullScreenAsked += () => fullScreenAsked = true;
+        root.Canvas.RunTask(frames);
         if (settings.BenchFrame)
         {
             benchmark = new FrameBenchmark(Console.Out);
@@ -124,7 +130,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private void OpenPages(UiRoot ui, UiSprites shapes)
     {
         var setup = playerStore is null ? null
-            : GameSetup.Open(ui.Canvas, shapes, GraphicsDevice, audio!, playerStore, settings, DevLog.ToStandardError());
+            : GameSetup.Open(ui.Canvas, shapes, GraphicsDevice, audio!, playerStore, settings, frames, log);
         if (setup is null) TitleScreen.Build(ui.Canvas, shapes);
         musicPanel = setup?.MusicPanel;
     }
@@ -132,6 +138,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (root is null || sdlInput is null) return;
+        if (settings.CrashOnPurpose) throw new InvalidOperationException("A crash asked for with --crash-on-purpose.");
         benchmark?.FrameStarted();
         PaceFrames();
         scaler = CanvasScaler.Fit(UiRoot.ReferenceSize, GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
@@ -159,6 +166,24 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
+    /// <summary>Writes what the player changed to disk; true when there was nothing to write or it was written.</summary>
+    public bool FlushPlayerStore() => playerStore?.Flush() ?? true;
+
+    // Closing the window, quitting and switching away all keep what is not yet on disk.
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        SavePlacement();
+        FlushPlayerStore();
+        sdlInput?.Dispose();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        FlushPlayerStore();
+        base.OnDeactivated(sender, args);
+    }
+
     private void PaceFrames()
     {
         if (!IsFixedTimeStep || windowState is null) return;
@@ -173,18 +198,17 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     {
         try
         {
-            return SqliteKeyValueStore.OpenInFolder(DataFolder.Resolve(settings.DataDir), DevLog.ToStandardError());
+            return SqliteKeyValueStore.OpenInFolder(DataFolder.Resolve(settings.DataDir), log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
         {
-            Console.Error.WriteLine($"Player store not opened, so nothing will be kept: {e.Message}");
+            log.Error($"Player store not opened, so nothing will be kept: {e.Message}");
             return null;
         }
     }
 
     private AudioManager CreateAudio()
     {
-        var log = DevLog.ToStandardError();
         IVolumeStore? volumes = playerStore is null ? null : new KeyValueVolumeStore(playerStore);
         var manager = AudioSetup.Create(Path.Combine(AppContext.BaseDirectory, "assets"), volumes, new Random(), log.Info);
         AudioManager.TrySetInstance(manager);
@@ -226,7 +250,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         if (now < nextDump) return;
         nextDump = now + DumpIntervalSeconds;
         try { dump.Write(root, scaler, now); }
-        catch (IOException e) { Console.Error.WriteLine($"UI dump not written: {e.Message}"); }
+        catch (IOException e) { log.Warning($"UI dump not written: {e.Message}"); }
     }
 
     private void SaveScreenshotAndExit(string file)
@@ -244,13 +268,6 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         }
         Console.WriteLine($"Screenshot {w}x{h} written to {file}");
         Exit();
-    }
-
-    protected override void OnExiting(object sender, ExitingEventArgs args)
-    {
-        SavePlacement();
-        sdlInput?.Dispose();
-        base.OnExiting(sender, args);
     }
 
     private void ToggleFullScreen()

@@ -32,6 +32,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     public MatchScreen(Node parent, MatchServices services, IGameRoot root, LevelData level, ulong seed, GameRandom screenRandom)
         : base("MatchScreen")
     {
+        Seed = seed;
         Size = UiRoot.ReferenceSize;
         Pivot = Vector2.Zero;
         var sprites = services.Sprites;
@@ -85,6 +86,9 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     public ImageTextButton IntroButton { get; }
 
     public BattleManager battleManager { get; }
+
+    /// <summary>The seed the match was dealt and plays from: with the level and the moves, the whole match.</summary>
+    public ulong Seed { get; }
     public InfoController infoController { get; }
     public CharacterManager characterManager { get; }
     public StateBarController stateBarController { get; }

@@ -10,7 +10,7 @@ namespace Duskvale.Game.Toasts;
 
 /// <summary>
 /// The sound settings: one slider for the music and one for the effects. Each move is heard and stored
-/// at once; the store reaches the disk when the panel closes.
+/// at once; the store reaches the disk as a slider is let go, and again as the panel closes.
 /// </summary>
 public sealed class MusicPanelController : ModalPanel
 {
@@ -49,6 +49,8 @@ public sealed class MusicPanelController : ModalPanel
         panel.AddChild(VersionLabel.At(VersionAt));
         bgmSlider.ValueChanged += SetBgmVolume;
         sfxSlider.ValueChanged += SetSFXVolume;
+        bgmSlider.Released += flushStore;
+        sfxSlider.Released += flushStore;
         EscapeAction = EnterAction = Hide;
     }
 
