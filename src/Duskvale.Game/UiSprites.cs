@@ -17,11 +17,12 @@ public sealed class UiSprites
         SmallFrame = ProceduralSprites.RoundedRect(page, 14);
         Sky = ProceduralSprites.VerticalGradient(page, DuskPalette.SkyTop, DuskPalette.SkyMiddle, DuskPalette.SkyLow, DuskPalette.Horizon);
         WhiteBlock = ProceduralSprites.WhiteBlock(page);
+        Cloud = ProceduralSprites.Cloud(page, 128);
     }
 
     private UiSprites(Sprite plain)
     {
-        Frame = SmallFrame = Disc = Glow = Sky = WhiteBlock = plain;
+        Frame = SmallFrame = Disc = Glow = Cloud = Sky = WhiteBlock = plain;
     }
 
     /// <summary>Plain white shapes for hosts without a GraphicsDevice: headless tests lay screens out with these.</summary>
@@ -31,6 +32,9 @@ public sealed class UiSprites
     public Sprite SmallFrame { get; }
     public Sprite Disc { get; }
     public Sprite Glow { get; }
+
+    /// <summary>The cloud save's notices wear it.</summary>
+    public Sprite Cloud { get; }
     public Sprite Sky { get; }
 
     /// <summary>Solid white on the shapes' page: the batch draws untextured quads from it.</summary>

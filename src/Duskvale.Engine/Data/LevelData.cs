@@ -8,8 +8,6 @@ namespace Duskvale.Engine.Data;
 public sealed class LevelData
 {
     public const int MaxTableSize = 16;
-    public const int HonoraryTownId = 6;
-    public const int BigTalkerId = 106;
 
     public string? name;
     public int Id;
@@ -184,8 +182,8 @@ public sealed class LevelData
     {
         var claims = townRange.GetRawList();
         claims.AddRange(neutralRange.GetRawList());
-        claims.Remove(BigTalkerId);
-        claims.Remove(HonoraryTownId);
+        claims.Remove(RoleIds.BigTalker);
+        claims.Remove(RoleIds.HonoraryTown);
         return claims.Count > 0;
     }
 

@@ -25,11 +25,11 @@ public sealed class EnergyManager
     public int adsForUnlimitedToday = 3;
     public int DaysForUltraInfinite = 20;
 
-    public int currentEnergy;
-    public int adsWatchedToday;
-    public string adDate = "";
-    public string infiniteDate = "";
-    public DateTime lastRegenUtc;
+    public int currentEnergy { get; internal set; }
+    public int adsWatchedToday { get; private set; }
+    public string adDate { get; private set; } = "";
+    public string infiniteDate { get; private set; } = "";
+    public DateTime lastRegenUtc { get; internal set; }
 
     private readonly IKeyValueStore store;
     private readonly GameDataManager? data;

@@ -16,18 +16,18 @@ public sealed class GameDataManager : ILevelProgress
     public readonly LevelDataList levelDataList;
     public readonly LibraryDataList libraryDataList;
     public readonly ArchievementDataList archievementDataList;
-    public ArchievementSaveData archievementSaveData = new();
-    public SkinSaveData skinSaveData = new();
-    public LevelSaveData levelSaveData = new();
-    public int AdInfiniteTimes;
-    public string archiveUuid = "";
-    public string archiveFileId = "";
+    public ArchievementSaveData archievementSaveData { get; private set; } = new();
+    public SkinSaveData skinSaveData { get; private set; } = new();
+    public LevelSaveData levelSaveData { get; private set; } = new();
+    public int AdInfiniteTimes { get; internal set; }
+    public string archiveUuid { get; private set; } = "";
+    public string archiveFileId { get; private set; } = "";
 
     /// <summary>The moment up to which play time has been counted.</summary>
-    public DateTimeOffset LastSaveTime;
+    public DateTimeOffset LastSaveTime { get; private set; }
 
     /// <summary>Total play time in whole seconds.</summary>
-    public int PlayTime;
+    public int PlayTime { get; internal set; }
 
     private readonly IKeyValueStore store;
     private readonly ICloudUploader uploader;

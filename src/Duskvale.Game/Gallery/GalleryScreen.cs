@@ -1,4 +1,5 @@
 using Duskvale.UI;
+using Duskvale.UI.Audio;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Gallery;
@@ -36,7 +37,7 @@ public static class GalleryScreen
         ("小丑", DuskPalette.Lamp), ("纵火犯", DuskPalette.Lamp), ("教父", DuskPalette.DangerRed), ("会长", DuskPalette.DangerRed),
     };
 
-    public static void Build(Node canvas, UiSprites sprites)
+    public static void Build(Node canvas, UiSprites sprites, ISfxPlayer? sounds)
     {
         canvas.AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = false });
         AddGlow(canvas, sprites, new Vector2(860, 1850), 900, DuskPalette.Horizon * 0.35f);
@@ -45,7 +46,7 @@ public static class GalleryScreen
         AddFlippingCard(canvas, sprites, centre: new Vector2(Margin + 190, 895));
         AddTiltedPanel(canvas, sprites, centre: new Vector2(760, 815));
         AddBubble(canvas, sprites, bottomCentre: new Vector2(760, 1075));
-        ButtonStateRow.Build(canvas, sprites, centre: new Vector2(540, 1150));
+        ButtonStateRow.Build(canvas, sprites, sounds, centre: new Vector2(540, 1150));
         EasingCurveRow.Build(canvas, sprites, centre: new Vector2(540, 1300));
         AddLogScroll(canvas, sprites, new RectF(Margin, 1395, 470, 265));
         AddRoleGrid(canvas, sprites, new RectF(550, 1395, 490, 265));

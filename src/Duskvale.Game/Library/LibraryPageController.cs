@@ -61,6 +61,7 @@ public sealed class LibraryPageController : Node
         MenuButton(ArchievementCaption, 1, ShowArchievementScroll);
         MenuButton(CharacterCaption, 2, ShowCharacterScroll);
         libraryUIView.AddChild(PanelButtons.Make(services.Sprites, "CloseButton", BackCaption, Hide, CloseSize, DuskPalette.PanelLight)).Position2D = CloseAt;
+        libraryUIView.EscapeAction = Hide;
 
         ruleUIView = SubPage("RuleUIView", RuleCaption, HideRule);
         libraryScrollContent = ListScroll(ruleUIView);
@@ -168,7 +169,7 @@ public sealed class LibraryPageController : Node
     {
         if (!archievementHashSet.Add(data.id)) return;
         WriteArchievementCount();
-        var entry = archievementScrollContent.AddChild(new ArchievementUI(services.Sprites, services.Pictures, services.Sound));
+        var entry = archievementScrollContent.AddChild(new ArchievementUI(services.Sprites, services.Pictures, services.Sound, ArchievementUI.ListEntrySize));
         entry.Set(data);
         archievementList.Add(entry);
     }
@@ -244,6 +245,7 @@ public sealed class LibraryPageController : Node
         view.AddChild(Sky());
         view.AddChild(Label("Title", $"<b>{title}</b>", SubTitleFontSize, DuskPalette.Lamp, SubTitleSize, SubTitleAt));
         view.AddChild(PanelButtons.Make(services.Sprites, "BackButton", BackCaption, back, BackSize, DuskPalette.PanelLight)).Position2D = BackAt;
+        view.EscapeAction = back;
         return view;
     }
 

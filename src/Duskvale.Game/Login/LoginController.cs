@@ -7,6 +7,7 @@ using Duskvale.Game.Pages;
 using Duskvale.Game.Shell;
 using Duskvale.UI;
 using Duskvale.UI.Animation;
+using Duskvale.UI.Audio;
 using Duskvale.UI.Buttons;
 using Microsoft.Xna.Framework;
 
@@ -51,8 +52,10 @@ public sealed class LoginController
     private readonly FrameSynchronizationContext frames;
 
     /// <summary>Creation phase: builds the page over <paramref name="parent"/> and listens to the platform and the cloud; call <see cref="Start"/> on the first frame.</summary>
-    public LoginController(Node parent, UiSprites sprites, GameSDKManager sdk, CloudSaveSync cloud, GameManager gameManager,
-        ICloudNotice notices, DevLog log)
+    /// <param name="sounds">Where the login button's click sound goes.</param>
+    /// <param name="frames">The app's frame context, where the platform's answers come back.</param>
+    public LoginController(Node parent, UiSprites sprites, ISfxPlayer sounds, GameSDKManager sdk, CloudSaveSync cloud, GameManager gameManager,
+        ICloudNotice notices, FrameSynchronizationContext frames, DevLog log)
     {
         this.sdk = sdk;
         this.cloud = cloud;
@@ -60,14 +63,15 @@ public sealed class LoginController
         this.notices = notices;
         this.log = log;
         billBoardPage = gameManager.billbordPage;
-        saveIcon = sprites.Disc;
-        frames = new FrameSynchronizationContext(log);
+        saveIcon = sprites.Cloud;
+        this.frames = frames;
         UIView = BuildPage(sprites);
         tip = new BasicTip(UIView, sprites, TipWidth, name: "LoginTip");
         tip.WorldPosition = TipAt;
-        LoginButton = UIView.AddChild(BuildLoginButton(sprites));
+        LoginButton = UIView.AddChild(BuildLoginButton(sprites, sounds));
+        // Nothing lies behind the login page to go back to, and its keys must not reach the pages it covers.
+        UIView.EscapeAction = static () => { };
         parent.AddChild(UIView);
-        parent.RunTask(frames);
 
         LoginButton.SetToHide();
         LoginButton.PointerClicked += OnTapLoginButtonClick;
@@ -87,6 +91,9 @@ public sealed class LoginController
     public BillbordPage billBoardPage { get; }
     public GameManager gameManager { get; }
     public Sprite saveIcon { get; set; }
+
+    /// <summary>The page let the player in: what waits behind it may speak now.</summary>
+    public event Action? Entered;
 
     /// <summary>First frame: the notice waits under the page until the player is let in.</summary>
     public void Start()
@@ -143,7 +150,6 @@ public sealed class LoginController
         cloud.CloudDataOverWriteLocal -= OnCloudDataOverWriteLocal;
         cloud.LocalOverWriteCloud -= OnLocalOverWriteCloud;
         cloud.LoadError -= LoadError;
-        frames.Stop();
         UIView.Destroy();
     }
 
@@ -222,6 +228,7 @@ public sealed class LoginController
         LoginButton.Hide(ButtonHideTime);
         billBoardPage.Show();
         UIView.DoAlphaTween(0, FadeTime, () => UIView.SetActive(false), EaseType.EaseOutQuad);
+        Entered?.Invoke();
     }
 
     private void ShowStatus(string text) => tip.Show(TipAt, text, TipShowTime);
@@ -238,11 +245,11 @@ public sealed class LoginController
         return page;
     }
 
-    private static ImagePressableButton BuildLoginButton(UiSprites sprites)
+    private static ImagePressableButton BuildLoginButton(UiSprites sprites, ISfxPlayer sounds)
     {
         var button = new ImagePressableButton("LoginButton", sprites.Frame, DuskPalette.Ember, Color.Lerp(DuskPalette.Ember, DuskPalette.Lamp, 0.35f))
         {
-            Size = ButtonSize, Position2D = ButtonAt, ClickedSoundName = "click",
+            Size = ButtonSize, Position2D = ButtonAt, ClickedSoundName = "click", Sounds = sounds,
         };
         button.image.image.Sliced = true;
         button.image.image.BorderScale = 0.6f;

@@ -24,8 +24,12 @@ public sealed class SkipController : ModalPanel, ISkipPanel
     private static readonly Vector2 RestartAt = new(0, 190);
     private const float ShowSeconds = 0.3f, ButtonSeconds = 0.2f, HideSeconds = 0.15f;
 
-    public SkipController(Node parent, UiSprites sprites) : base(parent, "SkipController")
+    private readonly Func<BattleManager> match;
+
+    /// <param name="match">The running match, asked when the question opens or is answered.</param>
+    public SkipController(Node parent, UiSprites sprites, Func<BattleManager> match) : base(parent, "SkipController")
     {
+        this.match = match;
         tip = new BasicTip(this, sprites, TipWidth);
         tip.WorldPosition = TipHome;
         declinedButton = AddChild(PanelButtons.Make(sprites, "DeclinedButton", DeclineCaption, UnShow, ButtonSize, DuskPalette.PanelLight));
@@ -37,13 +41,15 @@ public sealed class SkipController : ModalPanel, ISkipPanel
         declinedButton.SetToHide();
         confirmButton.SetToHide();
         restartButton.SetToHide();
+        EscapeAction = UnShow;
+        EnterAction = Skip;
     }
 
     public BasicTip tip { get; }
     public ImageTextButton declinedButton { get; }
     public ImageTextButton confirmButton { get; }
     public ImageTextButton restartButton { get; }
-    public BattleManager manager { get; set; } = null!;
+    public BattleManager manager => match();
     public bool IsClosed { get; private set; }
 
     public bool IsOkToShow() => manager.nowPhase is BattleManager.GamePhase.Claim or BattleManager.GamePhase.Lynch or BattleManager.GamePhase.Review;

@@ -29,7 +29,7 @@ public sealed class GameSetup
 {
     private const string SoundButtonCaption = "声音", LibraryButtonCaption = "资料库";
     private static readonly Vector2 EnergyMeterPlace = new(540, 262);
-    private static readonly Vector2 SoundButtonPlace = new(110, 70), LibraryButtonPlace = new(960, 70), TopButtonSize = new(170, 80);
+    public static readonly Vector2 SoundButtonPlace = new(110, 70), LibraryButtonPlace = new(960, 70), TopButtonSize = new(170, 80);
 
     private GameSetup(GameManager manager, MusicPanelController musicPanel)
     {
@@ -41,46 +41,40 @@ public sealed class GameSetup
 
     public MusicPanelController MusicPanel { get; }
 
-    /// <summary>The whole game; null when the player's data cannot be read, after telling why.</summary>
-    public static GameSetup? Open(Node canvas, UiSprites shapes, GraphicsDevice device, AudioManager audio,
-        IKeyValueStore store, GameSettings settings, DevLog log)
+    /// <summary>The whole game over the player's opened store.</summary>
+    public static GameSetup Open(Node canvas, UiSprites shapes, GraphicsDevice device, AudioManager audio,
+        IKeyValueStore store, GameSettings settings, FrameSynchronizationContext frames, DevLog log)
     {
         string dataFolder = DataFolder.Resolve(settings.DataDir);
         var platformSettings = LocalPlatformSettings.Load(dataFolder, log);
         var platform = new LocalGamePlatform(dataFolder, platformSettings);
-        GameDataManager data;
-        CloudSaveSync cloud;
-        try
-        {
-            (data, cloud) = LocalGameData.OpenWithCloud(store, dataFolder, platform, log);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            Console.Error.WriteLine($"Cannot open the player data: {e.Message}");
-            return null;
-        }
+        // Unreadable shipped catalogues are a broken installation: that stops the game with a crash report.
+        var (data, cloud) = LocalGameData.OpenWithCloud(store, dataFolder, platform, log);
         GameDataManager.TrySetInstance(data);
-        GameSDKManager.Instance = new GameSDKManager(platform, new PlatformOptions(platformSettings.ClientId, platformSettings.ClientToken));
+        var sdk = new GameSDKManager(platform, new PlatformOptions(platformSettings.ClientId, platformSettings.ClientToken));
+        GameSDKManager.TrySetInstance(sdk);
         canvas.RunTask(new PlatformCallbackPump(platform));
 
+        var matchSounds = new SfxRelay(audio);
         var services = new MatchServices(data, shapes, new PortraitSprites(device, AssetFolder.Root, log),
-            new ColorPickerSprites(device), new SfxRelay(audio), log);
-        var seeds = settings.Seed is ulong seed ? new GameRandom(seed) : GameRandom.FromClock();
-        var manager = new GameManager(canvas, services, seeds.NextULong);
+            new ColorPickerSprites(device), matchSounds, log);
+        var seeds = GameSeeds.From(settings);
+        var manager = new GameManager(canvas, services, seeds.NextMatchSeed);
         var ads = CreateEnergy(canvas, shapes, store, data, manager, dataFolder, log);
         var musicPanel = new MusicPanelController(canvas, shapes, audio, () => store.Flush());
         manager.rewardAdController = ads;
+        var resume = new ResumePanel(canvas, shapes, new MatchJournalKeeper(manager, store, canvas.FindRoot()!, shapes, matchSounds, log));
         var soundButton = PanelButtons.Make(shapes, "SoundButton", SoundButtonCaption, musicPanel.Show, TopButtonSize, DuskPalette.PanelLight);
         soundButton.Position2D = SoundButtonPlace;
         manager.mainPageController.AddChild(soundButton);
         var library = CreateLibrary(canvas, services, manager, ads, cloud);
-        var intro = new IntroPage(canvas, services, manager, new GameRandom(seeds.NextULong()), library.OpenRolePage);
+        var intro = new IntroPage(canvas, services, manager, seeds.For(GameSeeds.Purpose.Intro), library.OpenRolePage);
         manager.introController = intro;
-        manager.customLevelController = new CustomLevelController(canvas, services, manager, intro.intro, new GameRandom(seeds.NextULong()));
+        manager.customLevelController = new CustomLevelController(canvas, services, manager, intro.intro, seeds.For(GameSeeds.Purpose.Editor));
         library.characterIconController.SkinChanged += id =>
         {
             intro.intro.RefreshCharacterSkin(id);
-            manager.battleManager?.battleManager.RefreshCharacterSkin(id);
+            manager.battleManager?.RefreshCharacterSkin(id);
         };
         var toasts = new ArchievementTabManager(canvas, services);
         manager.ArchievementCompleted += toasts.ShowArchievement;
@@ -92,8 +86,14 @@ public sealed class GameSetup
             manager.mainPageController.chapterPageController.HideChapterEnterLevel(manager.mainPageController.chapterPageController.NowChapterId);
         if (settings.Page == StartPage.Library) library.Show();
         if (settings.Page == StartPage.Editor) manager.customLevelController.Show(new LevelData(data.levelDataList.CustomLevel));
-        if (settings.Page == StartPage.Notice)
-            new LoginController(canvas, shapes, GameSDKManager.Instance, cloud, manager, new ToastCloudNotice(toasts), log).Start();
+        // A match the last run left is offered once the player is in.
+        if (settings.Page != StartPage.Notice) resume.Offer();
+        else
+        {
+            var login = new LoginController(canvas, shapes, audio, sdk, cloud, manager, new ToastCloudNotice(toasts), frames, log);
+            login.Entered += resume.Offer;
+            login.Start();
+        }
         return setup;
     }
 
@@ -103,7 +103,7 @@ public sealed class GameSetup
         if (settings.Script is { } script)
             Manager.MatchStarted += match => match.RunTask(MatchScript.Parse(script, match));
         if (settings.Showcase is { } showcase)
-            Manager.MatchStarted += match => match.RunTask(new PanelShowcase(showcase, match));
+            Manager.MatchStarted += match => match.RunTask(new PanelShowcase(showcase, match, data));
         if (settings.Intro && data.levelDataList.FindLevelData(settings.LevelId ?? 1) is { } introLevel)
         {
             Manager.introController.Show(introLevel);
@@ -124,7 +124,7 @@ public sealed class GameSetup
         mainPage.AddChild(button);
         library.SetAsLastSibling();
         manager.ArchievementCompleted += library.AddArchievement;
-        library.characterIconController.RewardAdAsked += () => ads.panel?.Show();
+        library.characterIconController.RewardAdAsked += () => ads.panel?.ShowForSkin();
         ads.SkinUnlocked += library.OnSkinUnlocked;
         cloud.CloudDataOverWriteLocal += () =>
         {

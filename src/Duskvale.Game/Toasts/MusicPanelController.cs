@@ -10,7 +10,7 @@ namespace Duskvale.Game.Toasts;
 
 /// <summary>
 /// The sound settings: one slider for the music and one for the effects. Each move is heard and stored
-/// at once; the store reaches the disk when the panel closes.
+/// at once; the store reaches the disk as a slider is let go, and again as the panel closes.
 /// </summary>
 public sealed class MusicPanelController : ModalPanel
 {
@@ -49,6 +49,9 @@ public sealed class MusicPanelController : ModalPanel
         panel.AddChild(VersionLabel.At(VersionAt));
         bgmSlider.ValueChanged += SetBgmVolume;
         sfxSlider.ValueChanged += SetSFXVolume;
+        bgmSlider.Released += flushStore;
+        sfxSlider.Released += flushStore;
+        EscapeAction = EnterAction = Hide;
     }
 
     public BasicUIView UIView { get; }
@@ -78,6 +81,12 @@ public sealed class MusicPanelController : ModalPanel
         if (showingStoredVolumes) return;
         audioManager.SaveVolume(AudioManager.SfxVolumeKey, value);
         audioManager.SetSfxVolume(value);
+    }
+
+    /// <summary>A tap on the dimmed backdrop, beside the card, closes the panel.</summary>
+    public override void OnPointerClick(PointerEvent e)
+    {
+        if (e.Hovered == Backdrop) Hide();
     }
 
     public void Show()

@@ -11,8 +11,11 @@ public class SliderSound : Slider, IPointerDownHandler, IPointerUpHandler
 
     public string PointUpSound { get; set; } = "";
 
-    /// <summary>Where the sounds go; the application's audio manager when not set.</summary>
+    /// <summary>Where the sounds go; nothing plays when not set.</summary>
     public ISfxPlayer? Sounds { get; set; }
+
+    /// <summary>The player let go of the slider: the value they chose is final.</summary>
+    public event Action? Released;
 
     public new void OnPointerDown(PointerEvent e)
     {
@@ -20,7 +23,11 @@ public class SliderSound : Slider, IPointerDownHandler, IPointerUpHandler
         Play(PointDownSound);
     }
 
-    public void OnPointerUp(PointerEvent e) => Play(PointUpSound);
+    public void OnPointerUp(PointerEvent e)
+    {
+        Play(PointUpSound);
+        Released?.Invoke();
+    }
 
-    private void Play(string name) => (Sounds ?? AudioManager.instance)?.playSfxSound(name);
+    private void Play(string name) => Sounds?.playSfxSound(name);
 }

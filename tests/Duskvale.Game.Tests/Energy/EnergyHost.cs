@@ -15,14 +15,12 @@ namespace Duskvale.Game.Tests.Energy;
 public sealed class EnergyHost : IDisposable
 {
     public const float AdvertSeconds = 5;
-    private readonly FontLibrary fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "duskvale-energy-" + Guid.NewGuid().ToString("N"));
+    private readonly TestBed bed = new();
     private readonly SqliteKeyValueStore store;
 
     public EnergyHost(string outcome = LocalAdvertSettings.Verified)
     {
-        Host = new HeadlessHost(fonts);
-        store = SqliteKeyValueStore.OpenInFolder(folder, DevLog.Silent);
+        store = SqliteKeyValueStore.OpenInFolder(bed.Folder, DevLog.Silent);
         Data = LocalGameData.Open(store, DevLog.Silent);
         Advert = new LocalRewardAdvert(new LocalAdvertSettings { AdvertSeconds = AdvertSeconds, AdvertOutcome = outcome }, DevLog.Silent);
         var sprites = UiSprites.Plain();
@@ -37,7 +35,7 @@ public sealed class EnergyHost : IDisposable
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => bed.Host;
     public StillClock Clock { get; } = new();
     public GameDataManager Data { get; }
     public LocalRewardAdvert Advert { get; }
@@ -60,11 +58,7 @@ public sealed class EnergyHost : IDisposable
         return level;
     }
 
-    public void Dispose()
-    {
-        fonts.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => bed.Dispose();
 
     /// <summary>Real time that passes only when a test says so.</summary>
     public sealed class StillClock : TimeProvider

@@ -138,7 +138,7 @@ public class MatchPlayTests
         match.Host.Advance(0.6);
         match.Host.Click(chapters.FindButton(1)!);
         Assert.NotNull(match.Root.battleManager);
-        Assert.NotSame(first, match.Root.battleManager);
+        Assert.NotSame(first, match.Root.matchScreen);
         Assert.False(match.Root.mainPageController.ActiveSelf);
     }
 
