@@ -36,7 +36,8 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private readonly FrameSynchronizationContext frames;
     private readonly GraphicsDeviceManager graphics;
     private readonly Task<FontLibrary> fontsLoading;
-    private Task<AudioManager>? audioLoading;
+    private readonly Task<IKeyValueStore?> storeLoading;
+    private readonly Task<AudioManager> audioLoading;
     private FontLibrary? fonts;
     private UiRoot? root;
     private QuadBatch? batch;
@@ -78,14 +79,15 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         if (settings.UiDumpFile is { } path) dump = new UiDumpWriter(path);
         // Read while the window and its GL context are made: neither needs the other.
         fontsLoading = Task.Run(() => FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts")));
+        storeLoading = Task.Run(OpenPlayerStore);
+        audioLoading = storeLoading.ContinueWith(opened => CreateAudio(opened.Result), TaskScheduler.Default);
     }
 
     public int ExitCode { get; private set; }
 
     protected override void Initialize()
     {
-        playerStore = OpenPlayerStore();
-        audioLoading = Task.Run(CreateAudio);
+        playerStore = storeLoading.GetAwaiter().GetResult();
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var (defaultWidth, defaultHeight) = settings.WindowSize ?? DefaultWindowSize();
         windowed = new WindowPlacement(defaultWidth, defaultHeight, (display.Width - defaultWidth) / 2, (display.Height - defaultHeight) / 2,
@@ -117,7 +119,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
-        audio = audioLoading!.GetAwaiter().GetResult();
+        audio = audioLoading.GetAwaiter().GetResult();
         root = new UiRoot(fonts, new SdlClipboard());
         batch = new QuadBatch(GraphicsDevice);
         sprites = new UiSprites(GraphicsDevice);
@@ -214,9 +216,9 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         }
     }
 
-    private AudioManager CreateAudio()
+    private AudioManager CreateAudio(IKeyValueStore? store)
     {
-        IVolumeStore? volumes = playerStore is null ? null : new KeyValueVolumeStore(playerStore);
+        IVolumeStore? volumes = store is null ? null : new KeyValueVolumeStore(store);
         var manager = AudioSetup.Create(Path.Combine(AppContext.BaseDirectory, "assets"), volumes, new Random(), log.Info);
         AudioManager.TrySetInstance(manager);
         return manager;
