@@ -54,7 +54,7 @@ public static class CommandLine
                 "--gallery" => settings with { Gallery = true },
                 "--bench-frame" => settings with { BenchFrame = true },
                 "--level" => settings with { LevelId = PositiveInt(option, Value(args, ref i)) },
-                "--page" => settings with { Page = Page(Value(args, ref i)) },
+                "--page" => settings with { Page = Page(Value(args, ref i)), PageGiven = true },
                 "--seed" => settings with { Seed = Seed(Value(args, ref i)) },
                 "--script" => settings with { Script = Script(Value(args, ref i)) },
                 "--intro" => settings with { Intro = true },
@@ -102,8 +102,9 @@ public static class CommandLine
     private static (int, int) WindowSize(string text)
     {
         var parts = text.Split('x', 'X');
-        if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 160 && h >= 160)
+        if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && WindowPlacement.IsUsableSize(w, h))
             return (w, h);
-        throw new ArgumentException($"Option '--windowed' needs a size such as 540x960 (each side at least 160), not '{text}'.");
+        throw new ArgumentException($"Option '--windowed' needs a size such as 540x960 (at least {WindowPlacement.MinimumWidth} wide " +
+            $"and {WindowPlacement.MinimumHeight} high), not '{text}'.");
     }
 }

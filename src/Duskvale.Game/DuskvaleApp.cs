@@ -16,7 +16,6 @@ using Duskvale.UI;
 using Duskvale.UI.Audio;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 
 namespace Duskvale.Game;
 
@@ -28,15 +27,24 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private const float ScreenshotFrameSeconds = 1f / 60;
     private const float DumpIntervalSeconds = 1f;
     private const float DefaultWindowShareOfScreen = 0.85f;
+    private const double SceneWarmUpSeconds = 2;
+    // Long enough for a match to deal its cards and play its first night and dawn.
+    private const double GameWarmUpSeconds = 8;
 
     private readonly GameSettings settings;
     private readonly DevLog log;
     private readonly FrameSynchronizationContext frames;
     private readonly GraphicsDeviceManager graphics;
+    private readonly Task<FontLibrary> fontsLoading;
+    private readonly Task<IKeyValueStore?> storeLoading;
+    private readonly Task<AudioManager> audioLoading;
     private FontLibrary? fonts;
     private UiRoot? root;
     private QuadBatch? batch;
-    private MonoGameInput? input;
+    private readonly InputQueue input = new();
+    private SdlInput? sdlInput;
+    private bool fullScreenAsked;
+    private WindowPlacement windowed;
     private UiSprites? sprites;
     private UiDumpWriter? dump;
     private FrameBenchmark? benchmark;
@@ -69,29 +77,40 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         // The frame benchmark runs unpaced; otherwise the fixed step paces frames to the display's rate.
         IsFixedTimeStep = !settings.BenchFrame;
         if (settings.UiDumpFile is { } path) dump = new UiDumpWriter(path);
+        // Read while the window and its GL context are made: neither needs the other.
+        fontsLoading = Task.Run(() => FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts")));
+        storeLoading = Task.Run(OpenPlayerStore);
+        audioLoading = storeLoading.ContinueWith(opened => CreateAudio(opened.Result), TaskScheduler.Default);
     }
 
     public int ExitCode { get; private set; }
 
     protected override void Initialize()
     {
+        playerStore = storeLoading.GetAwaiter().GetResult();
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var (width, height) = settings.FullScreen ? (display.Width, display.Height) : settings.WindowSize ?? DefaultWindowSize();
-        graphics.PreferredBackBufferWidth = width;
-        graphics.PreferredBackBufferHeight = height;
-        graphics.ApplyChanges();
+        var (defaultWidth, defaultHeight) = settings.WindowSize ?? DefaultWindowSize();
+        windowed = new WindowPlacement(defaultWidth, defaultHeight, (display.Width - defaultWidth) / 2, (display.Height - defaultHeight) / 2,
+            settings.FullScreen);
+        if (RemembersWindow && playerStore is not null && WindowPlacement.Load(playerStore) is { } saved) windowed = saved;
         windowState = new SdlWindowState(Window.Handle);
+        windowState.SetMinimumSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
+        Window.ClientSizeChanged += (_, _) => OnWindowResized();
+        if (windowed.FullScreen) EnterFullScreen();
+        else LeaveFullScreen();
         var (numerator, denominator) = windowState.RefreshRate();
         targetFrameRate = FrameRateCap.TargetFrameRate(numerator, denominator);
         base.Initialize();
     }
 
+    /// <summary>Runs the player starts keep the window as it was left; the developer's sizes and screenshots do not.</summary>
+    private bool RemembersWindow => settings.WindowSize is null && !settings.FullScreen && settings.ScreenshotFile is null && !settings.BenchFrame;
+
     protected override void LoadContent()
     {
-        string fontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
         try
         {
-            fonts = FontLibrary.Load(fontFolder);
+            fonts = fontsLoading.GetAwaiter().GetResult();
         }
         catch (IOException e)
         {
@@ -100,18 +119,18 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
-        playerStore = OpenPlayerStore();
-        audio = CreateAudio();
+        audio = audioLoading.GetAwaiter().GetResult();
         root = new UiRoot(fonts, new SdlClipboard());
         batch = new QuadBatch(GraphicsDevice);
         sprites = new UiSprites(GraphicsDevice);
-        input = new MonoGameInput(Window, root);
+        var white = sprites.WhiteBlock;
+        batch.UseWhiteFrom(white.Texture!, white.UvOf(0, 0, white.Source.Width, white.Source.Height));
+        sdlInput = new SdlInput(input);
+        input.FullScreenAsked += () => fullScreenAsked = true;
         root.Canvas.RunTask(frames);
-        if (settings.BenchFrame)
-        {
-            benchmark = new FrameBenchmark(Console.Out);
-            BenchmarkScene.Build(root.Canvas, sprites);
-        }
+        bool benchesGame = settings.PageGiven || settings.LevelId is not null;
+        if (settings.BenchFrame) benchmark = new FrameBenchmark(Console.Out, benchesGame ? GameWarmUpSeconds : SceneWarmUpSeconds);
+        if (settings.BenchFrame && !benchesGame) BenchmarkScene.Build(root.Canvas, sprites);
         else if (settings.Gallery) GalleryScreen.Build(root.Canvas, sprites, audio);
         else OpenPages(root, sprites);
     }
@@ -127,13 +146,14 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (root is null || input is null) return;
+        if (root is null || sdlInput is null) return;
         if (settings.CrashOnPurpose) throw new InvalidOperationException("A crash asked for with --crash-on-purpose.");
         benchmark?.FrameStarted();
         PaceFrames();
-        if (input.WasPressed(Keys.F11)) ToggleFullScreen();
         scaler = CanvasScaler.Fit(UiRoot.ReferenceSize, GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
-        input.Update(scaler, IsActive);
+        input.Drain(root, scaler);
+        if (fullScreenAsked) ToggleFullScreen();
+        sdlInput.FollowFocus(root.Focused is not null, root.Focused is { } field ? scaler.ToScreen(field.CaretBounds) : default);
         root.Update(FrameSeconds(gameTime));
         UpdateAudio(gameTime);
         benchmark?.UpdateEnded();
@@ -161,7 +181,9 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     // Closing the window, quitting and switching away all keep what is not yet on disk.
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        SavePlacement();
         FlushPlayerStore();
+        sdlInput?.Dispose();
         base.OnExiting(sender, args);
     }
 
@@ -194,9 +216,9 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         }
     }
 
-    private AudioManager CreateAudio()
+    private AudioManager CreateAudio(IKeyValueStore? store)
     {
-        IVolumeStore? volumes = playerStore is null ? null : new KeyValueVolumeStore(playerStore);
+        IVolumeStore? volumes = store is null ? null : new KeyValueVolumeStore(store);
         var manager = AudioSetup.Create(Path.Combine(AppContext.BaseDirectory, "assets"), volumes, new Random(), log.Info);
         AudioManager.TrySetInstance(manager);
         return manager;
@@ -259,19 +281,66 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
 
     private void ToggleFullScreen()
     {
-        graphics.IsFullScreen = !graphics.IsFullScreen;
-        if (!graphics.IsFullScreen)
-        {
-            var (width, height) = settings.WindowSize ?? DefaultWindowSize();
-            graphics.PreferredBackBufferWidth = width;
-            graphics.PreferredBackBufferHeight = height;
-        }
+        fullScreenAsked = false;
+        if (graphics.IsFullScreen) LeaveFullScreen();
         else
         {
-            graphics.PreferredBackBufferWidth = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Width;
-            graphics.PreferredBackBufferHeight = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height;
+            NoteWindowedPlacement();
+            EnterFullScreen();
         }
+        SavePlacement();
+    }
+
+    private void EnterFullScreen()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        graphics.IsFullScreen = true;
+        graphics.PreferredBackBufferWidth = display.Width;
+        graphics.PreferredBackBufferHeight = display.Height;
         graphics.ApplyChanges();
+    }
+
+    /// <summary>Back to the size and place the window had before it went full screen; centred when that place is off the screen.</summary>
+    private void LeaveFullScreen()
+    {
+        var place = windowed;   // the resize below reports the window's place before it moves back
+        graphics.IsFullScreen = false;
+        graphics.PreferredBackBufferWidth = place.Width;
+        graphics.PreferredBackBufferHeight = place.Height;
+        graphics.ApplyChanges();
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        if (!place.IsOnScreen(display.Width, display.Height))
+            place = place with { X = (display.Width - place.Width) / 2, Y = Math.Max(0, (display.Height - place.Height) / 2) };
+        Window.Position = new Point(place.X, place.Y);
+        windowed = place;
+    }
+
+    /// <summary>The minimum size is a hint to the window manager; without one, a smaller window is grown back here.</summary>
+    private void OnWindowResized()
+    {
+        var bounds = Window.ClientBounds;
+        if (!graphics.IsFullScreen && (bounds.Width < WindowPlacement.MinimumWidth || bounds.Height < WindowPlacement.MinimumHeight))
+        {
+            graphics.PreferredBackBufferWidth = Math.Max(bounds.Width, WindowPlacement.MinimumWidth);
+            graphics.PreferredBackBufferHeight = Math.Max(bounds.Height, WindowPlacement.MinimumHeight);
+            graphics.ApplyChanges();
+            return;
+        }
+        NoteWindowedPlacement();
+    }
+
+    private void NoteWindowedPlacement()
+    {
+        if (graphics.IsFullScreen) return;
+        var bounds = Window.ClientBounds;
+        windowed = new WindowPlacement(bounds.Width, bounds.Height, Window.Position.X, Window.Position.Y, FullScreen: false);
+    }
+
+    private void SavePlacement()
+    {
+        if (!RemembersWindow || playerStore is null) return;
+        NoteWindowedPlacement();
+        (windowed with { FullScreen = graphics.IsFullScreen }).Save(playerStore);
     }
 
     private static (int, int) DefaultWindowSize()

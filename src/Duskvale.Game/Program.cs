@@ -47,6 +47,7 @@ public static class Program
             return AlreadyOpenExitCode;
         }
         using var heldLock = folderLock;
+        Duskvale.UI.SdlInput.PreferSystemImeWindow();
         using var app = new DuskvaleApp(settings, log);
         crashes.FlushStore = app.FlushPlayerStore;
         try

@@ -20,6 +20,7 @@ public sealed class LibraryRulePage : BasicUIView, IPointerClickHandler
 
     public LibraryRulePage(Node parent, UiSprites sprites, ISoundPlayer sound) : base("LibraryRulePage")
     {
+        IsSortingScope = true;
         this.sound = sound;
         Size = UiRoot.ReferenceSize;
         Pivot = Vector2.Zero;
@@ -27,6 +28,7 @@ public sealed class LibraryRulePage : BasicUIView, IPointerClickHandler
         parent.AddChild(this);
         tip = new BasicTip(this, sprites, TipWidth, name: "RuleTip");
         LibraryViews.StartHidden(this);
+        EscapeAction = Hide;
     }
 
     public BasicTip tip { get; }
@@ -39,7 +41,9 @@ public sealed class LibraryRulePage : BasicUIView, IPointerClickHandler
         SetCanvasGroupBlockable();
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnPointerClick(PointerEvent e) => Hide();
+
+    public void Hide()
     {
         sound.playSfxSound(BackSound);
         tip.Hide(TipHideSeconds);

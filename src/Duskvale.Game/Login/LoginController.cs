@@ -63,12 +63,14 @@ public sealed class LoginController
         this.notices = notices;
         this.log = log;
         billBoardPage = gameManager.billbordPage;
-        saveIcon = sprites.Disc;
+        saveIcon = sprites.Cloud;
         this.frames = frames;
         UIView = BuildPage(sprites);
         tip = new BasicTip(UIView, sprites, TipWidth, name: "LoginTip");
         tip.WorldPosition = TipAt;
         LoginButton = UIView.AddChild(BuildLoginButton(sprites, sounds));
+        // Nothing lies behind the login page to go back to, and its keys must not reach the pages it covers.
+        UIView.EscapeAction = static () => { };
         parent.AddChild(UIView);
 
         LoginButton.SetToHide();

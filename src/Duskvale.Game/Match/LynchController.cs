@@ -37,6 +37,8 @@ public sealed class LynchController : ModalPanel, ILynchController
         confirmButton.Position2D = ConfirmAt;
         declinedButton.SetToHide();
         confirmButton.SetToHide();
+        EscapeAction = OnDecline;
+        EnterAction = OnLynch;
     }
 
     public BasicTip tip { get; }

@@ -7,6 +7,7 @@ using Duskvale.Engine.Persistence;
 using Duskvale.Game.Match.Panels;
 using Duskvale.UI;
 using Duskvale.UI.Animation;
+using Duskvale.UI.Buttons;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Match;
@@ -22,8 +23,12 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     public const float BoardTipWidth = 600;
     private static readonly Vector2 ToolButtonSize = new(150, 96);
     private static readonly Vector2 PadButtonAt = new(104, 1862);
-    private static readonly Vector2 HintButtonAt = new(976, 1862);
+    private static readonly Vector2 IntroButtonAt = new(976, 1862);
+    // In the log's top corner: the bottom row holds the pad, the phase bar and the intro button.
+    private static readonly Vector2 HintButtonAt = new(812, 90);
+    private static readonly Vector2 HintButtonSize = new(110, 72);
     public const string PadCaption = "笔记";
+    public const string IntroCaption = "说明";
 
     /// <param name="parent">The canvas.</param>
     /// <param name="screenRandom">The screen's own draws (dealing, night sounds), apart from the match's.</param>
@@ -55,6 +60,10 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         colorSettingPanel = new ColorSettingPanel(this, sprites, services.PickerSprites, drawingManager);
         var padButton = AddChild(PanelButtons.Make(sprites, "PadButton", PadCaption, drawingManager.OnButtonClick, ToolButtonSize, DuskPalette.PanelLight));
         padButton.Position2D = PadButtonAt;
+        drawingManager.PenButtonClicked += colorSettingPanel.Show;
+        // Under every panel of the match, like the pad button: it opens the intro, from which the match can be left.
+        IntroButton = AddChild(PanelButtons.Make(sprites, "IntroButton", IntroCaption, root.OpenIntro, ToolButtonSize, DuskPalette.PanelLight));
+        IntroButton.Position2D = IntroButtonAt;
 
         claimController = new ClaimController(this, sprites, characterManager);
         lynchController = new LynchController(this, sprites, services.Pictures, characterManager);
@@ -71,13 +80,19 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
             characterManager, stateBarController, nightController, winingResult, loseResult, this, sound);
         battleManager = new BattleManager(presentation, data, new CharacterLibrary(data.characterDataList), new GameRandom(seed), services.Log);
         battleManager.Init(root, level);
-        hintController = new HintController(this, sprites, battleManager, infoController, characterManager, HintButtonAt, ToolButtonSize);
+        hintController = new HintController(this, sprites, battleManager, infoController, characterManager, HintButtonAt, HintButtonSize);
         foreach (var result in new[] { winingResult, loseResult })
         {
             result.ExtraLine = () => hintController.HintsUsedLine;
             result.Reviewing += hintController.ShowReviewLines;
         }
+        winingResult.Shown += () => stateBarController.Hide();
+        loseResult.Shown += () => stateBarController.Hide();
+        EscapeAction = root.OpenIntro;
     }
+
+    /// <summary>Opens the level's intro over the match, from which the player can leave it.</summary>
+    public ImageTextButton IntroButton { get; }
 
     public BattleManager battleManager { get; }
 

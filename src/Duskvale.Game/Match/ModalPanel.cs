@@ -17,6 +17,7 @@ public abstract class ModalPanel : BasicUIView, IPointerClickHandler
     {
         Size = UiRoot.ReferenceSize;
         Position2D = UiRoot.ReferenceSize / 2;
+        IsSortingScope = true;
         Backdrop = AddChild(new Image("Backdrop") { Size = UiRoot.ReferenceSize, Color = BackdropColor });
         Alpha = 0;
         BlocksRaycasts = false;

@@ -35,6 +35,7 @@ public sealed class BillbordPage : BasicUIView, IPointerClickHandler
         parent.AddChild(this);
         SetToHide();
         SetActive(false);
+        EscapeAction = EnterAction = Hide;
     }
 
     public BasicTip tip { get; }
@@ -59,7 +60,9 @@ public sealed class BillbordPage : BasicUIView, IPointerClickHandler
         SetCanvasGroupUnblock();
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnPointerClick(PointerEvent e) => Hide();
+
+    public void Hide()
     {
         sound.playSfxSound("back");
         tip.Hide(TipHideTime);

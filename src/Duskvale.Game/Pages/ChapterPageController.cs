@@ -26,8 +26,9 @@ public sealed class ChapterPageController : Node
     public const int MaxCustomLevels = 200;
 
     private static readonly NumberFormatInfo PercentFormat = new() { PercentPositivePattern = 1, PercentNegativePattern = 1 };
-    private const float ChapterScrollTop = 290, ChapterScrollBottom = 1720;
-    private const float ChapterRowHeight = 250, ChapterTopPadding = 130, ChapterBottomPadding = 140;
+    // The list starts under the energy meter, so a card scrolled up is cut below it, not beside it.
+    private const float ChapterScrollTop = 316, ChapterScrollBottom = 1720;
+    private const float ChapterRowHeight = 250, ChapterTopPadding = 114, ChapterBottomPadding = 140;
     private const float OddChapterX = -210, EvenChapterX = 180;
     private const float LevelScrollTop = 420, LevelScrollBottom = 1920;
     private const float LevelRowHeight = 260, LevelTopPadding = 150, LevelBottomPadding = 360;
@@ -82,6 +83,7 @@ public sealed class ChapterPageController : Node
         LineRect = scrollContent.AddChild(new Node("LineRect") { Pivot = Vector2.Zero, Size = scrollContent.Size });
         AddLevelObj = scrollContent.AddChild(new Node("AddLevelObj") { Size = new Vector2(AddLevelDiameter) });
         AddLevelButton = AddLevelObj.AddChild(MakeAddLevelButton());
+        levelUIView.EscapeAction = HideLevelShowChapter;
         levelUIView.SetCanvasGroupAlpha(0);
         levelUIView.SetCanvasGroupUnblock();
         levelUIView.SetActive(false);

@@ -67,6 +67,8 @@ public sealed class GameManager : IGameRoot
     {
         CloseBattle();
         var match = CreateBattle(data, resumedSeed);
+        // Just above the main page: the intro, the library and every dialog opened from the match draw over it.
+        match.SetSiblingIndex(SiblingIndexOf(mainPageController) + 1);
         matchScreen = match;
         mainPageController.SetActive(false);
         MatchStarted?.Invoke(match);
@@ -135,6 +137,13 @@ public sealed class GameManager : IGameRoot
     public void AddArchievementValue(int id, int value)
     {
         if (!IsReplaying) Relay(gameDataManager.AddArchievement(id, value), id);
+    }
+
+    private int SiblingIndexOf(Node child)
+    {
+        for (int i = 0; i < canvas.Children.Count; i++)
+            if (canvas.Children[i] == child) return i;
+        return canvas.Children.Count;
     }
 
     private void Relay(bool completedNow, int id)

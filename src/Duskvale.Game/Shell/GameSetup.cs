@@ -29,7 +29,7 @@ public sealed class GameSetup
 {
     private const string SoundButtonCaption = "声音", LibraryButtonCaption = "资料库";
     private static readonly Vector2 EnergyMeterPlace = new(540, 262);
-    private static readonly Vector2 SoundButtonPlace = new(110, 70), LibraryButtonPlace = new(960, 70), TopButtonSize = new(170, 80);
+    public static readonly Vector2 SoundButtonPlace = new(110, 70), LibraryButtonPlace = new(960, 70), TopButtonSize = new(170, 80);
 
     private GameSetup(GameManager manager, MusicPanelController musicPanel)
     {
@@ -124,7 +124,7 @@ public sealed class GameSetup
         mainPage.AddChild(button);
         library.SetAsLastSibling();
         manager.ArchievementCompleted += library.AddArchievement;
-        library.characterIconController.RewardAdAsked += () => ads.panel?.Show();
+        library.characterIconController.RewardAdAsked += () => ads.panel?.ShowForSkin();
         ads.SkinUnlocked += library.OnSkinUnlocked;
         cloud.CloudDataOverWriteLocal += () =>
         {

@@ -51,6 +51,7 @@ public sealed class MusicPanelController : ModalPanel
         sfxSlider.ValueChanged += SetSFXVolume;
         bgmSlider.Released += flushStore;
         sfxSlider.Released += flushStore;
+        EscapeAction = EnterAction = Hide;
     }
 
     public BasicUIView UIView { get; }
@@ -80,6 +81,12 @@ public sealed class MusicPanelController : ModalPanel
         if (showingStoredVolumes) return;
         audioManager.SaveVolume(AudioManager.SfxVolumeKey, value);
         audioManager.SetSfxVolume(value);
+    }
+
+    /// <summary>A tap on the dimmed backdrop, beside the card, closes the panel.</summary>
+    public override void OnPointerClick(PointerEvent e)
+    {
+        if (e.Hovered == Backdrop) Hide();
     }
 
     public void Show()

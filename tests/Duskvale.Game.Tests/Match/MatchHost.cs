@@ -58,6 +58,19 @@ public sealed class MatchHost : IDisposable
         Assert.Fail($"Still waiting after {seconds} s, in phase {Battle.nowPhase}.");
     }
 
+    /// <summary>Plays night 1 and closes its death reveals until the first day's inquiries can start.</summary>
+    public void ReachFirstDay()
+    {
+        AdvanceUntil(() => Battle.nowPhase != BattleManager.GamePhase.BeforeNight && Battle.nowPhase != BattleManager.GamePhase.night);
+        while (Battle.nowPhase == BattleManager.GamePhase.Lastwill)
+        {
+            AdvanceUntil(() => Screen.deathRevealController.IsClosable || Battle.nowPhase != BattleManager.GamePhase.Lastwill);
+            if (Battle.nowPhase != BattleManager.GamePhase.Lastwill) break;
+            Host.Click(Screen.deathRevealController.closeButton);
+        }
+        AdvanceUntil(() => Battle.nowPhase == BattleManager.GamePhase.Claim && BoardIsIdle && !Screen.deathRevealController.ActiveSelf);
+    }
+
     public void Tap(Vector2 point)
     {
         Host.Press(point);

@@ -147,4 +147,25 @@ public sealed class MusicPanelTests : IDisposable
 
         Assert.Equal(0.3f, panel.bgmSlider.Value, 2);
     }
+
+    [Fact]
+    public void A_tap_beside_the_card_or_Esc_closes_the_panel_and_a_tap_on_the_card_does_not()
+    {
+        var (_, panel) = StartGame();
+        Open(panel);
+        var card = panel.panel.WorldBounds;
+        canvas.Host.Click(panel.panel.FindChild("Title")!);
+        canvas.Host.Advance(0.5);
+        Assert.True(panel.IsOpen);
+
+        canvas.Host.Press(new Vector2(card.X / 2, card.Bottom + 100));
+        canvas.Host.Release(new Vector2(card.X / 2, card.Bottom + 100));
+        canvas.Host.Advance(0.5);
+        Assert.False(panel.IsOpen);
+
+        Open(panel);
+        canvas.Host.Key(UiKey.Escape);
+        canvas.Host.Advance(0.5);
+        Assert.False(panel.IsOpen);
+    }
 }
