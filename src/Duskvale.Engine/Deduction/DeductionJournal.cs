@@ -4,13 +4,14 @@ namespace Duskvale.Engine.Deduction;
 
 /// <summary>
 /// Follows one match for the player: what could be known for certain at each day start (for the
-/// review), and the hints asked for. It reads the match only through the player view.
+/// review), and the hints asked for. It reads the match only through the player view; the day
+/// starts are solved on worker threads from their views, so a hard position never stalls a frame.
 /// </summary>
 public sealed class DeductionJournal
 {
     private readonly BattleManager battle;
     private readonly DeductionSolver solver;
-    private readonly List<(int Day, IReadOnlyList<int> Evil)> knownAtDayStart = new();
+    private readonly List<Task<Solution>> dayStarts = new();
 
     public DeductionJournal(BattleManager battle, DeductionSolver solver)
     {
@@ -23,7 +24,8 @@ public sealed class DeductionJournal
 
     /// <summary>"第N天开始时，你已能确定X号是邪恶阵营" for each day start at which some seat was certainly evil.</summary>
     public IEnumerable<string> ReviewLines =>
-        knownAtDayStart.Select(known => HintText.KnownAtDayStart(known.Day, known.Evil));
+        dayStarts.Select(dayStart => dayStart.Result).Where(known => known.CertainEvil.Count > 0)
+            .Select(known => HintText.KnownAtDayStart(known.Day, known.CertainEvil));
 
     /// <summary>A hint for the player now: one certain seat and why, or the most suspect seats. Counts as used.</summary>
     public Hint Hint()
@@ -35,7 +37,7 @@ public sealed class DeductionJournal
 
     private void RecordDayStart()
     {
-        var answer = solver.Solve(PlayerView.Of(battle));
-        if (answer.CertainEvil.Count > 0) knownAtDayStart.Add((answer.Day, answer.CertainEvil));
+        var view = PlayerView.Of(battle);
+        dayStarts.Add(Task.Run(() => solver.Solve(view)));
     }
 }
