@@ -91,6 +91,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         playerStore = OpenPlayerStore();
         audio = CreateAudio();
         root = new UiRoot(fonts, new SdlClipboard());
+        FitCanvas(root);
         batch = new QuadBatch(GraphicsDevice);
         sprites = new UiSprites(GraphicsDevice);
         input = new MonoGameInput(Window, root);
@@ -117,7 +118,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         if (root is null || input is null) return;
         benchmark?.FrameStarted();
         if (input.WasPressed(Keys.F11)) ToggleFullScreen();
-        scaler = CanvasScaler.Fit(UiRoot.ReferenceSize, GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
+        FitCanvas(root);
         input.Update(scaler, IsActive);
         root.Update(FrameSeconds(gameTime));
         UpdateAudio(gameTime);
@@ -130,7 +131,6 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         if (root is null || batch is null || sprites is null) return;
         GraphicsDevice.Clear(DuskPalette.SkyTop);
         batch.Begin(scaler.CanvasToScreen, scaler.Scale);
-        DrawLetterbox();
         root.Draw(batch);
         batch.End();
         framesDrawn++;
@@ -182,15 +182,11 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private float FrameSeconds(GameTime gameTime) =>
         settings.ScreenshotFile is not null ? ScreenshotFrameSeconds : MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
 
-    /// <summary>The sky spreads under the whole window, so the bars beside or above the canvas are part of the scene.</summary>
-    private void DrawLetterbox()
+    /// <summary>The canvas follows the window; screens lay out again only when its size changes.</summary>
+    private void FitCanvas(UiRoot ui)
     {
-        var viewport = GraphicsDevice.Viewport;
-        var topLeft = scaler.ToCanvas(Vector2.Zero);
-        var bottomRight = scaler.ToCanvas(new Vector2(viewport.Width, viewport.Height));
-        var sky = sprites!.Sky;
-        batch!.DrawQuad(sky.Texture, Affine2.Identity, RectF.FromCorners(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y),
-            sky.UvOf(0, 0, sky.Source.Width, sky.Source.Height), Color.White);
+        scaler = CanvasScaler.ForWindow(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
+        ui.SetCanvasSize(scaler.CanvasSize);
     }
 
     private void WriteDumpWhenDue()
@@ -241,6 +237,6 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     {
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         int height = (int)(display.Height * DefaultWindowShareOfScreen);
-        return ((int)(height * UiRoot.ReferenceSize.X / UiRoot.ReferenceSize.Y), height);
+        return ((int)(height * Arrangements.PortraitReference.X / Arrangements.PortraitReference.Y), height);
     }
 }

@@ -70,7 +70,7 @@ public class PointerTests(Fonts fonts) : IClassFixture<Fonts>
     {
         var host = fonts.Host();
         var under = host.Add(new Probe("Under") { Position2D = new Vector2(300, 300) });
-        var backdrop = host.Add(new Image("Backdrop") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero });
+        var backdrop = host.Add(new Image("Backdrop") { Size = host.Root.CanvasSize, Pivot = Vector2.Zero });
         host.Step();
         host.Click(under);
         Assert.DoesNotContain("click", under.Events);

@@ -69,8 +69,8 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         Roles = services.Data.characterDataList;
         art = new CardArt(services.Pictures, Roles, services.Data.skinSaveData);
 
-        UIView = parent.AddChild(new BasicUIView("CustomLevelView") { Size = UiRoot.ReferenceSize, Position2D = HomePosition });
-        UIView.AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, RaycastTarget = true });
+        UIView = parent.AddChild(new BasicUIView("CustomLevelView") { Size = Arrangements.PortraitReference, ScaleToFit = true, Position2D = HomePosition });
+        UIView.AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, RaycastTarget = true });
         UIView.AddChild(new Image("ListBack", sprites.Frame)
         {
             Sliced = true, BorderScale = 0.8f, Color = ListBack, Size = ListAreaSize, Position2D = ToView(ListArea.Center),
@@ -111,7 +111,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         UIView.SetActive(false);
     }
 
-    public static Vector2 HomePosition => UiRoot.ReferenceSize / 2;
+    public static Vector2 HomePosition => Vector2.Zero;
 
     public LevelData? levelData { get; private set; }
     public bool IsOkToClick { get; private set; }

@@ -38,7 +38,7 @@ public static class GalleryScreen
 
     public static void Build(Node canvas, UiSprites sprites)
     {
-        canvas.AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = false });
+        canvas.AddChild(new Image("Sky", sprites.Sky) { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
         AddGlow(canvas, sprites, new Vector2(860, 1850), 900, DuskPalette.Horizon * 0.35f);
         AddHeader(canvas);
         AddRichText(canvas, sprites, top: 200);

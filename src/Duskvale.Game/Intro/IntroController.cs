@@ -79,8 +79,8 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
         roles = services.Data.characterDataList;
         art = new CardArt(services.Pictures, roles, services.Data.skinSaveData);
 
-        UIView = parent.AddChild(new BasicUIView("IntroView") { Size = UiRoot.ReferenceSize, Position2D = HomePosition });
-        UIView.AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, RaycastTarget = true });
+        UIView = parent.AddChild(new BasicUIView("IntroView") { Size = Arrangements.PortraitReference, ScaleToFit = true, Position2D = HomePosition });
+        UIView.AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, RaycastTarget = true });
         title = UIView.AddChild(new Text("LevelName")
         {
             FontSize = TitleFontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,
@@ -121,7 +121,7 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
         UIView.SetActive(false);
     }
 
-    public static Vector2 HomePosition => UiRoot.ReferenceSize / 2;
+    public static Vector2 HomePosition => Vector2.Zero;
 
     public LevelData? levelData { get; private set; }
     public bool IsOpenByLevel { get; private set; }

@@ -40,9 +40,10 @@ public sealed class CharacterIconController : BasicUIView, IPointerClickHandler
         this.sprites = sprites;
         this.pictures = pictures;
         this.sound = sound;
-        Size = UiRoot.ReferenceSize;
+        Size = Arrangements.PortraitReference;
+        ScaleToFit = true;
         Pivot = Vector2.Zero;
-        AddChild(new Image("Backdrop") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, Color = BackdropColor });
+        AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor });
         gridLayout = AddChild(new GridLayout("Grid")
         {
             Size = new Vector2(Columns * IconSelector.SelectorSize.X + (Columns - 1) * CellSpacing.X, 0), Pivot = new Vector2(0.5f, 0),

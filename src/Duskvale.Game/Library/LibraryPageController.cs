@@ -49,8 +49,9 @@ public sealed class LibraryPageController : Node
         this.services = services;
         gameDataManager = services.Data;
         art = new CardArt(services.Pictures, gameDataManager.characterDataList, gameDataManager.skinSaveData);
-        Size = UiRoot.ReferenceSize;
+        Size = Arrangements.PortraitReference;
         Pivot = Vector2.Zero;
+        ScaleToFit = true;
         page.AddChild(this);
 
         libraryUIView = AddChild(LibraryViews.Page("LibraryUIView"));
@@ -191,7 +192,7 @@ public sealed class LibraryPageController : Node
     {
         var button = libraryUIView.AddChild(PanelButtons.Make(services.Sprites, caption, caption, onClick, MenuButtonSize));
         button.text.text.FontSize = SubTitleFontSize;
-        button.Position2D = new Vector2(UiRoot.ReferenceSize.X / 2, MenuButtonY[row]);
+        button.Position2D = new Vector2(Arrangements.PortraitReference.X / 2, MenuButtonY[row]);
     }
 
     private BasicUIView SubPage(string name, string title, Action back)
@@ -207,11 +208,11 @@ public sealed class LibraryPageController : Node
     {
         var scroll = view.AddChild(new SmoothScrollRect("Scroll")
         {
-            Size = new Vector2(UiRoot.ReferenceSize.X, ScrollBottom - ScrollTop), Pivot = Vector2.Zero, Position2D = new Vector2(0, ScrollTop),
+            Size = new Vector2(Arrangements.PortraitReference.X, ScrollBottom - ScrollTop), Pivot = Vector2.Zero, Position2D = new Vector2(0, ScrollTop),
         });
         return scroll.SetContent(new VerticalLayout("Content")
         {
-            Size = new Vector2(UiRoot.ReferenceSize.X, 0), Fit = ContentFit.Height, Spacing = ListSpacing,
+            Size = new Vector2(Arrangements.PortraitReference.X, 0), Fit = ContentFit.Height, Spacing = ListSpacing,
             ChildAlign = TextAlign.Center, Padding = new Padding(0, ListPadding, 0, ListPadding),
         });
     }
@@ -235,7 +236,7 @@ public sealed class LibraryPageController : Node
         _ => "<b>兄弟会</b>",
     };
 
-    private Image Sky() => new("Sky", services.Sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = true };
+    private Image Sky() => new("Sky", services.Sprites.Sky) { Bleeds = true, Pivot = Vector2.Zero, RaycastTarget = true };
 
     private static Text Label(string name, string content, float fontSize, Color color, Vector2 size, Vector2 at) => new(name, content)
     {

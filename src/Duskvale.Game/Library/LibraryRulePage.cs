@@ -21,9 +21,10 @@ public sealed class LibraryRulePage : BasicUIView, IPointerClickHandler
     public LibraryRulePage(Node parent, UiSprites sprites, ISoundPlayer sound) : base("LibraryRulePage")
     {
         this.sound = sound;
-        Size = UiRoot.ReferenceSize;
+        Size = Arrangements.PortraitReference;
+        ScaleToFit = true;
         Pivot = Vector2.Zero;
-        AddChild(new Image("Backdrop") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, Color = BackdropColor });
+        AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor });
         parent.AddChild(this);
         tip = new BasicTip(this, sprites, TipWidth, name: "RuleTip");
         LibraryViews.StartHidden(this);

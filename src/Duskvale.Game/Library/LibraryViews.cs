@@ -9,7 +9,7 @@ internal static class LibraryViews
 {
     public const float ViewShift = 120, ViewTime = 0.3f;
 
-    public static BasicUIView Page(string name) => new(name) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero };
+    public static BasicUIView Page(string name) => new(name) { Size = Arrangements.PortraitReference, Pivot = Vector2.Zero };
 
     /// <summary>Starts hidden: transparent, click-through and switched off.</summary>
     public static void StartHidden(BasicUIView view)

@@ -228,9 +228,9 @@ public sealed class LoginController
 
     private static BasicUIView BuildPage(UiSprites sprites)
     {
-        var page = new BasicUIView("LoginPage") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero };
+        var page = new BasicUIView("LoginPage") { Size = Arrangements.PortraitReference, Pivot = Vector2.Zero, ScaleToFit = true };
         // The sky catches every pointer so nothing under the page can be touched before the check.
-        page.AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = true });
+        page.AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, Pivot = Vector2.Zero, RaycastTarget = true });
         page.AddChild(new Text("Title", TitleText)
         {
             FontSize = TitleFontSize, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = TitleSize, Position2D = TitleAt,

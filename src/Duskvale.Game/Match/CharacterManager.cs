@@ -33,7 +33,8 @@ public sealed class CharacterManager : Node, ICharacterManager
         this.sprites = sprites;
         this.info = info;
         this.tip = tip;
-        Size = UiRoot.ReferenceSize;
+        RelativeSizeAxes = Axes.Both;
+        Anchor = Anchors.TopLeft;
         Pivot = Vector2.Zero;
         parent.AddChild(this);
         simulatorLayout = new SimulatorLayout(this);
@@ -45,6 +46,9 @@ public sealed class CharacterManager : Node, ICharacterManager
     public InfoController info { get; }
     public BasicTip tip { get; }
     public MarkController? markController { get; set; }
+
+    /// <summary>How much the panels are shrunk to fit the window; a presented card shrinks with them.</summary>
+    public float PresentationScale { get; set; } = 1f;
 
     /// <summary>Where the cards are dealt from: the middle of the log.</summary>
     public Vector2 Centre => info.WorldPosition;
@@ -94,6 +98,16 @@ public sealed class CharacterManager : Node, ICharacterManager
     }
 
     public Vector2 GetTargetPosition(CharacterUI ui) => simulatorLayout.GetPosition(ui.characterIndex);
+
+    /// <summary>After the seats moved: cards at rest jump to their slots, cards on their way there change course.</summary>
+    public void Reseat()
+    {
+        foreach (var card in cards)
+        {
+            if (card.nowState == CharacterUI.State.Idle) card.SetWorldPosition(GetTargetPosition(card));
+            else if (card.nowState == CharacterUI.State.Dropping) card.DropBack();
+        }
+    }
 
     public CharacterUI? FindCharacter(int characterIndex)
     {

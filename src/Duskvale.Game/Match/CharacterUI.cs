@@ -105,7 +105,8 @@ public sealed class CharacterUI : BasicTweenObject, IPanelCard,
         ChangeStateToReveal();
         float t = CharacterManager.FlightTime(WorldPosition, world);
         DoPositionTween(world, t, ease: EaseType.M3Spring);
-        DoLocalScaleTween(new Vector3(RevealScale, RevealScale, 1), t, ease: EaseType.EaseOutBack);
+        float scale = RevealScale * characterManager.PresentationScale;
+        DoLocalScaleTween(new Vector3(scale, scale, 1), t, ease: EaseType.EaseOutBack);
         DoDelay(0.5f * t, MoveFinished);
     }
 

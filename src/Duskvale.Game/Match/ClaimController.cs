@@ -9,7 +9,8 @@ namespace Duskvale.Game.Match;
 /// <summary>The inquiry panel: presents the dropped card, turns it face up and shows its claim until tapped.</summary>
 public sealed class ClaimController : ModalPanel, IClaimController
 {
-    public static readonly Vector2 TipHome = new(540, 1500);
+    /// <summary>The bubble's home, from the panel's centre.</summary>
+    public static readonly Vector2 TipHome = new(0, 540);
     public const float TipWidth = 800;
     private const float TurnUpSeconds = 0.4f, TipShowSeconds = 0.2f, TipHideSeconds = 0.15f;
 
@@ -19,7 +20,7 @@ public sealed class ClaimController : ModalPanel, IClaimController
     {
         this.board = board;
         tip = new BasicTip(this, sprites, TipWidth);
-        tip.WorldPosition = TipHome;
+        tip.Position2D = TipHome;
         ogTipAnchorP = TipHome;
     }
 

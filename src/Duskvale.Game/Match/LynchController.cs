@@ -13,7 +13,8 @@ public sealed class LynchController : ModalPanel, ILynchController
     public const string NotRevealedText = "身份还未揭示";
     public const string DeclineCaption = "放过";
     public const string ConfirmCaption = "处刑";
-    public static readonly Vector2 TipHome = new(540, 1440);
+    /// <summary>The bubble's home, from the panel's centre.</summary>
+    public static readonly Vector2 TipHome = new(0, 480);
     public const float TipWidth = 800;
     private static readonly Vector2 ButtonSize = new(300, 110);
     private static readonly Vector2 DeclineAt = new(-190, 600);
@@ -29,7 +30,7 @@ public sealed class LynchController : ModalPanel, ILynchController
         this.board = board;
         this.pictures = pictures;
         tip = new BasicTip(this, sprites, TipWidth);
-        tip.WorldPosition = TipHome;
+        tip.Position2D = TipHome;
         ogTipAnchorP = TipHome;
         declinedButton = AddChild(PanelButtons.Make(sprites, "DeclinedButton", DeclineCaption, OnDecline, ButtonSize, DuskPalette.PanelLight));
         confirmButton = AddChild(PanelButtons.Make(sprites, "ConfirmButton", ConfirmCaption, OnLynch, ButtonSize));

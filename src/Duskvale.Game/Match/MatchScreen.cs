@@ -12,16 +12,17 @@ using Microsoft.Xna.Framework;
 namespace Duskvale.Game.Match;
 
 /// <summary>
-/// One match on screen: the log between two columns of cards, the phase bar, and every panel of the
-/// match, wired to the engine as its presentation. Destroying it ends the match.
+/// One match on screen: the log between the seats, the phase bar beneath it, and every panel of the
+/// match, wired to the engine as its presentation. It fills its parent and lays out again when that
+/// changes size: portrait has a column of seats each side, landscape two. Destroying it ends the match.
 /// </summary>
 public sealed class MatchScreen : BasicUIView, IMainUIView
 {
-    public static readonly RectF LogArea = RectF.FromCorners(204, 36, 876, 1780);
-    private static readonly Vector2 BoardTipAt = new(540, 960);
+    /// <summary>The log's top edge, and the room below it kept for the phase bar; panels keep clear of it too.</summary>
+    public const float LogTop = 36, LogBottomMargin = 140;
     public const float BoardTipWidth = 600;
     private static readonly Vector2 ToolButtonSize = new(150, 96);
-    private static readonly Vector2 PadButtonAt = new(104, 1862);
+    private static readonly Vector2 PadButtonAt = new(104, -58);
     public const string PadCaption = "笔记";
 
     /// <param name="parent">The canvas.</param>
@@ -29,17 +30,18 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     public MatchScreen(Node parent, MatchServices services, IGameRoot root, LevelData level, ulong seed, GameRandom screenRandom)
         : base("MatchScreen")
     {
-        Size = UiRoot.ReferenceSize;
+        RelativeSizeAxes = Axes.Both;
+        Anchor = Anchors.TopLeft;
         Pivot = Vector2.Zero;
         var sprites = services.Sprites;
         var data = services.Data;
         var sound = services.Sound;
         parent.AddChild(this);
-        AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = false });
+        AddChild(new Image("Sky", sprites.Sky) { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
 
-        infoController = new InfoController(this, sprites, sound, LogArea);
-        var tip = new BasicTip(this, sprites, BoardTipWidth, name: "BoardTip");
-        tip.WorldPosition = BoardTipAt;
+        arrangement = Arrangements.ForSize(Size);
+        infoController = new InfoController(this, sprites, sound, LogArea(arrangement));
+        var tip = new BasicTip(this, sprites, BoardTipWidth, name: "BoardTip") { Anchor = Anchors.Centre };
         var art = new CardArt(services.Pictures, data.characterDataList, data.skinSaveData);
         characterManager = new CharacterManager(this, art, sprites, infoController, tip, screenRandom);
         tip.SetAsLastSibling();
@@ -48,6 +50,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         drawingManager = new DrawingManager(this, sprites, sound);
         colorSettingPanel = new ColorSettingPanel(this, sprites, services.PickerSprites, drawingManager);
         var padButton = AddChild(PanelButtons.Make(sprites, "PadButton", PadCaption, drawingManager.OnButtonClick, ToolButtonSize, DuskPalette.PanelLight));
+        padButton.Anchor = Anchors.BottomLeft;
         padButton.Position2D = PadButtonAt;
 
         claimController = new ClaimController(this, sprites, characterManager);
@@ -84,6 +87,19 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         skipController.manager = battleManager;
         winingResult.Init(battleManager);
         loseResult.Init(battleManager);
+        foreach (var child in Children)
+            if (child.ScaleToFit) child.FitInset = new Vector2(0, 2 * LogBottomMargin);
+        characterManager.simulatorLayout.Arrange(arrangement);
+        characterManager.PresentationScale = claimController.FitScale;
+    }
+
+    public Arrangement arrangement { get; private set; }
+
+    /// <summary>The log between the seats, from the screen's top-left.</summary>
+    public RectF LogArea(Arrangement layout)
+    {
+        float side = SimulatorLayout.SideWidth(layout);
+        return RectF.FromCorners(side, LogTop, Size.X - side, Size.Y - LogBottomMargin);
     }
 
     public BattleManager battleManager { get; }
@@ -100,6 +116,16 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     public BattleResult loseResult { get; }
     public DrawingManager drawingManager { get; }
     public ColorSettingPanel colorSettingPanel { get; }
+
+    protected override void OnSizeChanged()
+    {
+        if (infoController is null) return;
+        arrangement = Arrangements.ForSize(Size);
+        infoController.SetArea(LogArea(arrangement));
+        characterManager.simulatorLayout.Arrange(arrangement);
+        characterManager.PresentationScale = claimController.FitScale;
+        characterManager.Reseat();
+    }
 
     /// <summary>Deals the cards; night 1 follows.</summary>
     public void StartMatch() => characterManager.InitCharacter();

@@ -5,19 +5,22 @@ using Microsoft.Xna.Framework;
 namespace Duskvale.Game.Match;
 
 /// <summary>
-/// A match panel over the whole board: a dimming backdrop that blocks the board while the panel is
-/// open and lets taps through while it fades away.
+/// A panel over the whole page: a dimming backdrop over the window that blocks the page while the panel
+/// is open and lets taps through while it fades away. Its content is centred and shrinks to fit the window.
 /// </summary>
 public abstract class ModalPanel : BasicUIView, IPointerClickHandler
 {
     public const float FadeSeconds = 0.3f;
     private static readonly Color BackdropColor = new Color(0x0B, 0x07, 0x14) * 0.72f;
 
+    /// <summary>The space every panel's content stays inside, around its centre.</summary>
+    public static readonly Vector2 ContentSize = new(1080, 1440);
+
     protected ModalPanel(Node parent, string name) : base(name)
     {
-        Size = UiRoot.ReferenceSize;
-        Position2D = UiRoot.ReferenceSize / 2;
-        Backdrop = AddChild(new Image("Backdrop") { Size = UiRoot.ReferenceSize, Color = BackdropColor });
+        Size = ContentSize;
+        ScaleToFit = true;
+        Backdrop = AddChild(new Image("Backdrop") { Bleeds = true, Color = BackdropColor });
         Alpha = 0;
         BlocksRaycasts = false;
         parent.AddChild(this);
@@ -50,8 +53,8 @@ public abstract class ModalPanel : BasicUIView, IPointerClickHandler
     }
 
     /// <summary>The presentation spot: 320 above the panel's centre, 480 from day 7.</summary>
-    protected Vector2 PresentationSpot(int day) => WorldPosition - new Vector2(0, day >= 7 ? 480 : 320);
+    protected Vector2 PresentationSpot(int day) => ScreenTransform.Transform(new Vector2(0, day >= 7 ? -480 : -320));
 
-    /// <summary>The bubble's place: its home, 160 higher from day 7.</summary>
-    protected static Vector2 TipPlace(Vector2 home, int day) => home - new Vector2(0, day >= 7 ? 160 : 0);
+    /// <summary>The bubble's place on the window: its home on the panel, 160 higher from day 7.</summary>
+    protected Vector2 TipPlace(Vector2 home, int day) => ScreenTransform.Transform(home - new Vector2(0, day >= 7 ? 160 : 0));
 }

@@ -23,10 +23,11 @@ public sealed class BillbordPage : BasicUIView, IPointerClickHandler
     public BillbordPage(Node parent, UiSprites sprites, ISoundPlayer sound) : base("BillbordPage")
     {
         this.sound = sound;
-        Size = UiRoot.ReferenceSize;
+        Size = Arrangements.PortraitReference;
+        ScaleToFit = true;
         Pivot = Vector2.Zero;
         RaycastTarget = true;
-        AddChild(new Image("Backdrop") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, Color = BackdropColor, RaycastTarget = false });
+        AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor, RaycastTarget = false });
         tip = new BasicTip(this, sprites, TipWidth, name: "Tip");
         tip.WorldPosition = TipAt;
         tip.SetText(NoticeText);

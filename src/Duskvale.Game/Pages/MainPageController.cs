@@ -12,8 +12,8 @@ namespace Duskvale.Game.Pages;
 public sealed class MainPageController : Node
 {
     public const string TitleText = "<b>《暮色镇》</b>";
-    private static readonly Vector2 TitleAt = new(540, 150), TitleSize = new(1000, 170);
-    private static readonly Vector2 GlowAt = new(540, 150), GlowSize = new(900, 300);
+    private static readonly Vector2 TitleAt = new(0, 150), TitleSize = new(1000, 170);
+    private static readonly Vector2 GlowAt = new(0, 150), GlowSize = new(900, 300);
 
     private readonly UiSprites sprites;
 
@@ -21,14 +21,15 @@ public sealed class MainPageController : Node
         : base("MainPageController")
     {
         this.sprites = sprites;
-        Size = UiRoot.ReferenceSize;
+        RelativeSizeAxes = Axes.Both;
+        Anchor = Anchors.TopLeft;
         Pivot = Vector2.Zero;
         parent.AddChild(this);
-        AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = false });
-        AddChild(new Image("TitleGlow", sprites.Glow) { Size = GlowSize, Position2D = GlowAt, Color = DuskPalette.Lamp * 0.35f, RaycastTarget = false });
+        AddChild(new Image("Sky", sprites.Sky) { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
+        AddChild(new Image("TitleGlow", sprites.Glow) { Size = GlowSize, Anchor = Anchors.TopCentre, Position2D = GlowAt, Color = DuskPalette.Lamp * 0.35f, RaycastTarget = false });
         AddChild(new Text("Title", TitleText)
         {
-            FontSize = 104, Color = DuskPalette.Lamp, Size = TitleSize, Position2D = TitleAt,
+            FontSize = 104, Color = DuskPalette.Lamp, Size = TitleSize, Anchor = Anchors.TopCentre, Position2D = TitleAt,
             Align = TextAlign.Center, VerticalAlign = TextAlign.Center, RaycastTarget = false,
         });
         chapterPageController = new ChapterPageController(this, sprites, data, random, sound, log);

@@ -28,8 +28,8 @@ namespace Duskvale.Game.Shell;
 public sealed class GameSetup
 {
     private const string SoundButtonCaption = "声音", LibraryButtonCaption = "资料库";
-    private static readonly Vector2 EnergyMeterPlace = new(540, 262);
-    private static readonly Vector2 SoundButtonPlace = new(110, 70), LibraryButtonPlace = new(960, 70), TopButtonSize = new(170, 80);
+    private static readonly Vector2 EnergyMeterPlace = new(0, 262);
+    private static readonly Vector2 SoundButtonPlace = new(110, 70), LibraryButtonPlace = new(-120, 70), TopButtonSize = new(170, 80);
 
     private GameSetup(GameManager manager, MusicPanelController musicPanel)
     {
@@ -120,6 +120,7 @@ public sealed class GameSetup
         var library = new LibraryPageController(mainPage, canvas, services);
         library.Init(mainPage);
         var button = PanelButtons.Make(services.Sprites, "LibraryButton", LibraryButtonCaption, library.Show, TopButtonSize, DuskPalette.PanelLight);
+        button.Anchor = Anchors.TopRight;
         button.Position2D = LibraryButtonPlace;
         mainPage.AddChild(button);
         library.SetAsLastSibling();
@@ -143,7 +144,7 @@ public sealed class GameSetup
         var advert = new LocalRewardAdvert(advertSettings, log);
         var energy = new EnergyManager(store, data, TimeProvider.System, GameRandom.FromClock());
         var ads = new RewardAdController(energy, advert, advertSettings.Options(), DeviceIdentity.Load(dataFolder));
-        manager.mainPageController.AddChild(new PowerTextUpdater(shapes, ads) { Position2D = EnergyMeterPlace });
+        manager.mainPageController.AddChild(new PowerTextUpdater(shapes, ads) { Anchor = Anchors.TopCentre, Position2D = EnergyMeterPlace });
         _ = new RewardAdPanel(canvas, shapes, ads, data);
         _ = new LocalAdvertPage(canvas, shapes, advert);
         ads.Start();

@@ -114,7 +114,7 @@ public class BasicUIView : BasicTweenObject
     public Vector2 LimitRectVisible(Padding margin = default)
     {
         var box = (RectTransformByVisibleJudge ?? this).WorldBounds;
-        var screen = UiRoot.ReferenceSize;
+        var screen = FindRoot()?.CanvasSize ?? Arrangements.PortraitReference;
         float left = box.X - MathF.Truncate(margin.Left), right = box.Right + MathF.Truncate(margin.Right);
         float top = box.Y - MathF.Truncate(margin.Top), bottom = box.Bottom + MathF.Truncate(margin.Bottom);
         var shift = new Vector2(

@@ -19,7 +19,8 @@ public sealed class DeathRevealController : BasicUIView, IDeathRevealController
     public const string CloseCaption = "继续";
     private const float SpotRaise = 320, LateSpotRaise = 480, LateTipRaise = 160;
     private const float ShakeScale = 1.7f, ShakeSeconds = 0.3f;
-    private const float TipHomeY = 820, CloseButtonY = 1730;
+    /// <summary>The bubble's home and the close button, below the panel's centre.</summary>
+    private const float TipDrop = -140, CloseButtonDrop = 600;
     private const float TipWidth = 820;
 
     private readonly Func<int, IPanelCard?> findCard;
@@ -36,13 +37,14 @@ public sealed class DeathRevealController : BasicUIView, IDeathRevealController
     {
         this.findCard = findCard;
         this.otherDeath = otherDeath;
-        Size = UiRoot.ReferenceSize;
+        Size = ModalPanel.ContentSize;
+        ScaleToFit = true;
         Pivot = Vector2.Zero;
-        AddChild(new Image("Backdrop") { Size = Size, Pivot = Vector2.Zero, Color = Color.Black * 0.62f });
-        ogTipAnchorP = new Vector2(Size.X / 2, TipHomeY);
+        AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = Color.Black * 0.62f });
+        ogTipAnchorP = Size / 2 + new Vector2(0, TipDrop);
         tip = new BasicTip(this, sprites, TipWidth, tailUp: true);
         closeButton = AddChild(PanelButtons.Make(sprites, "Close", CloseCaption, OnClose));
-        closeButton.Position2D = new Vector2(Size.X / 2, CloseButtonY);
+        closeButton.Position2D = Size / 2 + new Vector2(0, CloseButtonDrop);
         closeButton.SetToHide();
         Alpha = 0;
         BlocksRaycasts = false;
