@@ -32,7 +32,7 @@ public sealed class LibraryPageController : Node
     private static readonly Vector2 BackAt = new(150, 160), BackSize = new(200, 92);
     private static readonly Vector2 SubTitleAt = new(540, 160), SubTitleSize = new(560, 92);
     private static readonly Vector2 CountAt = new(900, 160), CountSize = new(260, 92);
-    private const float ScrollTop = 260, ScrollBottom = 1880;
+    private const float ScrollTop = 260, ScrollBottom = 1780;
     private const float ListSpacing = 24, ListPadding = 20;
     private const int GalleryColumns = 5;
     private static readonly Vector2 GallerySpacing = new(36, 30);
@@ -60,7 +60,7 @@ public sealed class LibraryPageController : Node
         MenuButton(RuleCaption, 0, ShowRule);
         MenuButton(ArchievementCaption, 1, ShowArchievementScroll);
         MenuButton(CharacterCaption, 2, ShowCharacterScroll);
-        libraryUIView.AddChild(PanelButtons.Make(services.Sprites, "CloseButton", BackCaption, Hide, CloseSize, DuskPalette.PanelLight)).Position2D = CloseAt;
+        libraryUIView.AddChild(PanelButtons.Make(services.Sprites, "CloseButton", BackCaption, Leave, CloseSize, DuskPalette.PanelLight)).Position2D = CloseAt;
 
         ruleUIView = SubPage("RuleUIView", RuleCaption, HideRule);
         libraryScrollContent = ListScroll(ruleUIView);
@@ -129,6 +129,20 @@ public sealed class LibraryPageController : Node
     public void Hide() => LibraryViews.SlideOut(libraryUIView);
 
     public bool IsOkToHide() => libraryUIView.ActiveInHierarchy;
+
+    /// <summary>Leaves to the right; the chapter page comes in after a moment.</summary>
+    public void HideLibraryAndShowChapter()
+    {
+        if (MainPageController is { } main) main.pageSwitcher.DoDelay(LibraryViews.SwapDelay, main.chapterPageController.Show);
+        Hide();
+    }
+
+    /// <summary>The library's own back button goes through the tabs, so they always show the page that is shown.</summary>
+    private void Leave()
+    {
+        if (MainPageController is { } main) main.pageSwitcher.OnLevelPointerClick();
+        else Hide();
+    }
 
     /// <summary>Opens a role's page over whatever is shown; the intro's double tap comes here.</summary>
     public void OpenRolePage(int roleId)

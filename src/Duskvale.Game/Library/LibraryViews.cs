@@ -7,7 +7,7 @@ namespace Duskvale.Game.Library;
 /// <summary>How the library's views enter from the right and leave back to it.</summary>
 internal static class LibraryViews
 {
-    public const float ViewShift = 120, ViewTime = 0.3f;
+    public const float ViewShift = 120, ViewTime = 0.3f, SwapDelay = 0.2f;
 
     public static BasicUIView Page(string name) => new(name) { Size = Arrangements.PortraitReference, Pivot = Vector2.Zero };
 

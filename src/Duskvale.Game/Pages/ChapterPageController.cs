@@ -30,11 +30,11 @@ public sealed class ChapterPageController : Node
     private static readonly NumberFormatInfo PercentFormat = new() { PercentPositivePattern = 1, PercentNegativePattern = 1 };
     /// <summary>The width a view's zig-zag is drawn in; in landscape the level path keeps its own share beside the chapters.</summary>
     public const float ColumnWidth = 1080, LandscapeLevelWidth = 720, ChapterEdgeMargin = 20;
-    private const float ChapterScrollTop = 290, ChapterScrollBottomMargin = 200;
+    private const float ChapterScrollTop = 290, ChapterScrollBottomMargin = 250;
     private const float ChapterRowHeight = 250, ChapterTopPadding = 130, ChapterBottomPadding = 140;
     private const float OddChapterX = -210, EvenChapterX = 180;
     private const float ChapterSwing = 210;
-    private const float LevelScrollTop = 420;
+    private const float LevelScrollTop = 420, LevelScrollBottomMargin = 130;
     private const float LevelRowHeight = 260, LevelTopPadding = 150, LevelBottomPadding = 360;
     private const int OddLevelXMin = -175, OddLevelXMax = -155, EvenLevelXMin = 165, EvenLevelXMax = 184;
     private const int DotsPerLine = 6;
@@ -42,7 +42,7 @@ public sealed class ChapterPageController : Node
     private static readonly Color DotColor = DuskPalette.Lamp * 0.7f;
     private static readonly Vector2 BackButtonAt = new(150, 345), BackButtonSize = new(200, 92);
     private static readonly Vector2 ChapterTitleAt = new(600, 345), LandscapeChapterTitleAt = new(540, 345), ChapterTitleSize = new(700, 92);
-    private static readonly Vector2 ClearButtonAt = new(0, -110), ClearButtonSize = new(300, 92);
+    private static readonly Vector2 ClearButtonAt = new(0, -190), ClearButtonSize = new(300, 92);
     private const float TipWidth = 520, TipLift = 160, TipShowTime = 0.2f, TipHideTime = 0.15f, TipLeaveTime = 0.3f;
     private const float LimitTipShowTime = 0.3f, LimitTipSeconds = 2f, ProblemTipSeconds = 4f;
     private const float ViewShift = 120, ViewTime = 0.3f, ViewSwapDelay = 0.2f;
@@ -85,7 +85,7 @@ public sealed class ChapterPageController : Node
             FontSize = 46, Color = DuskPalette.Cream, Size = ChapterTitleSize, Position2D = ChapterTitleAt,
             Align = TextAlign.Center, VerticalAlign = TextAlign.Center, RaycastTarget = false,
         });
-        levelScrollRect = levelUIView.AddChild(Scroll("LevelScrollRect", LevelScrollTop, 0));
+        levelScrollRect = levelUIView.AddChild(Scroll("LevelScrollRect", LevelScrollTop, LevelScrollBottomMargin));
         scrollContent = levelScrollRect.Content;
         LineRect = scrollContent.AddChild(new Node("LineRect") { Pivot = Vector2.Zero, Anchor = Anchors.TopCentre });
         AddLevelObj = scrollContent.AddChild(new Node("AddLevelObj") { Size = new Vector2(AddLevelDiameter), Anchor = Anchors.TopCentre });
@@ -148,6 +148,21 @@ public sealed class ChapterPageController : Node
     }
 
     public bool IsOkToHide() => pageUIView.ActiveInHierarchy;
+
+    /// <summary>Comes back in from the left after the library.</summary>
+    public void Show()
+    {
+        pageUIView.SetActive(true);
+        ShowView(pageUIView, -ViewShift);
+    }
+
+    /// <summary>Leaves to the left; the library comes in after a moment.</summary>
+    public void HideLevelAndShowLibrary()
+    {
+        MainPageController.pageSwitcher.DoDelay(ViewSwapDelay, MainPageController.libraryPageController.Show);
+        LevelTip.Hide(TipLeaveTime);
+        HideView(pageUIView);
+    }
 
     public void SetLevelComplete(LevelData data) => FindButton(data.Id)?.PassedImage.SetActive(true);
 

@@ -2,13 +2,18 @@ using Duskvale.Engine;
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
+using Duskvale.Game.Library;
+using Duskvale.Game.Match;
 using Duskvale.Game.Shell;
 using Duskvale.UI;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Pages;
 
-/// <summary>The screen under everything while no match is on: the game's name over the chapter and level page.</summary>
+/// <summary>
+/// The screen under everything while no match is on: the game's name over two pages that share it, the
+/// chapter and level page and the role library, with the tabs that switch between them.
+/// </summary>
 public sealed class MainPageController : Node
 {
     public const string TitleText = "<b>《暮色镇》</b>";
@@ -17,10 +22,10 @@ public sealed class MainPageController : Node
 
     private readonly UiSprites sprites;
 
-    public MainPageController(Node parent, UiSprites sprites, GameDataManager data, GameRandom random, ISoundPlayer sound, DevLog log)
-        : base("MainPageController")
+    /// <param name="parent">The canvas; a role's page opens over everything there.</param>
+    public MainPageController(Node parent, MatchServices services, GameRandom random) : base("MainPageController")
     {
-        this.sprites = sprites;
+        sprites = services.Sprites;
         RelativeSizeAxes = Axes.Both;
         Anchor = Anchors.TopLeft;
         Pivot = Vector2.Zero;
@@ -32,18 +37,25 @@ public sealed class MainPageController : Node
             FontSize = 104, Color = DuskPalette.Lamp, Size = TitleSize, Anchor = Anchors.TopCentre, Position2D = TitleAt,
             Align = TextAlign.Center, VerticalAlign = TextAlign.Center, RaycastTarget = false,
         });
-        chapterPageController = new ChapterPageController(this, sprites, data, random, sound, log);
+        chapterPageController = new ChapterPageController(this, sprites, services.Data, random, services.Sound, services.Log);
+        libraryPageController = new LibraryPageController(this, parent, services);
+        pageSwitcher = new PageSwitcher(this, sprites, services.Sound);
     }
 
     public GameManager gameManager { get; private set; } = null!;
     public ChapterPageController chapterPageController { get; }
+    public LibraryPageController libraryPageController { get; }
+    public PageSwitcher pageSwitcher { get; }
 
     /// <summary>Wires the page to the root and builds the chapter and level lists.</summary>
     public void Init(GameManager manager)
     {
         gameManager = manager;
+        pageSwitcher.Init(this);
         chapterPageController.MainPageController = this;
+        libraryPageController.Init(this);
         chapterPageController.clearSavePanel = new ClearSavePanel(this, sprites, manager);
         chapterPageController.InitChapter();
+        pageSwitcher.SetAsLastSibling();
     }
 }

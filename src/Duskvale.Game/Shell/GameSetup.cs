@@ -10,6 +10,7 @@ using Duskvale.Game.Library;
 using Duskvale.Game.Login;
 using Duskvale.Game.Match;
 using Duskvale.Game.Match.Panels;
+using Duskvale.Game.Pages;
 using Duskvale.Game.Toasts;
 using Duskvale.Platform;
 using Duskvale.Platform.Standins;
@@ -27,9 +28,9 @@ namespace Duskvale.Game.Shell;
 /// </summary>
 public sealed class GameSetup
 {
-    private const string SoundButtonCaption = "声音", LibraryButtonCaption = "资料库";
+    private const string SoundButtonCaption = "声音";
     private static readonly Vector2 EnergyMeterPlace = new(0, 262);
-    private static readonly Vector2 SoundButtonPlace = new(110, 70), LibraryButtonPlace = new(-120, 70), TopButtonSize = new(170, 80);
+    private static readonly Vector2 SoundButtonPlace = new(110, 70), TopButtonSize = new(170, 80);
 
     private GameSetup(GameManager manager, MusicPanelController musicPanel)
     {
@@ -40,6 +41,14 @@ public sealed class GameSetup
     public GameManager Manager { get; }
 
     public MusicPanelController MusicPanel { get; }
+
+    /// <summary>The root and the pages it is handed: the main page with its tabs, then the notice above it.</summary>
+    public static GameManager CreateRoot(Node canvas, MatchServices services, Func<ulong> nextSeed)
+    {
+        var mainPage = new MainPageController(canvas, services, new GameRandom(nextSeed() ^ 0x9A6E));
+        var notice = new BillbordPage(canvas, services.Sprites, services.Sound);
+        return new GameManager(canvas, services, nextSeed, mainPage, notice);
+    }
 
     /// <summary>The whole game; null when the player's data cannot be read, after telling why.</summary>
     public static GameSetup? Open(Node canvas, UiSprites shapes, GraphicsDevice device, AudioManager audio,
@@ -66,14 +75,14 @@ public sealed class GameSetup
         var services = new MatchServices(data, shapes, new PortraitSprites(device, AssetFolder.Root, log),
             new ColorPickerSprites(device), new SfxRelay(audio), log);
         var seeds = settings.Seed is ulong seed ? new GameRandom(seed) : GameRandom.FromClock();
-        var manager = new GameManager(canvas, services, seeds.NextULong);
+        var manager = CreateRoot(canvas, services, seeds.NextULong);
         var ads = CreateEnergy(canvas, shapes, store, data, manager, dataFolder, log);
         var musicPanel = new MusicPanelController(canvas, shapes, audio, () => store.Flush());
         manager.rewardAdController = ads;
         var soundButton = PanelButtons.Make(shapes, "SoundButton", SoundButtonCaption, musicPanel.Show, TopButtonSize, DuskPalette.PanelLight);
         soundButton.Position2D = SoundButtonPlace;
         manager.mainPageController.AddChild(soundButton);
-        var library = CreateLibrary(canvas, services, manager, ads, cloud);
+        var library = WireLibrary(manager, ads, cloud);
         var intro = new IntroPage(canvas, services, manager, new GameRandom(seeds.NextULong()), library.OpenRolePage);
         manager.introController = intro;
         manager.customLevelController = new CustomLevelController(canvas, services, manager, intro.intro, new GameRandom(seeds.NextULong()));
@@ -90,7 +99,7 @@ public sealed class GameSetup
         if (setup.OpenDeveloperStart(settings, data, services)) return setup;
         if (settings.Page == StartPage.Levels)
             manager.mainPageController.chapterPageController.HideChapterEnterLevel(manager.mainPageController.chapterPageController.NowChapterId);
-        if (settings.Page == StartPage.Library) library.Show();
+        if (settings.Page == StartPage.Library) manager.mainPageController.pageSwitcher.OnlibraryPointerClick();
         if (settings.Page == StartPage.Editor) manager.customLevelController.Show(new LevelData(data.levelDataList.CustomLevel));
         if (settings.Page == StartPage.Notice)
             new LoginController(canvas, shapes, GameSDKManager.Instance, cloud, manager, new ToastCloudNotice(toasts), log).Start();
@@ -112,18 +121,10 @@ public sealed class GameSetup
         return settings.LevelId is int level && Manager.StartLevel(level);
     }
 
-    /// <summary>The role library, opened from the main page; it follows achievements, skins and a cloud restore.</summary>
-    private static LibraryPageController CreateLibrary(Node canvas, MatchServices services, GameManager manager,
-        RewardAdController ads, CloudSaveSync cloud)
+    /// <summary>The main page's library follows achievements, skins and a cloud restore.</summary>
+    private static LibraryPageController WireLibrary(GameManager manager, RewardAdController ads, CloudSaveSync cloud)
     {
-        var mainPage = manager.mainPageController;
-        var library = new LibraryPageController(mainPage, canvas, services);
-        library.Init(mainPage);
-        var button = PanelButtons.Make(services.Sprites, "LibraryButton", LibraryButtonCaption, library.Show, TopButtonSize, DuskPalette.PanelLight);
-        button.Anchor = Anchors.TopRight;
-        button.Position2D = LibraryButtonPlace;
-        mainPage.AddChild(button);
-        library.SetAsLastSibling();
+        var library = manager.mainPageController.libraryPageController;
         manager.ArchievementCompleted += library.AddArchievement;
         library.characterIconController.RewardAdAsked += () => ads.panel?.Show();
         ads.SkinUnlocked += library.OnSkinUnlocked;

@@ -39,7 +39,7 @@ public sealed class LoginHost : IDisposable, ISoundPlayer, ICloudNotice
         var (data, cloud) = LocalGameData.OpenWithCloud(Folder, Platform, DevLog.Silent);
         Data = data;
         var services = new MatchServices(data, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
-        Root = new GameManager(Host.Canvas, services, () => 7);
+        Root = GameSetup.CreateRoot(Host.Canvas, services, () => 7);
         Sdk = new GameSDKManager(Platform, new PlatformOptions("", ""));
         Toasts = new ArchievementTabManager(Host.Canvas, services);
         ICloudNotice notices = toasts ? new ToastCloudNotice(Toasts) : this;

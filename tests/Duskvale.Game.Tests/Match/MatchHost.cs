@@ -21,7 +21,7 @@ public sealed class MatchHost : IDisposable, ISoundPlayer
         Host = new HeadlessHost(fonts);
         var data = LocalGameData.Open(folder, DevLog.Silent);
         Services = new MatchServices(data, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
-        Root = new GameManager(Host.Canvas, Services, () => seed);
+        Root = GameSetup.CreateRoot(Host.Canvas, Services, () => seed);
         if (levelId is int id) Assert.True(Root.StartLevel(id));
         Host.Step();
     }
