@@ -358,7 +358,8 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         return new RoleGroup(align, group.Header, group.Layout, new CustomAlignButton(group.HeaderButton, customAlignPanel, align, this));
     }
 
-    private static Vector2 ToView(Vector2 canvasPoint) => canvasPoint - HomePosition;
+    /// <summary>A point of the portrait design, from the view's centre.</summary>
+    private static Vector2 ToView(Vector2 canvasPoint) => canvasPoint - Arrangements.PortraitReference / 2;
 
     private sealed record RoleGroup(CharacterAlign Align, Text Header, GridLayout Layout, CustomAlignButton Button);
 }

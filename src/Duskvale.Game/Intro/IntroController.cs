@@ -402,7 +402,8 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
         return new RoleGroup(align, group.Section, group.Header, group.Layout, layoutButton);
     }
 
-    private static Vector2 ToView(Vector2 canvasPoint) => canvasPoint - HomePosition;
+    /// <summary>A point of the portrait design, from the view's centre.</summary>
+    private static Vector2 ToView(Vector2 canvasPoint) => canvasPoint - Arrangements.PortraitReference / 2;
 
     private sealed record RoleGroup(CharacterAlign Align, Node Section, Text Header, GridLayout Layout, CharacterLayoutButton Button);
 }

@@ -28,7 +28,7 @@ public sealed class LibraryPageController : Node
     private const float TitleFontSize = 88, SubTitleFontSize = 56, CountFontSize = 44, HeaderFontSize = 40;
     private static readonly Vector2 MenuButtonSize = new(600, 150);
     private static readonly float[] MenuButtonY = { 720, 960, 1200 };
-    private static readonly Vector2 CloseAt = new(540, 1700), CloseSize = new(300, 100);
+    private static readonly Vector2 CloseAt = new(540, 1600), CloseSize = new(300, 100);
     private static readonly Vector2 BackAt = new(150, 160), BackSize = new(200, 92);
     private static readonly Vector2 SubTitleAt = new(540, 160), SubTitleSize = new(560, 92);
     private static readonly Vector2 CountAt = new(900, 160), CountSize = new(260, 92);

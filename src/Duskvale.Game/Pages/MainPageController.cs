@@ -47,6 +47,14 @@ public sealed class MainPageController : Node
     public LibraryPageController libraryPageController { get; }
     public PageSwitcher pageSwitcher { get; }
 
+    /// <summary>Adds a control of the chapter side (the sound button, the energy meter): the library covers it.</summary>
+    public T AddBehindLibrary<T>(T control) where T : Node
+    {
+        AddChild(control);
+        control.SetSiblingIndex(IndexOf(libraryPageController));
+        return control;
+    }
+
     /// <summary>Wires the page to the root and builds the chapter and level lists.</summary>
     public void Init(GameManager manager)
     {
@@ -57,5 +65,12 @@ public sealed class MainPageController : Node
         chapterPageController.clearSavePanel = new ClearSavePanel(this, sprites, manager);
         chapterPageController.InitChapter();
         pageSwitcher.SetAsLastSibling();
+    }
+
+    private int IndexOf(Node child)
+    {
+        for (int i = 0; i < Children.Count; i++)
+            if (Children[i] == child) return i;
+        return Children.Count;
     }
 }

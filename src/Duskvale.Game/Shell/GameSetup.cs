@@ -81,7 +81,7 @@ public sealed class GameSetup
         manager.rewardAdController = ads;
         var soundButton = PanelButtons.Make(shapes, "SoundButton", SoundButtonCaption, musicPanel.Show, TopButtonSize, DuskPalette.PanelLight);
         soundButton.Position2D = SoundButtonPlace;
-        manager.mainPageController.AddChild(soundButton);
+        manager.mainPageController.AddBehindLibrary(soundButton);
         var library = WireLibrary(manager, ads, cloud);
         var intro = new IntroPage(canvas, services, manager, new GameRandom(seeds.NextULong()), library.OpenRolePage);
         manager.introController = intro;
@@ -145,7 +145,7 @@ public sealed class GameSetup
         var advert = new LocalRewardAdvert(advertSettings, log);
         var energy = new EnergyManager(store, data, TimeProvider.System, GameRandom.FromClock());
         var ads = new RewardAdController(energy, advert, advertSettings.Options(), DeviceIdentity.Load(dataFolder));
-        manager.mainPageController.AddChild(new PowerTextUpdater(shapes, ads) { Anchor = Anchors.TopCentre, Position2D = EnergyMeterPlace });
+        manager.mainPageController.AddBehindLibrary(new PowerTextUpdater(shapes, ads) { Anchor = Anchors.TopCentre, Position2D = EnergyMeterPlace });
         _ = new RewardAdPanel(canvas, shapes, ads, data);
         _ = new LocalAdvertPage(canvas, shapes, advert);
         ads.Start();

@@ -1,0 +1,102 @@
+using Duskvale.Game.Editor;
+using Duskvale.Game.Tests.Editor;
+using Duskvale.Game.Tests.Match;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Tests.Layout;
+
+/// <summary>Every page and panel, opened and then shown in windows of every shape a player may have.</summary>
+public class LayoutCheckTests
+{
+    public static readonly TheoryData<int, int> Windows = new()
+    {
+        { 1920, 1080 }, { 1280, 800 }, { 800, 600 }, { 540, 960 }, { 2160, 3840 },
+    };
+
+    private static readonly (string Name, Action<EditorHost> Open)[] Pages =
+    {
+        ("chapters", _ => { }),
+        ("levels", game => game.Game.Root.mainPageController.chapterPageController.HideChapterEnterLevel(game.Levels.chapters[0].chapterId)),
+        ("library", game => game.Game.Root.mainPageController.pageSwitcher.OnlibraryPointerClick()),
+        ("clear progress", game => game.Game.Root.mainPageController.chapterPageController.clearSavePanel!.Show()),
+        ("editor", game => game.AddAndOpen()),
+        ("editor details", game => { game.AddAndOpen(); game.Editor.levelDetailPanel.Show(); }),
+        ("editor share", game => { game.AddAndOpen(); game.Editor.levelExportPanel.Show(); }),
+        ("editor delete", game => { game.AddAndOpen(); game.Editor.deleteLevelPanel.Show(); }),
+        ("editor roles", game => { game.AddAndOpen(); game.Editor.customCharacterPanel.Show(game.Editor.CardsInUse.First()); }),
+    };
+
+    public static TheoryData<string, int, int> PagesInWindows()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var (name, _) in Pages)
+            foreach (var window in Windows) data.Add(name, (int)window[0], (int)window[1]);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PagesInWindows))]
+    public void A_page_keeps_its_texts_apart_and_its_buttons_in_the_window(string page, int width, int height)
+    {
+        using var game = new EditorHost();
+        Pages.Single(p => p.Name == page).Open(game);
+        game.Game.Host.Advance(1.5);
+        Resize(game.Game, width, height);
+
+        AssertNoProblems(game.Game);
+    }
+
+    public static TheoryData<int, int, int> MatchesInWindows()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (int level in new[] { 1, FullTable })
+            foreach (var window in Windows) data.Add(level, (int)window[0], (int)window[1]);
+        return data;
+    }
+
+    private const int FullTable = 605;   // sixteen seats
+
+    [Theory]
+    [MemberData(nameof(MatchesInWindows))]
+    public void The_match_by_day_keeps_its_texts_apart_inside_the_window(int level, int width, int height)
+    {
+        using var game = new MatchHost(levelId: level);
+        MatchPlayTests.PlayUntilTheDay(game);
+        Resize(game, width, height);
+
+        AssertNoProblems(game);
+        foreach (var card in game.Screen.characterManager.characterList)
+            Assert.Equal(game.Screen.characterManager.GetTargetPosition(card), card.WorldPosition);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_inquiry_panel_keeps_its_card_and_bubble_inside_the_window(int width, int height)
+    {
+        using var game = new MatchHost(levelId: FullTable);
+        MatchPlayTests.PlayUntilTheDay(game);
+        Resize(game, width, height);
+        int seat = game.SeatOf(c => c.IsAlive);
+        game.Host.Drag(game.Card(seat), game.Log);
+        game.Host.Advance(1.5);
+
+        Assert.True(game.Screen.claimController.IsOpen);
+        AssertNoProblems(game);
+        Assert.True(Inside(game, game.Card(seat).characterView.WorldBounds));
+    }
+
+    private static bool Inside(MatchHost game, UI.RectF bounds) =>
+        bounds.X >= 0 && bounds.Y >= 0 && bounds.Right <= game.Host.Root.CanvasSize.X && bounds.Bottom <= game.Host.Root.CanvasSize.Y;
+
+    private static void AssertNoProblems(MatchHost game)
+    {
+        var problems = LayoutCheck.Problems(game.Host.Root);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static void Resize(MatchHost game, int width, int height)
+    {
+        game.Host.Root.SetCanvasSize(UI.CanvasScaler.ForWindow(width, height).CanvasSize);
+        game.Host.Advance(1.5);
+    }
+}
