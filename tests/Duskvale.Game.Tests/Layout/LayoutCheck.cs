@@ -67,6 +67,21 @@ public static class LayoutCheck
         return layer;
     }
 
+    /// <summary>The share of the window's width between the leftmost and the rightmost drawn text.</summary>
+    public static float TextSpan(UiRoot root)
+    {
+        float left = float.MaxValue, right = float.MinValue;
+        foreach (var item in root.DrawList)
+        {
+            if (item.Alpha <= 0.01f || item.Node is not Text text || string.IsNullOrWhiteSpace(text.Content)) continue;
+            var ink = item.Clip is { } clip ? clip.Intersect(text.InkBounds) : text.InkBounds;
+            if (ink.Width <= 0 || ink.Height <= 0) continue;
+            left = MathF.Min(left, ink.X);
+            right = MathF.Max(right, ink.Right);
+        }
+        return right > left ? (right - left) / root.CanvasSize.X : 0;
+    }
+
     /// <summary>In the window, and a tap on it reaches it unless a panel or page above covers it.</summary>
     private static void CheckButton(UiRoot root, BasicButton button, RectF reachable, List<string> problems)
     {

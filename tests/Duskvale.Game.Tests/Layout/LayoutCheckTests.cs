@@ -85,6 +85,34 @@ public class LayoutCheckTests
         Assert.True(Inside(game, game.Card(seat).characterView.WorldBounds));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(FullTable)]
+    public void A_wide_window_spreads_the_match_across_it(int level)
+    {
+        using var game = new MatchHost(levelId: level);
+        MatchPlayTests.PlayUntilTheDay(game);
+        Resize(game, 1920, 1080);
+        Assert.True(LayoutCheck.TextSpan(game.Host.Root) >= WideSpan, $"texts span {LayoutCheck.TextSpan(game.Host.Root):P0}");
+    }
+
+    [Fact]
+    public void A_wide_window_puts_the_chapters_beside_the_level_path()
+    {
+        using var game = new MatchHost(levelId: null);
+        Resize(game, 1920, 1080);
+        var chapters = game.Root.mainPageController.chapterPageController;
+        Assert.True(chapters.chapterSelectUIView.ActiveSelf && chapters.levelUIView.ActiveSelf);
+        Assert.True(chapters.chapterSelectUIView.WorldBounds.Right <= chapters.levelUIView.WorldBounds.X + 1);
+        Assert.True(LayoutCheck.TextSpan(game.Host.Root) >= WideSpan, $"texts span {LayoutCheck.TextSpan(game.Host.Root):P0}");
+
+        Resize(game, 540, 960);
+        Assert.True(chapters.chapterSelectUIView.ActiveSelf);
+        Assert.False(chapters.levelUIView.ActiveSelf);
+    }
+
+    private const float WideSpan = 0.7f;
+
     private static bool Inside(MatchHost game, UI.RectF bounds) =>
         bounds.X >= 0 && bounds.Y >= 0 && bounds.Right <= game.Host.Root.CanvasSize.X && bounds.Bottom <= game.Host.Root.CanvasSize.Y;
 
