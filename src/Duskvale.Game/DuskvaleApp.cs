@@ -41,6 +41,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private AudioManager? audio;
     private IKeyValueStore? playerStore;
     private MusicPanelController? musicPanel;
+    private DisplaySettings? display;
     private bool audioStarted;
     private CanvasScaler scaler;
     private double nextDump;
@@ -111,6 +112,10 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             : GameSetup.Open(ui.Canvas, shapes, GraphicsDevice, audio!, playerStore, settings, DevLog.ToStandardError());
         if (setup is null) TitleScreen.Build(ui.Canvas, shapes);
         musicPanel = setup?.MusicPanel;
+        display = setup?.Display;
+        if (display is null) return;
+        display.Changed += () => ShowDisplaySettings(ui);
+        ShowDisplaySettings(ui);
     }
 
     protected override void Update(GameTime gameTime)
@@ -182,11 +187,17 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private float FrameSeconds(GameTime gameTime) =>
         settings.ScreenshotFile is not null ? ScreenshotFrameSeconds : MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
 
-    /// <summary>The canvas follows the window; screens lay out again only when its size changes.</summary>
+    /// <summary>The canvas follows the window and the UI scale; screens lay out again only when its size changes.</summary>
     private void FitCanvas(UiRoot ui)
     {
-        scaler = CanvasScaler.ForWindow(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
+        scaler = CanvasScaler.ForWindow(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height, display?.UiScale ?? 1f);
         ui.SetCanvasSize(scaler.CanvasSize);
+    }
+
+    private void ShowDisplaySettings(UiRoot ui)
+    {
+        ui.ReducedMotion = display!.ReducedMotion;
+        FitCanvas(ui);
     }
 
     private void WriteDumpWhenDue()

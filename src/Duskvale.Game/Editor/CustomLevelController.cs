@@ -67,7 +67,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         sound = services.Sound;
         sprites = services.Sprites;
         Roles = services.Data.characterDataList;
-        art = new CardArt(services.Pictures, Roles, services.Data.skinSaveData);
+        art = services.CardArt();
 
         UIView = parent.AddChild(new BasicUIView("CustomLevelView") { Size = Arrangements.PortraitReference, ScaleToFit = true, Position2D = HomePosition });
         UIView.AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, RaycastTarget = true });

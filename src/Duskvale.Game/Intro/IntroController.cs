@@ -77,7 +77,7 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
         sound = services.Sound;
         sprites = services.Sprites;
         roles = services.Data.characterDataList;
-        art = new CardArt(services.Pictures, roles, services.Data.skinSaveData);
+        art = services.CardArt();
 
         UIView = parent.AddChild(new BasicUIView("IntroView") { Size = Arrangements.PortraitReference, ScaleToFit = true, Position2D = HomePosition });
         UIView.AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, RaycastTarget = true });

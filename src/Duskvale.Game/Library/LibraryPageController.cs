@@ -48,7 +48,7 @@ public sealed class LibraryPageController : Node
     {
         this.services = services;
         gameDataManager = services.Data;
-        art = new CardArt(services.Pictures, gameDataManager.characterDataList, gameDataManager.skinSaveData);
+        art = services.CardArt();
         Size = Arrangements.PortraitReference;
         Pivot = Vector2.Zero;
         ScaleToFit = true;

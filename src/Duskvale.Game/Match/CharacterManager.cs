@@ -47,6 +47,11 @@ public sealed class CharacterManager : Node, ICharacterManager
     public BasicTip tip { get; }
     public MarkController? markController { get; set; }
 
+    /// <summary>How much the seats are shrunk to fit a short window; cards at rest take this scale.</summary>
+    public float SeatScale { get; set; } = 1f;
+
+    public Vector3 SeatSize => new(SeatScale, SeatScale, 1);
+
     /// <summary>How much the panels are shrunk to fit the window; a presented card shrinks with them.</summary>
     public float PresentationScale { get; set; } = 1f;
 
@@ -104,7 +109,11 @@ public sealed class CharacterManager : Node, ICharacterManager
     {
         foreach (var card in cards)
         {
-            if (card.nowState == CharacterUI.State.Idle) card.SetWorldPosition(GetTargetPosition(card));
+            if (card.nowState == CharacterUI.State.Idle)
+            {
+                card.SetWorldPosition(GetTargetPosition(card));
+                card.SetLocalScale(SeatSize);
+            }
             else if (card.nowState == CharacterUI.State.Dropping) card.DropBack();
         }
     }

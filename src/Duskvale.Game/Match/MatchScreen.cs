@@ -21,6 +21,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     /// <summary>The log's top edge, and the room below it kept for the phase bar; panels keep clear of it too.</summary>
     public const float LogTop = 36, LogBottomMargin = 140;
     public const float BoardTipWidth = 600;
+    private const float SeatBottomMargin = 130, MinLogWidth = 420, MinSeatScale = 0.5f;
     private static readonly Vector2 ToolButtonSize = new(150, 96);
     private static readonly Vector2 PadButtonAt = new(104, -58);
     public const string PadCaption = "笔记";
@@ -42,7 +43,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         arrangement = Arrangements.ForSize(Size);
         infoController = new InfoController(this, sprites, sound, LogArea(arrangement));
         var tip = new BasicTip(this, sprites, BoardTipWidth, name: "BoardTip") { Anchor = Anchors.Centre };
-        var art = new CardArt(services.Pictures, data.characterDataList, data.skinSaveData);
+        var art = services.CardArt();
         characterManager = new CharacterManager(this, art, sprites, infoController, tip, screenRandom);
         tip.SetAsLastSibling();
         stateBarController = new StateBarController(this, sprites, characterManager, sound);
@@ -89,8 +90,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         loseResult.Init(battleManager);
         foreach (var child in Children)
             if (child.ScaleToFit) child.FitInset = new Vector2(0, 2 * LogBottomMargin);
-        characterManager.simulatorLayout.Arrange(arrangement);
-        characterManager.PresentationScale = claimController.FitScale;
+        Seat();
     }
 
     public Arrangement arrangement { get; private set; }
@@ -98,8 +98,16 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     /// <summary>The log between the seats, from the screen's top-left.</summary>
     public RectF LogArea(Arrangement layout)
     {
-        float side = SimulatorLayout.SideWidth(layout);
+        float side = SimulatorLayout.SideWidth(layout) * SeatScale(layout);
         return RectF.FromCorners(side, LogTop, Size.X - side, Size.Y - LogBottomMargin);
+    }
+
+    /// <summary>Seats shrink when the window is too short for their columns or too narrow to leave the log its room.</summary>
+    public float SeatScale(Arrangement layout)
+    {
+        float tall = (Size.Y - SeatBottomMargin) / SimulatorLayout.ColumnHeight(layout);
+        float wide = (Size.X - MinLogWidth) / (2 * SimulatorLayout.SideWidth(layout));
+        return Math.Clamp(MathF.Min(tall, wide), MinSeatScale, 1f);
     }
 
     public BattleManager battleManager { get; }
@@ -122,9 +130,16 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         if (infoController is null) return;
         arrangement = Arrangements.ForSize(Size);
         infoController.SetArea(LogArea(arrangement));
-        characterManager.simulatorLayout.Arrange(arrangement);
-        characterManager.PresentationScale = claimController.FitScale;
+        Seat();
         characterManager.Reseat();
+    }
+
+    private void Seat()
+    {
+        float scale = SeatScale(arrangement);
+        characterManager.SeatScale = scale;
+        characterManager.simulatorLayout.Arrange(arrangement, scale);
+        characterManager.PresentationScale = claimController.FitScale;
     }
 
     /// <summary>Deals the cards; night 1 follows.</summary>

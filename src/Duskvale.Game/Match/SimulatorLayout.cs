@@ -36,23 +36,29 @@ public sealed class SimulatorLayout : Node
     public Node rightRect { get; }
     public IReadOnlyList<Node> LayoutObjects => layoutObjects;
 
-    /// <summary>Width each side's seats take from the window's edge, the margin to the log included.</summary>
+    /// <summary>Width each side's seats take from the window's edge at full size, the margin to the log included.</summary>
     public static float SideWidth(Arrangement arrangement) =>
         ColumnCentreX + (arrangement == Arrangement.Landscape ? ColumnPitch : 0) + ObjectSize.X / 2 + 15;
 
-    /// <summary>Puts the slots in the arrangement's columns; the columns already hug the window's sides.</summary>
-    public void Arrange(Arrangement arrangement)
+    /// <summary>Height the seats take from the window's top at full size.</summary>
+    public static float ColumnHeight(Arrangement arrangement) =>
+        ColumnTop + (arrangement == Arrangement.Landscape ? LandscapeRows : SlotsPerColumn) * SlotPitch;
+
+    /// <summary>Puts the slots in the arrangement's columns, shrunk by <paramref name="scale"/>; the columns hug the window's sides.</summary>
+    public void Arrange(Arrangement arrangement, float scale = 1f)
     {
-        PlaceSlots(leftRect, arrangement, inward: 1);
-        PlaceSlots(rightRect, arrangement, inward: -1);
+        PlaceColumn(leftRect, arrangement, inward: 1, scale);
+        PlaceColumn(rightRect, arrangement, inward: -1, scale);
     }
 
     /// <summary>World position of seat <paramref name="index"/>'s slot; the origin past the last slot.</summary>
     public Vector2 GetPosition(int index) =>
         index >= 1 && index <= layoutObjects.Count ? layoutObjects[index - 1].WorldPosition : Vector2.Zero;
 
-    private static void PlaceSlots(Node column, Arrangement arrangement, int inward)
+    private static void PlaceColumn(Node column, Arrangement arrangement, int inward, float scale)
     {
+        column.Position2D = new Vector2(inward * ColumnCentreX, ColumnTop) * scale;
+        column.LocalScale = new Vector3(scale, scale, 1);
         int rows = arrangement == Arrangement.Landscape ? LandscapeRows : SlotsPerColumn;
         for (int i = 0; i < column.Children.Count; i++)
             column.Children[i].Position2D = new Vector2(inward * ColumnPitch * (i / rows), ObjectSize.Y / 2 + i % rows * SlotPitch);

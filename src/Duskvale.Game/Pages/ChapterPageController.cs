@@ -41,7 +41,8 @@ public sealed class ChapterPageController : Node
     private const float DotSize = 16;
     private static readonly Color DotColor = DuskPalette.Lamp * 0.7f;
     private static readonly Vector2 BackButtonAt = new(150, 345), BackButtonSize = new(200, 92);
-    private static readonly Vector2 ChapterTitleAt = new(600, 345), LandscapeChapterTitleAt = new(540, 345), ChapterTitleSize = new(700, 92);
+    private static readonly Vector2 ChapterTitleAt = new(0, 345), ChapterTitleSize = new(700, 92);
+    private const float TitleMargin = 10;
     private static readonly Vector2 ClearButtonAt = new(0, -190), ClearButtonSize = new(300, 92);
     private const float TipWidth = 520, TipLift = 160, TipShowTime = 0.2f, TipHideTime = 0.15f, TipLeaveTime = 0.3f;
     private const float LimitTipShowTime = 0.3f, LimitTipSeconds = 2f, ProblemTipSeconds = 4f;
@@ -79,7 +80,8 @@ public sealed class ChapterPageController : Node
 
         levelUIView = pageUIView.AddChild(Column("LevelUIView"));
         backButton = levelUIView.AddChild(PanelButtons.Make(sprites, "BackButton", BackCaption, HideLevelShowChapter, BackButtonSize, DuskPalette.PanelLight));
-        backButton.Position2D = ToColumn(BackButtonAt);
+        backButton.Anchor = Anchors.TopLeft;
+        backButton.Position2D = BackButtonAt;
         chapterTitle = levelUIView.AddChild(new Text("ChapterTitle")
         {
             FontSize = 46, Color = DuskPalette.Cream, Size = ChapterTitleSize, Position2D = ChapterTitleAt,
@@ -321,7 +323,12 @@ public sealed class ChapterPageController : Node
         PlaceColumn(levelUIView, levelWidth, landscape ? chapterWidth + levelWidth / 2 : Size.X / 2);
         for (int i = 0; i < chapterList.Count; i++) PlaceChapter(i);
         backButton.SetActive(!landscape);
-        chapterTitle.Position2D = ToColumn(landscape ? LandscapeChapterTitleAt : ChapterTitleAt);
+        // Portrait keeps the title right of the back button; landscape has no back button and centres it.
+        float left = landscape ? TitleMargin : BackButtonAt.X + BackButtonSize.X / 2 + TitleMargin;
+        float width = MathF.Min(ChapterTitleSize.X, levelWidth - left - TitleMargin);
+        chapterTitle.Size = new Vector2(width, ChapterTitleSize.Y);
+        chapterTitle.Anchor = landscape ? Anchors.TopCentre : Anchors.TopLeft;
+        chapterTitle.Position2D = new Vector2(landscape ? 0 : left + width / 2, ChapterTitleAt.Y);
         if (!switched || pageUIView.RunningTaskCount > 0) return;
         ShowAtOnce(chapterSelectUIView, landscape || !levelPageOpen);
         ShowAtOnce(levelUIView, landscape || levelPageOpen);
@@ -341,9 +348,6 @@ public sealed class ChapterPageController : Node
         else view.SetCanvasGroupUnblock();
         view.SetAnchoredPosition(Vector2.Zero);
     }
-
-    /// <summary>A point given from a column's top-left, as an offset from its top-centre.</summary>
-    private static Vector2 ToColumn(Vector2 fromTopLeft) => fromTopLeft - new Vector2(ColumnWidth / 2, 0);
 
     /// <summary>Adds an empty custom level from the template, saves it and centres it on the path.</summary>
     public void AddNewLevel()

@@ -32,15 +32,19 @@ public sealed class GameSetup
     private static readonly Vector2 EnergyMeterPlace = new(0, 262);
     private static readonly Vector2 SoundButtonPlace = new(110, 70), TopButtonSize = new(170, 80);
 
-    private GameSetup(GameManager manager, MusicPanelController musicPanel)
+    private GameSetup(GameManager manager, MusicPanelController musicPanel, DisplaySettings display)
     {
         Manager = manager;
         MusicPanel = musicPanel;
+        Display = display;
     }
 
     public GameManager Manager { get; }
 
     public MusicPanelController MusicPanel { get; }
+
+    /// <summary>How the player wants the game drawn; the window follows its UI scale and motion.</summary>
+    public DisplaySettings Display { get; }
 
     /// <summary>The root and the pages it is handed: the main page with its tabs, then the notice above it.</summary>
     public static GameManager CreateRoot(Node canvas, MatchServices services, Func<ulong> nextSeed)
@@ -72,12 +76,13 @@ public sealed class GameSetup
         GameSDKManager.Instance = new GameSDKManager(platform, new PlatformOptions(platformSettings.ClientId, platformSettings.ClientToken));
         canvas.RunTask(new PlatformCallbackPump(platform));
 
+        var display = new DisplaySettings(store);
         var services = new MatchServices(data, shapes, new PortraitSprites(device, AssetFolder.Root, log),
-            new ColorPickerSprites(device), new SfxRelay(audio), log);
+            new ColorPickerSprites(device), new SfxRelay(audio), log) { Display = display };
         var seeds = settings.Seed is ulong seed ? new GameRandom(seed) : GameRandom.FromClock();
         var manager = CreateRoot(canvas, services, seeds.NextULong);
         var ads = CreateEnergy(canvas, shapes, store, data, manager, dataFolder, log);
-        var musicPanel = new MusicPanelController(canvas, shapes, audio, () => store.Flush());
+        var musicPanel = new MusicPanelController(canvas, shapes, audio, () => store.Flush(), display);
         manager.rewardAdController = ads;
         var soundButton = PanelButtons.Make(shapes, "SoundButton", SoundButtonCaption, musicPanel.Show, TopButtonSize, DuskPalette.PanelLight);
         soundButton.Position2D = SoundButtonPlace;
@@ -95,7 +100,7 @@ public sealed class GameSetup
         manager.ArchievementCompleted += toasts.ShowArchievement;
         ads.SkinUnlocked += skin => ShowSkinToast(toasts, services, skin);
 
-        var setup = new GameSetup(manager, musicPanel);
+        var setup = new GameSetup(manager, musicPanel, display);
         if (setup.OpenDeveloperStart(settings, data, services)) return setup;
         if (settings.Page == StartPage.Levels)
             manager.mainPageController.chapterPageController.HideChapterEnterLevel(manager.mainPageController.chapterPageController.NowChapterId);

@@ -22,7 +22,7 @@ public class BasicUIView : BasicTweenObject
     public Node? RectTransformByVisibleJudge { get; set; }
 
     internal TweenChannel AlphaChannel { get; } = new();
-    internal TweenChannel SizeChannel { get; } = new();
+    internal TweenChannel SizeChannel { get; } = new(isMotion: true);
 
     public int AlphaId => AlphaChannel.Id;
     public int SizeTweenId => SizeChannel.Id;

@@ -29,6 +29,9 @@ public sealed class UiRoot
 
     public Arrangement Arrangement => Arrangements.ForSize(Canvas.Size);
 
+    /// <summary>The player asked for less motion: moving tweens jump to their end, fades still fade.</summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>Raised after the canvas changed size, so screens can switch their arrangement.</summary>
     public event Action? CanvasResized;
 

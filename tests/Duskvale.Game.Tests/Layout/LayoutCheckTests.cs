@@ -1,6 +1,9 @@
 using Duskvale.Game.Editor;
 using Duskvale.Game.Tests.Editor;
 using Duskvale.Game.Tests.Match;
+using Duskvale.Game.Tests.Toasts;
+using Duskvale.Game.Toasts;
+using Duskvale.UI.Audio;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Tests.Layout;
@@ -8,9 +11,10 @@ namespace Duskvale.Game.Tests.Layout;
 /// <summary>Every page and panel, opened and then shown in windows of every shape a player may have.</summary>
 public class LayoutCheckTests
 {
-    public static readonly TheoryData<int, int> Windows = new()
+    public static readonly TheoryData<int, int, int> Windows = new()
     {
-        { 1920, 1080 }, { 1280, 800 }, { 800, 600 }, { 540, 960 }, { 2160, 3840 },
+        { 1920, 1080, 100 }, { 1280, 800, 100 }, { 800, 600, 100 }, { 540, 960, 100 }, { 2160, 3840, 100 },
+        { 1920, 1080, 150 }, { 1280, 800, 125 }, { 540, 960, 150 },   // the player's UI scale
     };
 
     private static readonly (string Name, Action<EditorHost> Open)[] Pages =
@@ -24,33 +28,41 @@ public class LayoutCheckTests
         ("editor share", game => { game.AddAndOpen(); game.Editor.levelExportPanel.Show(); }),
         ("editor delete", game => { game.AddAndOpen(); game.Editor.deleteLevelPanel.Show(); }),
         ("editor roles", game => { game.AddAndOpen(); game.Editor.customCharacterPanel.Show(game.Editor.CardsInUse.First()); }),
+        ("settings", game => SettingsPanel(game.Game).Show()),
     };
 
-    public static TheoryData<string, int, int> PagesInWindows()
+    private static MusicPanelController SettingsPanel(MatchHost game)
     {
-        var data = new TheoryData<string, int, int>();
+        var audio = new AudioManager(new RecordingSfxSource(), new SilentMusicSource(), new SilentMusicSource(),
+            Array.Empty<Audios>(), Array.Empty<BgmData>(), new MemoryVolumeStore(), new Random(1), _ => { });
+        return new MusicPanelController(game.Host.Canvas, game.Services.Sprites, audio, () => { }, new DisplaySettings());
+    }
+
+    public static TheoryData<string, int, int, int> PagesInWindows()
+    {
+        var data = new TheoryData<string, int, int, int>();
         foreach (var (name, _) in Pages)
-            foreach (var window in Windows) data.Add(name, (int)window[0], (int)window[1]);
+            foreach (var window in Windows) data.Add(name, (int)window[0], (int)window[1], (int)window[2]);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(PagesInWindows))]
-    public void A_page_keeps_its_texts_apart_and_its_buttons_in_the_window(string page, int width, int height)
+    public void A_page_keeps_its_texts_apart_and_its_buttons_in_the_window(string page, int width, int height, int uiScale)
     {
         using var game = new EditorHost();
         Pages.Single(p => p.Name == page).Open(game);
         game.Game.Host.Advance(1.5);
-        Resize(game.Game, width, height);
+        Resize(game.Game, width, height, uiScale);
 
         AssertNoProblems(game.Game);
     }
 
-    public static TheoryData<int, int, int> MatchesInWindows()
+    public static TheoryData<int, int, int, int> MatchesInWindows()
     {
-        var data = new TheoryData<int, int, int>();
+        var data = new TheoryData<int, int, int, int>();
         foreach (int level in new[] { 1, FullTable })
-            foreach (var window in Windows) data.Add(level, (int)window[0], (int)window[1]);
+            foreach (var window in Windows) data.Add(level, (int)window[0], (int)window[1], (int)window[2]);
         return data;
     }
 
@@ -58,11 +70,11 @@ public class LayoutCheckTests
 
     [Theory]
     [MemberData(nameof(MatchesInWindows))]
-    public void The_match_by_day_keeps_its_texts_apart_inside_the_window(int level, int width, int height)
+    public void The_match_by_day_keeps_its_texts_apart_inside_the_window(int level, int width, int height, int uiScale)
     {
         using var game = new MatchHost(levelId: level);
         MatchPlayTests.PlayUntilTheDay(game);
-        Resize(game, width, height);
+        Resize(game, width, height, uiScale);
 
         AssertNoProblems(game);
         foreach (var card in game.Screen.characterManager.characterList)
@@ -71,11 +83,11 @@ public class LayoutCheckTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_inquiry_panel_keeps_its_card_and_bubble_inside_the_window(int width, int height)
+    public void The_inquiry_panel_keeps_its_card_and_bubble_inside_the_window(int width, int height, int uiScale)
     {
         using var game = new MatchHost(levelId: FullTable);
         MatchPlayTests.PlayUntilTheDay(game);
-        Resize(game, width, height);
+        Resize(game, width, height, uiScale);
         int seat = game.SeatOf(c => c.IsAlive);
         game.Host.Drag(game.Card(seat), game.Log);
         game.Host.Advance(1.5);
@@ -122,9 +134,9 @@ public class LayoutCheckTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    private static void Resize(MatchHost game, int width, int height)
+    private static void Resize(MatchHost game, int width, int height, int uiScale = 100)
     {
-        game.Host.Root.SetCanvasSize(UI.CanvasScaler.ForWindow(width, height).CanvasSize);
+        game.Host.Root.SetCanvasSize(UI.CanvasScaler.ForWindow(width, height, uiScale / 100f).CanvasSize);
         game.Host.Advance(1.5);
     }
 }
