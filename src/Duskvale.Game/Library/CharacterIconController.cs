@@ -80,7 +80,7 @@ public sealed class CharacterIconController : BasicUIView, IPointerClickHandler
         SetAsLastSibling();
         DoAlphaTween(1, FadeSeconds, ease: EaseType.EaseOutQuad);
         SetCanvasGroupBlockable();
-        tip.Show(TipAt, null, TipShowSeconds);
+        tip.Show(ScreenTransform.Transform(TipAt), null, TipShowSeconds);
     }
 
     /// <summary>Sets a selector for the default portrait and one per skin, reusing those made before.</summary>

@@ -35,7 +35,7 @@ public sealed class LibraryRulePage : BasicUIView, IPointerClickHandler
     public void Show(string text)
     {
         SetActive(true);
-        tip.Show(TipAt, Indent + text, TipShowSeconds);
+        tip.Show(ScreenTransform.Transform(TipAt), Indent + text, TipShowSeconds);
         DoAlphaTween(1, FadeInSeconds, ease: EaseType.EaseOutQuad);
         SetCanvasGroupBlockable();
     }

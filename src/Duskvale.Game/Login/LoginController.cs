@@ -64,7 +64,7 @@ public sealed class LoginController
         frames = new FrameSynchronizationContext(log);
         UIView = BuildPage(sprites);
         tip = new BasicTip(UIView, sprites, TipWidth, name: "LoginTip");
-        tip.WorldPosition = TipAt;
+        tip.Position2D = TipAt;
         LoginButton = UIView.AddChild(BuildLoginButton(sprites));
         parent.AddChild(UIView);
         parent.RunTask(frames);
@@ -224,7 +224,7 @@ public sealed class LoginController
         UIView.DoAlphaTween(0, FadeTime, () => UIView.SetActive(false), EaseType.EaseOutQuad);
     }
 
-    private void ShowStatus(string text) => tip.Show(TipAt, text, TipShowTime);
+    private void ShowStatus(string text) => tip.Show(UIView.ScreenTransform.Transform(TipAt), text, TipShowTime);
 
     private static BasicUIView BuildPage(UiSprites sprites)
     {

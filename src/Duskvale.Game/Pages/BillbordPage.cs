@@ -29,7 +29,7 @@ public sealed class BillbordPage : BasicUIView, IPointerClickHandler
         RaycastTarget = true;
         AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor, RaycastTarget = false });
         tip = new BasicTip(this, sprites, TipWidth, name: "Tip");
-        tip.WorldPosition = TipAt;
+        tip.Position2D = TipAt;
         tip.SetText(NoticeText);
         parent.AddChild(this);
         SetToHide();
@@ -41,7 +41,7 @@ public sealed class BillbordPage : BasicUIView, IPointerClickHandler
     public void Show()
     {
         SetActive(true);
-        tip.Show(TipAt, null, TipShowTime);
+        tip.Show(ScreenTransform.Transform(TipAt), null, TipShowTime);
         DoAlphaTween(1, FadeTime, ease: EaseType.EaseOutQuad);
         SetCanvasGroupBlockable();
     }
