@@ -348,6 +348,9 @@ public class Node
 
     protected virtual void OnSizeChanged() { }
 
+    /// <summary>The parent was resized, or this node was just given a parent; a screen may change its arrangement here.</summary>
+    protected virtual void OnParentResized() { }
+
     /// <summary>A child was added, removed, toggled or resized.</summary>
     protected internal virtual void OnChildLayoutChanged() { }
 
@@ -356,8 +359,10 @@ public class Node
 
     private void FollowParentSize()
     {
+        if (Parent is null) return;
+        OnParentResized();
         Refit();
-        if (relativeSizeAxes == Axes.None || Parent is null) return;
+        if (relativeSizeAxes == Axes.None) return;
         var share = Parent.size * relativeSize - sizeInset;
         Size = new Vector2(
             relativeSizeAxes.HasFlag(Axes.X) ? MathF.Max(0, share.X) : size.X,

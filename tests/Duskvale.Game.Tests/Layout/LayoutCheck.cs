@@ -1,5 +1,6 @@
 using Duskvale.Game.Match.Panels;
 using Duskvale.UI;
+using Duskvale.UI.Animation;
 using Duskvale.UI.Buttons;
 
 namespace Duskvale.Game.Tests.Layout;
@@ -61,7 +62,7 @@ public static class LayoutCheck
         var layer = node;
         for (var n = node.Parent; n?.Parent is not null; n = n.Parent)
         {
-            if (n.ScaleToFit || n.OverrideSorting || n is BasicTip) return n;
+            if (n.ScaleToFit || n.OverrideSorting || n is BasicTip || CoversItsParent(n)) return n;
             layer = n;
         }
         return layer;
@@ -96,6 +97,10 @@ public static class LayoutCheck
 
     /// <summary>A button in a list can be scrolled to: only its list's viewport needs to be in the window.</summary>
     private static RectF Reachable(RectF bounds, RectF? clip) => clip is { } viewport ? viewport.Intersect(bounds) is { Width: > 0, Height: > 0 } ? viewport.Intersect(bounds) : default : bounds;
+
+    /// <summary>A view as large as its parent is a page laid over it.</summary>
+    private static bool CoversItsParent(Node node) =>
+        node is BasicUIView && node.Parent is { } parent && node.Size == parent.Size && node.Size.X > 0;
 
     private static bool Inside(RectF outer, RectF inner) =>
         inner.X >= outer.X - Slack && inner.Y >= outer.Y - Slack && inner.Right <= outer.Right + Slack && inner.Bottom <= outer.Bottom + Slack;

@@ -22,6 +22,9 @@ public class LayoutCheckTests
         ("chapters", _ => { }),
         ("levels", game => game.Game.Root.mainPageController.chapterPageController.HideChapterEnterLevel(game.Levels.chapters[0].chapterId)),
         ("library", game => game.Game.Root.mainPageController.pageSwitcher.OnlibraryPointerClick()),
+        ("library rules", game => OpenLibrary(game).ShowRule()),
+        ("library achievements", game => OpenLibrary(game).ShowArchievementScroll()),
+        ("library roles", game => OpenLibrary(game).ShowCharacterScroll()),
         ("clear progress", game => game.Game.Root.mainPageController.chapterPageController.clearSavePanel!.Show()),
         ("editor", game => game.AddAndOpen()),
         ("editor details", game => { game.AddAndOpen(); game.Editor.levelDetailPanel.Show(); }),
@@ -30,6 +33,14 @@ public class LayoutCheckTests
         ("editor roles", game => { game.AddAndOpen(); game.Editor.customCharacterPanel.Show(game.Editor.CardsInUse.First()); }),
         ("settings", game => SettingsPanel(game.Game).Show()),
     };
+
+    private static Duskvale.Game.Library.LibraryPageController OpenLibrary(EditorHost game)
+    {
+        var main = game.Game.Root.mainPageController;
+        main.pageSwitcher.OnlibraryPointerClick();
+        game.Game.Host.Advance(0.6);
+        return main.libraryPageController;
+    }
 
     private static MusicPanelController SettingsPanel(MatchHost game)
     {
