@@ -34,8 +34,8 @@ public sealed class LibraryPageController : Node
     private const float ListSpacing = 24, ListPadding = 20;
     private static readonly LibraryLayout Portrait = new(TitleY: 240, MenuY: new float[] { 720, 960, 1200 }, CloseY: 1600,
         HeaderY: 160, ScrollTop: 260, ScrollBottom: 1780, GalleryColumns: 5);
-    private static readonly LibraryLayout Landscape = new(TitleY: 150, MenuY: new float[] { 400, 580, 760 }, CloseY: 930,
-        HeaderY: 90, ScrollTop: 170, ScrollBottom: 950, GalleryColumns: 10);
+    private static readonly LibraryLayout Landscape = new(TitleY: 150, MenuY: new float[] { 360, 540, 720 }, CloseY: 860,
+        HeaderY: 90, ScrollTop: 170, ScrollBottom: 950, GalleryColumns: 9);
     private static readonly Vector2 GallerySpacing = new(36, 30);
     private static readonly Vector2 HeaderSize = new(1000, 80);
 
