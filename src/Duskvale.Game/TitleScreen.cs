@@ -12,7 +12,7 @@ public static class TitleScreen
         canvas.AddChild(new Text("Title", "《暮色镇》")
         {
             FontSize = 120, Align = TextAlign.Center, Color = DuskPalette.Lamp,
-            Size = new Vector2(1000, 240), Position2D = new Vector2(540, 760),
+            Size = new Vector2(1000, 240), Anchor = Anchors.Centre, Position2D = new Vector2(0, -200),
         });
     }
 }

@@ -14,7 +14,7 @@ namespace Duskvale.Game.Library;
 /// <summary>
 /// The role library: a root view offering the rule pages, the list of completed achievements and the
 /// gallery of every role by alignment. A role card opens the role's page, where its skin is chosen.
-/// Landscape draws it on a wide page with twice the cards a row.
+/// Landscape draws it on a wide page with more cards a row.
 /// </summary>
 public sealed class LibraryPageController : Node
 {
