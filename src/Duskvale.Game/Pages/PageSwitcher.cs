@@ -66,48 +66,47 @@ public sealed class PageSwitcher : Node
         levelButton.SetAsLastSibling();
     }
 
-    public void OnLevelButtonEnter()
-    {
-        levelButton.SetAsLastSibling();
-        libraryButton.FakeNormal();
-    }
+    public void OnLevelButtonEnter() => BringForward(levelButton, libraryButton);
 
-    public void OnLevelButtonExit()
-    {
-        levelButton.SetSiblingIndex(0);
-        libraryButton.FakeToHover();
-    }
+    public void OnLevelButtonExit() => SendBack(levelButton, libraryButton);
 
-    public void OnlibraryButtonEnter()
-    {
-        libraryButton.SetAsLastSibling();
-        levelButton.FakeNormal();
-    }
+    public void OnlibraryButtonEnter() => BringForward(libraryButton, levelButton);
 
-    public void OnlibraryButtonExit()
-    {
-        libraryButton.SetSiblingIndex(0);
-        levelButton.FakeToHover();
-    }
+    public void OnlibraryButtonExit() => SendBack(libraryButton, levelButton);
 
     public void OnLevelPointerClick()
     {
         if (IsLevel || !controller.libraryPageController.IsOkToHide()) return;
-        IsLevel = true;
-        levelButton.ChangeStateToSelected();
-        libraryButton.ChangeStateToIdle();
-        sound.playSfxSound(FlipSound);
+        Flip(toLevel: true);
         controller.libraryPageController.HideLibraryAndShowChapter();
     }
 
     public void OnlibraryPointerClick()
     {
         if (!IsLevel || !controller.chapterPageController.IsOkToHide()) return;
-        IsLevel = false;
-        libraryButton.ChangeStateToSelected();
-        levelButton.ChangeStateToIdle();
-        sound.playSfxSound(FlipSound);
+        Flip(toLevel: false);
         controller.chapterPageController.HideLevelAndShowLibrary();
+    }
+
+    /// <summary>The pointed tab in front; its partner narrows, so only one tab is wide.</summary>
+    private static void BringForward(PageSwitchButton pointed, PageSwitchButton other)
+    {
+        pointed.SetAsLastSibling();
+        other.FakeNormal();
+    }
+
+    private static void SendBack(PageSwitchButton left, PageSwitchButton other)
+    {
+        left.SetSiblingIndex(0);
+        other.FakeToHover();
+    }
+
+    private void Flip(bool toLevel)
+    {
+        IsLevel = toLevel;
+        (toLevel ? levelButton : libraryButton).ChangeStateToSelected();
+        (toLevel ? libraryButton : levelButton).ChangeStateToIdle();
+        sound.playSfxSound(FlipSound);
     }
 
     private static PageSwitchButton Tab(UiSprites sprites, string name, string caption, Vector2 side)
