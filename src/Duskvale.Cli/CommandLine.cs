@@ -16,6 +16,7 @@ public static class CommandLine
         "  Duskvale.Cli simulate --level ID|FILE|all --games N --seed S [--policy random|oracle|reader]\n" +
         "  Duskvale.Cli share encode FILE\n" +
         "  Duskvale.Cli share decode CODE\n" +
+        "  Duskvale.Cli share bench [--codes N]\n" +
         "  Duskvale.Cli save show [--data-dir DIR]\n" +
         "  Duskvale.Cli play --level FILE --seed N [--roles FILE] [--data-dir DIR]\n";
 
@@ -23,6 +24,7 @@ public static class CommandLine
 
     public static int Run(string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
+        if (CliHelp.Answer(args, stdout) is int answered) return answered;
         var arguments = new Arguments(args);
         switch (arguments.Next())
         {

@@ -18,6 +18,7 @@ public static class ContentCommands
             var catalogues = Catalogues.LoadAll(log);
             var library = new CharacterLibrary(catalogues.Roles);
             check.CheckRoles(catalogues.Roles, library.RegisteredIds);
+            check.CheckRoleClasses(catalogues.Roles, library.Samples);
             check.CheckLibrary(catalogues.Library);
             check.CheckAchievements(catalogues.Achievements);
 

@@ -1,12 +1,16 @@
 using Duskvale.Engine;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Diagnostics;
+using Duskvale.Platform;
 
 namespace Duskvale.Cli;
 
 /// <summary>"level validate" and "level deal": what a level author checks before shipping a level.</summary>
 public static class LevelCommands
 {
+    /// <summary>Far past the largest level; a longer file (or an endless device) is refused unread.</summary>
+    public const int MaxLevelFileChars = 1 << 20;
+
     public static int Run(Arguments arguments, TextWriter stdout, TextWriter stderr)
     {
         string? verb = arguments.Next();
@@ -18,6 +22,8 @@ public static class LevelCommands
         if (verb == "validate") return Validate(level, stdout, stderr);
         if (!arguments.TryULongOption("seed", out ulong seed))
             return CommandLine.UsageError(stderr, "level deal: --seed N is required (a non-negative integer).");
+        if (!CliCatalogues.TryLoadRoles(stderr, out var roles)) return CommandLine.BadInput;
+        if (!IsLegal(level, roles, stdout)) return CommandLine.Failed;
         var dealt = level.GenerateCharacterList(new GameRandom(seed), DevLog.ToStandardError());
         stdout.WriteLine(string.Join(' ', dealt));
         return CommandLine.Ok;
@@ -28,7 +34,7 @@ public static class LevelCommands
         level = null!;
         try
         {
-            level = LevelData.FromJson(File.ReadAllText(file));
+            level = LevelData.FromJson(BoundedFile.ReadText(file, MaxLevelFileChars));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
@@ -38,11 +44,17 @@ public static class LevelCommands
         }
     }
 
+    /// <summary>Whether the level may be played; if not, its legality messages go to standard output.</summary>
+    public static bool IsLegal(LevelData level, CharacterDataList roles, TextWriter stdout, string prefix = "")
+    {
+        if (level.IsThisLevelLegal(roles, out string errors)) return true;
+        stdout.WriteLine(prefix + errors);
+        return false;
+    }
+
     private static int Validate(LevelData level, TextWriter stdout, TextWriter stderr)
     {
         if (!CliCatalogues.TryLoadRoles(stderr, out var roles)) return CommandLine.BadInput;
-        if (level.IsThisLevelLegal(roles, out string errors)) return CommandLine.Ok;
-        stdout.WriteLine(errors);
-        return CommandLine.Failed;
+        return IsLegal(level, roles, stdout) ? CommandLine.Ok : CommandLine.Failed;
     }
 }

@@ -2,6 +2,7 @@ using Duskvale.Engine.Characters;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
 using Duskvale.Platform;
+using Microsoft.Data.Sqlite;
 
 namespace Duskvale.Cli;
 
@@ -18,11 +19,7 @@ public static class PlayCommand
 
         var devLog = new DevLog(stderr.WriteLine);
         if (!CliCatalogues.TryLoadRoles(stderr, out var roles, arguments.Option("roles"), devLog)) return CommandLine.BadInput;
-        if (!level.IsThisLevelLegal(roles, out string errors))
-        {
-            stdout.WriteLine("关卡不合法：" + errors);
-            return CommandLine.Failed;
-        }
+        if (!LevelCommands.IsLegal(level, roles, stdout, "关卡不合法：")) return CommandLine.Failed;
 
         if (!TryOpenSave(arguments.Option("data-dir"), devLog, stderr, out var saved)) return CommandLine.BadInput;
         var relay = saved is null ? null : new SavingArchievementRelay(saved);
@@ -35,15 +32,21 @@ public static class PlayCommand
     {
         saved = null;
         if (dataDir is null) return true;
+        string problem;
         try
         {
-            saved = LocalGameData.Open(DataFolder.Resolve(dataDir), devLog);
-            return true;
+            var store = SqliteKeyValueStore.OpenInFolder(DataFolder.Resolve(dataDir), devLog);
+            if (store.CanWrite(out problem))
+            {
+                saved = LocalGameData.Open(store, devLog);
+                return true;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or SqliteException)
         {
-            stderr.WriteLine($"save folder: {e.Message}");
-            return false;
+            problem = e.Message;
         }
+        stderr.WriteLine($"save folder {dataDir}: cannot be opened for saving ({problem}).");
+        return false;
     }
 }

@@ -36,7 +36,7 @@ public static class SaveCommands
         SortedDictionary<string, object> entries;
         try
         {
-            entries = SqliteKeyValueStore.ReadSnapshot(database, DevLog.ToStandardError());
+            entries = SqliteKeyValueStore.ReadSnapshot(database);
         }
         catch (SqliteException e)
         {

@@ -2,15 +2,19 @@ using Duskvale.Engine.Sharing;
 
 namespace Duskvale.Cli;
 
-/// <summary>"share encode FILE" and "share decode CODE": the share code as players exchange it.</summary>
+/// <summary>
+/// "share encode FILE" and "share decode CODE": the share code as players exchange it; "share bench"
+/// tries the decoder on hostile codes.
+/// </summary>
 public static class ShareCommands
 {
     public static int Run(Arguments arguments, TextWriter stdout, TextWriter stderr)
     {
         string? verb = arguments.Next();
+        if (verb == "bench") return ShareCodeBench.Run(arguments, stdout, stderr);
         string? operand = arguments.Next();
         if (verb is not ("encode" or "decode") || operand is null)
-            return CommandLine.UsageError(stderr, "share: expected 'encode FILE' or 'decode CODE'.");
+            return CommandLine.UsageError(stderr, "share: expected 'encode FILE', 'decode CODE' or 'bench [--codes N]'.");
 
         if (!CliCatalogues.TryLoadRoles(stderr, out var roles)) return CommandLine.BadInput;
         if (verb == "encode")

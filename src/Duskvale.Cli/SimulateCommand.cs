@@ -31,6 +31,7 @@ public static class SimulateCommand
         var log = new MemoryDevLog();
         if (!CliCatalogues.TryLoadRoles(stderr, out var roles, log: log)) return CommandLine.BadInput;
         if (!TryFindLevels(levelArgument, log, stderr, out var levels)) return CommandLine.BadInput;
+        if (!levels.All(level => LevelCommands.IsLegal(level, roles, stdout))) return CommandLine.Failed;
 
         var simulator = new MatchSimulator(new CharacterLibrary(roles), log);
         foreach (var level in levels) stdout.WriteLine(simulator.Run(level, policy(), games, seed).ToJsonLine());

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Duskvale.Engine.Diagnostics;
 
 namespace Duskvale.Game;
 
@@ -8,7 +9,33 @@ public static class CommandLine
     public const string Usage =
         "usage: Duskvale [--data-dir DIR] [--windowed WxH | --fullscreen] [--gallery] [--bench-frame]\n" +
         "                [--screenshot FILE [--frames N]] [--ui-dump FILE] [--page notice|chapters|levels|library|editor]\n" +
-        "                [--level ID [--seed N] [--script MOVES] [--showcase PANEL] [--intro]]";
+        "                [--level ID [--seed N] [--script MOVES] [--showcase PANEL] [--intro]] [--help] [--version]";
+
+    public const string Help =
+        "暮色镇 (Duskvale): a social-deduction puzzle game.\n\n" + Usage + "\n\n" +
+        "  --data-dir DIR         keep the player's data in DIR instead of the per-user data folder\n" +
+        "  --windowed WxH         open a window of that size (each side at least 160)\n" +
+        "  --fullscreen           open full screen (F11 toggles)\n" +
+        "  --page PAGE            open on notice (the default, after the login page), chapters, levels, library or editor\n" +
+        "  --level ID             open that built-in level's match at once\n" +
+        "  --intro                with --level, open the level's intro instead\n" +
+        "  --seed N               deal and play the same match for the same N\n" +
+        "  --script MOVES         play moves into the match, e.g. \"inquire 3;close;skip;execute 2;confirm;wait 1.5\"\n" +
+        "  --showcase PANEL       open marks, pad or result in a running match\n" +
+        "  --gallery              show every UI widget on one page\n" +
+        "  --screenshot FILE      render --frames N frames (default 60) at a fixed 1/60 s, save a PNG, exit\n" +
+        "  --ui-dump FILE         each second, write every visible node's name, rectangle and text as JSON lines\n" +
+        "  --bench-frame          run the 10 s frame-time benchmark\n" +
+        "  --help, -h             print this help\n" +
+        "  --version              print the version\n";
+
+    public static string VersionLine => $"Duskvale {ProductVersion.Text}";
+
+    /// <summary>What --help or --version asks to print instead of starting the game; null to start it.</summary>
+    public static string? Information(IReadOnlyList<string> args) =>
+        args.Contains("--help") || args.Contains("-h") ? Help
+        : args.Contains("--version") ? VersionLine + "\n"
+        : null;
 
     public static GameSettings Parse(IReadOnlyList<string> args)
     {

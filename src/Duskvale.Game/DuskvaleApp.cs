@@ -46,20 +46,24 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private CanvasScaler scaler;
     private double nextDump;
     private int framesDrawn;
+    private SdlWindowState? windowState;
+    private int targetFrameRate = FrameRateCap.UnknownRefreshRate;
+    private int pacedFrameRate;
 
     public DuskvaleApp(GameSettings settings)
     {
         this.settings = settings;
         graphics = new GraphicsDeviceManager(this)
         {
-            SynchronizeWithVerticalRetrace = !settings.BenchFrame,
+            SynchronizeWithVerticalRetrace = false,
             HardwareModeSwitch = false,
             IsFullScreen = settings.FullScreen,
         };
         Window.Title = Title;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        IsFixedTimeStep = false;
+        // The frame benchmark runs unpaced; otherwise the fixed step paces frames to the display's rate.
+        IsFixedTimeStep = !settings.BenchFrame;
         if (settings.UiDumpFile is { } path) dump = new UiDumpWriter(path);
     }
 
@@ -72,6 +76,9 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         graphics.PreferredBackBufferWidth = width;
         graphics.PreferredBackBufferHeight = height;
         graphics.ApplyChanges();
+        windowState = new SdlWindowState(Window.Handle);
+        var (numerator, denominator) = windowState.RefreshRate();
+        targetFrameRate = FrameRateCap.TargetFrameRate(numerator, denominator);
         base.Initialize();
     }
 
@@ -101,7 +108,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             benchmark = new FrameBenchmark(Console.Out);
             BenchmarkScene.Build(root.Canvas, sprites);
         }
-        else if (settings.Gallery) GalleryScreen.Build(root.Canvas, sprites);
+        else if (settings.Gallery) GalleryScreen.Build(root.Canvas, sprites, audio);
         else OpenPages(root, sprites);
     }
 
@@ -122,6 +129,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     {
         if (root is null || input is null) return;
         benchmark?.FrameStarted();
+        PaceFrames();
         if (input.WasPressed(Keys.F11)) ToggleFullScreen();
         FitCanvas(root);
         input.Update(scaler, IsActive);
@@ -145,7 +153,14 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
-
+    private void PaceFrames()
+    {
+        if (!IsFixedTimeStep || windowState is null) return;
+        int rate = FrameRateCap.For(targetFrameRate, IsActive, windowState.IsMinimised);
+        if (rate == pacedFrameRate) return;
+        pacedFrameRate = rate;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
+    }
 
     /// <summary>The one connection to the player's file; the saves and the volumes share it.</summary>
     private IKeyValueStore? OpenPlayerStore()

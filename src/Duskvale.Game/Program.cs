@@ -1,9 +1,17 @@
+using System.Runtime.InteropServices;
+
 namespace Duskvale.Game;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
+        AttachToParentConsole();
+        if (CommandLine.Information(args) is { } text)
+        {
+            Console.Write(text);
+            return 0;
+        }
         GameSettings settings;
         try
         {
@@ -19,4 +27,15 @@ public static class Program
         app.Run();
         return app.ExitCode;
     }
+
+    // A window program on Windows has no console; when started from one, print there.
+    private static void AttachToParentConsole()
+    {
+        if (OperatingSystem.IsWindows()) AttachConsole(AttachParentProcess);
+    }
+
+    private const int AttachParentProcess = -1;
+
+    [DllImport("kernel32.dll")]
+    private static extern bool AttachConsole(int processId);
 }

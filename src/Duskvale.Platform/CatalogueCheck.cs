@@ -1,16 +1,20 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
+using Duskvale.Engine;
+using Duskvale.Engine.Characters;
 using Duskvale.Engine.Data;
 
 namespace Duskvale.Platform;
 
 /// <summary>
 /// Checks the shipped catalogues against the role registry and the asset folder: every role
-/// has a record, no text is empty, every picture is a readable PNG, skin ids are unique per
-/// role, achievement ids run 0 to 106 once each.
+/// has a record, every role class carries its id and the priority its record states, no text
+/// is empty, every picture is a readable PNG, skin ids are unique per role, achievement ids run
+/// 0 to 106 once each.
 /// </summary>
 public sealed partial class CatalogueCheck(string assetRoot)
 {
-    public const int AchievementCount = 107;
+    public const int AchievementCount = AchievementIds.Count;
 
     private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
@@ -49,6 +53,38 @@ public sealed partial class CatalogueCheck(string assetRoot)
             foreach (var skin in role.skinList) Picture($"{owner} skin {skin.id}", skin.sprite);
         }
     }
+
+    /// <summary>
+    /// Each role class must carry the id the id table gives its name, belong to the team of its record, and act
+    /// at the priority its record's rule text states.
+    /// </summary>
+    public void CheckRoleClasses(CharacterDataList roles, IEnumerable<BasicCharacter> samples)
+    {
+        foreach (var sample in samples)
+        {
+            string owner = $"role class {sample.GetType().Name}";
+            int id = sample.characterId;
+            if (TableId(sample) is not int tableId) problems.Add($"{owner}: not in the role id table");
+            else if (tableId != id) problems.Add($"{owner}: has id {id}, the role id table says {tableId}");
+            if (roles.data.Find(role => role.id == id) is not { } record) continue;
+            if (!IsOfTeam(sample, record.align)) problems.Add($"{owner}: role {id} is {record.align} in the catalogue");
+            if (StatedPriority(record.MoreDetail) is int stated && stated != sample.AbilityPriority)
+                problems.Add($"{owner}: acts at priority {sample.AbilityPriority}, role {id}'s rule text says {stated}");
+        }
+    }
+
+    private static int? TableId(BasicCharacter sample) =>
+        typeof(RoleIds).GetField(sample.GetType().Name, BindingFlags.Public | BindingFlags.Static)?.GetRawConstantValue() as int?;
+
+    private static bool IsOfTeam(BasicCharacter sample, CharacterAlign align) => sample switch
+    {
+        BasicMafia => align == CharacterAlign.MafiaEvil,
+        BasicFraternity => align == CharacterAlign.FraternityEvil,
+        _ => !align.IsEvil(),
+    };
+
+    private static int? StatedPriority(string? ruleText) =>
+        ruleText is not null && PriorityStatement().Match(ruleText) is { Success: true } match ? int.Parse(match.Groups[1].Value) : null;
 
     public void CheckLibrary(LibraryDataList library)
     {
@@ -104,6 +140,9 @@ public sealed partial class CatalogueCheck(string assetRoot)
             problems.Add($"{owner}: '{relativePath}' cannot be read ({e.GetType().Name})");
         }
     }
+
+    [GeneratedRegex("优先级(\\d+)")]
+    private static partial Regex PriorityStatement();
 
     [GeneratedRegex("^#[0-9A-Fa-f]{6}$")]
     private static partial Regex HexColour();

@@ -152,6 +152,22 @@ public sealed class PlayCommandTests : IDisposable
         return (godfather, town);
     }
 
+    [Theory]
+    [InlineData("a file", "")]            // the data folder cannot be made
+    [InlineData("a folder", "player.db")] // the store cannot be opened
+    public void A_data_folder_that_cannot_hold_the_save_is_named_in_one_line(string what, string inside)
+    {
+        string blocked = Path.Combine(files.Folder, "blocked");
+        if (inside == "") File.WriteAllText(blocked, what);
+        else Directory.CreateDirectory(Path.Combine(blocked, inside));
+
+        var run = Run(["--level", levelFile, "--data-dir", blocked], "skip");
+
+        Assert.Equal(CommandLine.BadInput, run.ExitCode);
+        Assert.StartsWith($"save folder {blocked}: cannot be opened for saving (", run.Error);
+        Assert.Single(run.Error.Trim().Split('\n'));
+    }
+
     private CliRun Play(params string[] commands) => PlayLevel(levelFile, commands);
 
     private CliRun PlayLevel(string level, params string[] commands) => Run(["--level", level], commands);

@@ -34,4 +34,24 @@ public class CommandLineTests
         string[] args = value is null ? [option] : [option, value];
         Assert.Contains(message, Assert.Throws<ArgumentException>(() => CommandLine.Parse(args)).Message);
     }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--level", "2", "--help")]
+    public void Help_lists_every_option_the_parser_takes(params string[] args)
+    {
+        string help = CommandLine.Information(args)!;
+        foreach (string option in new[] { "--data-dir", "--windowed", "--fullscreen", "--page", "--level", "--intro", "--seed", "--script",
+                     "--showcase", "--gallery", "--screenshot", "--frames", "--ui-dump", "--bench-frame", "--version" })
+            Assert.Contains(option, help);
+    }
+
+    [Fact]
+    public void Version_prints_the_products_version_and_a_plain_start_prints_nothing()
+    {
+        Assert.Equal($"Duskvale {Duskvale.Engine.Diagnostics.ProductVersion.Text}\n", CommandLine.Information(["--version"]));
+        Assert.Matches(@"^\d+\.\d+\.\d+$", Duskvale.Engine.Diagnostics.ProductVersion.Text);
+        Assert.Null(CommandLine.Information(["--level", "2"]));
+    }
 }

@@ -1,3 +1,4 @@
+using Duskvale.Engine.Data;
 using Duskvale.Engine.Persistence;
 
 namespace Duskvale.Platform.Tests;
@@ -10,9 +11,9 @@ public class AchievementSaveTests
         using var folder = new SaveFolder();
         var manager = folder.Launch();
 
-        Assert.False(manager.CompleteArchievement(99));
-        Assert.False(manager.AddArchievement(99, 1));
-        Assert.False(manager.SetArchievement(99, 1));
+        Assert.False(manager.CompleteArchievement(AchievementIds.WitnessNamesDeadBombManiac));
+        Assert.False(manager.AddArchievement(AchievementIds.WitnessNamesDeadBombManiac, 1));
+        Assert.False(manager.SetArchievement(AchievementIds.WitnessNamesDeadBombManiac, 1));
 
         Assert.Empty(manager.archievementSaveData.progressMap);
         Assert.Empty(folder.Journal);
@@ -24,8 +25,8 @@ public class AchievementSaveTests
         using var folder = new SaveFolder();
         var manager = folder.Launch();
 
-        Assert.True(manager.CompleteArchievement(2));
-        Assert.False(manager.CompleteArchievement(2));
+        Assert.True(manager.CompleteArchievement(AchievementIds.NoExecutionVictory));
+        Assert.False(manager.CompleteArchievement(AchievementIds.NoExecutionVictory));
 
         Assert.Equal([SaveFolder.Flush, SaveFolder.Upload], folder.Journal);
         var progress = folder.Launch().FindProgress(2);
@@ -82,7 +83,7 @@ public class AchievementSaveTests
 
         var progress = manager.FindProgress(0);
         Assert.Equal((0, 0, false), (progress.id, progress.CurrentValue, progress.IsCompleted));
-        manager.CompleteArchievement(22);
+        manager.CompleteArchievement(AchievementIds.WinningStreakOf5);
 
         Assert.Equal(
             """{"Archievements":[{"id":0,"CurrentValue":0,"IsCompleted":false},{"id":22,"CurrentValue":1,"IsCompleted":true}],"progressMap":{"0":{"id":0,"CurrentValue":0,"IsCompleted":false},"22":{"id":22,"CurrentValue":1,"IsCompleted":true}}}""",

@@ -1,3 +1,5 @@
+using Duskvale.Engine;
+using Duskvale.Engine.Characters;
 using Duskvale.Engine.Data;
 
 namespace Duskvale.Platform.Tests;
@@ -76,5 +78,62 @@ public sealed class CatalogueCheckTests : IDisposable
         check.CheckAchievements(achievements);
 
         Assert.Equal(new[] { "achievement 7: listed 2 times", "achievement 40: missing", "achievement 7: Title is empty" }, check.Problems);
+    }
+
+    [Fact]
+    public void Role_classes_that_disagree_with_their_records_are_named()
+    {
+        var roles = Roles(
+            Rule(RoleIds.Psychic, "<b>行动顺序</b>：优先级200。", CharacterAlign.Town),
+            Rule(RoleIds.Astrologer, "<b>行动顺序</b>：优先级201。", CharacterAlign.Town),
+            Rule(RoleIds.Cleaner, "<b>行动顺序</b>：没有夜间行动。", CharacterAlign.Town));
+
+        var check = new CatalogueCheck(assets.Path);
+        check.CheckRoleClasses(roles, [new Psychic(RoleIds.Astrologer, 200), new Cleaner(), new Unlisted()]);
+
+        Assert.Equal(new[]
+        {
+            "role class Psychic: has id 1, the role id table says 0",
+            "role class Psychic: acts at priority 200, role 1's rule text says 201",
+            "role class Cleaner: role 201 is Town in the catalogue",
+            "role class Unlisted: not in the role id table",
+        }, check.Problems);
+    }
+
+    [Fact]
+    public void Role_classes_that_match_their_records_pass()
+    {
+        var roles = Roles(Rule(RoleIds.Psychic, "<b>行动顺序</b>：优先级200。", CharacterAlign.Town));
+        var check = new CatalogueCheck(assets.Path);
+        check.CheckRoleClasses(roles, [new Psychic(RoleIds.Psychic, 200)]);
+        Assert.Empty(check.Problems);
+    }
+
+    private static CharacterData Rule(int id, string moreDetail, CharacterAlign align)
+    {
+        var role = Role(id);
+        role.MoreDetail = moreDetail;
+        role.align = align;
+        return role;
+    }
+
+    // Stand-ins named like real roles, so the id table has an opinion about them.
+    private sealed class Psychic : BasicCharacter
+    {
+        public Psychic(int id, int priority)
+        {
+            Init(id);
+            AbilityPriority = priority;
+        }
+    }
+
+    private sealed class Cleaner : BasicMafia
+    {
+        public Cleaner() => Init(RoleIds.Cleaner);
+    }
+
+    private sealed class Unlisted : BasicCharacter
+    {
+        public Unlisted() => Init(999);
     }
 }

@@ -1,3 +1,4 @@
+using Duskvale.Engine.Data;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
 using Duskvale.Engine.Platform;
@@ -54,12 +55,12 @@ public sealed class CloudSaveSyncTests : IDisposable
         phone.Clock.Advance(TimeSpan.FromMinutes(30));
         phoneData.levelDataList.customLevelData.Add(TestCatalogues.Level(5000));
         phoneData.RecordWin(TestCatalogues.Level(TestCatalogues.BuiltInLevelId));
-        phoneData.CompleteArchievement(0);
+        phoneData.CompleteArchievement(AchievementIds.PeaceVictory);
         await phoneCloud.InitLoadCloudData();
 
         var (desktopData, desktopCloud) = desktop.LaunchWithCloud(Platform(desktop));
-        desktopData.CompleteArchievement(2);
-        desktopData.CompleteArchievement(22);
+        desktopData.CompleteArchievement(AchievementIds.NoExecutionVictory);
+        desktopData.CompleteArchievement(AchievementIds.WinningStreakOf5);
         var events = Events(desktopCloud);
         await desktopCloud.InitLoadCloudData();
 
@@ -135,7 +136,7 @@ public sealed class CloudSaveSyncTests : IDisposable
         await platform.CreateArchiveAsync(ArchiveMetadata.ForSave(99_999), file);
 
         var (manager, cloud) = desktop.LaunchWithCloud(Platform(desktop));
-        manager.CompleteArchievement(2);
+        manager.CompleteArchievement(AchievementIds.NoExecutionVictory);
         var events = Events(cloud);
         await cloud.InitLoadCloudData();
 

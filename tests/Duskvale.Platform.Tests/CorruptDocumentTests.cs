@@ -73,6 +73,34 @@ public class CorruptDocumentTests
         Assert.Empty(folder.Journal); // repaired once, nothing to do on the next start
     }
 
+    [Theory]
+    [InlineData(SaveKeys.LevelSaveData, "X'00FF10'", "blob", "'{\"SaveList\":[],\"LastPlayedLevelId\":0,\"levelMap\":{}}'")]
+    [InlineData(SaveKeys.ArchievementSaveData, "42", "integer", "'{\"Archievements\":[],\"progressMap\":{}}'")]
+    [InlineData(SaveKeys.SkinSaveData, "9999999999", "integer", "'{\"skinSaveList\":[],\"skinSaveDict\":{}}'")]
+    [InlineData(SaveKeys.CustomLevelData, "CAST(X'5BC328' AS TEXT)", "text", "'[]'")] // "[" and bytes that are not UTF-8
+    [InlineData(SaveKeys.PlayTime, "'abc'", "text", "0")]
+    [InlineData(SaveKeys.AdInfiniteTimes, "2.5", "real", "0")]
+    [InlineData(SaveKeys.archiveUuid, "7", "integer", "''")]
+    [InlineData(SaveKeys.archiveFileId, "X''", "blob", "''")]
+    public void A_value_of_any_unexpected_kind_is_kept_byte_for_byte_and_its_key_starts_empty(
+        string key, string literal, string kind, string repaired)
+    {
+        using var folder = new SaveFolder();
+        folder.SeedRaw(key, literal);
+        folder.SeedRaw("seeded", literal);
+        var seeded = folder.RawValue("seeded")!.Value;
+        Assert.Equal(kind, seeded.Kind);
+
+        folder.Launch().RecordWin(TestCatalogues.Level(3));
+
+        Assert.Equal(seeded, folder.RawValue(BackupKey(key)));
+        folder.SeedRaw("repaired", repaired);
+        // the win just saved rewrote these two keys
+        if (key is not (SaveKeys.LevelSaveData or SaveKeys.PlayTime)) Assert.Equal(folder.RawValue("repaired"), folder.RawValue(key));
+        Assert.Equal(1, folder.Launch().levelSaveData.FindSaveInfo(3)!.playTimes);
+        Assert.Single(folder.Log.Lines, line => line.Contains($"Stored \"{key}\""));
+    }
+
     [Fact]
     public void A_second_corruption_keeps_the_first_backup()
     {

@@ -13,6 +13,12 @@ public sealed class JournalStore(IKeyValueStore inner, List<string> journal) : I
 
     public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
 
+    public bool TryGetInt(string key, out int value) => inner.TryGetInt(key, out value);
+
+    public bool TryGetString(string key, out string value) => inner.TryGetString(key, out value);
+
+    public void CopyValue(string from, string to) => inner.CopyValue(from, to);
+
     public void SetInt(string key, int value) => inner.SetInt(key, value);
 
     public void SetFloat(string key, float value) => inner.SetFloat(key, value);

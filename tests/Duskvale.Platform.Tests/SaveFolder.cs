@@ -1,6 +1,7 @@
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
 using Duskvale.Platform.Standins;
+using Microsoft.Data.Sqlite;
 
 namespace Duskvale.Platform.Tests;
 
@@ -47,8 +48,37 @@ public sealed class SaveFolder : IDisposable
         Assert.True(store.Flush());
     }
 
+    /// <summary>Stores a value written as an SQL literal, of any kind, as another program could have left it.</summary>
+    public void SeedRaw(string key, string sqlLiteral)
+    {
+        Seed();
+        using var connection = Connect();
+        using var command = connection.CreateCommand();
+        command.CommandText = $"INSERT OR REPLACE INTO entries (key, value) VALUES ($key, {sqlLiteral})";
+        command.Parameters.AddWithValue("$key", key);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>The SQL kind and the bytes in hex of a stored value, or null when the key is absent.</summary>
+    public (string Kind, string Hex)? RawValue(string key)
+    {
+        using var connection = Connect();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT typeof(value), hex(value) FROM entries WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? (reader.GetString(0), reader.GetString(1)) : null;
+    }
+
     /// <summary>What the file holds now, read as another process would.</summary>
     public SqliteKeyValueStore ReadBack() => SqliteKeyValueStore.OpenInFolder(Path, DevLog.Silent);
+
+    private SqliteConnection Connect()
+    {
+        var connection = new SqliteConnection($"Data Source={System.IO.Path.Combine(Path, SqliteKeyValueStore.FileName)};Pooling=False");
+        connection.Open();
+        return connection;
+    }
 
     public int Count(string what) => Journal.Count(entry => entry == what);
 

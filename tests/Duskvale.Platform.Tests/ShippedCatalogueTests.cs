@@ -1,3 +1,4 @@
+using Duskvale.Engine.Characters;
 using Duskvale.Engine.Diagnostics;
 
 namespace Duskvale.Platform.Tests;
@@ -11,6 +12,15 @@ public class ShippedCatalogueTests
         var ids = roles.data.Select(role => role.id).ToList();
         Assert.Equal(Enumerable.Range(0, 42).Concat(Enumerable.Range(101, 13)).Concat(Enumerable.Range(200, 11)).Concat(Enumerable.Range(300, 7)), ids);
         Assert.All(roles.data, role => Assert.False(string.IsNullOrWhiteSpace(role.profs)));
+    }
+
+    [Fact]
+    public void Every_role_class_agrees_with_its_record()
+    {
+        var roles = Catalogues.LoadRoles(DevLog.Silent);
+        var check = new CatalogueCheck(AssetFolder.Root);
+        check.CheckRoleClasses(roles, new CharacterLibrary(roles).Samples);
+        Assert.Empty(check.Problems);
     }
 
     [Fact]

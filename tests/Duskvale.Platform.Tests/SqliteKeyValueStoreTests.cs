@@ -1,4 +1,5 @@
 using Duskvale.Engine.Diagnostics;
+using Microsoft.Data.Sqlite;
 
 namespace Duskvale.Platform.Tests;
 
@@ -91,6 +92,51 @@ public class SqliteKeyValueStoreTests
         Assert.Equal(1, SqliteKeyValueStore.OpenInFolder(folder.Path, DevLog.Silent).GetInt("fresh"));
     }
 
+    [Theory]
+    [InlineData("CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL, note TEXT NOT NULL) STRICT")]
+    [InlineData("CREATE TABLE entries (key TEXT PRIMARY KEY, value TEXT)")] // loose: numbers would come back as text
+    [InlineData("CREATE TABLE entries (key TEXT NOT NULL, value ANY NOT NULL) STRICT")] // no key to upsert on
+    [InlineData("CREATE TABLE entries (key TEXT PRIMARY KEY, value ANY) STRICT")]         // room for null keys and values
+    [InlineData("CREATE TABLE other (x); CREATE VIEW entries AS SELECT 'k' AS key, 1 AS value")]
+    public void A_table_of_another_shape_is_moved_aside_like_a_file_that_is_not_a_database(string schema)
+    {
+        using var folder = new TempFolder();
+        string database = folder.File(SqliteKeyValueStore.FileName);
+        using (var connection = new SqliteConnection($"Data Source={database};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = schema;
+            command.ExecuteNonQuery();
+        }
+        byte[] original = File.ReadAllBytes(database);
+        var log = new MemoryDevLog();
+
+        var store = SqliteKeyValueStore.OpenInFolder(folder.Path, log);
+        store.SetInt("fresh", 1);
+        Assert.True(store.Flush());
+
+        string aside = Assert.Single(Directory.GetFiles(folder.Path, SqliteKeyValueStore.FileName + ".unreadable.*"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.True(log.Contains("is not this store's"));
+        Assert.Equal(1, SqliteKeyValueStore.OpenInFolder(folder.Path, DevLog.Silent).GetInt("fresh"));
+    }
+
+    [Fact]
+    public void A_store_held_by_another_writer_is_found_unwritable_before_any_flush()
+    {
+        using var folder = new TempFolder();
+        var store = SqliteKeyValueStore.OpenInFolder(folder.Path, DevLog.Silent);
+        Assert.True(store.CanWrite(out _));
+
+        using var other = new SqliteConnection($"Data Source={store.DatabaseFile};Pooling=False");
+        other.Open();
+        using var hold = other.BeginTransaction(deferred: false);
+
+        Assert.False(store.CanWrite(out string problem));
+        Assert.Contains(store.DatabaseFile, problem);
+    }
+
     [Fact]
     public void A_failed_flush_loses_nothing_and_the_next_flush_writes_it_all()
     {
@@ -127,7 +173,7 @@ public class SqliteKeyValueStoreTests
         string database = folder.File(SqliteKeyValueStore.FileName);
         byte[] before = File.ReadAllBytes(database);
 
-        var snapshot = SqliteKeyValueStore.ReadSnapshot(database, DevLog.Silent);
+        var snapshot = SqliteKeyValueStore.ReadSnapshot(database);
 
         Assert.Equal(["a", "b", "c"], snapshot.Keys);
         Assert.Equal<object>([1, "二", 2.5f], snapshot.Values);

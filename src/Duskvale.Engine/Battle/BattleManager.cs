@@ -28,34 +28,35 @@ public sealed class BattleManager
     public const string LynchSkipTip = "若你没有足够把握，可点击阶段栏或双击日志区以跳过处刑阶段";
     public const string ReviewBarText = "复盘阶段 点击以结束复盘";
 
-    public LevelData levelData = null!;
+    // The rules own the match's state; the few internal setters let the engine's tests stage a moment of it.
+    public LevelData levelData { get; private set; } = null!;
     /// <summary>Element i holds seat i + 1; the dead stay in it.</summary>
-    public List<BasicCharacter> CharacterList = new();
+    public List<BasicCharacter> CharacterList { get; private set; } = new();
     /// <summary>Seats of the living, in seat order.</summary>
-    public List<int> AliveCharacterList = new();
+    public List<int> AliveCharacterList { get; private set; } = new();
     // Room for a full table's nights (own entries, disguises, bosses) without growing.
-    public List<NightAbility> NightAbilityList = new(2 * LevelData.MaxTableSize);
+    public List<NightAbility> NightAbilityList { get; private set; } = new(2 * LevelData.MaxTableSize);
     private readonly List<NightAbility> nightQueue = new(2 * LevelData.MaxTableSize);
     /// <summary>Reused by every random pick of a seat; the filters that fill it never pick themselves.</summary>
     private readonly List<int> pickCandidates = new();
-    public int DeathRevealIndex;
+    public int DeathRevealIndex { get; internal set; }
     /// <summary>The most recent night's dead in reveal order; still listed during the next night's actions.</summary>
-    public List<int> TonightDiedCharacterList = new();
-    public List<int> TodayDiedCharacterList = new();
-    public bool IsAllEvilLynched = true;
-    public int PeaceDays;
-    public bool IsNoLynched = true;
-    public bool IsNoClaimed = true;
-    public int TodayClaimedCount;
-    public int ClaimLimit = 3;
-    public List<int> TodayClaimedCharacterList = new();
-    public int TodayLynchCount;
-    public int LynchLimit = 1;
-    public List<int> TodayLynchedCharacterList = new();
+    public List<int> TonightDiedCharacterList { get; private set; } = new();
+    public List<int> TodayDiedCharacterList { get; private set; } = new();
+    public bool IsAllEvilLynched { get; internal set; } = true;
+    public int PeaceDays { get; private set; }
+    public bool IsNoLynched { get; internal set; } = true;
+    public bool IsNoClaimed { get; internal set; } = true;
+    public int TodayClaimedCount { get; private set; }
+    public int ClaimLimit { get; internal set; } = 3;
+    public List<int> TodayClaimedCharacterList { get; private set; } = new();
+    public int TodayLynchCount { get; private set; }
+    public int LynchLimit { get; internal set; } = 1;
+    public List<int> TodayLynchedCharacterList { get; private set; } = new();
     /// <summary>Night N is followed by day N + 1; every note's number.</summary>
-    public int Day = 1;
-    public IGameRoot gameManager = null!;
-    public GamePhase nowPhase = GamePhase.BeforeNight;
+    public int Day { get; internal set; } = 1;
+    public IGameRoot gameManager { get; private set; } = null!;
+    public GamePhase nowPhase { get; internal set; } = GamePhase.BeforeNight;
 
     public readonly IInfoController infoController;
     public readonly IClaimController claimController;
@@ -129,6 +130,9 @@ public sealed class BattleManager
         lynchController.Init(this);
         deathRevealController.Init(this);
         nightController.Init(this);
+        characterManager.Init(this);
+        winingResult.Init(this);
+        loseResult.Init(this);
         InitCharacter(data);
     }
 
@@ -240,9 +244,9 @@ public sealed class BattleManager
     public void NightDeathArchievement()
     {
         int deaths = TonightDiedCharacterList.Count;
-        if (deaths > 6) gameManager.CompleteArchievement(6);
-        if (deaths > 4) gameManager.CompleteArchievement(5);
-        if (deaths > 2) gameManager.CompleteArchievement(4);
+        if (deaths > 6) gameManager.CompleteArchievement(AchievementIds.SevenDeathsInOneNight);
+        if (deaths > 4) gameManager.CompleteArchievement(AchievementIds.FiveDeathsInOneNight);
+        if (deaths > 2) gameManager.CompleteArchievement(AchievementIds.ThreeDeathsInOneNight);
     }
 
     // ---- Day ----
@@ -445,7 +449,7 @@ public sealed class BattleManager
     public void PeaceWin()
     {
         IsGameOver = true;
-        gameManager.CompleteArchievement(0);
+        gameManager.CompleteArchievement(AchievementIds.PeaceVictory);
         WiningLevel(levelData);
         winingResult.Show(levelData, PeaceResultText);
         infoController.ShowTimeInfo("和平");
@@ -494,10 +498,10 @@ public sealed class BattleManager
 
     public void WiningArchievement(int winingInARow)
     {
-        gameManager.AddArchievementValue(32, 1);
-        if (winingInARow >= 5) gameManager.CompleteArchievement(22);
-        if (winingInARow >= 20) gameManager.CompleteArchievement(23);
-        if (winingInARow >= 50) gameManager.CompleteArchievement(24);
+        gameManager.AddArchievementValue(AchievementIds.Victories, 1);
+        if (winingInARow >= 5) gameManager.CompleteArchievement(AchievementIds.WinningStreakOf5);
+        if (winingInARow >= 20) gameManager.CompleteArchievement(AchievementIds.WinningStreakOf20);
+        if (winingInARow >= 50) gameManager.CompleteArchievement(AchievementIds.WinningStreakOf50);
     }
 
     // ---- Review, leaving, restarting ----

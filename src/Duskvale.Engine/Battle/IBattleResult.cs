@@ -3,7 +3,7 @@ using Duskvale.Engine.Data;
 namespace Duskvale.Engine.Battle;
 
 /// <summary>A result panel (victory or defeat).</summary>
-public interface IBattleResult
+public interface IBattleResult : IBattleComponent
 {
     void Show(LevelData data, string text);
 }

@@ -1,7 +1,7 @@
 namespace Duskvale.Engine.Battle;
 
 /// <summary>The board of character cards, addressed by seat.</summary>
-public interface ICharacterManager
+public interface ICharacterManager : IBattleComponent
 {
     /// <summary>Removes every mark the player put on the cards.</summary>
     void HideAllCharacterIcon();

@@ -18,37 +18,38 @@ public abstract partial class BasicCharacter
     private Action? nightAction;
     private Action? fakingNightAction;
 
-    public int characterId;
+    // Only the rules change a character: callers outside the engine read these.
+    public int characterId { get; private set; }
     /// <summary>Seat 1..N; a disguise carries its liar's seat.</summary>
-    public int index;
-    public BattleManager battleManager = null!;
+    public int index { get; private set; }
+    public BattleManager battleManager { get; private set; } = null!;
     /// <summary>The real role's catalogue record, also for liars; filled by the registry.</summary>
-    public CharacterData characterData = new();
-    public bool IsRevealed;
+    public CharacterData characterData { get; private set; } = new();
+    public bool IsRevealed { get; internal set; }
     /// <summary>The notes as last shown to the player.</summary>
-    public string ClaimedText = "";
+    public string ClaimedText { get; internal set; } = "";
     /// <summary>What an inquiry would show now.</summary>
-    public string HiddenDraft = "";
+    public string HiddenDraft { get; private set; } = "";
     /// <summary>What the review shows, including what was kept from the player.</summary>
-    public string ReviewDraft = "";
+    public string ReviewDraft { get; private set; } = "";
     /// <summary>Tonight's visits, chosen in <see cref="SelectTarget"/>.</summary>
-    public List<int> nowSelectTargetList = new();
-    public bool IsAlive = true;
-    public bool IsAttackedTonight;
-    public bool IsProtectedTonight;
+    public List<int> nowSelectTargetList { get; private set; } = new();
+    public bool IsAlive { get; internal set; } = true;
+    public bool IsAttackedTonight { get; private set; }
+    public bool IsProtectedTonight { get; internal set; }
     /// <summary>Tonight's attacks; after an execution, the execution alone.</summary>
-    public List<AttackerInfo> AttackList = new();
-    public bool IsFaking;
-    public int FakingOwner = -1;
+    public List<AttackerInfo> AttackList { get; private set; } = new();
+    public bool IsFaking { get; private set; }
+    public int FakingOwner { get; private set; } = -1;
     /// <summary>A liar's disguise; null for everyone else.</summary>
-    public BasicCharacter? FakingCharacter;
+    public BasicCharacter? FakingCharacter { get; internal set; }
     /// <summary>Higher acts earlier at night.</summary>
-    public int AbilityPriority = 100;
-    public bool IsRoleBlock;
-    public bool IsCleaned;
-    public bool IsDeathReasonCleaned;
-    public bool IsAbilityApplyTonight;
-    public string DeathReason = "";
+    public int AbilityPriority { get; protected internal set; } = 100;
+    public bool IsRoleBlock { get; internal set; }
+    public bool IsCleaned { get; private set; }
+    public bool IsDeathReasonCleaned { get; internal set; }
+    public bool IsAbilityApplyTonight { get; internal set; }
+    public string DeathReason { get; internal set; } = "";
 
     /// <summary>Raised after every <see cref="BeingAttack"/>, so a guard can react the same night.</summary>
     public event Action<AttackerInfo>? BeingAttacked;
@@ -297,17 +298,17 @@ public abstract partial class BasicCharacter
     {
         var level = battleManager.levelData;
         var candidates = level.townRange.GenerateCharacterList(battleManager.Random, battleManager.DevLog);
-        candidates.RemoveAll(id => id == LevelData.HonoraryTownId);
+        candidates.RemoveAll(id => id == RoleIds.HonoraryTown);
         var neutral = level.neutralRange.GenerateCharacterList(battleManager.Random, battleManager.DevLog);
-        neutral.RemoveAll(id => id == LevelData.BigTalkerId);
+        neutral.RemoveAll(id => id == RoleIds.BigTalker);
         candidates.AddRange(neutral);
 
         if (candidates.Count == 0)
         {
             candidates = level.townRange.GetRawList();
             candidates.AddRange(level.neutralRange.GetRawList());
-            candidates.Remove(LevelData.BigTalkerId);
-            candidates.Remove(LevelData.HonoraryTownId);
+            candidates.Remove(RoleIds.BigTalker);
+            candidates.Remove(RoleIds.HonoraryTown);
         }
         if (candidates.Count == 0)
         {

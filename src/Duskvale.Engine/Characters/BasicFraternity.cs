@@ -1,4 +1,5 @@
 using Duskvale.Engine.Battle;
+using Duskvale.Engine.Data;
 
 namespace Duskvale.Engine.Characters;
 
@@ -10,8 +11,8 @@ public abstract class BasicFraternity : BasicLiarCharacter
 {
     public const string PresidentAttackClause = "因前一夜是平安夜，兄弟会会长谋杀了他。";
 
-    public bool IsBoss;
-    public bool WasBoss;
+    public bool IsBoss { get; internal set; }
+    public bool WasBoss { get; internal set; }
     private Action? bossAttack;
 
     /// <summary>After a peaceful night the president picks a living non-Fraternity victim; then the disguise chooses.</summary>
@@ -49,7 +50,7 @@ public abstract class BasicFraternity : BasicLiarCharacter
         int target = nowSelectTargetList[0];
         RealDraft += Notes.Night(Day, $"作为会长访问谋杀{Notes.VisitedSeat(target)}。");
         AttackSeat(target, PresidentAttackClause);
-        if (battleManager.FindCharacter(target) is BasicMafia { IsBoss: true }) CompleteArchievement(60);
+        if (battleManager.FindCharacter(target) is BasicMafia { IsBoss: true }) CompleteArchievement(AchievementIds.FraternityBossTargetsMafiaBoss);
     }
 
     /// <summary>
@@ -90,6 +91,6 @@ public abstract class BasicFraternity : BasicLiarCharacter
         foreach (var attack in AttackList)
             if (battleManager.FindCharacter(attack.characterIndex) is BasicMafia { IsBoss: true } godfather
                 && godfather.ContainAttacker(index))
-                CompleteArchievement(62);
+                CompleteArchievement(AchievementIds.BossesAttackEachOther);
     }
 }

@@ -9,7 +9,7 @@ namespace Duskvale.Engine.Characters;
 public abstract partial class BasicLiarCharacter : BasicCharacter
 {
     /// <summary>The true log: what the liar really did and suffered. Only its last will and the review show it.</summary>
-    public string RealDraft = "";
+    public string RealDraft { get; internal set; } = "";
 
     /// <summary>Seats the liar and, for a seated liar, draws and seats its disguise.</summary>
     public override void SetManager(Battle.BattleManager battleManager, int index)

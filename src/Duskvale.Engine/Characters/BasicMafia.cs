@@ -1,4 +1,5 @@
 using Duskvale.Engine.Battle;
+using Duskvale.Engine.Data;
 
 namespace Duskvale.Engine.Characters;
 
@@ -10,14 +11,14 @@ public class BasicMafia : BasicLiarCharacter
 {
     public const string MafiaAttackClause = "一位黑手党袭击了他。";
 
-    public bool IsBoss;
-    public bool WasBoss;
-    public int BossRoleBlockCount;
+    public bool IsBoss { get; internal set; }
+    public bool WasBoss { get; internal set; }
+    public int BossRoleBlockCount { get; internal set; }
     private Action? bossAttack;
 
     public BasicMafia()
     {
-        Init(200);
+        Init(RoleIds.BasicMafia);
         AbilityPriority = 100;
     }
 
@@ -116,7 +117,7 @@ public class BasicMafia : BasicLiarCharacter
             .ToHashSet();
         if (aligns.Contains(CharacterAlign.Town) && aligns.Contains(CharacterAlign.Neutral)
             && aligns.Contains(CharacterAlign.FraternityEvil))
-            CompleteArchievement(91);
+            CompleteArchievement(AchievementIds.MafiaBossAttackedByAllSides);
     }
 
     /// <summary>The third block of a godfather completes achievement 16.</summary>
@@ -124,6 +125,6 @@ public class BasicMafia : BasicLiarCharacter
     {
         if (!IsBoss) return;
         BossRoleBlockCount++;
-        if (BossRoleBlockCount == 3) CompleteArchievement(16);
+        if (BossRoleBlockCount == 3) CompleteArchievement(AchievementIds.MafiaBossThirdBlock);
     }
 }

@@ -106,6 +106,9 @@ public sealed class CharacterLibrary
     /// <summary>The registered role ids, in registration order.</summary>
     public IEnumerable<int> RegisteredIds => registry.Keys;
 
+    /// <summary>The one sample of every registered role.</summary>
+    public IEnumerable<BasicCharacter> Samples => CardSampleDic.Values;
+
     /// <summary>Builds a sample with <paramref name="constructor"/> and registers it under the sample's id.</summary>
     public void Register(Func<BasicCharacter> constructor)
     {

@@ -1,5 +1,3 @@
-using Duskvale.Engine.Persistence;
-
 namespace Duskvale.Engine.Data;
 
 /// <summary>One role's catalogue record: its name, rule texts, alignment and portraits.</summary>
@@ -28,6 +26,4 @@ public sealed class CharacterData
 
     /// <summary>The portrait to show: the player's chosen skin, or the default one.</summary>
     public string GetNowSkin(SkinSaveData skins) => FindSkin(skins.GetSkinSave(id).NowSkin);
-
-    public string GetNowSkin() => GetNowSkin(GameDataManager.Instance.skinSaveData);
 }

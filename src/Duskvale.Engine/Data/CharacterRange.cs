@@ -9,6 +9,12 @@ public sealed class CharacterRange
 {
     public const string NothingToDealMessage = "没有可生成的角色，请检查权重或最大数量限制";
 
+    /// <summary>More entries than any catalogue has roles of one alignment; a longer list is not a level.</summary>
+    public const int MaxEntries = 128;
+
+    /// <summary>A weight past this could add up to infinity over a full pool; the editor's top is far below.</summary>
+    public const float MaxWeight = 1_000_000f;
+
     public CharacterAlign type;
     public int num;
     public List<CharacterAmountInfo> rangeList;
@@ -103,7 +109,7 @@ public sealed class CharacterRange
     {
         var errors = new StringBuilder();
         var seen = new HashSet<int>();
-        int minSum = 0, maxSum = 0;
+        long minSum = 0, maxSum = 0;
         bool unbounded = false;
         foreach (var entry in rangeList)
         {
@@ -123,7 +129,7 @@ public sealed class CharacterRange
     }
 
     private static string? CheckEntry(CharacterAmountInfo entry, CharacterDataList roles, HashSet<int> seen,
-        ref int minSum, ref int maxSum, ref bool unbounded)
+        ref long minSum, ref long maxSum, ref bool unbounded)
     {
         var role = roles.IsContainCharacter(entry.CharacterId) ? roles.FindData(entry.CharacterId) : null;
         if (role is null) return "可能因版本落后，导入了此版本不存在的角色。";
@@ -141,6 +147,41 @@ public sealed class CharacterRange
         if (takesExtras && entry.Weight <= 0) return role.profs + "的权重必须大于0。";
         return null;
     }
+
+    /// <summary>The copies this pool's minimums always deal, summed without wrapping.</summary>
+    internal long MinimumSum()
+    {
+        long sum = 0;
+        foreach (var entry in rangeList) sum += entry.MinAmount;
+        return sum;
+    }
+
+    /// <summary>
+    /// Throws <see cref="InvalidDataException"/> when this pool, read from outside data, holds what no
+    /// legality rule judges: another slot's <see cref="type"/>, more than <see cref="MaxEntries"/>
+    /// entries, a negative count, a maximum past a full table (0, the editor's "no maximum", stays as
+    /// written) or a weight that is not a finite number from 0 to <see cref="MaxWeight"/>. Counts too
+    /// large for the table are left to the rules, which name them to the player.
+    /// </summary>
+    public void EnsureInRange(CharacterAlign slot, string key)
+    {
+        if (type != slot) throw OutOfRange(key, "type", $"{(int)type}, not {(int)slot}");
+        if (num < 0) throw OutOfRange(key, "num", $"{num}, below 0");
+        if (rangeList.Count > MaxEntries) throw OutOfRange(key, "rangeList", $"{rangeList.Count} entries, more than {MaxEntries}");
+        for (int i = 0; i < rangeList.Count; i++)
+        {
+            var entry = rangeList[i];
+            string at = $"rangeList[{i}]";
+            if (entry.MinAmount < 0) throw OutOfRange(key, at + ".MinAmount", $"{entry.MinAmount}, below 0");
+            if (entry.MaxAmount is < 0 or > LevelData.MaxTableSize)
+                throw OutOfRange(key, at + ".MaxAmount", $"{entry.MaxAmount}, outside 0 to {LevelData.MaxTableSize}");
+            if (!float.IsFinite(entry.Weight) || entry.Weight is < 0 or > MaxWeight)
+                throw OutOfRange(key, at + ".Weight", $"{entry.Weight}, outside 0 to {MaxWeight}");
+        }
+    }
+
+    private static InvalidDataException OutOfRange(string key, string field, string what) =>
+        new($"level: \"{key}.{field}\" is {what}.");
 
     /// <summary>Entries that repeat a role id count their copies together, at the first such entry.</summary>
     private static void ShareTallies(ReadOnlySpan<int> ids, Span<int> tallyOf)

@@ -8,8 +8,6 @@ namespace Duskvale.Engine.Data;
 public sealed class LevelData
 {
     public const int MaxTableSize = 16;
-    public const int HonoraryTownId = 6;
-    public const int BigTalkerId = 106;
 
     public string? name;
     public int Id;
@@ -58,11 +56,11 @@ public sealed class LevelData
         FraternityRange = data.FraternityRange;
     }
 
-    public int GetCount() => Pools.Sum(pool => pool.num);
+    public int GetCount() => Saturated(TableSize());
 
     public int GetAlignCount(CharacterAlign align) => PoolOf(align)?.num ?? 0;
 
-    public int GetAlignMinCount(CharacterAlign align) => PoolOf(align)?.rangeList.Sum(entry => entry.MinAmount) ?? 0;
+    public int GetAlignMinCount(CharacterAlign align) => Saturated(PoolOf(align)?.MinimumSum() ?? 0);
 
     public void AddCharacter(CharacterAmountInfo cha, CharacterAlign align) => PoolOf(align)?.rangeList.Add(cha);
 
@@ -97,9 +95,9 @@ public sealed class LevelData
     public bool IsThisLevelLegal(CharacterDataList roles, out string errorStr)
     {
         var errors = new StringBuilder();
-        if (GetCount() > MaxTableSize) errors.Append("总人数不能超过16人。");
-        if (mafiaRange.num + FraternityRange.num <= 0) errors.Append("至少需要一个邪恶阵营。");
-        if (townRange.num + neutralRange.num <= 0) errors.Append("至少需要一个非邪恶阵营。");
+        if (TableSize() > MaxTableSize) errors.Append("总人数不能超过16人。");
+        if ((long)mafiaRange.num + FraternityRange.num <= 0) errors.Append("至少需要一个邪恶阵营。");
+        if ((long)townRange.num + neutralRange.num <= 0) errors.Append("至少需要一个非邪恶阵营。");
         foreach (var pool in Pools)
             if (!pool.IsThisRangeLegal(roles, out string poolErrors)) errors.Append(poolErrors);
 
@@ -127,11 +125,14 @@ public sealed class LevelData
 
     public string ToJson() => EngineJson.Write(this);
 
-    /// <summary>Reads one level; a document without its four pools and their lists is refused here.</summary>
+    /// <summary>
+    /// Reads one level; a document without its four pools and their lists, or with a number no
+    /// 16-seat table can hold, is refused here.
+    /// </summary>
     public static LevelData FromJson(string json)
     {
         var level = EngineJson.Read<LevelData>(json, "level");
-        level.EnsureComplete();
+        level.EnsureReadable();
         return level;
     }
 
@@ -141,23 +142,30 @@ public sealed class LevelData
         for (int i = 0; i < levels.Count; i++)
         {
             if (levels[i] is null) throw new InvalidDataException($"level list: entry {i} is null.");
-            levels[i]!.EnsureComplete();
+            levels[i]!.EnsureReadable();
         }
         return levels!;
     }
 
     public static string ListToJson(List<LevelData> levels) => EngineJson.Write(levels);
 
-    /// <summary>Throws <see cref="InvalidDataException"/> naming the first missing pool, list or entry.</summary>
-    public void EnsureComplete()
+    /// <summary>
+    /// Throws <see cref="InvalidDataException"/> naming the first missing pool, list or entry, and
+    /// then the first pool or entry whose numbers are out of range, so a level that passes deals at once.
+    /// </summary>
+    public void EnsureReadable()
     {
-        CheckPool(townRange, "townRange");
-        CheckPool(neutralRange, "neutralRange");
-        CheckPool(mafiaRange, "mafiaRange");
-        CheckPool(FraternityRange, "FraternityRange");
+        CheckPresent(townRange, "townRange");
+        CheckPresent(neutralRange, "neutralRange");
+        CheckPresent(mafiaRange, "mafiaRange");
+        CheckPresent(FraternityRange, "FraternityRange");
+        townRange.EnsureInRange(CharacterAlign.Town, "townRange");
+        neutralRange.EnsureInRange(CharacterAlign.Neutral, "neutralRange");
+        mafiaRange.EnsureInRange(CharacterAlign.MafiaEvil, "mafiaRange");
+        FraternityRange.EnsureInRange(CharacterAlign.FraternityEvil, "FraternityRange");
     }
 
-    private static void CheckPool(CharacterRange? pool, string key)
+    private static void CheckPresent(CharacterRange? pool, string key)
     {
         if (pool is null) throw new InvalidDataException($"level: \"{key}\" is missing or null.");
         if (pool.rangeList is null) throw new InvalidDataException($"level: \"{key}.rangeList\" is missing or null.");
@@ -165,12 +173,17 @@ public sealed class LevelData
         if (at >= 0) throw new InvalidDataException($"level: \"{key}.rangeList\" entry {at} is null.");
     }
 
+    // 64-bit, so pools built in memory with huge sizes are still judged, never wrapped.
+    private long TableSize() => (long)townRange.num + neutralRange.num + mafiaRange.num + FraternityRange.num;
+
+    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
     private bool HasDisguiseRoom()
     {
         var claims = townRange.GetRawList();
         claims.AddRange(neutralRange.GetRawList());
-        claims.Remove(BigTalkerId);
-        claims.Remove(HonoraryTownId);
+        claims.Remove(RoleIds.BigTalker);
+        claims.Remove(RoleIds.HonoraryTown);
         return claims.Count > 0;
     }
 

@@ -17,7 +17,7 @@ public sealed class LevelDataList
     {
         var list = EngineJson.Read<LevelDataList>(json, "level catalogue");
         if (list.CustomLevel is null) throw new InvalidDataException("level catalogue: \"CustomLevel\" is missing.");
-        foreach (var level in list.data.Append(list.CustomLevel)) level.EnsureComplete();
+        foreach (var level in list.data.Append(list.CustomLevel)) level.EnsureReadable();
         list.log = log;
         return list;
     }

@@ -23,7 +23,7 @@ public sealed class SaveData
         for (int i = 0; i < data.customLevel.Count; i++)
         {
             if (data.customLevel[i] is null) throw new InvalidDataException($"cloud save: custom level {i} is null.");
-            data.customLevel[i].EnsureComplete();
+            data.customLevel[i].EnsureReadable();
         }
         data.archievementSaveData.Init();
         data.levelSaveData.Init();

@@ -25,11 +25,11 @@ public sealed class EnergyManager
     public int adsForUnlimitedToday = 3;
     public int DaysForUltraInfinite = 20;
 
-    public int currentEnergy;
-    public int adsWatchedToday;
-    public string adDate = "";
-    public string infiniteDate = "";
-    public DateTime lastRegenUtc;
+    public int currentEnergy { get; internal set; }
+    public int adsWatchedToday { get; private set; }
+    public string adDate { get; private set; } = "";
+    public string infiniteDate { get; private set; } = "";
+    public DateTime lastRegenUtc { get; internal set; }
 
     private readonly IKeyValueStore store;
     private readonly GameDataManager? data;
@@ -108,12 +108,41 @@ public sealed class EnergyManager
     /// <summary>Reads the five stored values, then applies the day change and regeneration.</summary>
     public void Load()
     {
+        KeepUnreadableValues();
         currentEnergy = store.GetInt(EnergyKeys.Current, maxEnergy);
         lastRegenUtc = ReadAnchor(store.GetString(EnergyKeys.LastRegenTicks)) ?? UtcNow;
         adDate = store.HasKey(EnergyKeys.AdDate) ? store.GetString(EnergyKeys.AdDate) : TodayKey;
         adsWatchedToday = store.GetInt(EnergyKeys.AdsToday);
         infiniteDate = store.GetString(EnergyKeys.InfiniteDate);
         RefreshEnergy();
+    }
+
+    /// <summary>
+    /// Keeps a stored value of the wrong kind aside, logged, before the meter falls back to the default
+    /// it would read anyway, so a damaged save loses nothing.
+    /// </summary>
+    private void KeepUnreadableValues()
+    {
+        if (data is null) return;
+        KeepUnlessInt(EnergyKeys.Current, maxEnergy);
+        KeepUnlessInt(EnergyKeys.AdsToday, 0);
+        KeepUnlessText(EnergyKeys.AdDate);
+        KeepUnlessText(EnergyKeys.InfiniteDate);
+        const string anchor = EnergyKeys.LastRegenTicks;
+        if (store.HasKey(anchor) && !(store.TryGetString(anchor, out string ticks) && (ticks.Length == 0 || ReadAnchor(ticks) is not null)))
+            data!.Recover(anchor, "is not a time; regeneration starts from now", () => store.SetString(anchor, ""));
+    }
+
+    private void KeepUnlessInt(string key, int fallback)
+    {
+        if (store.HasKey(key) && !store.TryGetInt(key, out _))
+            data!.Recover(key, "is not a whole number; the meter uses its default", () => store.SetInt(key, fallback));
+    }
+
+    private void KeepUnlessText(string key)
+    {
+        if (store.HasKey(key) && !store.TryGetString(key, out _))
+            data!.Recover(key, "is not text; the meter uses its default", () => store.SetString(key, ""));
     }
 
     public void Save()

@@ -16,18 +16,18 @@ public sealed class GameDataManager : ILevelProgress
     public readonly LevelDataList levelDataList;
     public readonly LibraryDataList libraryDataList;
     public readonly ArchievementDataList archievementDataList;
-    public ArchievementSaveData archievementSaveData = new();
-    public SkinSaveData skinSaveData = new();
-    public LevelSaveData levelSaveData = new();
-    public int AdInfiniteTimes;
-    public string archiveUuid = "";
-    public string archiveFileId = "";
+    public ArchievementSaveData archievementSaveData { get; private set; } = new();
+    public SkinSaveData skinSaveData { get; private set; } = new();
+    public LevelSaveData levelSaveData { get; private set; } = new();
+    public int AdInfiniteTimes { get; internal set; }
+    public string archiveUuid { get; private set; } = "";
+    public string archiveFileId { get; private set; } = "";
 
     /// <summary>The moment up to which play time has been counted.</summary>
-    public DateTimeOffset LastSaveTime;
+    public DateTimeOffset LastSaveTime { get; private set; }
 
     /// <summary>Total play time in whole seconds.</summary>
-    public int PlayTime;
+    public int PlayTime { get; internal set; }
 
     private readonly IKeyValueStore store;
     private readonly ICloudUploader uploader;
@@ -346,13 +346,31 @@ public sealed class GameDataManager : ILevelProgress
         LoadSkinSaveData();
     }
 
-    private void LoadAdInfiniteTimes() => AdInfiniteTimes = store.GetInt(SaveKeys.AdInfiniteTimes);
+    private void LoadAdInfiniteTimes() => AdInfiniteTimes = ReadInt(SaveKeys.AdInfiniteTimes);
 
-    private void LoadPlayTime() => PlayTime = store.GetInt(SaveKeys.PlayTime);
+    private void LoadPlayTime() => PlayTime = ReadInt(SaveKeys.PlayTime);
 
-    private void LoadSaveUuid() => archiveUuid = store.GetString(SaveKeys.archiveUuid);
+    private void LoadSaveUuid() => archiveUuid = ReadString(SaveKeys.archiveUuid);
 
-    private void LoadFileid() => archiveFileId = store.GetString(SaveKeys.archiveFileId);
+    private void LoadFileid() => archiveFileId = ReadString(SaveKeys.archiveFileId);
+
+    /// <summary>The integer under the key, 0 when absent; a value of another kind is kept aside and 0 starts.</summary>
+    private int ReadInt(string key)
+    {
+        if (!store.HasKey(key)) return 0;
+        if (store.TryGetInt(key, out int value)) return value;
+        Recover(key, "is not a whole number; it starts at 0", () => store.SetInt(key, 0));
+        return 0;
+    }
+
+    /// <summary>The string under the key, empty when absent; a value of another kind is kept aside and "" starts.</summary>
+    private string ReadString(string key)
+    {
+        if (!store.HasKey(key)) return "";
+        if (store.TryGetString(key, out string value)) return value;
+        Recover(key, "is not text; it starts empty", () => store.SetString(key, ""));
+        return "";
+    }
 
     private void LoadCustomLevelData()
     {
@@ -364,14 +382,13 @@ public sealed class GameDataManager : ILevelProgress
     {
         const string key = SaveKeys.CustomLevelData;
         if (!store.HasKey(key)) return new();
-        string text = store.GetString(key);
         try
         {
-            return LevelData.ListFromJson(text);
+            return LevelData.ListFromJson(StoredText(key));
         }
         catch (InvalidDataException e)
         {
-            Recover(key, text, $"cannot be read ({e.Message}); it starts empty", "[]");
+            Recover(key, $"cannot be read ({e.Message}); it starts empty", () => store.SetString(key, "[]"));
             return new();
         }
     }
@@ -386,36 +403,41 @@ public sealed class GameDataManager : ILevelProgress
     private T LoadDocument<T>(string key) where T : class, ISaveDocument, new()
     {
         if (!store.HasKey(key)) return new T();
-        string text = store.GetString(key);
         T document;
         List<int> repeated;
         try
         {
-            document = EngineJson.Read<T>(text, key);
+            document = EngineJson.Read<T>(StoredText(key), key);
             repeated = document.Init();
         }
         catch (InvalidDataException e)
         {
-            Recover(key, text, $"cannot be read ({e.Message}); it starts empty", EngineJson.Write(new T()));
+            string empty = EngineJson.Write(new T());
+            Recover(key, $"cannot be read ({e.Message}); it starts empty", () => store.SetString(key, empty));
             return new T();
         }
         if (repeated.Count > 0)
         {
             document.BeforeSave();
             string ids = string.Join(", ", repeated.Distinct());
-            Recover(key, text, $"lists id {ids} more than once; the first record of each is kept", EngineJson.Write(document));
+            string repaired = EngineJson.Write(document);
+            Recover(key, $"lists id {ids} more than once; the first record of each is kept", () => store.SetString(key, repaired));
         }
         return document;
     }
 
-    /// <summary>Keeps the stored text under a backup key and puts the repaired text in its place, in one flush.</summary>
-    private void Recover(string key, string text, string problem, string repaired)
+    /// <summary>The text of a document; a number or a blob in its place is not a document.</summary>
+    private string StoredText(string key) =>
+        store.TryGetString(key, out string text) ? text : throw new InvalidDataException("the stored value is not text");
+
+    /// <summary>Keeps the stored value, whatever its kind, under a backup key and writes the repair in its place, in one flush.</summary>
+    public void Recover(string key, string problem, Action writeRepaired)
     {
         string backup = FreeBackupKey(key);
-        store.SetString(backup, text);
-        store.SetString(key, repaired);
+        store.CopyValue(key, backup);
+        writeRepaired();
         store.Flush();
-        log.Error($"Stored \"{key}\" {problem}. The original text is kept under \"{backup}\".");
+        log.Error($"Stored \"{key}\" {problem}. The original value is kept under \"{backup}\".");
     }
 
     private string FreeBackupKey(string key)

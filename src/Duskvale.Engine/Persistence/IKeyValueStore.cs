@@ -15,6 +15,18 @@ public interface IKeyValueStore
 
     string GetString(string key, string defaultValue = "");
 
+    /// <summary>The integer under the key; false when the key is absent or holds another kind.</summary>
+    bool TryGetInt(string key, out int value);
+
+    /// <summary>The string under the key; false when the key is absent or holds another kind.</summary>
+    bool TryGetString(string key, out string value);
+
+    /// <summary>
+    /// Sets <paramref name="to"/> to the value under <paramref name="from"/> as it is stored, whatever its
+    /// kind, even one this interface cannot read: the way an unreadable value is kept aside.
+    /// </summary>
+    void CopyValue(string from, string to);
+
     void SetInt(string key, int value);
 
     void SetFloat(string key, float value);

@@ -10,6 +10,8 @@ public sealed class GameSDKManager
 
     private readonly IGamePlatform platform;
     private readonly PlatformOptions options;
+    private static GameSDKManager? instance;
+
     private bool hasInit;
 
     public GameSDKManager(IGamePlatform platform, PlatformOptions options)
@@ -18,7 +20,13 @@ public sealed class GameSDKManager
         this.options = options;
     }
 
-    public static GameSDKManager Instance { get; set; } = null!;
+    /// <summary>The app's one wrapper; set once at start.</summary>
+    public static GameSDKManager Instance =>
+        instance ?? throw new InvalidOperationException("GameSDKManager.Instance is used before the app set it.");
+
+    /// <summary>Makes the wrapper the app's one instance; a later one is refused and left unused.</summary>
+    public static bool TrySetInstance(GameSDKManager manager) =>
+        Interlocked.CompareExchange(ref instance, manager, null) is null;
 
     public IGamePlatform Platform => platform;
 

@@ -6,12 +6,18 @@ namespace Duskvale.Engine.Sharing;
 
 /// <summary>
 /// Version 1 share codes: "1|" and the Base64 of the gzipped UTF-8 JSON of a level.
-/// A code is outside input, so unpacking stops at <see cref="MaxUnpackedBytes"/>.
+/// A code is outside input: one longer than <see cref="MaxCodeLength"/> is refused before any
+/// decoding, and unpacking stops at <see cref="MaxUnpackedBytes"/>.
 /// </summary>
 public static class LevelShareCode
 {
     public const string Version1Prefix = "1|";
-    public const int MaxUnpackedBytes = 1 << 20;
+
+    /// <summary>Several times the code of the largest level the editor can make, name and description full.</summary>
+    public const int MaxCodeLength = 64 * 1024;
+
+    /// <summary>Several times the JSON of the largest real level.</summary>
+    public const int MaxUnpackedBytes = 256 * 1024;
 
     public const string FormatMessage = "分享码格式不对，请检查下文本来源。";
     public const string VersionMessage = "分享码的版本与游戏版本不对应，无法导入。";
@@ -73,6 +79,7 @@ public static class LevelShareCode
     public static LevelData? Import(string text, CharacterDataList roles, out string error)
     {
         error = "";
+        if (text.Length > MaxCodeLength) return Fail(FormatMessage, out error);
         string[] pieces = text.Trim().Split('|');
         if (pieces.Length != 2 || !int.TryParse(pieces[0], out int version)) return Fail(FormatMessage, out error);
         if (version != 1) return Fail(VersionMessage, out error);

@@ -33,6 +33,6 @@ public sealed class CustomAlignButton
     private void ShowHint()
     {
         controller.characterTip.Show(button.ScreenTransform.Transform(new Vector2(0, -TipRaise)), HintText, TipShowSeconds);
-        controller.PlaySound(HoverSound);
+        controller.playSfxSound(HoverSound);
     }
 }

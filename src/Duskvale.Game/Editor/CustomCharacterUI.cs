@@ -18,10 +18,6 @@ public sealed class CustomCharacterUI : BasicTweenObject, IPointerDownHandler, I
         Editing = 1,
     }
 
-    public const float TipRaise = 160;
-    public const string PressSound = "bubble";
-    private const float TipShowSeconds = 0.2f, TipHideSeconds = 0.15f;
-    private const float PressScale = 1.3f, PressSeconds = 0.3f, ReleaseSeconds = 0.4f;
     private const float SelectSeconds = 0.3f, DeselectSeconds = 0.2f, FlagSeconds = 0.3f, FlagStartScale = 0.5f;
     private const float RevealScale = 1.5f, HomeShare = 0.45f;
     private const int TopOrder = 1;
@@ -159,21 +155,12 @@ public sealed class CustomCharacterUI : BasicTweenObject, IPointerDownHandler, I
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (nowState == State.Editing || characterData is null) return;
-        controller.characterTip.Show(ScreenTransform.Transform(new Vector2(0, -TipRaise)), characterData.description, TipShowSeconds);
-        characterView.vibrationData.Set(3, 8, IsRandomSeed: false, isRandom: false, isToTarget: true);
-        characterView.DoLocalScaleTween(new Vector3(PressScale, PressScale, 1), PressSeconds, ease: EaseType.VibrationCustom);
-        characterView.TopShow(TopOrder);
-        controller.PlaySound(PressSound);
+        if (nowState != State.Editing && characterData is not null) controller.PressCard(this, characterView, characterData);
     }
 
     public void OnPointerUp(PointerEvent e)
     {
-        if (nowState == State.Editing) return;
-        characterView.vibrationData.Set(3, 6, IsRandomSeed: false, isRandom: false, isToTarget: true);
-        characterView.DoLocalScaleTween(Vector3.One, ReleaseSeconds, ease: EaseType.VibrationCustom);
-        characterView.UnTopShow(0);
-        controller.characterTip.Hide(TipHideSeconds);
+        if (nowState != State.Editing) controller.ReleaseCard(characterView);
     }
 
     public void OnPointerClick(PointerEvent e)

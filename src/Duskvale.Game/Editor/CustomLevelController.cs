@@ -1,5 +1,4 @@
 using Duskvale.Engine;
-using Duskvale.Engine.Battle;
 using Duskvale.Engine.Data;
 using Duskvale.Game.Intro;
 using Duskvale.Game.Match;
@@ -17,42 +16,20 @@ namespace Duskvale.Game.Editor;
 /// The custom level editor: every role the game offers, grouped by alignment, with the level's own roles
 /// lit. It edits the catalogue's level in place and saves only when the player leaves or tests it.
 /// </summary>
-public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
+public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, ISfxPlayer
 {
-    public const string DeclineCaption = "返回";
     public const string ConfirmCaption = "测试关卡";
     public const string DetailCaption = "关卡信息", ShareCaption = "分享码", DeleteCaption = "删除关卡";
-    public const string DescriptionIndent = "<line-indent=2em>";
-    public const string ShuffleSound = "shuffle";
-    public const float SlideOffset = -120;
-    public const float ErrorTipRaise = 80;
-    public const float MaxFlightDelay = 0.3f;
-    private const float FadeInSeconds = 0.5f, SlideSeconds = 0.3f, FadeOutSeconds = 0.3f;
-    private const float LevelTipDelay = 0.2f, TipShowSeconds = 0.2f, TipHideSeconds = 0.3f;
-    private const float DealLead = 0.1f;
-    private static readonly Vector3 FlownRotation = new(0, 180, 0);
-    private const float FlownScale = 1.1f, FlightTurnSeconds = 0.3f;
 
     private static readonly Vector2 ToolButtonSize = new(300, 96);
     private static readonly Vector2 DetailAt = new(210, 100), ShareAt = new(540, 100), DeleteAt = new(870, 100);
     private static readonly Vector2 LevelTipAt = new(540, 170);
-    private const float LevelTipWidth = 960;
-    private static readonly RectF ListArea = RectF.FromCorners(40, 430, 1040, 1710);
-    private static readonly Vector2 ListAreaSize = new(ListArea.Width, ListArea.Height);
-    private const float ListInset = 16, GroupSpacing = 28, AlignCaptionFontSize = 32;
-    private static readonly Vector2 HeaderSize = new(ListArea.Width - 2 * ListInset, 80);
+    private const float AlignCaptionFontSize = 32;
     private static readonly Vector2 AlignButtonSize = new(140, 64);
-    private static readonly Vector2 ButtonSize = new(340, 116);
-    private static readonly Vector2 DeclineAt = new(290, 1810), ConfirmAt = new(790, 1810);
-    private static readonly Color ListBack = DuskPalette.Panel * 0.82f;
     private const string AlignButtonCaption = "人数";
 
-    private readonly ISoundPlayer sound;
-    private readonly GameRandom random;
-    private readonly CardArt art;
-    private readonly UiSprites sprites;
     private readonly IntroController intro;
-    private readonly RoleGroup[] groups;
+    private readonly CustomAlignButton[] alignButtons;
     private readonly List<CustomCharacterUI> list = new();
     private int activeUICount;
 
@@ -60,27 +37,10 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
     /// <param name="intro">Told the level of a test match, so the match's own intro describes it.</param>
     /// <param name="random">The start delays of the card flight.</param>
     public CustomLevelController(Node parent, MatchServices services, GameManager manager, IntroController intro, GameRandom random)
+        : base(parent, "CustomLevelView", services, random, AlignButtonSize)
     {
         this.manager = manager;
         this.intro = intro;
-        this.random = random;
-        sound = services.Sound;
-        sprites = services.Sprites;
-        Roles = services.Data.characterDataList;
-        art = services.CardArt();
-
-        UIView = parent.AddChild(new BasicUIView("CustomLevelView") { Size = Arrangements.PortraitReference, ScaleToFit = true, Position2D = HomePosition });
-        UIView.AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, RaycastTarget = true });
-        UIView.AddChild(new Image("ListBack", sprites.Frame)
-        {
-            Sliced = true, BorderScale = 0.8f, Color = ListBack, Size = ListAreaSize, Position2D = ToView(ListArea.Center),
-        });
-        scrollRect = UIView.AddChild(new ScrollView("Scroll") { Size = ListAreaSize - new Vector2(0, 2 * ListInset), Position2D = ToView(ListArea.Center) });
-        introLayout = scrollRect.SetContent(new VerticalLayout("Content")
-        {
-            Size = new Vector2(ListArea.Width, 0), Fit = ContentFit.Height, Spacing = GroupSpacing,
-            ChildAlign = TextAlign.Center, Padding = new Padding(ListInset, 0, ListInset, ListInset),
-        });
 
         DeclineButton = AddButton("DeclineButton", DeclineCaption, OnDecline, DeclineAt, ButtonSize, DuskPalette.PanelLight);
         ConfirmButton = AddButton("ConfirmButton", ConfirmCaption, OnConfirm, ConfirmAt, ButtonSize, null);
@@ -95,41 +55,22 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         customAlignPanel = new CustomAlignPanel(UIView, sprites, this, this);
         levelDetailPanel = new CustomLevelDetailPanel(UIView, sprites, this);
         deleteLevelPanel = new DeleteLevelPanel(UIView, sprites, this);
-        levelExportPanel = new LevelExportPanel(UIView, sprites, this);
+        levelExportPanel = new LevelExportPanel(UIView, sprites, this, services.Log);
         characterTip = new BasicTip(UIView, sprites, name: "CharacterTip");
 
-        groups = new[]
-        {
-            MakeGroup(CharacterAlign.Town, "Town"),
-            MakeGroup(CharacterAlign.Neutral, "Neutral"),
-            MakeGroup(CharacterAlign.MafiaEvil, "Mafia"),
-            MakeGroup(CharacterAlign.FraternityEvil, "Fraternity"),
-        };
+        alignButtons = Sections.Select(MakeAlignButton).ToArray();
 
         UIView.SetCanvasGroupAlpha(0);
         UIView.SetCanvasGroupUnblock();
         UIView.SetActive(false);
     }
 
-    public static Vector2 HomePosition => Vector2.Zero;
-
     public LevelData? levelData { get; private set; }
     public bool IsOkToClick { get; private set; }
     public bool IsDirty { get; set; }
-    public BasicUIView UIView { get; }
-    public VerticalLayout introLayout { get; }
-    public ScrollView scrollRect { get; }
-    public GridLayout TownLayout => groups[0].Layout;
-    public GridLayout neutralLayout => groups[1].Layout;
-    public GridLayout mafiaLayout => groups[2].Layout;
-    public GridLayout FraternityLayout => groups[3].Layout;
-    public Text townText => groups[0].Header;
-    public Text neutralText => groups[1].Header;
-    public Text mafiaText => groups[2].Header;
-    public Text FraternityText => groups[3].Header;
     public ImageTextButton DeclineButton { get; }
     public ImageTextButton ConfirmButton { get; }
-    public BasicTip characterTip { get; }
+    public override BasicTip characterTip { get; }
     public BasicTip levelTip { get; }
     public CustomCharacterPanel customCharacterPanel { get; }
     public CustomAlignPanel customAlignPanel { get; }
@@ -137,16 +78,14 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
     public DeleteLevelPanel deleteLevelPanel { get; }
     public LevelExportPanel levelExportPanel { get; }
     public GameManager manager { get; }
-    public CharacterDataList Roles { get; }
+    public CharacterDataList Roles => roles;
 
     /// <summary>The cards taken for the level now shown, in group order.</summary>
     public IEnumerable<CustomCharacterUI> CardsInUse => list.Take(activeUICount);
 
-    public CustomAlignButton AlignButton(CharacterAlign align) => groups[(int)align].Button;
+    public CustomAlignButton AlignButton(CharacterAlign align) => alignButtons[(int)align];
 
     public void playSfxSound(string name) => sound.playSfxSound(name);
-
-    internal void PlaySound(string name) => sound.playSfxSound(name);
 
     // ---- Opening ----
 
@@ -159,18 +98,14 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         BuildCards();
         levelTip.SetText(DescriptionIndent + data.description);
         UpdateLayout();
-        UIView.DoAlphaTween(1f, FadeInSeconds, ease: EaseType.EaseOutQuad);
-        UIView.SetLocalPosition(new Vector3(HomePosition + new Vector2(SlideOffset, 0), 0));
-        UIView.DoLocalPositionTween(new Vector3(HomePosition, 0), SlideSeconds, ease: EaseType.EaseOutBack);
-        UIView.SetCanvasGroupBlockable();
-        UIView.DoDelay(LevelTipDelay, () => levelTip.Show(null, TipShowSeconds));
+        SlideIn(levelTip);
     }
 
     public void SetAlignCount(CharacterAlign align, int count)
     {
         if (levelData is null || levelData.PoolOf(align) is not { } pool) return;
         pool.num = count;
-        groups[(int)align].Header.Content = IntroController.HeaderText(align, count);
+        Sections[(int)align].Header.Content = HeaderText(align, count);
     }
 
     public CustomCharacterUI? FindCharacterUI(int id) => list.Find(card => card.characterData?.id == id);
@@ -208,7 +143,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         DeclineButton.ChangeStateToIdle();
         SaveIfDirty();
         IsOkToClick = false;
-        UIView.DoLocalPositionTween(new Vector3(HomePosition + new Vector2(SlideOffset, 0), 0), SlideSeconds, ease: EaseType.EaseInBack);
+        SlideOut();
         Close();
     }
 
@@ -231,22 +166,16 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         ReadyForBattle();
     }
 
-    public void Close()
+    public void Close() => FadeOut(levelTip, characterTip, () =>
     {
-        UIView.SetCanvasGroupUnblock();
-        levelTip.Hide(TipHideSeconds);
-        characterTip.Hide(TipHideSeconds);
-        UIView.DoAlphaTween(0f, FadeOutSeconds, () =>
+        foreach (var card in list)
         {
-            foreach (var card in list)
-            {
-                if (!card.ActiveSelf) continue;
-                card.ResetPose();
-                card.characterView.UnTopShow(0);
-            }
-            UIView.SetActive(false);
-        }, EaseType.EaseOutQuad);
-    }
+            if (!card.ActiveSelf) continue;
+            card.ResetPose();
+            card.characterView.UnTopShow(0);
+        }
+        UIView.SetActive(false);
+    });
 
     // ---- Cards ----
 
@@ -260,9 +189,9 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         }
         activeUICount = 0;
         var template = manager.gameDataManager.levelDataList.CustomLevel;
-        foreach (var group in groups)
+        foreach (var group in Sections)
         {
-            group.Header.Content = IntroController.HeaderText(group.Align, levelData!.GetAlignCount(group.Align));
+            group.Header.Content = HeaderText(group.Align, levelData!.GetAlignCount(group.Align));
             foreach (var entry in template.PoolOf(group.Align)!.rangeList)
             {
                 if (Roles.FindData(entry.CharacterId) is not { } role) continue;
@@ -303,9 +232,7 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
     /// <summary>Lays the groups out now and records every card's home cell.</summary>
     private void UpdateLayout()
     {
-        foreach (var group in groups) group.Layout.MarkLayoutDirty();
-        introLayout.MarkLayoutDirty();
-        UIView.FindRoot()?.RunLayout();
+        RunLayout();
         foreach (var card in CardsInUse) card.UpdateLocalPosition();
         scrollRect.VerticalNormalizedPosition = 1;
     }
@@ -313,33 +240,19 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
     /// <summary>Flies every lit card to the middle, face down, then deals the board and closes.</summary>
     private void ReadyForBattle()
     {
-        var centre = UIView.WorldPosition;
-        float longest = 0;
-        bool flew = false;
+        var flights = new List<(BasicTweenObject, CharacterView, float)>();
         foreach (var card in CardsInUse)
         {
             if (!card.IsSelected || !card.ActiveInHierarchy) continue;
-            float d = Vector2.Distance(card.WorldPosition, centre) / CharacterManager.CanvasUnitsPerWorldUnit;
-            float t = MathF.Cbrt(d / 10);
-            float s = random.Range(0f, MaxFlightDelay);
+            float d = Vector2.Distance(card.WorldPosition, FlightCentre) / CharacterManager.CanvasUnitsPerWorldUnit;
             card.characterView.TopShow(1);
-            card.DoDelay(s, () => Fly(card, centre, t));
-            longest = MathF.Max(longest, s + t);
-            flew = true;
+            flights.Add((card, card.characterView, MathF.Cbrt(d / 10)));
         }
-        sound.playSfxSound(ShuffleSound);
-        UIView.DoDelay(flew ? MathF.Max(0, longest - DealLead) : 0, () =>
+        FlyToBattle(flights, () =>
         {
-            manager.battleManager?.characterManager.InitCharacter();
+            manager.matchScreen?.characterManager.InitCharacter();
             Close();
         });
-    }
-
-    private static void Fly(CustomCharacterUI card, Vector2 centre, float t)
-    {
-        card.DoPositionTween(centre, t, ease: EaseType.EaseInOutBack);
-        card.characterView.DoLocalRotationTween(FlownRotation, FlightTurnSeconds, ease: EaseType.M3Spring);
-        card.characterView.DoLocalScaleTween(new Vector3(FlownScale, FlownScale, 1), FlightTurnSeconds, ease: EaseType.M3Spring);
     }
 
     // ---- Scene ----
@@ -351,15 +264,9 @@ public sealed class CustomLevelController : ICustomLevelEditor, ISfxPlayer
         return button;
     }
 
-    private RoleGroup MakeGroup(CharacterAlign align, string name)
+    private CustomAlignButton MakeAlignButton(RoleGroupSection group)
     {
-        var group = new RoleGroupSection(introLayout, name, align, Roles, sprites, HeaderSize, AlignButtonSize, DuskPalette.PanelLight);
         group.LabelButton(AlignButtonCaption, AlignCaptionFontSize);
-        return new RoleGroup(align, group.Header, group.Layout, new CustomAlignButton(group.HeaderButton, customAlignPanel, align, this));
+        return new CustomAlignButton(group.HeaderButton, customAlignPanel, group.Align, this);
     }
-
-    /// <summary>A point of the portrait design, from the view's centre.</summary>
-    private static Vector2 ToView(Vector2 canvasPoint) => canvasPoint - Arrangements.PortraitReference / 2;
-
-    private sealed record RoleGroup(CharacterAlign Align, Text Header, GridLayout Layout, CustomAlignButton Button);
 }

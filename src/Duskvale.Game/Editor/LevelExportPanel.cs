@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Sharing;
 using Duskvale.Game.Match.Panels;
 using Duskvale.UI;
@@ -23,14 +25,17 @@ public sealed class LevelExportPanel : EditorPanel
     private static readonly Vector2 ExportAt = new(-280, 110), ImportAt = new(0, 110), CloseAt = new(280, 110);
     private const float FieldFontSize = 30, CaptionFontSize = 36;
 
-    public LevelExportPanel(Node parent, UiSprites sprites, CustomLevelController controller)
+    private readonly DevLog log;
+
+    public LevelExportPanel(Node parent, UiSprites sprites, CustomLevelController controller, DevLog log)
         : base(parent, sprites, "LevelExportPanel", CardSize, CardAt)
     {
         this.controller = controller;
+        this.log = log;
         Label("Hint", HintText, HintAt, HintSize, 32);
         InputField = panel.AddChild(new TextField("InputField", multiLine: false, sprites.SmallFrame)
         {
-            Size = FieldSize, Position2D = FieldAt, FontSize = FieldFontSize, MaxLength = LevelShareCode.MaxUnpackedBytes,
+            Size = FieldSize, Position2D = FieldAt, FontSize = FieldFontSize, MaxLength = LevelShareCode.MaxCodeLength,
         });
         InputField.Background.Color = DuskPalette.Parchment;
         InputField.Label.Color = DuskPalette.Ink;
@@ -68,7 +73,7 @@ public sealed class LevelExportPanel : EditorPanel
     public void Import()
     {
         if (!IsOpen || controller.levelData is not { } level) return;
-        var imported = LevelShareCode.Import(InputField.Value, controller.Roles, out string error);
+        var imported = TryImport(InputField.Value, out string error);
         if (imported is null)
         {
             ShowImportTip(error);
@@ -79,6 +84,21 @@ public sealed class LevelExportPanel : EditorPanel
         controller.ResetData();
         controller.RefreshLevelName();
         Hide();
+    }
+
+    /// <summary>The pasted text is the player's: whatever goes wrong reading it ends in a message, never a crash.</summary>
+    private LevelData? TryImport(string code, out string error)
+    {
+        try
+        {
+            return LevelShareCode.Import(code, controller.Roles, out error);
+        }
+        catch (Exception e)
+        {
+            log.Error($"Share code import failed unexpectedly: {e}");
+            error = LevelShareCode.FormatMessage;
+            return null;
+        }
     }
 
     public void ShowImportTip(string str) => ShowTipAbove(importButton, str);

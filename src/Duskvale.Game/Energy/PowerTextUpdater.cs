@@ -5,8 +5,8 @@ using Microsoft.Xna.Framework;
 namespace Duskvale.Game.Energy;
 
 /// <summary>
-/// The energy meter on the page: "current/max" and the countdown to the next point. It looks at the
-/// meter every frame but writes the texts only when what they say has changed.
+/// The energy meter on the page: "current/max" and the countdown to the next point. While shown it looks
+/// at the meter every frame but writes the texts only when what they say has changed.
 /// </summary>
 public sealed class PowerTextUpdater : Node, INodeTask
 {
@@ -33,14 +33,25 @@ public sealed class PowerTextUpdater : Node, INodeTask
             FontSize = TimerFontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Cream,
             Size = new Vector2(190, MeterSize.Y), Position2D = new Vector2(105, 0),
         });
-        energy.OnEnergyChanged += Refresh;
-        Refresh();
-        RunTask(this);
+        energy.OnEnergyChanged += OnEnergyChanged;
+        OnEnable();
     }
 
     public RewardAdController rewardAdController { get; }
     public Text energyText { get; }
     public Text timerText { get; }
+
+    // A match switches the main page off, which ends this task; the countdown must go on when it comes back.
+    protected override void OnEnable()
+    {
+        Refresh();
+        if (!IsRunning(this)) RunTask(this);
+    }
+
+    private void OnEnergyChanged()
+    {
+        if (ActiveInHierarchy) Refresh();
+    }
 
     public bool Step(in FrameTime time)
     {

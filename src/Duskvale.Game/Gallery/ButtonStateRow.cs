@@ -1,4 +1,5 @@
 using Duskvale.UI;
+using Duskvale.UI.Audio;
 using Duskvale.UI.Buttons;
 using Microsoft.Xna.Framework;
 
@@ -17,7 +18,7 @@ public static class ButtonStateRow
         ("禁用", BasicButton.State.disable), ("选中", BasicButton.State.selected),
     };
 
-    public static void Build(Node canvas, UiSprites sprites, Vector2 centre)
+    public static void Build(Node canvas, UiSprites sprites, ISfxPlayer? sounds, Vector2 centre)
     {
         float left = centre.X - Spacing * (States.Length - 1) / 2;
         for (int i = 0; i < States.Length; i++)
@@ -25,7 +26,7 @@ public static class ButtonStateRow
             var (label, state) = States[i];
             var button = canvas.AddChild(new ImageTextButton($"State{i}", sprites.SmallFrame, label)
             {
-                Size = ButtonSize, Position2D = new Vector2(left + i * Spacing, centre.Y), ClickedSoundName = "click",
+                Size = ButtonSize, Position2D = new Vector2(left + i * Spacing, centre.Y), ClickedSoundName = "click", Sounds = sounds,
             });
             button.image.image.Sliced = true;
             button.image.normalColor = DuskPalette.PanelLight;

@@ -1,4 +1,5 @@
 using Duskvale.UI;
+using Duskvale.UI.Audio;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Gallery;
@@ -37,7 +38,7 @@ public static class GalleryScreen
     };
 
     /// <summary>The page is drawn for a phone's shape and fitted into any window.</summary>
-    public static void Build(Node window, UiSprites sprites)
+    public static void Build(Node window, UiSprites sprites, ISfxPlayer? sounds)
     {
         var canvas = window.AddChild(new Node("Gallery") { Size = Arrangements.PortraitReference, Pivot = Vector2.Zero, ScaleToFit = true });
         canvas.AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, Pivot = Vector2.Zero, RaycastTarget = false });
@@ -47,7 +48,7 @@ public static class GalleryScreen
         AddFlippingCard(canvas, sprites, centre: new Vector2(Margin + 190, 895));
         AddTiltedPanel(canvas, sprites, centre: new Vector2(760, 815));
         AddBubble(canvas, sprites, bottomCentre: new Vector2(760, 1075));
-        ButtonStateRow.Build(canvas, sprites, centre: new Vector2(540, 1150));
+        ButtonStateRow.Build(canvas, sprites, sounds, centre: new Vector2(540, 1150));
         EasingCurveRow.Build(canvas, sprites, centre: new Vector2(540, 1300));
         AddLogScroll(canvas, sprites, new RectF(Margin, 1395, 470, 265));
         AddRoleGrid(canvas, sprites, new RectF(550, 1395, 490, 265));

@@ -10,11 +10,6 @@ namespace Duskvale.Game.Intro;
 public sealed class CharacterIntroUI : BasicTweenObject, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public const float DoubleTapSeconds = 0.5f;
-    public const float TipRaise = 160;
-    private const float TipShowSeconds = 0.2f, TipHideSeconds = 0.15f;
-    private const float PressScale = 1.3f, PressSeconds = 0.3f, ReleaseSeconds = 0.4f;
-    private const int TopOrder = 1;
-    public const string PressSound = "bubble";
 
     private readonly TapWait tapWait;
 
@@ -52,21 +47,10 @@ public sealed class CharacterIntroUI : BasicTweenObject, IPointerDownHandler, IP
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (characterData is null) return;
-        controller.characterTip.Show(ScreenTransform.Transform(new Vector2(0, -TipRaise)), characterData.description, TipShowSeconds);
-        characterView.vibrationData.Set(3, 8, IsRandomSeed: false, isRandom: false, isToTarget: true);
-        characterView.DoLocalScaleTween(new Vector3(PressScale, PressScale, 1), PressSeconds, ease: EaseType.VibrationCustom);
-        characterView.TopShow(TopOrder);
-        controller.PlaySound(PressSound);
+        if (characterData is not null) controller.PressCard(this, characterView, characterData);
     }
 
-    public void OnPointerUp(PointerEvent e)
-    {
-        characterView.vibrationData.Set(3, 6, IsRandomSeed: false, isRandom: false, isToTarget: true);
-        characterView.DoLocalScaleTween(Vector3.One, ReleaseSeconds, ease: EaseType.VibrationCustom);
-        characterView.UnTopShow(0);
-        controller.characterTip.Hide(TipHideSeconds);
-    }
+    public void OnPointerUp(PointerEvent e) => controller.ReleaseCard(characterView);
 
     public void OnPointerClick(PointerEvent e)
     {

@@ -1,5 +1,4 @@
 using Duskvale.Engine;
-using Duskvale.Engine.Battle;
 using Duskvale.Engine.Data;
 using Duskvale.Game.Match;
 using Duskvale.Game.Match.Panels;
@@ -17,50 +16,22 @@ namespace Duskvale.Game.Intro;
 /// Its start button checks the level and the energy, starts the match and flies the cards into the
 /// middle before the board is dealt.
 /// </summary>
-public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
+public sealed class IntroController : RoleListPage, IRoleGroupLayout, ISfxPlayer
 {
-    public const string DeclineCaption = "返回";
     public const string StartCaption = "开始游戏";
     public const string ExitCaption = "退出游戏";
     public const string IllegalLevelPrefix = "本关存在问题无法进入，请截图反馈给作者：";
-    public const string DescriptionIndent = "<line-indent=2em>";
-    public const string ShuffleSound = "shuffle";
-
-    public const float SlideOffset = -120;
-    private const float FadeInSeconds = 0.5f, SlideInSeconds = 0.3f, SlideOutSeconds = 0.3f, FadeOutSeconds = 0.3f;
-    private const float LevelTipDelay = 0.2f, TipShowSeconds = 0.2f, TipHideSeconds = 0.3f;
-    public const float ErrorTipRaise = 80;
-    public const float MaxFlightDelay = 0.3f;
-    private const float DealLead = 0.1f;
-    private static readonly Vector3 FlownRotation = new(0, 180, 0);
-    private const float FlownScale = 1.1f, FlightTurnSeconds = 0.3f;
 
     private static readonly Vector2 TitleAt = new(540, 118);
     private static readonly Vector2 TitleSize = new(960, 96);
     private const float TitleFontSize = 60;
     private static readonly Vector2 LevelTipAt = new(540, 186);
-    private const float LevelTipWidth = 960;
-    private static readonly RectF ListArea = RectF.FromCorners(40, 430, 1040, 1710);
-    private static readonly Vector2 ListAreaSize = new(ListArea.Width, ListArea.Height);
-    private const float ListInset = 16;
-    private const float GroupSpacing = 28;
-    private static readonly Vector2 HeaderSize = new(ListArea.Width - 2 * ListInset, 80);
     private static readonly Vector2 GroupButtonSize = new(84, 64);
     private const float ChevronFontSize = 34;
-    private static readonly Vector2 ButtonSize = new(340, 116);
-    private static readonly Vector2 DeclineAt = new(290, 1810);
-    private static readonly Vector2 ConfirmAt = new(790, 1810);
-    private static readonly Color ListBack = DuskPalette.Panel * 0.82f;
-    private static readonly Color GroupButtonColor = DuskPalette.PanelLight;
 
     private readonly IIntroHost host;
     private readonly Func<LevelData, bool> okToStartGame;
-    private readonly GameRandom random;
-    private readonly ISoundPlayer sound;
-    private readonly CardArt art;
-    private readonly UiSprites sprites;
-    private readonly CharacterDataList roles;
-    private readonly RoleGroup[] groups;
+    private readonly CharacterLayoutButton[] groupButtons;
     private readonly HashSet<Node> collapsed = new();
     private readonly List<CharacterIntroUI> list = new();
     private readonly Text title;
@@ -70,42 +41,16 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
     /// <param name="okToStartGame">The energy meter's charge for a level; false when it has opened its advert panel instead.</param>
     /// <param name="random">The start delays of the card flight.</param>
     public IntroController(Node parent, MatchServices services, IIntroHost host, Func<LevelData, bool> okToStartGame, GameRandom random)
+        : base(parent, "IntroView", services, random, GroupButtonSize)
     {
         this.host = host;
         this.okToStartGame = okToStartGame;
-        this.random = random;
-        sound = services.Sound;
-        sprites = services.Sprites;
-        roles = services.Data.characterDataList;
-        art = services.CardArt();
-
-        UIView = parent.AddChild(new BasicUIView("IntroView") { Size = Arrangements.PortraitReference, ScaleToFit = true, Position2D = HomePosition });
-        UIView.AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, RaycastTarget = true });
         title = UIView.AddChild(new Text("LevelName")
         {
             FontSize = TitleFontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,
             Color = DuskPalette.Lamp, Size = TitleSize, Position2D = ToView(TitleAt),
         });
-        UIView.AddChild(new Image("ListBack", sprites.Frame)
-        {
-            Sliced = true, BorderScale = 0.8f, Color = ListBack, Size = ListAreaSize, Position2D = ToView(ListArea.Center),
-        });
-        scrollRect = UIView.AddChild(new ScrollView("Scroll")
-        {
-            Size = ListAreaSize - new Vector2(0, 2 * ListInset), Position2D = ToView(ListArea.Center),
-        });
-        introLayout = scrollRect.SetContent(new VerticalLayout("Content")
-        {
-            Size = new Vector2(ListArea.Width, 0), Fit = ContentFit.Height, Spacing = GroupSpacing,
-            ChildAlign = TextAlign.Center, Padding = new Padding(ListInset, 0, ListInset, ListInset),
-        });
-        groups = new[]
-        {
-            MakeGroup(CharacterAlign.Town, "Town"),
-            MakeGroup(CharacterAlign.Neutral, "Neutral"),
-            MakeGroup(CharacterAlign.MafiaEvil, "Mafia"),
-            MakeGroup(CharacterAlign.FraternityEvil, "Fraternity"),
-        };
+        groupButtons = Sections.Select(MakeGroupButton).ToArray();
 
         DeclineButton = UIView.AddChild(PanelButtons.Make(sprites, "DeclineButton", DeclineCaption, OnDecline, ButtonSize, DuskPalette.PanelLight));
         DeclineButton.Position2D = ToView(DeclineAt);
@@ -121,34 +66,21 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
         UIView.SetActive(false);
     }
 
-    public static Vector2 HomePosition => Vector2.Zero;
-
     public LevelData? levelData { get; private set; }
     public bool IsOpenByLevel { get; private set; }
     public bool IsOkToClick { get; private set; }
-    public BasicUIView UIView { get; }
-    public ScrollView scrollRect { get; }
-    public VerticalLayout introLayout { get; }
-    public GridLayout TownLayout => groups[0].Layout;
-    public GridLayout neutralLayout => groups[1].Layout;
-    public GridLayout mafiaLayout => groups[2].Layout;
-    public GridLayout FraternityLayout => groups[3].Layout;
-    public Text townText => groups[0].Header;
-    public Text neutralText => groups[1].Header;
-    public Text mafiaText => groups[2].Header;
-    public Text FraternityText => groups[3].Header;
     public ImageTextButton DeclineButton { get; }
     public ImageTextButton ConfirmButton { get; }
-    public BasicTip characterTip { get; }
+    public override BasicTip characterTip { get; }
     public BasicTip levelTip { get; }
     public string LevelName => title.Content;
 
     /// <summary>The cards taken for the level now shown, in group order.</summary>
     public IEnumerable<CharacterIntroUI> CardsInUse => list.Take(activeUICount);
 
-    public CharacterLayoutButton GroupButton(CharacterAlign align) => groups[(int)align].Button;
+    public CharacterLayoutButton GroupButton(CharacterAlign align) => groupButtons[(int)align];
 
-    public bool IsGroupShown(CharacterAlign align) => groups[(int)align].Section.ActiveSelf;
+    public bool IsGroupShown(CharacterAlign align) => Sections[(int)align].Section.ActiveSelf;
 
     BasicTip IRoleGroupLayout.Tip => characterTip;
 
@@ -163,8 +95,6 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
     void IRoleGroupLayout.Relayout() => RefreshLayout(scrollToTop: false);
 
     void ISfxPlayer.playSfxSound(string name) => sound.playSfxSound(name);
-
-    internal void PlaySound(string name) => sound.playSfxSound(name);
 
     internal void OpenRolePage(int roleId) => host.OpenRoleLibraryPage(roleId);
 
@@ -269,7 +199,7 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
     {
         levelData = data;
         title.Content = $"<b>{data.name}</b>";
-        foreach (var group in groups) group.Section.SetActive(false);
+        foreach (var group in Sections) group.Section.SetActive(false);
         foreach (var card in list)
         {
             if (!card.ActiveSelf) continue;
@@ -282,7 +212,7 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
 
     private void SetCharacter()
     {
-        foreach (var group in groups)
+        foreach (var group in Sections)
         {
             var pool = levelData!.Pools.FirstOrDefault(p => p.type == group.Align);
             if (pool is null || pool.rangeList.Count == 0) continue;
@@ -300,14 +230,6 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
         }
     }
 
-    public static string HeaderText(CharacterAlign align, int count) => align switch
-    {
-        CharacterAlign.Town => $"城镇：{count}人",
-        CharacterAlign.Neutral => $"中立：{count}人",
-        CharacterAlign.MafiaEvil => $"黑手党[邪恶阵营]：{count}人",
-        _ => $"兄弟会[邪恶阵营]：{count}人",
-    };
-
     private CharacterIntroUI TakeCard()
     {
         CharacterIntroUI card;
@@ -324,9 +246,7 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
     /// <summary>Lays the groups out again now, so cards stand in their cells even after they flew.</summary>
     private void RefreshLayout(bool scrollToTop)
     {
-        foreach (var group in groups) group.Layout.MarkLayoutDirty();
-        introLayout.MarkLayoutDirty();
-        UIView.FindRoot()?.RunLayout();
+        RunLayout();
         if (scrollToTop) scrollRect.VerticalNormalizedPosition = 1;
     }
 
@@ -338,72 +258,34 @@ public sealed class IntroController : IRoleGroupLayout, ISfxPlayer
         ConfirmButton.text.text.Content = confirm;
     }
 
-    private void Enter()
-    {
-        UIView.DoAlphaTween(1f, FadeInSeconds, ease: EaseType.EaseOutQuad);
-        UIView.SetLocalPosition(new Vector3(HomePosition + new Vector2(SlideOffset, 0), 0));
-        UIView.DoLocalPositionTween(new Vector3(HomePosition, 0), SlideInSeconds, ease: EaseType.EaseOutBack);
-        UIView.SetCanvasGroupBlockable();
-        UIView.DoDelay(LevelTipDelay, () => levelTip.Show(null, TipShowSeconds));
-    }
-
-    private void SlideOut() =>
-        UIView.DoLocalPositionTween(new Vector3(HomePosition + new Vector2(SlideOffset, 0), 0), SlideOutSeconds, ease: EaseType.EaseInBack);
+    private void Enter() => SlideIn(levelTip);
 
     /// <summary>Flies every shown card to the middle, face down, then deals the board and closes.</summary>
     private void ReadyForBattle()
     {
-        var centre = UIView.WorldPosition;
-        float longest = 0;
-        foreach (var card in CardsInUse)
-        {
-            if (!card.ActiveInHierarchy) continue;
-            float t = CharacterManager.FlightTime(card.WorldPosition, centre);
-            float s = random.Range(0f, MaxFlightDelay);
-            card.DoDelay(s, () => Fly(card, centre, t));
-            longest = MathF.Max(longest, s + t);
-        }
-        sound.playSfxSound(ShuffleSound);
-        UIView.DoDelay(MathF.Max(0, longest - DealLead), () =>
+        var flights = CardsInUse.Where(card => card.ActiveInHierarchy)
+            .Select(card => ((BasicTweenObject)card, card.characterView, CharacterManager.FlightTime(card.WorldPosition, FlightCentre)));
+        FlyToBattle(flights, () =>
         {
             host.InitCharacter();
             Close();
         });
     }
 
-    private static void Fly(CharacterIntroUI card, Vector2 centre, float t)
+    private void Close() => FadeOut(levelTip, characterTip, () =>
     {
-        card.DoPositionTween(centre, t, ease: EaseType.EaseInOutBack);
-        card.characterView.DoLocalRotationTween(FlownRotation, FlightTurnSeconds, ease: EaseType.M3Spring);
-        card.characterView.DoLocalScaleTween(new Vector3(FlownScale, FlownScale, 1), FlightTurnSeconds, ease: EaseType.M3Spring);
-    }
-
-    private void Close()
-    {
-        UIView.SetCanvasGroupUnblock();
-        levelTip.Hide(TipHideSeconds);
-        characterTip.Hide(TipHideSeconds);
-        UIView.DoAlphaTween(0f, FadeOutSeconds, () =>
-        {
-            UIView.SetActive(false);
-            foreach (var card in list)
-                if (card.ActiveSelf) card.ResetPose();
-        }, EaseType.EaseOutQuad);
-    }
+        UIView.SetActive(false);
+        foreach (var card in list)
+            if (card.ActiveSelf) card.ResetPose();
+    });
 
     // ---- Scene ----
 
-    private RoleGroup MakeGroup(CharacterAlign align, string name)
+    private CharacterLayoutButton MakeGroupButton(RoleGroupSection group)
     {
-        var group = new RoleGroupSection(introLayout, name, align, roles, sprites, HeaderSize, GroupButtonSize, GroupButtonColor);
         var chevron = group.LabelButton("▼", ChevronFontSize);
         var layoutButton = new CharacterLayoutButton(group.HeaderButton, this, group.Layout, this);
         group.HeaderButton.PointerClicked += () => chevron.LocalEulerAngles = new Vector3(0, 0, layoutButton.IsShow ? 0 : 90);
-        return new RoleGroup(align, group.Section, group.Header, group.Layout, layoutButton);
+        return layoutButton;
     }
-
-    /// <summary>A point of the portrait design, from the view's centre.</summary>
-    private static Vector2 ToView(Vector2 canvasPoint) => canvasPoint - Arrangements.PortraitReference / 2;
-
-    private sealed record RoleGroup(CharacterAlign Align, Node Section, Text Header, GridLayout Layout, CharacterLayoutButton Button);
 }

@@ -14,12 +14,12 @@ public sealed class CharacterLibraryUI : Node
     private static readonly Vector2 BadgeAt = new(CharacterView.CardSize.X / 2 - 10, -CharacterView.CardSize.Y / 2 + 10);
     private const float BadgeFontSize = 28;
 
-    private readonly SkinSaveData skins;
+    private readonly CardArt art;
 
     public CharacterLibraryUI(CharacterData data, LibraryPageController controller, CardArt art, UiSprites sprites) : base($"CharacterLibraryUI{data.id}")
     {
         this.data = data;
-        skins = art.Skins;
+        this.art = art;
         libraryPageController = controller;
         Size = CharacterView.CardSize;
         button = AddChild(new ImageScaleButton("Button", Sprite.White, Color.Transparent, Color.Transparent) { Size = CharacterView.CardSize });
@@ -57,7 +57,7 @@ public sealed class CharacterLibraryUI : Node
 
     private void ShowSkinState()
     {
-        PortraitPath = data.GetNowSkin(skins);
-        NewSkinIconImage.SetActive(skins.GetSkinSave(data.id).IsNew);
+        PortraitPath = data.GetNowSkin(art.Skins);
+        NewSkinIconImage.SetActive(art.Skins.GetSkinSave(data.id).IsNew);
     }
 }

@@ -7,6 +7,7 @@ using Duskvale.Game.Pages;
 using Duskvale.Game.Shell;
 using Duskvale.UI;
 using Duskvale.UI.Animation;
+using Duskvale.UI.Audio;
 using Duskvale.UI.Buttons;
 using Microsoft.Xna.Framework;
 
@@ -51,7 +52,8 @@ public sealed class LoginController
     private readonly FrameSynchronizationContext frames;
 
     /// <summary>Creation phase: builds the page over <paramref name="parent"/> and listens to the platform and the cloud; call <see cref="Start"/> on the first frame.</summary>
-    public LoginController(Node parent, UiSprites sprites, GameSDKManager sdk, CloudSaveSync cloud, GameManager gameManager,
+    /// <param name="sounds">Where the login button's click sound goes.</param>
+    public LoginController(Node parent, UiSprites sprites, ISfxPlayer sounds, GameSDKManager sdk, CloudSaveSync cloud, GameManager gameManager,
         ICloudNotice notices, DevLog log)
     {
         this.sdk = sdk;
@@ -65,7 +67,7 @@ public sealed class LoginController
         UIView = BuildPage(sprites);
         tip = new BasicTip(UIView, sprites, TipWidth, name: "LoginTip");
         tip.Position2D = TipAt;
-        LoginButton = UIView.AddChild(BuildLoginButton(sprites));
+        LoginButton = UIView.AddChild(BuildLoginButton(sprites, sounds));
         parent.AddChild(UIView);
         parent.RunTask(frames);
 
@@ -238,11 +240,11 @@ public sealed class LoginController
         return page;
     }
 
-    private static ImagePressableButton BuildLoginButton(UiSprites sprites)
+    private static ImagePressableButton BuildLoginButton(UiSprites sprites, ISfxPlayer sounds)
     {
         var button = new ImagePressableButton("LoginButton", sprites.Frame, DuskPalette.Ember, Color.Lerp(DuskPalette.Ember, DuskPalette.Lamp, 0.35f))
         {
-            Size = ButtonSize, Position2D = ButtonAt, ClickedSoundName = "click",
+            Size = ButtonSize, Position2D = ButtonAt, ClickedSoundName = "click", Sounds = sounds,
         };
         button.image.image.Sliced = true;
         button.image.image.BorderScale = 0.6f;

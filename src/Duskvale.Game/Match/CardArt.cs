@@ -1,12 +1,18 @@
 using Duskvale.Engine;
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Persistence;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Match;
 
 /// <summary>What a card needs to draw a role: the pictures, the catalogue's covers and colours, and the chosen skins.</summary>
-public sealed record CardArt(PortraitSprites Pictures, CharacterDataList Roles, SkinSaveData Skins)
+public sealed record CardArt(PortraitSprites Pictures, GameDataManager Data)
 {
+    public CharacterDataList Roles => Data.characterDataList;
+
+    // Read through the manager each time: a cloud restore replaces the skin document.
+    public SkinSaveData Skins => Data.skinSaveData;
+
     /// <summary>A catalogue colour such as "#1EB4F8"; white when the text is not one.</summary>
     public static Color ParseColor(string hex)
     {

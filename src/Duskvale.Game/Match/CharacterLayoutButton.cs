@@ -17,9 +17,9 @@ public sealed class CharacterLayoutButton
     public readonly IRoleGroupLayout controller;
     public readonly Node TransfromParent;
 
-    private readonly ISfxPlayer? sounds;
+    private readonly ISfxPlayer sounds;
 
-    public CharacterLayoutButton(ImagePressableButton button, IRoleGroupLayout controller, Node group, ISfxPlayer? sounds = null)
+    public CharacterLayoutButton(ImagePressableButton button, IRoleGroupLayout controller, Node group, ISfxPlayer sounds)
     {
         this.button = button;
         this.controller = controller;
@@ -47,7 +47,7 @@ public sealed class CharacterLayoutButton
     private void ShowHint()
     {
         controller.Tip.Show(button.WorldPosition + UpOf(button) * TipRaise, HintText, TipShowTime);
-        (sounds ?? AudioManager.instance)?.playSfxSound(HoverSound);
+        sounds.playSfxSound(HoverSound);
     }
 
     private void HideHint() => controller.Tip.Hide(TipHideTime);

@@ -25,7 +25,8 @@ public sealed class CharacterManager : Node, ICharacterManager
     private readonly List<CharacterUI> cards = new();
 
     /// <param name="screenRandom">The screen's own draws, apart from the match's, so a seed replays the same match.</param>
-    public CharacterManager(Node parent, CardArt art, UiSprites sprites, InfoController info, BasicTip tip, GameRandom screenRandom)
+    public CharacterManager(Node parent, CardArt art, UiSprites sprites, InfoController info, BasicTip tip,
+        MarkController markController, GameRandom screenRandom)
         : base("CharacterManager")
     {
         this.screenRandom = screenRandom;
@@ -33,6 +34,7 @@ public sealed class CharacterManager : Node, ICharacterManager
         this.sprites = sprites;
         this.info = info;
         this.tip = tip;
+        this.markController = markController;
         RelativeSizeAxes = Axes.Both;
         Anchor = Anchors.TopLeft;
         Pivot = Vector2.Zero;
@@ -45,7 +47,7 @@ public sealed class CharacterManager : Node, ICharacterManager
     public BattleManager battleManager { get; private set; } = null!;
     public InfoController info { get; }
     public BasicTip tip { get; }
-    public MarkController? markController { get; set; }
+    public MarkController markController { get; }
 
     /// <summary>How much the seats are shrunk to fit a short window; cards at rest take this scale.</summary>
     public float SeatScale { get; set; } = 1f;

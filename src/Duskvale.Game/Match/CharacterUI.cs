@@ -230,7 +230,7 @@ public sealed class CharacterUI : BasicTweenObject, IPanelCard,
         }
         isTaped = false;
         TapTime = 0;
-        characterManager.markController?.Show(this);
+        characterManager.markController.Show(this);
     }
 
     public void OnBeginDrag(PointerEvent e)

@@ -39,14 +39,18 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         var sound = services.Sound;
         parent.AddChild(this);
         AddChild(new Image("Sky", sprites.Sky) { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
-
         arrangement = Arrangements.ForSize(Size);
-        infoController = new InfoController(this, sprites, sound, LogArea(arrangement));
+
+        // The log and the bar open the skip question, and the board pins marks: both are built first.
+        skipController = new SkipController(this, sprites, () => battleManager!); // asked only once the match is built
+        markController = new MarkController(this, sprites, sound,
+            data.characterDataList.MarkSpriteList.Select(services.Pictures.Get).ToList());
+        infoController = new InfoController(this, sprites, sound, LogArea(arrangement), skipController);
         var tip = new BasicTip(this, sprites, BoardTipWidth, name: "BoardTip") { Anchor = Anchors.Centre };
         var art = services.CardArt();
-        characterManager = new CharacterManager(this, art, sprites, infoController, tip, screenRandom);
+        characterManager = new CharacterManager(this, art, sprites, infoController, tip, markController, screenRandom);
         tip.SetAsLastSibling();
-        stateBarController = new StateBarController(this, sprites, characterManager, sound);
+        stateBarController = new StateBarController(this, sprites, characterManager, sound, skipController);
 
         drawingManager = new DrawingManager(this, sprites, sound);
         colorSettingPanel = new ColorSettingPanel(this, sprites, services.PickerSprites, drawingManager);
@@ -58,36 +62,17 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         lynchController = new LynchController(this, sprites, services.Pictures, characterManager);
         deathRevealController = new DeathRevealController(this, sprites, seat => characterManager.FindCharacter(seat),
             services.Pictures.Get(data.characterDataList.OtherDeath));
-        skipController = new SkipController(this, sprites);
-        markController = new MarkController(this, sprites, sound,
-            data.characterDataList.MarkSpriteList.Select(services.Pictures.Get).ToList());
+        // Built early, the skip question and the marks still draw over the panels made since.
+        skipController.SetAsLastSibling();
+        markController.SetAsLastSibling();
         nightController = new NightController(this, services.Pictures, stateBarController, infoController, screenRandom);
         winingResult = new BattleResult(this, sprites, won: true, data.levelSaveData);
         loseResult = new BattleResult(this, sprites, won: false, data.levelSaveData);
 
-        infoController.skipController = skipController;
-        stateBarController.skipController = skipController;
-        characterManager.markController = markController;
-
-        battleManager = new BattleManager(new BattlePresentation
-        {
-            infoController = infoController,
-            claimController = claimController,
-            deathRevealController = deathRevealController,
-            lynchController = lynchController,
-            characterManager = characterManager,
-            stateBarController = stateBarController,
-            nightController = nightController,
-            winingResult = winingResult,
-            loseResult = loseResult,
-            mainUIView = this,
-            soundPlayer = sound,
-        }, data, new CharacterLibrary(data.characterDataList), new GameRandom(seed), services.Log);
+        var presentation = new BattlePresentation(infoController, claimController, deathRevealController, lynchController,
+            characterManager, stateBarController, nightController, winingResult, loseResult, this, sound);
+        battleManager = new BattleManager(presentation, data, new CharacterLibrary(data.characterDataList), new GameRandom(seed), services.Log);
         battleManager.Init(root, level);
-        characterManager.Init(battleManager);
-        skipController.manager = battleManager;
-        winingResult.Init(battleManager);
-        loseResult.Init(battleManager);
         foreach (var child in Children)
             if (child.ScaleToFit) child.FitInset = new Vector2(0, 2 * LogBottomMargin);
         Seat();

@@ -12,5 +12,5 @@ public sealed record MatchServices(GameDataManager Data, UiSprites Sprites, Port
     public DisplaySettings Display { get; init; } = new();
 
     /// <summary>The art every card of a screen draws with.</summary>
-    public CardArt CardArt() => new(Pictures, Data.characterDataList, Data.skinSaveData) { Display = Display };
+    public CardArt CardArt() => new(Pictures, Data) { Display = Display };
 }

@@ -25,8 +25,12 @@ public sealed class SkipController : ModalPanel, ISkipPanel
     private static readonly Vector2 RestartAt = new(0, 190);
     private const float ShowSeconds = 0.3f, ButtonSeconds = 0.2f, HideSeconds = 0.15f;
 
-    public SkipController(Node parent, UiSprites sprites) : base(parent, "SkipController")
+    private readonly Func<BattleManager> match;
+
+    /// <param name="match">The running match, asked when the question opens or is answered.</param>
+    public SkipController(Node parent, UiSprites sprites, Func<BattleManager> match) : base(parent, "SkipController")
     {
+        this.match = match;
         tip = new BasicTip(this, sprites, TipWidth);
         tip.Position2D = TipHome;
         declinedButton = AddChild(PanelButtons.Make(sprites, "DeclinedButton", DeclineCaption, UnShow, ButtonSize, DuskPalette.PanelLight));
@@ -44,7 +48,7 @@ public sealed class SkipController : ModalPanel, ISkipPanel
     public ImageTextButton declinedButton { get; }
     public ImageTextButton confirmButton { get; }
     public ImageTextButton restartButton { get; }
-    public BattleManager manager { get; set; } = null!;
+    public BattleManager manager => match();
     public bool IsClosed { get; private set; }
 
     public bool IsOkToShow() => manager.nowPhase is BattleManager.GamePhase.Claim or BattleManager.GamePhase.Lynch or BattleManager.GamePhase.Review;

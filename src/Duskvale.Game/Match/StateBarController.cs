@@ -22,8 +22,10 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     private readonly ISoundPlayer sound;
     private int tipId = -1;
 
-    public StateBarController(Node parent, UiSprites sprites, CharacterManager board, ISoundPlayer sound) : base("StateBarController")
+    public StateBarController(Node parent, UiSprites sprites, CharacterManager board, ISoundPlayer sound, ISkipPanel skipController)
+        : base("StateBarController")
     {
+        this.skipController = skipController;
         this.board = board;
         this.sound = sound;
         Size = BarSize;
@@ -44,7 +46,7 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     public Text stateText { get; }
     public Vector2 ogAnchorPosition { get; }
     public BattleManager battleManager => board.battleManager;
-    public ISkipPanel? skipController { get; set; }
+    public ISkipPanel skipController { get; }
 
     /// <summary>The share of the phase's actions used; shown nowhere.</summary>
     public float Amount { get; private set; }
@@ -68,7 +70,7 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     public void OnPointerClick(PointerEvent e)
     {
         sound.playSfxSound("LevelClick");
-        if (skipController is { } skip && skip.IsOkToShow()) skip.Show();
+        if (skipController.IsOkToShow()) skipController.Show();
     }
 
     public void OnPointerEnter(PointerEvent e)

@@ -17,6 +17,7 @@ public sealed class BillbordPage : BasicUIView, IPointerClickHandler
         "邪恶角色会说谎。找出他们，让小镇重获安宁。<br><br>点击任意处继续";
     private static readonly Color BackdropColor = new Color(0x0B, 0x07, 0x14) * 0.6f;
     private static readonly Vector2 TipAt = new(540, 1240);
+    private static readonly Vector2 VersionAt = new(1050, 1890);
     private const float TipWidth = 760, TipShowTime = 0.2f, TipHideTime = 0.15f, FadeTime = 0.3f;
     private readonly ISoundPlayer sound;
 
@@ -28,6 +29,7 @@ public sealed class BillbordPage : BasicUIView, IPointerClickHandler
         Pivot = Vector2.Zero;
         RaycastTarget = true;
         AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor, RaycastTarget = false });
+        AddChild(VersionLabel.At(VersionAt));
         tip = new BasicTip(this, sprites, TipWidth, name: "Tip");
         tip.Position2D = TipAt;
         tip.SetText(NoticeText);

@@ -47,8 +47,11 @@ public sealed class GameManager : IGameRoot
     /// <summary>The energy meter; lets every match start until a meter is set.</summary>
     public IEnergyGate rewardAdController { get; set; } = new FreeEnergyGate();
 
+    /// <summary>The running match's screen, or null.</summary>
+    public MatchScreen? matchScreen { get; private set; }
+
     /// <summary>The running match, or null.</summary>
-    public MatchScreen? battleManager { get; private set; }
+    public BattleManager? battleManager => matchScreen?.battleManager;
 
     public event Action<MatchScreen>? MatchStarted;
 
@@ -60,7 +63,7 @@ public sealed class GameManager : IGameRoot
     {
         CloseBattle();
         var match = CreateBattle(data);
-        battleManager = match;
+        matchScreen = match;
         mainPageController.SetActive(false);
         MatchStarted?.Invoke(match);
         return match;
@@ -94,8 +97,8 @@ public sealed class GameManager : IGameRoot
 
     public void CloseBattle()
     {
-        battleManager?.Destroy();
-        battleManager = null;
+        matchScreen?.Destroy();
+        matchScreen = null;
     }
 
     public void RestartBattle(LevelData data)

@@ -73,7 +73,8 @@ public sealed class GameSetup
             return null;
         }
         GameDataManager.TrySetInstance(data);
-        GameSDKManager.Instance = new GameSDKManager(platform, new PlatformOptions(platformSettings.ClientId, platformSettings.ClientToken));
+        var sdk = new GameSDKManager(platform, new PlatformOptions(platformSettings.ClientId, platformSettings.ClientToken));
+        GameSDKManager.TrySetInstance(sdk);
         canvas.RunTask(new PlatformCallbackPump(platform));
 
         var display = new DisplaySettings(store);
@@ -94,7 +95,7 @@ public sealed class GameSetup
         library.characterIconController.SkinChanged += id =>
         {
             intro.intro.RefreshCharacterSkin(id);
-            manager.battleManager?.battleManager.RefreshCharacterSkin(id);
+            manager.battleManager?.RefreshCharacterSkin(id);
         };
         var toasts = new ArchievementTabManager(canvas, services);
         manager.ArchievementCompleted += toasts.ShowArchievement;
@@ -107,7 +108,7 @@ public sealed class GameSetup
         if (settings.Page == StartPage.Library) manager.mainPageController.pageSwitcher.OnlibraryPointerClick();
         if (settings.Page == StartPage.Editor) manager.customLevelController.Show(new LevelData(data.levelDataList.CustomLevel));
         if (settings.Page == StartPage.Notice)
-            new LoginController(canvas, shapes, GameSDKManager.Instance, cloud, manager, new ToastCloudNotice(toasts), log).Start();
+            new LoginController(canvas, shapes, audio, sdk, cloud, manager, new ToastCloudNotice(toasts), log).Start();
         return setup;
     }
 
@@ -117,7 +118,7 @@ public sealed class GameSetup
         if (settings.Script is { } script)
             Manager.MatchStarted += match => match.RunTask(MatchScript.Parse(script, match));
         if (settings.Showcase is { } showcase)
-            Manager.MatchStarted += match => match.RunTask(new PanelShowcase(showcase, match));
+            Manager.MatchStarted += match => match.RunTask(new PanelShowcase(showcase, match, data));
         if (settings.Intro && data.levelDataList.FindLevelData(settings.LevelId ?? 1) is { } introLevel)
         {
             Manager.introController.Show(introLevel);

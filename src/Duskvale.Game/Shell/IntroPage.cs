@@ -33,9 +33,9 @@ public sealed class IntroPage : ILevelIntro, IIntroHost
         intro.UIView.SetAsLastSibling();
     }
 
-    public void InitCharacter() => manager.battleManager?.characterManager.InitCharacter();
+    public void InitCharacter() => manager.matchScreen?.characterManager.InitCharacter();
 
-    public void ExitBattle() => manager.battleManager?.battleManager.ExitBattle();
+    public void ExitBattle() => manager.battleManager?.ExitBattle();
 
     public void OpenRoleLibraryPage(int roleId) => openRolePage(roleId);
 }

@@ -33,6 +33,7 @@ public sealed class MusicPanelController : ModalPanel
     private const float FirstOptionX = -110, OptionPitch = 160, ToggleX = 50;
     private static readonly Vector2 ToggleSize = new(300, 80);
     private static readonly Vector2 CloseSize = new(280, 104), CloseAt = new(0, 410);
+    private static readonly Vector2 VersionAt = new(380, 484);
     private const float OpenFade = 0.5f, CardTime = 0.3f;
     private const float SliderTrackHeight = 18;
     private readonly Action flushStore;
@@ -71,6 +72,7 @@ public sealed class MusicPanelController : ModalPanel
         teamSymbolsToggle.Position2D = new Vector2(ToggleX, TeamSymbolsY);
         var close = panel.AddChild(PanelButtons.Make(sprites, "CloseButton", CloseCaption, Hide, CloseSize));
         close.Position2D = CloseAt;
+        panel.AddChild(VersionLabel.At(VersionAt));
         ShowDisplaySettings();
         bgmSlider.ValueChanged += SetBgmVolume;
         sfxSlider.ValueChanged += SetSFXVolume;

@@ -36,12 +36,13 @@ public sealed class LocalAdvertSettings
         if (!File.Exists(path)) return new LocalAdvertSettings();
         try
         {
-            var settings = JsonSerializer.Deserialize<LocalAdvertSettings>(File.ReadAllText(path)) ?? new LocalAdvertSettings();
-            if (Outcomes.Contains(settings.AdvertOutcome) && settings.AdvertSeconds >= 0) return settings;
-            log.Warning($"{path}: AdvertOutcome must be one of {string.Join(", ", Outcomes)} and AdvertSeconds not negative; " +
+            var settings = JsonSerializer.Deserialize<LocalAdvertSettings>(LocalPlatformSettings.ReadText(path)) ?? new LocalAdvertSettings();
+            if (Outcomes.Contains(settings.AdvertOutcome) && float.IsFinite(settings.AdvertSeconds) && settings.AdvertSeconds >= 0)
+                return settings;
+            log.Warning($"{path}: AdvertOutcome must be one of {string.Join(", ", Outcomes)} and AdvertSeconds a number not negative; " +
                         "using default advert settings.");
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Warning($"{path} is unreadable ({e.Message}); using default advert settings.");
         }

@@ -12,7 +12,7 @@ namespace Duskvale.Platform.Standins;
 public sealed class LocalGamePlatform : IGamePlatform
 {
     private const string AccountFile = "account.json";
-    private const string IndexFile = "archives.json";
+    private const string IndexFile = LocalPlatformSettings.CloudIndexFile;
 
     private readonly string dataFolder;
     private readonly string cloudFolder;
@@ -24,7 +24,7 @@ public sealed class LocalGamePlatform : IGamePlatform
     {
         this.dataFolder = dataFolder;
         this.settings = settings;
-        cloudFolder = settings.CloudFolder ?? Path.Combine(dataFolder, "cloud");
+        cloudFolder = settings.CloudFolder is { } chosen ? Path.GetFullPath(chosen, Path.GetFullPath(dataFolder)) : Path.Combine(dataFolder, "cloud");
     }
 
     public bool IsInitialised { get; private set; }

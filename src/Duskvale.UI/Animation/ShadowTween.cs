@@ -55,8 +55,8 @@ public sealed class ShadowTween : ITweenClock
     }
 
     /// <summary>
-    /// Tweens (size, spread) to <paramref name="target"/>. With no time, on an inactive node or with the
-    /// effect switched off, the value is set at once and the callback does not run.
+    /// Tweens (size, spread) to <paramref name="target"/>. With no time, on an inactive node, or with the
+    /// effect switched off anywhere but at (0, 0), the value is set at once and the callback does not run.
     /// </summary>
     public void DoFullPositionTween(Vector2 target, float time, Action? callback = null,
         EaseType ease = EaseType.EaseOutQuad, bool isCallbackRequiredOnComplete = true)
@@ -66,12 +66,14 @@ public sealed class ShadowTween : ITweenClock
             DevLog("Drop-shadow effect is not set; the shadow tween does nothing.");
             return;
         }
-        if (time <= 0 || !host.ActiveInHierarchy || !effect.Enabled)
+        var start = effect.ShadowValue;
+        // A shadow that shrank to (0, 0) switched itself off; growing it again must switch it back on.
+        bool growsFromZero = IsZero(start) && !IsZero(target);
+        if (time <= 0 || !host.ActiveInHierarchy || (!effect.Enabled && !growsFromZero))
         {
             SetShadow(target);
             return;
         }
-        var start = effect.ShadowValue;
         if (!IsZero(target) || !IsZero(start)) effect.Enabled = true;
         int id = channel.Id + 1; // the id the tween takes as it starts
         new VectorTween(this, channel, new Vector4(start, 0, 0), new Vector4(target, 0, 0), time, ease, vibrationData, vector: false,

@@ -11,7 +11,7 @@ public class SliderSound : Slider, IPointerDownHandler, IPointerUpHandler
 
     public string PointUpSound { get; set; } = "";
 
-    /// <summary>Where the sounds go; the application's audio manager when not set.</summary>
+    /// <summary>Where the sounds go; nothing plays when not set.</summary>
     public ISfxPlayer? Sounds { get; set; }
 
     public new void OnPointerDown(PointerEvent e)
@@ -22,5 +22,5 @@ public class SliderSound : Slider, IPointerDownHandler, IPointerUpHandler
 
     public void OnPointerUp(PointerEvent e) => Play(PointUpSound);
 
-    private void Play(string name) => (Sounds ?? AudioManager.instance)?.playSfxSound(name);
+    private void Play(string name) => Sounds?.playSfxSound(name);
 }

@@ -38,7 +38,7 @@ public abstract class BasicButton : BasicUIView, IPointerEnterHandler, IPointerE
     /// <summary>The sound a click plays; empty plays nothing.</summary>
     public string ClickedSoundName { get; set; } = "";
 
-    /// <summary>Where the click sound goes; the application's audio manager when not set.</summary>
+    /// <summary>Where the click sound goes; nothing plays when not set.</summary>
     public ISfxPlayer? Sounds { get; set; }
 
     public State state { get; private set; } = State.idle;
@@ -111,7 +111,7 @@ public abstract class BasicButton : BasicUIView, IPointerEnterHandler, IPointerE
         if (state == State.disable) return;
         PointerClicked?.Invoke();
         PointerClickedEvent?.Invoke();
-        (Sounds ?? AudioManager.instance)?.playSfxSound(ClickedSoundName);
+        Sounds?.playSfxSound(ClickedSoundName);
     }
 
     public virtual void OnPointerEnter(PointerEvent e)
@@ -185,6 +185,10 @@ public abstract class BasicButton : BasicUIView, IPointerEnterHandler, IPointerE
     }
 
     /// <summary>Adds a graphic the states recolour; a stretched one keeps to the button's rect as it resizes.</summary>
+    /// <summary>The image the button is drawn as: stretched over it and recoloured with its state.</summary>
+    protected ImageColorTweenObj AddImage(string name, Sprite? sprite, Color? normal = null, Color? hover = null) =>
+        AddGraphic(new ImageColorTweenObj(name + "Image", sprite, normal, hover), stretch: true);
+
     protected T AddGraphic<T>(T graphic, bool stretch) where T : BasicColorTweenObject
     {
         AddChild(graphic);

@@ -8,7 +8,7 @@ public class ImagePressableButton : BasicPressableButton
 {
     public ImagePressableButton(string name = "", Sprite? sprite = null, Color? normal = null, Color? hover = null) : base(name)
     {
-        image = AddGraphic(new ImageColorTweenObj(name + "Image", sprite, normal, hover), stretch: true);
+        image = AddImage(name, sprite, normal, hover);
     }
 
     public ImageColorTweenObj image { get; }

@@ -8,7 +8,7 @@ public class ImageTextButton : BasicPressableButton
 {
     public ImageTextButton(string name = "", Sprite? sprite = null, string content = "") : base(name)
     {
-        image = AddGraphic(new ImageColorTweenObj(name + "Image", sprite), stretch: true);
+        image = AddImage(name, sprite);
         text = AddGraphic(ButtonLabel.Create(name, content, null, null), stretch: true);
     }
 

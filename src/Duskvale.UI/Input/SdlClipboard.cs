@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Duskvale.UI;
@@ -6,13 +5,11 @@ namespace Duskvale.UI;
 /// <summary>The system clipboard through the SDL2 library that ships inside MonoGame's desktop package.</summary>
 public sealed partial class SdlClipboard : IClipboard
 {
-    private const string Library = "SDL2";
-    private static int resolverInstalled;
+    private const string Library = SdlLibrary.Name;
 
     public SdlClipboard()
     {
-        if (Interlocked.Exchange(ref resolverInstalled, 1) == 0)
-            NativeLibrary.SetDllImportResolver(typeof(SdlClipboard).Assembly, Resolve);
+        SdlLibrary.EnsureResolver();
     }
 
     public string GetText()
@@ -27,13 +24,6 @@ public sealed partial class SdlClipboard : IClipboard
     {
         if (SDL_SetClipboardText(text) != 0)
             Console.Error.WriteLine("SDL_SetClipboardText failed; the clipboard keeps its old text.");
-    }
-
-    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
-    {
-        if (name != Library) return IntPtr.Zero;
-        string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-        return NativeLibrary.TryLoad(file, assembly, path, out var handle) ? handle : IntPtr.Zero;
     }
 
     [LibraryImport(Library)]

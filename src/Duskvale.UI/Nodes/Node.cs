@@ -280,7 +280,21 @@ public class Node
         if (activeSelf == active) return;
         activeSelf = active;
         if (!active) StopTasksInSubtree();
+        else if (ActiveInHierarchy) EnableSubtree();
         Parent?.OnChildLayoutChanged();
+    }
+
+    /// <summary>
+    /// The node became active in the hierarchy again, through itself or an ancestor. Going inactive stopped
+    /// its tasks, so a node with a per-frame task starts it again here.
+    /// </summary>
+    protected virtual void OnEnable() { }
+
+    private void EnableSubtree()
+    {
+        OnEnable();
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].activeSelf) children[i].EnableSubtree();
     }
 
     /// <summary>Detaches the node; its delays and tweens end with it.</summary>
@@ -303,7 +317,7 @@ public class Node
 
     /// <summary>Runs <paramref name="callback"/> after <paramref name="seconds"/> of scaled (or real) time.</summary>
     public void DoDelay(float seconds, Action callback, bool unscaled = false) =>
-        RunTask(new Delay(seconds, callback, unscaled));
+        RunTask(new Delay(seconds, callback, unscaled, FindRoot()?.Clock.Now.FrameCount ?? 0));
 
     public void RunTask(INodeTask task) => tasks.Add(task);
 

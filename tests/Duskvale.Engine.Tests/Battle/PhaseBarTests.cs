@@ -29,16 +29,8 @@ public class PhaseBarTests
     public void An_inquiry_made_while_the_bar_slides_in_is_counted_on_the_new_bar()
     {
         var headless = new HeadlessPresentation();
-        var parts = headless.Components;
         var bar = new SlidingBar();
-        var battle = new BattleManager(new BattlePresentation
-        {
-            infoController = parts.infoController, claimController = parts.claimController,
-            deathRevealController = parts.deathRevealController, lynchController = parts.lynchController,
-            characterManager = parts.characterManager, stateBarController = bar, nightController = parts.nightController,
-            winingResult = parts.winingResult, loseResult = parts.loseResult, mainUIView = parts.mainUIView,
-            soundPlayer = parts.soundPlayer,
-        }, new MemoryLevelProgress(), Matches.Library(), new GameRandom(3), DevLog.Silent);
+        var battle = new BattleManager(headless.Components with { stateBarController = bar }, new MemoryLevelProgress(), Matches.Library(), new GameRandom(3), DevLog.Silent);
         battle.Init(new MemoryGameRoot(), Matches.Level((ScriptedRole.TownId, 4), (ScriptedRole.EvilId, 1)));
         battle.StartNight();
         Assert.Equal(BattleManager.GamePhase.Claim, battle.nowPhase);

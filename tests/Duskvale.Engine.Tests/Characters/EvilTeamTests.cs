@@ -84,9 +84,7 @@ public class EvilTeamTests
     {
         var match = Matches.Seated(Matches.Level((ScriptedRole.TownId, 3), (200, 1)));
         var godfather = match.Only<BasicMafia>();
-        var barman = match.All<ScriptedTown>()[0];
-        barman.AbilityPriority = 300;
-        barman.Apply = _ => godfather.BeingRoleBlock();
+        match.All<ScriptedTown>()[0].Blocks(godfather, 300);
 
         match.Start();
 
@@ -101,9 +99,7 @@ public class EvilTeamTests
     {
         var match = Matches.Seated(Matches.Level((ScriptedRole.TownId, 3), (200, 1)));
         var godfather = match.Only<BasicMafia>();
-        var barman = match.All<ScriptedTown>()[0];
-        barman.AbilityPriority = 300;
-        barman.Apply = _ => godfather.BeingRoleBlock();
+        match.All<ScriptedTown>()[0].Blocks(godfather, 300);
         match.Start();
         for (int night = 2; night <= 3; night++)
         {

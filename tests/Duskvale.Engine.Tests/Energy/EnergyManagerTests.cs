@@ -114,6 +114,35 @@ public class EnergyManagerTests
         Assert.Equal(TimeSpan.FromMinutes(6), meter.TimeToNextEnergy);
     }
 
+    [Theory]
+    [InlineData(EnergyKeys.Current, "abc")]
+    [InlineData(EnergyKeys.Current, 2.5f)]
+    [InlineData(EnergyKeys.AdsToday, "two")]
+    [InlineData(EnergyKeys.AdDate, 20261224)]
+    [InlineData(EnergyKeys.InfiniteDate, 1.5f)]
+    [InlineData(EnergyKeys.LastRegenTicks, 638000000)]
+    [InlineData(EnergyKeys.LastRegenTicks, "yesterday")]
+    public void A_stored_value_of_the_wrong_kind_is_kept_aside_and_the_meter_starts_from_its_default(string key, object stored)
+    {
+        var fixture = At(3);
+        fixture.Energy.Save();
+        switch (stored)
+        {
+            case string text: fixture.Store.SetString(key, text); break;
+            case int number: fixture.Store.SetInt(key, number); break;
+            case float number: fixture.Store.SetFloat(key, number); break;
+        }
+
+        var meter = fixture.Restart();
+
+        string backup = SaveKeys.Backup(key, fixture.Clock.Now);
+        Assert.True(fixture.Store.HasKey(backup));
+        Assert.Equal(stored is string ? stored : null, fixture.Store.TryGetString(backup, out string kept) ? kept : null);
+        Assert.Equal(key == EnergyKeys.Current ? meter.maxEnergy : 3, meter.CurrentEnergy);
+        fixture.Restart();
+        Assert.False(fixture.Store.HasKey(backup + ".2"));   // the repair reads back cleanly
+    }
+
     [Fact]
     public void A_clock_set_backwards_regenerates_nothing_until_it_passes_the_anchor_again()
     {

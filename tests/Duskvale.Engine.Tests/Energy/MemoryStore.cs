@@ -17,6 +17,20 @@ internal sealed class MemoryStore : IKeyValueStore
 
     public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
+    public bool TryGetInt(string key, out int value)
+    {
+        value = GetInt(key);
+        return values.TryGetValue(key, out var v) && v is int;
+    }
+
+    public bool TryGetString(string key, out string value)
+    {
+        value = GetString(key);
+        return values.TryGetValue(key, out var v) && v is string;
+    }
+
+    public void CopyValue(string from, string to) => values[to] = values[from];
+
     public void SetInt(string key, int value) => values[key] = value;
 
     public void SetFloat(string key, float value) => values[key] = value;

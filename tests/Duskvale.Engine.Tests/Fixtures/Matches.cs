@@ -13,6 +13,8 @@ internal static class Matches
         library.Register(() => new ScriptedTown());
         library.Register(() => new ScriptedNeutral());
         library.Register(() => new ScriptedEvil());
+        library.Register(() => new QuietLiar());
+        library.Register(() => new Turncoat());
         return library;
     }
 
@@ -41,6 +43,9 @@ internal static class Matches
 
     /// <summary>A seated match (night 1 not yet run).</summary>
     public static HeadlessMatch Seated(LevelData level, ulong seed = 1) => new(level, Library(), seed);
+
+    /// <summary>A seated match of a level that deals exactly <paramref name="cast"/>.</summary>
+    public static HeadlessMatch Seated(ulong seed, params (int Id, int Count)[] cast) => Seated(Level(cast), seed);
 
     /// <summary>A match past night 1, in the inquiry phase of day 2 unless night 1 ended it.</summary>
     public static HeadlessMatch Started(LevelData level, ulong seed = 1)

@@ -3,7 +3,7 @@ using Duskvale.Engine.Diagnostics;
 
 namespace Duskvale.Engine.Tests.Fixtures;
 
-/// <summary>A role catalogue with every role id and its alignment, plus the scripted test roles.</summary>
+/// <summary>A role catalogue with every role id and its alignment, plus the test roles.</summary>
 internal static class RoleCatalogue
 {
     public static readonly (int First, int Last, CharacterAlign Align)[] Blocks =
@@ -24,6 +24,8 @@ internal static class RoleCatalogue
         roles.data.Add(Record(ScriptedRole.TownId, CharacterAlign.Town));
         roles.data.Add(Record(ScriptedRole.NeutralId, CharacterAlign.Neutral));
         roles.data.Add(Record(ScriptedRole.EvilId, CharacterAlign.MafiaEvil));
+        roles.data.Add(new CharacterData { id = QuietLiar.Id, profs = "说谎者", description = "描述903。", align = CharacterAlign.MafiaEvil });
+        roles.data.Add(new CharacterData { id = Turncoat.Id, profs = "变色龙", description = "描述904。", align = CharacterAlign.Town });
         roles.Init(log ?? DevLog.Silent);
         return roles;
     }

@@ -186,6 +186,34 @@ public sealed class CustomLevelEditorTests : IDisposable
         Assert.True(Page.levelExportPanel.IsOpen);
     }
 
+    private const string HugeTown =
+        "{\"name\":\"x\",\"Id\":1,\"description\":null," +
+        "\"townRange\":{\"type\":0,\"num\":2147483647,\"rangeList\":[{\"CharacterId\":0,\"Weight\":1}]}," +
+        "\"neutralRange\":{\"type\":1,\"num\":0,\"rangeList\":[]}," +
+        "\"mafiaRange\":{\"type\":2,\"num\":2,\"rangeList\":[{\"CharacterId\":200,\"Weight\":1}]}," +
+        "\"FraternityRange\":{\"type\":3,\"num\":0,\"rangeList\":[]}}";
+
+    public static TheoryData<string, string> HostileCodes => new()
+    {
+        { "1|" + LevelShareCode.Compress(HugeTown), LevelShareCode.IllegalImportPrefix + "总人数不能超过16人。" },
+        { "1|" + LevelShareCode.Compress(HugeTown.Replace("\"Weight\":1}]},\"neutralRange", "\"Weight\":1e39}]},\"neutralRange")), LevelShareCode.NotALevelMessage },
+        { new string('|', 4 << 20), LevelShareCode.FormatMessage },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileCodes))]
+    public void A_hostile_code_shows_its_message_and_changes_nothing(string code, string message)
+    {
+        var level = editor.AddAndOpen();
+        string before = level.ToJson();
+
+        ImportInto(code);
+
+        Assert.Equal(message, Page.characterTip.ReminderText);
+        Assert.Equal(before, level.ToJson());
+        Assert.False(Page.IsDirty);
+    }
+
     [Fact]
     public void Deleting_the_level_removes_it_and_its_record_and_closes_the_editor()
     {

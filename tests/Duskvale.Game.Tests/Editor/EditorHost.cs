@@ -1,11 +1,9 @@
 using Duskvale.Engine;
 using Duskvale.Engine.Data;
-using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
 using Duskvale.Game.Editor;
 using Duskvale.Game.Shell;
 using Duskvale.Game.Tests.Match;
-using Duskvale.Platform;
 
 namespace Duskvale.Game.Tests.Editor;
 
@@ -43,7 +41,7 @@ public sealed class EditorHost : IDisposable
     public CustomCharacterUI Card(int roleId) => Editor.CardsInUse.First(card => card.characterData!.id == roleId);
 
     /// <summary>The same data folder opened again, as the next launch would.</summary>
-    public GameDataManager Reopen() => LocalGameData.Open(Game.DataFolder, DevLog.Silent);
+    public GameDataManager Reopen() => Game.Bed.Reopened();
 
     public void Dispose() => Game.Dispose();
 }

@@ -15,32 +15,33 @@ namespace Duskvale.Game.Tests.Energy;
 public sealed class EnergyHost : IDisposable
 {
     public const float AdvertSeconds = 5;
-    private readonly FontLibrary fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "duskvale-energy-" + Guid.NewGuid().ToString("N"));
+    private readonly TestBed bed = new();
     private readonly SqliteKeyValueStore store;
 
     public EnergyHost(string outcome = LocalAdvertSettings.Verified)
     {
-        Host = new HeadlessHost(fonts);
-        store = SqliteKeyValueStore.OpenInFolder(folder, DevLog.Silent);
+        store = SqliteKeyValueStore.OpenInFolder(bed.Folder, DevLog.Silent);
         Data = LocalGameData.Open(store, DevLog.Silent);
         Advert = new LocalRewardAdvert(new LocalAdvertSettings { AdvertSeconds = AdvertSeconds, AdvertOutcome = outcome }, DevLog.Silent);
         var sprites = UiSprites.Plain();
         Controller = new RewardAdController(new EnergyManager(store, Data, Clock, new GameRandom(3)), Advert,
             new AdvertOptions("1234567", "暮色镇", new string('k', 64), "local"), "test-device");
         Controller.SkinUnlocked += Unlocked.Add;
-        Meter = Host.Add(new PowerTextUpdater(sprites, Controller) { Position2D = new(540, 120) });
+        MainPage = Host.Add(new Node("MainPage"));
+        Meter = MainPage.AddChild(new PowerTextUpdater(sprites, Controller) { Position2D = new(540, 120) });
         Panel = new RewardAdPanel(Host.Canvas, sprites, Controller, Data);
         Page = new LocalAdvertPage(Host.Canvas, sprites, Advert);
         Controller.Start();
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => bed.Host;
     public StillClock Clock { get; } = new();
     public GameDataManager Data { get; }
     public LocalRewardAdvert Advert { get; }
     public RewardAdController Controller { get; }
+    /// <summary>The page the meter sits on; a match switches it off.</summary>
+    public Node MainPage { get; }
     public PowerTextUpdater Meter { get; }
     public RewardAdPanel Panel { get; }
     public LocalAdvertPage Page { get; }
@@ -57,11 +58,7 @@ public sealed class EnergyHost : IDisposable
         return level;
     }
 
-    public void Dispose()
-    {
-        fonts.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => bed.Dispose();
 
     /// <summary>Real time that passes only when a test says so.</summary>
     public sealed class StillClock : TimeProvider

@@ -18,6 +18,25 @@ public sealed class RewardAdvertTests
     }
 
     [Fact]
+    public void The_countdown_goes_on_after_a_match_has_hidden_the_main_page()
+    {
+        using var energy = new EnergyHost();
+        Assert.True(energy.Controller.OkToStartGame(energy.PaidLevel(10)));
+        energy.MainPage.SetActive(false);
+        energy.Host.Step();
+
+        energy.Clock.Now += TimeSpan.FromSeconds(61);
+        energy.Host.Step();
+        energy.MainPage.SetActive(true);
+        energy.Host.Step();
+        Assert.Equal("8/10 04:59", energy.MeterText);
+
+        energy.Clock.Now += TimeSpan.FromSeconds(60);
+        energy.Host.Step();
+        Assert.Equal("8/10 03:59", energy.MeterText);
+    }
+
+    [Fact]
     public void Too_little_energy_opens_the_panel_and_a_watched_advert_refills_the_meter_and_unlocks_a_skin()
     {
         using var energy = new EnergyHost();

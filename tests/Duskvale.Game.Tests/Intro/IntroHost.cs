@@ -1,33 +1,24 @@
 using Duskvale.Engine;
-using Duskvale.Engine.Battle;
 using Duskvale.Engine.Data;
-using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
 using Duskvale.Game.Intro;
-using Duskvale.Game.Match;
-using Duskvale.Game.Match.Panels;
-using Duskvale.Platform;
 using Duskvale.UI;
 
 namespace Duskvale.Game.Tests.Intro;
 
 /// <summary>The intro on a headless canvas with a fresh data folder, standing in for the application around it.</summary>
-public sealed class IntroHost : IDisposable, IIntroHost, ISoundPlayer
+public sealed class IntroHost : IDisposable, IIntroHost
 {
-    private readonly FontLibrary fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "duskvale-intro-" + Guid.NewGuid().ToString("N"));
+    private readonly TestBed bed = new();
 
     public IntroHost()
     {
-        Host = new HeadlessHost(fonts);
-        Data = LocalGameData.Open(folder, DevLog.Silent);
-        var services = new MatchServices(Data, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
-        Intro = new IntroController(Host.Canvas, services, this, OkToStartGame, new GameRandom(3));
+        Intro = new IntroController(Host.Canvas, bed.Services, this, OkToStartGame, new GameRandom(3));
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
-    public GameDataManager Data { get; }
+    public HeadlessHost Host => bed.Host;
+    public GameDataManager Data => bed.Data;
     public IntroController Intro { get; }
     public bool EnergyEnough { get; set; } = true;
     public List<LevelData> EnergyAsked { get; } = new();
@@ -35,7 +26,7 @@ public sealed class IntroHost : IDisposable, IIntroHost, ISoundPlayer
     public int Deals { get; private set; }
     public int Exits { get; private set; }
     public List<int> RolePages { get; } = new();
-    public List<string> Sounds { get; } = new();
+    public List<string> Sounds => bed.Sounds;
 
     public LevelData Level(int id) => Data.levelDataList.FindLevelData(id) ?? throw new InvalidOperationException($"No level {id}.");
 
@@ -64,12 +55,5 @@ public sealed class IntroHost : IDisposable, IIntroHost, ISoundPlayer
 
     public void OpenRoleLibraryPage(int roleId) => RolePages.Add(roleId);
 
-    public void playSfxSound(string name) => Sounds.Add(name);
-
-    public void Dispose()
-    {
-        fonts.Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
+    public void Dispose() => bed.Dispose();
 }

@@ -1,3 +1,4 @@
+using Duskvale.Engine.Data;
 namespace Duskvale.Game.Tests.Library;
 
 public sealed class ArchievementListTests
@@ -7,9 +8,9 @@ public sealed class ArchievementListTests
     {
         using var library = new LibraryHost(data =>
         {
-            data.CompleteArchievement(5);
-            data.AddArchievement(0, 1);
-            data.AddArchievement(10, 0);
+            data.CompleteArchievement(AchievementIds.FiveDeathsInOneNight);
+            data.AddArchievement(AchievementIds.PeaceVictory, 1);
+            data.AddArchievement(AchievementIds.VictimTargetedAgain, 0);
         });
         var catalogue = library.Data.archievementDataList;
 
@@ -24,12 +25,13 @@ public sealed class ArchievementListTests
     [Fact]
     public void An_achievement_is_listed_once_and_an_unknown_id_adds_nothing()
     {
-        using var library = new LibraryHost(data => data.CompleteArchievement(3));
+        using var library = new LibraryHost(data => data.CompleteArchievement(AchievementIds.AllTownAliveVictory));
         library.Library.UpdateArchievement();
 
-        library.Library.AddArchievement(7);
-        library.Library.AddArchievement(3);
-        library.Library.AddArchievement(9999);
+        library.Library.AddArchievement(AchievementIds.DoctorThirdHealNight);
+        library.Library.AddArchievement(AchievementIds.AllTownAliveVictory);
+        const int unknownId = 9999;
+        library.Library.AddArchievement(unknownId);
         library.Library.UpdateArchievement();
 
         Assert.Equal(new[] { 3, 7 }, library.Library.archievementHashSet);

@@ -1,37 +1,28 @@
-using Duskvale.Engine.Battle;
-using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
 using Duskvale.Game.Library;
-using Duskvale.Game.Match;
-using Duskvale.Game.Match.Panels;
-using Duskvale.Platform;
 using Duskvale.UI;
 
 namespace Duskvale.Game.Tests.Library;
 
 /// <summary>The library on a headless canvas over a fresh data folder.</summary>
-public sealed class LibraryHost : IDisposable, ISoundPlayer
+public sealed class LibraryHost : IDisposable
 {
-    private readonly FontLibrary fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "duskvale-library-" + Guid.NewGuid().ToString("N"));
+    private readonly TestBed bed = new();
 
     public LibraryHost(Action<GameDataManager>? before = null)
     {
-        Host = new HeadlessHost(fonts);
-        Data = LocalGameData.Open(folder, DevLog.Silent);
         before?.Invoke(Data);
-        var services = new MatchServices(Data, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
-        Library = new LibraryPageController(Host.Canvas, Host.Canvas, services);
+        Library = new LibraryPageController(Host.Canvas, Host.Canvas, bed.Services);
         Library.Init(mainPage: null);
         Library.characterIconController.RewardAdAsked += () => AdvertsAsked++;
         Library.characterIconController.SkinChanged += id => SkinsChanged.Add(id);
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
-    public GameDataManager Data { get; }
+    public HeadlessHost Host => bed.Host;
+    public GameDataManager Data => bed.Data;
     public LibraryPageController Library { get; }
-    public List<string> Sounds { get; } = new();
+    public List<string> Sounds => bed.Sounds;
     public List<int> SkinsChanged { get; } = new();
     public int AdvertsAsked { get; private set; }
 
@@ -39,7 +30,7 @@ public sealed class LibraryHost : IDisposable, ISoundPlayer
     public CharacterIconController Picker => Library.characterIconController;
 
     /// <summary>The data folder read again, as the next start of the game would.</summary>
-    public GameDataManager Reopened() => LocalGameData.Open(folder, DevLog.Silent);
+    public GameDataManager Reopened() => bed.Reopened();
 
     public void Tap(Node node)
     {
@@ -70,12 +61,5 @@ public sealed class LibraryHost : IDisposable, ISoundPlayer
     public static Node FindButton(Node view, string caption) =>
         view.Children.First(child => child is Duskvale.UI.Buttons.ImageTextButton button && button.text.text.Content == caption);
 
-    public void playSfxSound(string name) => Sounds.Add(name);
-
-    public void Dispose()
-    {
-        fonts.Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
+    public void Dispose() => bed.Dispose();
 }

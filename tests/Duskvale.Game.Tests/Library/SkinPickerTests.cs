@@ -56,6 +56,28 @@ public sealed class SkinPickerTests
     }
 
     [Fact]
+    public void A_skin_restored_from_the_cloud_shows_on_the_gallery_card_and_the_role_page_without_a_restart()
+    {
+        using var library = WithSkins(Array.Empty<int>());
+        var cloud = SaveData.FromJson(library.Data.BuildSaveData().ToJson());
+        var restored = cloud.skinSaveData.GetSkinSave(Medium);
+        restored.SkinIds.Add(2);
+        restored.NowSkin = 2;
+        restored.IsNew = true;
+        cloud.skinSaveData.BeforeSave();
+
+        library.Data.LoadFromSaveData(cloud);
+        library.Library.UpdateAllCharacter();
+
+        var card = library.Library.FindCharacterLibraryUI(Medium)!;
+        Assert.Equal(SkinPath(library, 2), card.PortraitPath);
+        Assert.True(card.NewSkinIconImage.ActiveSelf);
+        library.OpenRoleFromGallery(Medium);
+        Assert.Equal(SkinPath(library, 2), library.RolePage.IconPath);
+        Assert.True(library.RolePage.RedDotImage.ActiveSelf);
+    }
+
+    [Fact]
     public void Choosing_the_default_picture_stores_minus_one()
     {
         using var library = WithSkins(new[] { 2 }, nowSkin: 2);

@@ -31,6 +31,22 @@ public sealed class LoginFlowTests
     }
 
     [Fact]
+    public void The_notice_after_the_login_shows_the_games_version_in_a_corner_of_the_window()
+    {
+        using var game = new LoginHost(withAccount: true);
+        game.Launch();
+        game.Host.Advance(1);
+        Assert.True(game.Entered);
+
+        var label = (Duskvale.UI.Text)game.Root.billbordPage.FindChild(VersionLabel.Name)!;
+        Assert.Equal($"版本 {Duskvale.Engine.Diagnostics.ProductVersion.Text}", label.Content);
+        Assert.True(label.ActiveInHierarchy);
+        var corner = Duskvale.UI.HeadlessHost.CenterOf(label);
+        Assert.InRange(corner.X, game.Host.Root.CanvasSize.X * 0.75f, game.Host.Root.CanvasSize.X);
+        Assert.InRange(corner.Y, game.Host.Root.CanvasSize.Y * 0.95f, game.Host.Root.CanvasSize.Y);
+    }
+
+    [Fact]
     public void A_cancelled_login_says_so_and_leaves_the_button()
     {
         using var game = new LoginHost(new LocalPlatformSettings { LoginSucceeds = false });

@@ -1,16 +1,14 @@
 using System.Text.Json;
-using Duskvale.Engine.Battle;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
 using Duskvale.Engine.Platform;
 using Duskvale.Game.Login;
-using Duskvale.Game.Match;
-using Duskvale.Game.Match.Panels;
 using Duskvale.Game.Shell;
 using Duskvale.Game.Toasts;
 using Duskvale.Platform;
 using Duskvale.Platform.Standins;
 using Duskvale.UI;
+using Duskvale.UI.Audio;
 
 namespace Duskvale.Game.Tests.Login;
 
@@ -18,39 +16,35 @@ namespace Duskvale.Game.Tests.Login;
 /// One launch of the game up to the login page, over a data folder whose platform.json sets the stand-in's
 /// answers; the stand-in's callbacks are pumped once a frame. Records the cloud notices and the archive listings.
 /// </summary>
-public sealed class LoginHost : IDisposable, ISoundPlayer, ICloudNotice
+public sealed class LoginHost : IDisposable, ISfxPlayer, ICloudNotice
 {
-    private readonly FontLibrary fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-    private readonly bool ownsFolder;
+    private readonly TestBed bed;
 
     /// <param name="withAccount">An account remembered from an earlier launch.</param>
     /// <param name="folder">A data folder from an earlier launch, kept after this one; a fresh one otherwise.</param>
     /// <param name="toasts">Tell the cloud notices as the game's toasts instead of recording them.</param>
     public LoginHost(LocalPlatformSettings? settings = null, bool withAccount = false, string? folder = null, bool toasts = false)
     {
-        ownsFolder = folder is null;
-        Folder = folder ?? Path.Combine(Path.GetTempPath(), "duskvale-login-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
+        bed = new TestBed(folder);
         if (settings is not null) File.WriteAllText(Path.Combine(Folder, LocalPlatformSettings.FileName), JsonSerializer.Serialize(settings));
         Local = new LocalGamePlatform(Folder, LocalPlatformSettings.Load(Folder, DevLog.Silent));
         if (withAccount) Local.LoginAsync(GameSDKManager.LoginScopes).GetAwaiter().GetResult();
         Platform = new CountingPlatform(Local);
-        Host = new HeadlessHost(fonts);
         var (data, cloud) = LocalGameData.OpenWithCloud(Folder, Platform, DevLog.Silent);
         Data = data;
-        var services = new MatchServices(data, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
+        var services = bed.ServicesOver(data);
         Root = GameSetup.CreateRoot(Host.Canvas, services, () => 7);
         Sdk = new GameSDKManager(Platform, new PlatformOptions("", ""));
         Toasts = new ArchievementTabManager(Host.Canvas, services);
         ICloudNotice notices = toasts ? new ToastCloudNotice(Toasts) : this;
-        Login = new LoginController(Host.Canvas, services.Sprites, Sdk, cloud, Root, notices, DevLog.Silent);
+        Login = new LoginController(Host.Canvas, services.Sprites, this, Sdk, cloud, Root, notices, DevLog.Silent);
         Host.Canvas.RunTask(new PlatformCallbackPump(Local));
     }
 
-    public string Folder { get; }
+    public string Folder => bed.Folder;
     public LocalGamePlatform Local { get; }
     public CountingPlatform Platform { get; }
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => bed.Host;
     public GameDataManager Data { get; }
     public GameManager Root { get; }
     public GameSDKManager Sdk { get; }
@@ -73,15 +67,9 @@ public sealed class LoginHost : IDisposable, ISoundPlayer, ICloudNotice
 
     public void Show(Sprite icon, string title, string text) => Notices.Add((title, text, Environment.CurrentManagedThreadId));
 
-    public void playSfxSound(string name) { }
+    public void playSfxSound(string name) => bed.playSfxSound(name);
 
-    public void Dispose()
-    {
-        fonts.Dispose();
-        if (!ownsFolder) return;
-        try { Directory.Delete(Folder, recursive: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
+    public void Dispose() => bed.Dispose();
 
     /// <summary>The stand-in, counting how often the cloud archives are listed.</summary>
     public sealed class CountingPlatform(IGamePlatform inner) : IGamePlatform

@@ -1,38 +1,31 @@
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Characters;
-using Duskvale.Engine.Diagnostics;
 using Duskvale.Game.Match;
-using Duskvale.Game.Match.Panels;
 using Duskvale.Game.Shell;
-using Duskvale.Platform;
 using Duskvale.UI;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Tests.Match;
 
 /// <summary>The game on a headless canvas with a fresh data folder, opened on a built-in level's match or, without one, on the main page; records the sounds asked for.</summary>
-public sealed class MatchHost : IDisposable, ISoundPlayer
+public sealed class MatchHost : IDisposable
 {
-    private readonly FontLibrary fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "duskvale-match-" + Guid.NewGuid().ToString("N"));
+    private readonly TestBed bed = new();
 
     public MatchHost(int? levelId = 1, ulong seed = 7)
     {
-        Host = new HeadlessHost(fonts);
-        var data = LocalGameData.Open(folder, DevLog.Silent);
-        Services = new MatchServices(data, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
         Root = GameSetup.CreateRoot(Host.Canvas, Services, () => seed);
         if (levelId is int id) Assert.True(Root.StartLevel(id));
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
-    public string DataFolder => folder;
-    public MatchServices Services { get; }
+    public HeadlessHost Host => bed.Host;
+    public TestBed Bed => bed;
+    public MatchServices Services => bed.Services;
     public GameManager Root { get; }
-    public MatchScreen Screen => Root.battleManager ?? throw new InvalidOperationException("No match is running.");
+    public MatchScreen Screen => Root.matchScreen ?? throw new InvalidOperationException("No match is running.");
     public BattleManager Battle => Screen.battleManager;
-    public List<string> Sounds { get; } = new();
+    public List<string> Sounds => bed.Sounds;
 
     public CharacterUI Card(int seat) => Screen.characterManager.FindCharacter(seat) ?? throw new InvalidOperationException($"No card {seat}.");
 
@@ -63,12 +56,5 @@ public sealed class MatchHost : IDisposable, ISoundPlayer
         Host.Step();
     }
 
-    public void playSfxSound(string name) => Sounds.Add(name);
-
-    public void Dispose()
-    {
-        fonts.Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
+    public void Dispose() => bed.Dispose();
 }

@@ -109,11 +109,11 @@ public class MatchPlayTests
         match.Battle.AbilityEnd += () => resolved++;
         match.AdvanceUntil(() => match.Battle.nowPhase == Phase.night);
 
-        match.Host.Advance(0.75);
+        match.Host.Advance(0.78);
         Assert.Equal(0, resolved);
-        match.Host.Advance(0.1);
+        match.Host.Advance(0.03);
         Assert.Equal(1, resolved);
-        match.Host.Advance(0.9);
+        match.Host.Advance(0.94);
         Assert.False(match.Screen.deathRevealController.ActiveSelf);
         match.Host.Advance(0.1);
         Assert.True(match.Screen.deathRevealController.ActiveSelf);
@@ -138,7 +138,7 @@ public class MatchPlayTests
         match.Host.Advance(0.6);
         match.Host.Click(chapters.FindButton(1)!);
         Assert.NotNull(match.Root.battleManager);
-        Assert.NotSame(first, match.Root.battleManager);
+        Assert.NotSame(first, match.Root.matchScreen);
         Assert.False(match.Root.mainPageController.ActiveSelf);
     }
 

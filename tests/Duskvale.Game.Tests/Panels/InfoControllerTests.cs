@@ -11,7 +11,7 @@ public sealed class InfoControllerTests : IDisposable
 
     public InfoControllerTests()
     {
-        log = new InfoController(panel.Canvas, panel.Sprites, panel, new RectF(240, 400, 600, 700)) { skipController = skip };
+        log = new InfoController(panel.Canvas, panel.Sprites, panel, new RectF(240, 400, 600, 700), skip);
         panel.Host.Step();
     }
 

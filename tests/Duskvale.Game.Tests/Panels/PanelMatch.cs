@@ -28,24 +28,13 @@ public sealed class PanelMatch
         DeathPanel = new DeathRevealController(panel.Canvas, panel.Sprites, CardOf, Sprite.White);
         WinPanel = new BattleResult(panel.Canvas, panel.Sprites, won: true, LevelSave);
         LosePanel = new BattleResult(panel.Canvas, panel.Sprites, won: false, LevelSave);
-        Battle = new BattleManager(new BattlePresentation
+        var presentation = headless.Components with
         {
-            infoController = Log,
-            claimController = headless,
-            deathRevealController = DeathPanel,
-            lynchController = headless,
-            characterManager = headless,
-            stateBarController = headless,
-            nightController = headless,
-            winingResult = WinPanel,
-            loseResult = LosePanel,
-            mainUIView = headless,
-            soundPlayer = panel,
-        }, new MemoryLevelProgress(), new CharacterLibrary(Shipped.Value.Roles), new GameRandom(seed), DevLog.Silent);
+            infoController = Log, deathRevealController = DeathPanel, winingResult = WinPanel, loseResult = LosePanel, soundPlayer = panel,
+        };
+        Battle = new BattleManager(presentation, new MemoryLevelProgress(), new CharacterLibrary(Shipped.Value.Roles), new GameRandom(seed), DevLog.Silent);
         Headless = headless;
         Battle.Init(Root, level);
-        WinPanel.Init(Battle);
-        LosePanel.Init(Battle);
     }
 
     public static LevelData FirstLevel => Shipped.Value.Levels.data[0];

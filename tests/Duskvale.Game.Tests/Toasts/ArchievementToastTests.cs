@@ -1,3 +1,4 @@
+using Duskvale.Engine.Data;
 using Duskvale.Game.Match;
 using Duskvale.Game.Toasts;
 using Duskvale.UI;
@@ -17,7 +18,7 @@ public sealed class ArchievementToastTests : IDisposable
     [Fact]
     public void A_completed_achievement_rises_after_half_a_second_stays_four_and_is_free_at_four_point_nine()
     {
-        game.Root.CompleteArchievement(2);
+        game.Root.CompleteArchievement(AchievementIds.NoExecutionVictory);
         game.Host.Step();
         var toast = Assert.Single(game.InUse);
         Assert.Empty(game.ReadableTexts);
@@ -41,9 +42,9 @@ public sealed class ArchievementToastTests : IDisposable
     [Fact]
     public void Completing_an_achievement_again_shows_nothing()
     {
-        game.Root.CompleteArchievement(2);
+        game.Root.CompleteArchievement(AchievementIds.NoExecutionVictory);
         game.Host.Advance(5.5);
-        game.Root.CompleteArchievement(2);
+        game.Root.CompleteArchievement(AchievementIds.NoExecutionVictory);
         game.Host.Advance(1);
 
         Assert.Empty(game.InUse);
@@ -65,8 +66,8 @@ public sealed class ArchievementToastTests : IDisposable
     [Fact]
     public void Two_achievements_in_one_frame_stack_as_two_toasts_and_both_rise_together()
     {
-        game.Root.CompleteArchievement(2);
-        game.Root.CompleteArchievement(3);
+        game.Root.CompleteArchievement(AchievementIds.NoExecutionVictory);
+        game.Root.CompleteArchievement(AchievementIds.AllTownAliveVictory);
         game.Host.Advance(0.9);
 
         Assert.Equal(2, game.ToastSounds);
@@ -78,12 +79,12 @@ public sealed class ArchievementToastTests : IDisposable
     [Fact]
     public void A_free_toast_is_reused_so_the_pool_grows_only_to_the_most_shown_at_once()
     {
-        game.Root.CompleteArchievement(2);
-        game.Root.CompleteArchievement(3);
+        game.Root.CompleteArchievement(AchievementIds.NoExecutionVictory);
+        game.Root.CompleteArchievement(AchievementIds.AllTownAliveVictory);
         game.Host.Advance(5);
         Assert.Empty(game.InUse);
 
-        game.Root.CompleteArchievement(4);
+        game.Root.CompleteArchievement(AchievementIds.ThreeDeathsInOneNight);
         game.Host.Advance(0.9);
 
         Assert.Equal(2, game.Toasts.archievementPool.Count);

@@ -45,6 +45,20 @@ public sealed class MusicPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_panel_shows_the_games_version_in_its_corner_clear_of_the_close_button()
+    {
+        var (_, panel) = StartGame();
+        Open(panel);
+
+        var label = (Text)panel.panel.FindChild(VersionLabel.Name)!;
+        Assert.Equal($"版本 {Duskvale.Engine.Diagnostics.ProductVersion.Text}", label.Content);
+        Assert.True(label.ActiveInHierarchy);
+        var corner = HeadlessHost.CenterOf(label);
+        Assert.True(panel.panel.ContainsWorldPoint(corner));
+        Assert.False(panel.panel.FindChild("CloseButton")!.ContainsWorldPoint(corner));
+    }
+
+    [Fact]
     public void Each_slider_changes_its_volume_at_once_and_the_store_reaches_the_disk_when_the_panel_closes()
     {
         var (audio, panel) = StartGame();

@@ -19,7 +19,7 @@ public sealed class ToastHost : IDisposable
     public HeadlessHost Host => game.Host;
     public Duskvale.Game.Shell.GameManager Root => game.Root;
     public List<string> Sounds => game.Sounds;
-    public Duskvale.Engine.Battle.ISoundPlayer Sound => game;
+    public Duskvale.Engine.Battle.ISoundPlayer Sound => game.Bed;
 
     public int ToastSounds => Sounds.Count(name => name == ArchievementUI.ToastSound);
 

@@ -86,6 +86,37 @@ public sealed class LocalGamePlatformTests : IDisposable
     }
 
     [Fact]
+    public async Task A_relative_cloud_folder_lies_beside_the_data_folder_not_the_current_one()
+    {
+        var phone = Platform("{\"CloudFolder\":\"../shared-cloud\"}", Path.Combine(folder, "phone"));
+        await phone.CreateArchiveAsync(ArchiveMetadata.ForSave(10), SaveFile("from phone"));
+        Assert.True(File.Exists(Path.Combine(folder, "shared-cloud", LocalPlatformSettings.CloudIndexFile)));
+    }
+
+    [Theory]
+    [InlineData("../notes.txt", "is a file, not a folder")]
+    [InlineData("../system", "holds other files and no cloud archives")]
+    [InlineData("a\\u0000b", "is not a usable path")] // JSON for a name with a NUL in it
+    public async Task A_cloud_folder_that_is_not_one_is_refused_and_nothing_is_written_there(string setting, string reason)
+    {
+        File.WriteAllText(Path.Combine(folder, "notes.txt"), "mine");
+        Directory.CreateDirectory(Path.Combine(folder, "system"));
+        File.WriteAllText(Path.Combine(folder, "system", "passwd"), "root");
+        string data = Path.Combine(folder, "phone");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, LocalPlatformSettings.FileName), $"{{\"CloudFolder\":\"{setting}\"}}");
+        var log = new MemoryDevLog();
+
+        var platform = new LocalGamePlatform(data, LocalPlatformSettings.Load(data, log));
+        await platform.CreateArchiveAsync(ArchiveMetadata.ForSave(10), SaveFile("from phone"));
+
+        Assert.True(log.Contains(reason), string.Join("\n", log.Lines));
+        Assert.True(File.Exists(Path.Combine(data, "cloud", LocalPlatformSettings.CloudIndexFile)));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(folder, "notes.txt")));
+        Assert.Equal(["passwd"], Directory.GetFiles(Path.Combine(folder, "system")).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public async Task An_offline_cloud_fails_every_call()
     {
         var platform = Platform("{\"CloudOffline\":true}");

@@ -87,5 +87,9 @@ public class LocalRewardAdvertTests
         File.WriteAllText(folder.File(LocalPlatformSettings.FileName), """{"AdvertOutcome":"maybe"}""");
         Assert.Equal(LocalAdvertSettings.Verified, LocalAdvertSettings.Load(folder.Path, log).AdvertOutcome);
         Assert.Contains("AdvertOutcome", Assert.Single(lines));
+
+        File.WriteAllText(folder.File(LocalPlatformSettings.FileName), """{"AdvertSeconds":1e39}""");
+        Assert.Equal(new LocalAdvertSettings().AdvertSeconds, LocalAdvertSettings.Load(folder.Path, log).AdvertSeconds);
+        Assert.Equal(2, lines.Count);
     }
 }

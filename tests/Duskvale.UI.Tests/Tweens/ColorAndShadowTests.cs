@@ -102,16 +102,37 @@ public class ColorAndShadowTests(Fonts fonts) : IClassFixture<Fonts>
     }
 
     [Fact]
-    public void A_shadow_tween_with_the_effect_off_sets_the_value_without_calling_back()
+    public void A_shadow_tween_with_the_effect_switched_off_away_from_zero_sets_the_value_without_calling_back()
     {
         var host = fonts.Host();
-        var effect = new FakeShadow();
+        var effect = new FakeShadow { ShadowValue = new Vector2(3, 1) };
         var shadow = new ShadowTween(host.Add(new Node("Card")), effect);
         bool called = false;
         shadow.DoFullPositionTween(new Vector2(8, 2), 0.5f, () => called = true);
         Assert.Equal(new Vector2(8, 2), effect.ShadowValue);
+        Assert.False(effect.Enabled);
         host.Advance(1);
         Assert.False(called);
+    }
+
+    [Fact]
+    public void A_shadow_that_went_back_to_zero_grows_again_with_the_next_tween()
+    {
+        var host = fonts.Host();
+        var effect = new FakeShadow { Enabled = true, ShadowValue = new Vector2(12, 4) };
+        var shadow = new ShadowTween(host.Add(new Node("Card")), effect);
+        shadow.DoFullPositionTween(Vector2.Zero, 0.2f);
+        host.Advance(0.3);
+        Assert.False(effect.Enabled);
+
+        bool called = false;
+        shadow.DoFullPositionTween(new Vector2(12, 4), 0.4f, () => called = true);
+        Assert.True(effect.Enabled);
+        host.Advance(0.2);
+        Assert.InRange(effect.ShadowValue.X, 0.5f, 11.5f);
+        host.Advance(0.3);
+        Assert.True(called);
+        Assert.Equal(new Vector2(12, 4), effect.ShadowValue);
     }
 
     [Fact]

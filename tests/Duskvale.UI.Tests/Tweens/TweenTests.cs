@@ -109,6 +109,22 @@ public class TweenTests(Fonts fonts) : IClassFixture<Fonts>
         Assert.InRange(left, 0.01f, 0.99f);
     }
 
+    [Theory]
+    [InlineData(0.4f, 0.4f, 48)] // the night: the moon at 0.4 s, the night's logic 0.4 s after it
+    [InlineData(0.5f, 0.25f, 45)]
+    [InlineData(0.1f, 1f, 66)]
+    public void A_delay_chained_from_a_delays_callback_fires_after_exactly_its_own_time(float first, float second, int frame)
+    {
+        var (host, view) = ViewOnStage();
+        long start = host.Root.Clock.Now.FrameCount;
+        long firedAt = -1;
+        view.DoDelay(first, () => view.DoDelay(second, () => firedAt = host.Root.Clock.Now.FrameCount - start));
+        host.Step(frame - 1);
+        Assert.Equal(-1, firedAt);
+        host.Step();
+        Assert.Equal(frame, firedAt);
+    }
+
     [Fact]
     public void Deactivating_a_view_ends_its_delays_and_tweens()
     {

@@ -17,20 +17,8 @@ public sealed class HeadlessPresentation :
     public HeadlessPresentation(bool keepTranscript = true)
     {
         this.keepTranscript = keepTranscript;
-        Components = new BattlePresentation
-        {
-            infoController = this,
-            claimController = this,
-            deathRevealController = this,
-            lynchController = this,
-            characterManager = this,
-            stateBarController = this,
-            nightController = this,
-            winingResult = new HeadlessResultPanel(this, won: true),
-            loseResult = new HeadlessResultPanel(this, won: false),
-            mainUIView = this,
-            soundPlayer = this,
-        };
+        Components = new BattlePresentation(this, this, this, this, this, this, this,
+            new HeadlessResultPanel(this, won: true), new HeadlessResultPanel(this, won: false), this, this);
     }
 
     /// <summary>Raised for every entry as it is written.</summary>

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Battle.Headless;
+using Duskvale.Engine.Data;
 
 namespace Duskvale.Engine.Battle.Simulation;
 
@@ -9,8 +10,6 @@ namespace Duskvale.Engine.Battle.Simulation;
 /// </summary>
 public sealed class ClaimReaderPolicy : IPlayPolicy
 {
-    private const int HonoraryTownId = 6;
-
     private readonly Dictionary<int, int> claims = new();
     private readonly Dictionary<int, int> sightings = new();
     private readonly List<int> choices = new();
@@ -62,7 +61,7 @@ public sealed class ClaimReaderPolicy : IPlayPolicy
         }
         foreach (var (seat, role) in claims)
         {
-            if (role == HonoraryTownId || !battle.CharacterAt(seat).IsAlive) continue;
+            if (role == RoleIds.HonoraryTown || !battle.CharacterAt(seat).IsAlive) continue;
             int cap = battle.levelData.GetCharacter(role)?.MaxAmount ?? 0;
             if (cap > 0 && sightings[role] > cap) choices.Add(seat);
         }

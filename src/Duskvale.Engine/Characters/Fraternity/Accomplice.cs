@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Fraternity;
 
 /// <summary>Once the night's dead are known, hides the cause of one death from its last will.</summary>
@@ -5,7 +7,7 @@ public sealed class Accomplice : BasicFraternity
 {
     public Accomplice()
     {
-        Init(306);
+        Init(RoleIds.Accomplice);
     }
 
     public override void ApplyNightAbility() => battleManager.NightDeath += HideOneDeathReason;
@@ -22,6 +24,6 @@ public sealed class Accomplice : BasicFraternity
         var hidden = battleManager.Random.Pick(dead);
         hidden.IsDeathReasonCleaned = true;
         RealDraft += Notes.Night(Day, $"清理了{Notes.Seat(hidden.index)}的死因。");
-        if (hidden is Accomplice) CompleteArchievement(106);
+        if (hidden is Accomplice) CompleteArchievement(AchievementIds.AccompliceHidesAccomplice);
     }
 }

@@ -1,17 +1,16 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Fraternity;
 
 /// <summary>When it is the last character that looks evil, it sets the town on fire: everyone but the one it visits is attacked.</summary>
 public sealed class Arsonist : BasicFraternity
 {
-    private const int LandlordId = 102;
-    private const int VeteranId = 104;
-
-    public bool IsAttackTonight;
-    public int AttackTimes;
+    public bool IsAttackTonight { get; private set; }
+    public int AttackTimes { get; private set; }
 
     public Arsonist()
     {
-        Init(303);
+        Init(RoleIds.Arsonist);
     }
 
     public override void BeforeNightStart()
@@ -40,9 +39,9 @@ public sealed class Arsonist : BasicFraternity
         }
         foreach (int seat in burnt) AttackSeat(seat, "纵火犯点燃了小镇。");
         RealDraft += Notes.Night(Day, $"访问了{Notes.VisitedSeat(visited)}，攻击了{Notes.Seats(burnt)}。");
-        if (Day == 1) CompleteArchievement(54);
+        if (Day == 1) CompleteArchievement(AchievementIds.ArsonistIgnitesOnNight1);
         AttackTimes++;
-        if (AttackTimes == 2) CompleteArchievement(61);
+        if (AttackTimes == 2) CompleteArchievement(AchievementIds.ArsonistSecondIgnition);
     }
 
     public override string UpdateDraftToLastWill()
@@ -50,9 +49,9 @@ public sealed class Arsonist : BasicFraternity
         if (battleManager.nowPhase == Battle.BattleManager.GamePhase.night && IsAttackTonight && IsAbilityApplyTonight
             && nowSelectTargetList.Count > 0)
         {
-            if (battleManager.AliveCharacterList.Count == 0) CompleteArchievement(59);
-            if (battleManager.CharacterAt(nowSelectTargetList[^1]).characterId == VeteranId && Day % 2 == 0)
-                CompleteArchievement(58);
+            if (battleManager.AliveCharacterList.Count == 0) CompleteArchievement(AchievementIds.ArsonistLeavesNobody);
+            if (battleManager.CharacterAt(nowSelectTargetList[^1]).characterId == RoleIds.Veteran && Day % 2 == 0)
+                CompleteArchievement(AchievementIds.ArsonistVisitsVeteran);
         }
         return base.UpdateDraftToLastWill();
     }
@@ -74,7 +73,7 @@ public sealed class Arsonist : BasicFraternity
     {
         var living = battleManager.GetLivingCharacters();
         int evil = living.Count(character => character.IsDetectedEvil());
-        if (evil == 2 && living.Any(character => character.characterId == LandlordId)) CompleteArchievement(55);
+        if (evil == 2 && living.Any(character => character.characterId == RoleIds.Landlord)) CompleteArchievement(AchievementIds.ArsonistCountsTwoEvilBesideLandlord);
         return evil;
     }
 }

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Fraternity;
 
 /// <summary>
@@ -8,11 +10,11 @@ public sealed class BombManiac : BasicFraternity
 {
     private const int MostBombs = 3;
 
-    public List<int> bombList = new();
+    public List<int> bombList { get; internal set; } = new();
 
     public BombManiac()
     {
-        Init(304);
+        Init(RoleIds.BombManiac);
     }
 
     protected override bool WearsDisguise => false;
@@ -30,7 +32,7 @@ public sealed class BombManiac : BasicFraternity
 
     public override void BeingLynch()
     {
-        if (!IsRevealed) CompleteArchievement(77);
+        if (!IsRevealed) CompleteArchievement(AchievementIds.BombManiacExecutedUnrevealed);
         base.BeingLynch();
         if (!IsAlive) battleManager.AbilityApplying += Explode;
     }
@@ -50,7 +52,7 @@ public sealed class BombManiac : BasicFraternity
         battleManager.AbilityApplying -= Explode;
         var hit = bombList.Select(battleManager.CharacterAt).Where(character => character.IsAlive).ToList();
         foreach (var character in hit) AttackSeat(character.index, $"{Notes.Seat(index)}{characterData.profs}爆炸了。");
-        if (hit.Count(character => character.IsRealEvil()) == 3) CompleteArchievement(75);
-        if (hit.Count == 0) CompleteArchievement(78);
+        if (hit.Count(character => character.IsRealEvil()) == 3) CompleteArchievement(AchievementIds.BombManiacHitsThreeEvil);
+        if (hit.Count == 0) CompleteArchievement(AchievementIds.BombManiacDudBombs);
     }
 }

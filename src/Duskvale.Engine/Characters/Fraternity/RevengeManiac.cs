@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Fraternity;
 
 /// <summary>Remembers everyone who visits it; from night 3 on, attacks one of its earlier visitors.</summary>
@@ -6,13 +8,13 @@ public sealed class RevengeManiac : BasicFraternity
     private const int FirstRevengeNight = 3;
     private const string RevengeClause = "因为他本晚以前访问过报复狂，对方攻击了他。";
 
-    public List<int> visitByList = new();
-    public string TodayStr = "";
-    public bool IsAttackTonight;
+    public List<int> visitByList { get; private set; } = new();
+    public string TodayStr { get; private set; } = "";
+    public bool IsAttackTonight { get; private set; }
 
     public RevengeManiac()
     {
-        Init(300);
+        Init(RoleIds.RevengeManiac);
     }
 
     public override void BeforeNightStart()

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Fraternity;
 
 /// <summary>
@@ -9,11 +11,11 @@ public sealed class Traitor : BasicFraternity
     private const int MostAliveToStab = 5;
     private const int MostAliveToWarn = 7;
 
-    public bool IsAttackTonight;
+    public bool IsAttackTonight { get; private set; }
 
     public Traitor()
     {
-        Init(302);
+        Init(RoleIds.Traitor);
     }
 
     private int LivingCount => battleManager.AliveCharacterList.Count;

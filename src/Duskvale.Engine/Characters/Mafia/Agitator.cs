@@ -1,13 +1,15 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Mafia;
 
 /// <summary>On the day after a godfather's execution, costs the player one inquiry.</summary>
 public sealed class Agitator : BasicMafia
 {
-    public bool HasBossEverLynched;
+    public bool HasBossEverLynched { get; private set; }
 
     public Agitator()
     {
-        Init(209);
+        Init(RoleIds.Agitator);
         AbilityPriority = 201;
     }
 
@@ -16,7 +18,7 @@ public sealed class Agitator : BasicMafia
         base.AfterDayStart();
         if (!WasGodfatherExecutedYesterday())
         {
-            if (Day > 6 && !HasBossEverLynched) CompleteArchievement(93);
+            if (Day > 6 && !HasBossEverLynched) CompleteArchievement(AchievementIds.AgitatorAliveWithBossUnexecuted);
             return;
         }
         HasBossEverLynched = true;

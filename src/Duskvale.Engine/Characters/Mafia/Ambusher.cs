@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Mafia;
 
 /// <summary>Every fourth night, attacks one of its visitors that is not of the Mafia.</summary>
@@ -5,7 +7,7 @@ public sealed class Ambusher : BasicMafia
 {
     public Ambusher()
     {
-        Init(206);
+        Init(RoleIds.Ambusher);
         AbilityPriority = 106;
     }
 
@@ -24,6 +26,6 @@ public sealed class Ambusher : BasicMafia
     public override void BeingLynch()
     {
         base.BeingLynch();
-        if (Day == 4) CompleteArchievement(26);
+        if (Day == 4) CompleteArchievement(AchievementIds.AmbusherExecutedOnDay4);
     }
 }

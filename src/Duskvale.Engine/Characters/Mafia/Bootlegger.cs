@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Mafia;
 
 /// <summary>On even nights, makes every one of its visitors drunk.</summary>
@@ -5,7 +7,7 @@ public sealed class Bootlegger : BasicMafia
 {
     public Bootlegger()
     {
-        Init(208);
+        Init(RoleIds.Bootlegger);
         AbilityPriority = 298;
     }
 
@@ -23,6 +25,6 @@ public sealed class Bootlegger : BasicMafia
             line += $"灌醉了{Notes.Seat(seat)}" + (actedBefore ? "，但在灌醉前对方已经行动过了。" : "。");
         }
         RealDraft += line;
-        if (visitors.Count > 2) CompleteArchievement(85);
+        if (visitors.Count > 2) CompleteArchievement(AchievementIds.BootleggerBlocksThree);
     }
 }

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Mafia;
 
 /// <summary>
@@ -9,7 +11,7 @@ public sealed class Cleaner : BasicMafia
 
     public Cleaner()
     {
-        Init(201);
+        Init(RoleIds.Cleaner);
         AbilityPriority = 290;
     }
 

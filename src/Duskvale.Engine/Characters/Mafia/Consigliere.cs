@@ -1,6 +1,7 @@
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Characters.Neutral;
 using Duskvale.Engine.Characters.Town;
+using Duskvale.Engine.Data;
 
 namespace Duskvale.Engine.Characters.Mafia;
 
@@ -14,7 +15,7 @@ public sealed class Consigliere : BasicMafia
 
     public Consigliere()
     {
-        Init(203);
+        Init(RoleIds.Consigliere);
     }
 
     private bool UsesDisguiseForReal => Day <= LastTrueNight && FakingCharacter is not null;

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Mafia;
 
 /// <summary>Makes one character drunk early each night; as godfather it blocks the one it kills.</summary>
@@ -5,7 +7,7 @@ public sealed class Escort : BasicMafia
 {
     public Escort()
     {
-        Init(204);
+        Init(RoleIds.Escort);
         AbilityPriority = 299;
     }
 

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Mafia;
 
 /// <summary>
@@ -10,7 +12,7 @@ public sealed class FrontMen : BasicMafia
 
     public FrontMen()
     {
-        Init(207);
+        Init(RoleIds.FrontMen);
         AbilityPriority = 107;
     }
 
@@ -24,7 +26,7 @@ public sealed class FrontMen : BasicMafia
 
     public override void AfterDayStart()
     {
-        if (Day > 7) CompleteArchievement(13);
+        if (Day > 7) CompleteArchievement(AchievementIds.FrontMenAliveOnDay8);
     }
 
     public override string UpdateDraftToLastWill() => WriteOwnFaceLastWill(LastWillHeadNote(), OwnFaceTail);

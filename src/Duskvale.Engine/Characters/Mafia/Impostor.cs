@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Mafia;
 
 /// <summary>No night action; alive on odd nights and days it looks like a Town character to investigators.</summary>
@@ -5,7 +7,7 @@ public sealed class Impostor : BasicMafia
 {
     public Impostor()
     {
-        Init(205);
+        Init(RoleIds.Impostor);
     }
 
     private bool LooksTown => IsAlive && Day % 2 == 1;

@@ -1,13 +1,15 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Mafia;
 
 /// <summary>Near the end of each night, protects the godfather; as godfather itself it has no ability.</summary>
 public sealed class MafiaDoctor : BasicMafia
 {
-    public int ArchievementHealCount;
+    public int ArchievementHealCount { get; private set; }
 
     public MafiaDoctor()
     {
-        Init(202);
+        Init(RoleIds.MafiaDoctor);
         AbilityPriority = 2;
     }
 
@@ -21,7 +23,7 @@ public sealed class MafiaDoctor : BasicMafia
             if (!godfather.IsAttackedTonight) continue;
             RealDraft += Notes.Night(Day, "教父受攻击，保护教父。");
             ArchievementHealCount++;
-            if (ArchievementHealCount == 2) CompleteArchievement(47);
+            if (ArchievementHealCount == 2) CompleteArchievement(AchievementIds.MafiaDoctorSavesBossTwice);
         }
     }
 }

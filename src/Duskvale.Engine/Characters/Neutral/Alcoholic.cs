@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Neutral;
 
 /// <summary>
@@ -6,11 +8,11 @@ namespace Duskvale.Engine.Characters.Neutral;
 /// </summary>
 public sealed class Alcoholic : BasicCharacter
 {
-    public bool IsSomeTryingToBlock;
+    public bool IsSomeTryingToBlock { get; private set; }
 
     public Alcoholic()
     {
-        Init(103);
+        Init(RoleIds.Alcoholic);
         AbilityPriority = 300;
     }
 

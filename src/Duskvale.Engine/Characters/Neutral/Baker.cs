@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Neutral;
 
 /// <summary>
@@ -6,12 +8,12 @@ namespace Duskvale.Engine.Characters.Neutral;
 /// </summary>
 public sealed class Baker : BasicCharacter
 {
-    public bool IsAllVisited;
-    public HashSet<int> visitHashSet = new();
+    public bool IsAllVisited { get; private set; }
+    public HashSet<int> visitHashSet { get; private set; } = new();
 
     public Baker()
     {
-        Init(113);
+        Init(RoleIds.Baker);
         AbilityPriority = 200;
     }
 
@@ -33,7 +35,7 @@ public sealed class Baker : BasicCharacter
     public override void BeingLynch()
     {
         base.BeingLynch();
-        if (Day == 2) CompleteArchievement(102);
+        if (Day == 2) CompleteArchievement(AchievementIds.BakerExecutedOnDay2);
         battleManager.AbilityApplying += Famine;
     }
 

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Neutral;
 
 /// <summary>A Neutral liar: it shows a disguise and writes its false notes; executing it gives two more executions at once.</summary>
@@ -5,7 +7,7 @@ public sealed class BigTalker : BasicLiarCharacter
 {
     public BigTalker()
     {
-        Init(106);
+        Init(RoleIds.BigTalker);
         AbilityPriority = 200;
     }
 
@@ -18,6 +20,6 @@ public sealed class BigTalker : BasicLiarCharacter
     public override void AfterDayStart()
     {
         base.AfterDayStart();
-        if (Day > 7) CompleteArchievement(12);
+        if (Day > 7) CompleteArchievement(AchievementIds.BigTalkerAliveOnDay8);
     }
 }

@@ -1,13 +1,15 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Neutral;
 
 /// <summary>Knows up to two bounty targets from the start; the day start after all of them died brings one more execution.</summary>
 public sealed class BountyHunter : BasicCharacter
 {
-    public List<int> TargetList = new();
+    public List<int> TargetList { get; private set; } = new();
 
     public BountyHunter()
     {
-        Init(107);
+        Init(RoleIds.BountyHunter);
     }
 
     public override void OnGameStart()
@@ -26,8 +28,8 @@ public sealed class BountyHunter : BasicCharacter
         battleManager.infoController.ShowNormalInfo(
             $"第{Day}天开始时，一位赏金猎人的目标都已死亡，因此<color=#1EB4F8>增加了一个处刑次数。</color>");
         AddDraft($"<br>第{Day}天开始时，目标都已死亡，因此增加了一个处刑次数。");
-        if (Day == 2) CompleteArchievement(17);
-        if (Day == 3) CompleteArchievement(34);
+        if (Day == 2) CompleteArchievement(AchievementIds.BountyHunterTargetsDeadByDay2);
+        if (Day == 3) CompleteArchievement(AchievementIds.BountyHunterTargetsDeadByDay3);
     }
 
     /// <summary>A disguise announces its bounty the same way but cannot add the execution, which gives it away.</summary>

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Neutral;
 
 /// <summary>Flees town on night 5 unless someone protects it.</summary>
@@ -6,11 +8,11 @@ public sealed class Coward : BasicCharacter
     public const int FleeNight = 5;
     public const string FledClause = "<color=#1EB4F8>胆小鬼逃离了小镇。</color>";
 
-    public bool IsEscapedTonight;
+    public bool IsEscapedTonight { get; private set; }
 
     public Coward()
     {
-        Init(112);
+        Init(RoleIds.Coward);
     }
 
     public override void BeforeNightStart()
@@ -29,7 +31,7 @@ public sealed class Coward : BasicCharacter
     public override void BeingLynch()
     {
         base.BeingLynch();
-        if (Day > FleeNight) CompleteArchievement(44);
+        if (Day > FleeNight) CompleteArchievement(AchievementIds.CowardExecutedAfterDay5);
     }
 
     public override string UpdateDraft()
@@ -37,7 +39,7 @@ public sealed class Coward : BasicCharacter
         if (WroteBlockedNote()) return HiddenDraft;
         if (IsEscapedTonight && IsAlive)
         {
-            CompleteArchievement(69);
+            CompleteArchievement(AchievementIds.CowardProtectedFromEscape);
             AddNightNote("试图逃离小镇，但因被保护没有逃离。");
         }
         else if (IsFaking && Day == FleeNight)
@@ -53,6 +55,6 @@ public sealed class Coward : BasicCharacter
             return;
         }
         DeathReason = FledDeathReason();
-        if (AttackList.Count > 1) CompleteArchievement(43);
+        if (AttackList.Count > 1) CompleteArchievement(AchievementIds.CowardEscapesAttackers);
     }
 }

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Neutral;
 
 /// <summary>
@@ -8,15 +10,15 @@ public sealed class Gambler : BasicCharacter
 {
     public const string LeftTownClause = "<color=#1EB4F8>赌徒离开了小镇。</color>";
 
-    public bool IsEscapedTonight;
-    public bool IsGuessTargetNoEvil;
-    public int GuessRightNum;
-    public int guessEvilNum;
-    public bool HasClaimedAfterGuessRight;
+    public bool IsEscapedTonight { get; private set; }
+    public bool IsGuessTargetNoEvil { get; private set; }
+    public int GuessRightNum { get; private set; }
+    public int guessEvilNum { get; private set; }
+    public bool HasClaimedAfterGuessRight { get; private set; }
 
     public Gambler()
     {
-        Init(110);
+        Init(RoleIds.Gambler);
         AbilityPriority = 200;
     }
 
@@ -40,7 +42,7 @@ public sealed class Gambler : BasicCharacter
         bool isEvil = Seat(NightTarget).IsDetectedEvil();
         if (IsGuessTargetNoEvil == isEvil) return;
         GuessRightNum++;
-        if (isEvil && ++guessEvilNum == 3) CompleteArchievement(73);
+        if (isEvil && ++guessEvilNum == 3) CompleteArchievement(AchievementIds.GamblerThreeEvilGuesses);
         if (!HasWonEnough) return;
         IsEscapedTonight = true;
         LeaveTown(LeftTownClause);
@@ -59,7 +61,7 @@ public sealed class Gambler : BasicCharacter
 
     public override string UpdateDraft()
     {
-        if (Day == 10 && GuessRightNum == 1) CompleteArchievement(71);
+        if (Day == 10 && GuessRightNum == 1) CompleteArchievement(AchievementIds.GamblerOneRightByDay10);
         if (WroteBlockedNote() || NightTarget == -1) return HiddenDraft;
         string seat = Notes.VisitedSeat(NightTarget);
         AddNightNote((IsGuessTargetNoEvil ? $"猜测{seat}不是邪恶阵营。" : $"猜测{seat}是邪恶阵营。")
@@ -69,7 +71,7 @@ public sealed class Gambler : BasicCharacter
 
     public override string UpdateDraftToLastWill()
     {
-        if (IsNightPhase && IsEscapedTonight && Day == 3) CompleteArchievement(72);
+        if (IsNightPhase && IsEscapedTonight && Day == 3) CompleteArchievement(AchievementIds.GamblerLeavesOnDay3);
         return LastWillWithTonightsNote();
     }
 
@@ -81,7 +83,7 @@ public sealed class Gambler : BasicCharacter
 
     public override void BeingCleaned()
     {
-        if (!IsCleaned && HasWonEnough && !HasClaimedAfterGuessRight) CompleteArchievement(83);
+        if (!IsCleaned && HasWonEnough && !HasClaimedAfterGuessRight) CompleteArchievement(AchievementIds.GamblerCleanedAfterWinning);
         base.BeingCleaned();
     }
 }

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Neutral;
 
 /// <summary>
@@ -8,7 +10,7 @@ public sealed class InnocentTraveler : BasicCharacter
 {
     public InnocentTraveler()
     {
-        Init(108);
+        Init(RoleIds.InnocentTraveler);
     }
 
     public override void AfterDied()

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Neutral;
 
 /// <summary>Has no ability, but looks like a Mafia member to every investigation while alive.</summary>
@@ -5,7 +7,7 @@ public sealed class Landlord : BasicCharacter
 {
     public Landlord()
     {
-        Init(102);
+        Init(RoleIds.Landlord);
     }
 
     public override bool IsDetectedEvil() => IsAlive || base.IsDetectedEvil();

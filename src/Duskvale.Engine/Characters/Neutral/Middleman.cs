@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Neutral;
 
 /// <summary>Has no ability; while alive it looks Town on odd days and nights and Mafia on even ones.</summary>
@@ -5,7 +7,7 @@ public sealed class Middleman : BasicCharacter
 {
     public Middleman()
     {
-        Init(111);
+        Init(RoleIds.Middleman);
         AbilityPriority = 200;
     }
 

@@ -1,14 +1,16 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Neutral;
 
 /// <summary>Visits one other living character each night, last of all; visiting a Town character keeps it alive.</summary>
 public sealed class Survivor : BasicCharacter
 {
-    public bool isProctedByVisitTown;
-    public bool HaveProtected;
+    public bool isProctedByVisitTown { get; private set; }
+    public bool HaveProtected { get; private set; }
 
     public Survivor()
     {
-        Init(101);
+        Init(RoleIds.Survivor);
         AbilityPriority = 0;
     }
 
@@ -30,7 +32,7 @@ public sealed class Survivor : BasicCharacter
     public override string UpdateDraft()
     {
         if (!WroteBlockedNote()) AddNightNote(VisitResult());
-        if (Day > 6 && !HaveProtected) CompleteArchievement(29);
+        if (Day > 6 && !HaveProtected) CompleteArchievement(AchievementIds.SurvivorUnprotectedByDay7);
         return HiddenDraft;
     }
 

@@ -1,14 +1,16 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Neutral;
 
 /// <summary>Reports one fact about another living character each night; its reports are true and false on alternate nights.</summary>
 public sealed class TabloidReporter : BasicCharacter
 {
-    public bool IsTonightTrue;
-    public string Info = "";
+    public bool IsTonightTrue { get; private set; }
+    public string Info { get; private set; } = "";
 
     public TabloidReporter()
     {
-        Init(109);
+        Init(RoleIds.TabloidReporter);
         AbilityPriority = 200;
     }
 

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Neutral;
 
 /// <summary>Stays home; on even nights it shoots everyone who visits it, whatever their side.</summary>
@@ -5,11 +7,11 @@ public sealed class Veteran : BasicCharacter
 {
     public const string ShotClause = "老兵对他开枪。";
 
-    public bool HasShootSomeOne;
+    public bool HasShootSomeOne { get; private set; }
 
     public Veteran()
     {
-        Init(104);
+        Init(RoleIds.Veteran);
         AbilityPriority = 99;
     }
 
@@ -38,8 +40,8 @@ public sealed class Veteran : BasicCharacter
 
     public override string UpdateDraftToLastWill()
     {
-        if (AttackList.Count > 3) CompleteArchievement(33);
-        if (AttackList.Count > 1) CompleteArchievement(35);
+        if (AttackList.Count > 3) CompleteArchievement(AchievementIds.VeteranFourAttackers);
+        if (AttackList.Count > 1) CompleteArchievement(AchievementIds.VeteranTwoAttackers);
         return LastWillWithTonightsNote();
     }
 

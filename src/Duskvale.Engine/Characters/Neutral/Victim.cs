@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Neutral;
 
 /// <summary>
@@ -6,12 +8,12 @@ namespace Duskvale.Engine.Characters.Neutral;
 /// </summary>
 public sealed class Victim : BasicCharacter
 {
-    public bool IsBeingVictim;
-    public int VictimCount;
+    public bool IsBeingVictim { get; private set; }
+    public int VictimCount { get; private set; }
 
     public Victim()
     {
-        Init(105);
+        Init(RoleIds.Victim);
         AbilityPriority = 405;
     }
 
@@ -33,7 +35,7 @@ public sealed class Victim : BasicCharacter
         }
         if (!IsBeingVictim) return;
         VictimCount++;
-        if (VictimCount >= 2) CompleteArchievement(10);
+        if (VictimCount >= 2) CompleteArchievement(AchievementIds.VictimTargetedAgain);
     }
 
     /// <summary>A block comes after its action every night, so it keeps its visit.</summary>

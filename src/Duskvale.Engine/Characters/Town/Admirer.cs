@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>
@@ -6,13 +8,13 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class Admirer : BasicCharacter
 {
-    public List<int> ProtectList = new();
-    public bool hasProtectUsed;
-    public bool hasProtectUsedTonight;
+    public List<int> ProtectList { get; internal set; } = new();
+    public bool hasProtectUsed { get; internal set; }
+    public bool hasProtectUsedTonight { get; private set; }
 
     public Admirer()
     {
-        Init(17);
+        Init(RoleIds.Admirer);
         AbilityPriority = 0;
     }
 
@@ -42,14 +44,14 @@ public sealed class Admirer : BasicCharacter
         foreach (var protege in saved) protege.IsProtectedTonight = true;
         hasProtectUsed = true;
         hasProtectUsedTonight = true;
-        if (saved.Count == 3) CompleteArchievement(37);
+        if (saved.Count == 3) CompleteArchievement(AchievementIds.AdmirerThreeProtected);
     }
 
     public override string UpdateDraft()
     {
         if (!WroteBlockedNote() && hasProtectUsedTonight)
             AddNightNote("有人被攻击，进行了保护！(之后不会再触发保护能力）");
-        if (Day == 7 && ProtectList.All(IsSeatAlive)) CompleteArchievement(49);
+        if (Day == 7 && ProtectList.All(IsSeatAlive)) CompleteArchievement(AchievementIds.AdmirerWardsAliveOnDay7);
         return HiddenDraft;
     }
 

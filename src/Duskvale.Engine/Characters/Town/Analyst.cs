@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>
@@ -6,15 +8,15 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class Analyst : BasicCharacter
 {
-    public HashSet<int> FakeEvilCharacters = new();
-    public List<int> ClaimedTargetList = new();
-    public int evilCount;
-    public bool IsNoClaim;
-    public bool IsAllTargetDied;
+    public HashSet<int> FakeEvilCharacters { get; private set; } = new();
+    public List<int> ClaimedTargetList { get; private set; } = new();
+    public int evilCount { get; private set; }
+    public bool IsNoClaim { get; private set; }
+    public bool IsAllTargetDied { get; private set; }
 
     public Analyst()
     {
-        Init(18);
+        Init(RoleIds.Analyst);
         AbilityPriority = 218;
     }
 
@@ -35,7 +37,7 @@ public sealed class Analyst : BasicCharacter
     {
         if (Day < 2) return;
         evilCount = OthersInquired().Count(seat => Seat(seat).IsDetectedEvil());
-        if (evilCount >= 3 && evilCount == battleManager.TodayClaimedCharacterList.Count) CompleteArchievement(42);
+        if (evilCount >= 3 && evilCount == battleManager.TodayClaimedCharacterList.Count) CompleteArchievement(AchievementIds.AnalystAllInquiredEvil);
     }
 
     public override void FakingNightAbility()
@@ -55,7 +57,7 @@ public sealed class Analyst : BasicCharacter
     private void WriteCount()
     {
         var seats = ClaimedTargetList.Order().ToList();
-        if (seats.Count == 1 && seats[0] == index) CompleteArchievement(92);
+        if (seats.Count == 1 && seats[0] == index) CompleteArchievement(AchievementIds.AnalystAnalysesItself);
         string listed = Notes.Seats(seats);
         if (evilCount > 0) AddNightNote($"在{listed}中有{evilCount}人是邪恶阵营！");
         else AddNightNote(seats.Count == 1 ? $"{listed}不是邪恶阵营。" : $"{listed}都不是邪恶阵营。");

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Without visiting, tells one role of the real cast and how many of it sit at the table each night.</summary>
@@ -14,7 +16,7 @@ public sealed class Archivist : BasicCharacter
 
     public Archivist()
     {
-        Init(9);
+        Init(RoleIds.Archivist);
         AbilityPriority = 209;
     }
 
@@ -42,7 +44,7 @@ public sealed class Archivist : BasicCharacter
         AddNightNote($"本局有{Profs.Count}位{RoleName(Profs.RoleId)}。");
         if ((IsFaking ? FakeProfsList : ProfsList).Count > 0) return HiddenDraft;
         AddDraft("<br>已知晓所有本局角色。");
-        if (!IsFaking) CompleteArchievement(25);
+        if (!IsFaking) CompleteArchievement(AchievementIds.ArchivistKnowsEveryRole);
         return HiddenDraft;
     }
 

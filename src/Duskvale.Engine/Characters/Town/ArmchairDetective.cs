@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>From night 4 on, names one character each night that is not Town, without ever visiting.</summary>
@@ -5,15 +7,15 @@ public sealed class ArmchairDetective : BasicCharacter
 {
     public readonly HashSet<int> CheckedSet = new();
     /// <summary>Tonight's result; -1 for none.</summary>
-    public int target = -1;
+    public int target { get; private set; } = -1;
     /// <summary>The first night of the ability.</summary>
-    public int dayLimit = 4;
+    public int dayLimit { get; private set; } = 4;
     /// <summary>The last result found no one.</summary>
-    public bool IsLastDayNoCheck;
+    public bool IsLastDayNoCheck { get; private set; }
 
     public ArmchairDetective()
     {
-        Init(4);
+        Init(RoleIds.ArmchairDetective);
         AbilityPriority = 204;
     }
 
@@ -36,11 +38,11 @@ public sealed class ArmchairDetective : BasicCharacter
         if (target == -1)
         {
             AddNightNote("除了已查出的结果，找不到其他的非城镇阵营。");
-            CompleteArchievement(15);
+            CompleteArchievement(AchievementIds.ArmchairDetectiveFindsNoMore);
             IsLastDayNoCheck = true;
             return HiddenDraft;
         }
-        if (IsLastDayNoCheck) CompleteArchievement(40);
+        if (IsLastDayNoCheck) CompleteArchievement(AchievementIds.ArmchairDetectiveFindAfterBlank);
         AddNightNote($"{Notes.Seat(target)}不是城镇阵营。");
         IsLastDayNoCheck = false;
         return HiddenDraft;

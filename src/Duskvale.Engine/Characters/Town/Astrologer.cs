@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>On even nights visits a Town character it has not named before and reports it as Town.</summary>
@@ -5,11 +7,11 @@ public sealed class Astrologer : BasicCharacter
 {
     public readonly HashSet<int> CheckedSet = new();
     /// <summary>Times the seat it reported had died by the time of the note.</summary>
-    public int TargetDiedSameNightCount;
+    public int TargetDiedSameNightCount { get; private set; }
 
     public Astrologer()
     {
-        Init(1);
+        Init(RoleIds.Astrologer);
         AbilityPriority = 201;
     }
 
@@ -40,7 +42,7 @@ public sealed class Astrologer : BasicCharacter
             return HiddenDraft;
         }
         AddNightNote($"{Notes.VisitedSeat(target)}是镇民。");
-        if (!IsSeatAlive(target) && ++TargetDiedSameNightCount == 3) CompleteArchievement(18);
+        if (!IsSeatAlive(target) && ++TargetDiedSameNightCount == 3) CompleteArchievement(AchievementIds.AstrologerThirdTownDied);
         return HiddenDraft;
     }
 

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Its second inquiry tells whether it is a true blabbermouth, and a false one names its real role.</summary>
@@ -5,9 +7,9 @@ public sealed class Blabbermouth : BasicCharacter
 {
     private const string PointlessText = "被问询，但再问询他也没意义了。";
 
-    public int claimNum;
+    public int claimNum { get; private set; }
 
-    public Blabbermouth() => Init(26);
+    public Blabbermouth() => Init(RoleIds.Blabbermouth);
 
     public override void OnClaimed() => Answer("被问询，他是<b>真实</b>的话唠！");
 
@@ -15,7 +17,7 @@ public sealed class Blabbermouth : BasicCharacter
     {
         string realRole = FakingOwnerCharacter?.GetRealData().profs ?? "";
         Answer($"被问询，他是<b>伪装</b>的话唠，实际是<b>{realRole}</b>！");
-        if (claimNum >= 4) CompleteArchievement(63);
+        if (claimNum >= 4) CompleteArchievement(AchievementIds.FakeBlabbermouthFourthInquiry);
     }
 
     private void Answer(string secondAnswer)

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>
@@ -6,17 +8,16 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class BodyGuard : BasicCharacter
 {
-    public const int RoleId = 16;
     public const string CounterAttackClause = "一位保镖对其反击。";
 
-    public bool IsProtectSomeOne;
-    public bool IsAttackSomeOne;
-    public BasicCharacter? ProtectedCharacter;
-    public int ArchievementProtectedCount;
+    public bool IsProtectSomeOne { get; private set; }
+    public bool IsAttackSomeOne { get; private set; }
+    public BasicCharacter? ProtectedCharacter { get; private set; }
+    public int ArchievementProtectedCount { get; private set; }
 
     public BodyGuard()
     {
-        Init(RoleId);
+        Init(RoleIds.BodyGuard);
         AbilityPriority = 50;
     }
 
@@ -80,8 +81,8 @@ public sealed class BodyGuard : BasicCharacter
     public void JudgeArchievement()
     {
         ArchievementProtectedCount++;
-        if (ArchievementProtectedCount >= 5) CompleteArchievement(20);
-        else if (ArchievementProtectedCount >= 3) CompleteArchievement(19);
+        if (ArchievementProtectedCount >= 5) CompleteArchievement(AchievementIds.BodyGuardFifthShield);
+        else if (ArchievementProtectedCount >= 3) CompleteArchievement(AchievementIds.BodyGuardThirdShield);
     }
 
     private void Protect(BasicCharacter ward)
@@ -96,6 +97,6 @@ public sealed class BodyGuard : BasicCharacter
         if (battleManager.FindCharacter(attack.characterIndex) is not { IsAlive: true } attacker) return;
         AttackSeat(attacker.index, CounterAttackClause);
         IsAttackSomeOne = true;
-        if (attacker.characterId == RoleId) CompleteArchievement(46);
+        if (attacker.characterId == RoleIds.BodyGuard) CompleteArchievement(AchievementIds.BodyGuardHitsBodyGuard);
     }
 }

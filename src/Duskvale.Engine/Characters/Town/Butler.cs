@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>When first revealed, vouches for one other living character as Town.</summary>
@@ -5,7 +7,7 @@ public sealed class Butler : BasicCharacter
 {
     public Butler()
     {
-        Init(41);
+        Init(RoleIds.Butler);
     }
 
     public override void OnRevealed() => Vouch(character => character.IsDetectedTown());
@@ -16,7 +18,7 @@ public sealed class Butler : BasicCharacter
     public override void AfterDied()
     {
         base.AfterDied();
-        if (FakingOwnerCharacter is { } liar && liar.IsRealEvil() && liar.IsDiedByLynch()) CompleteArchievement(103);
+        if (FakingOwnerCharacter is { } liar && liar.IsRealEvil() && liar.IsDiedByLynch()) CompleteArchievement(AchievementIds.ButlerOwnerEvilExecuted);
     }
 
     private void Vouch(Func<BasicCharacter, bool> isCandidate)
@@ -24,7 +26,7 @@ public sealed class Butler : BasicCharacter
         var candidates = OtherLivingSeats(isCandidate);
         if (candidates.Count == 0)
         {
-            CompleteArchievement(104);
+            CompleteArchievement(AchievementIds.ButlerFindsNoOne);
             AddDayNote("被揭示。<br>找不到镇民。");
             return;
         }

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>
@@ -6,13 +8,13 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class Coroner : BasicCharacter
 {
-    public HashSet<int> murderHash = new();
-    public List<int> todayMurderList = new();
-    public bool IsAllChecked;
+    public HashSet<int> murderHash { get; private set; } = new();
+    public List<int> todayMurderList { get; private set; } = new();
+    public bool IsAllChecked { get; private set; }
 
     public Coroner()
     {
-        Init(27);
+        Init(RoleIds.Coroner);
         AbilityPriority = 227;
     }
 
@@ -63,12 +65,12 @@ public sealed class Coroner : BasicCharacter
     {
         if (IsAllChecked)
         {
-            CompleteArchievement(82);
+            CompleteArchievement(AchievementIds.CoronerEveryoneKilled);
             return;
         }
         if (nowSelectTargetList.Count == 0) return;
-        if (murderHash.Count > 2) CompleteArchievement(65);
-        if (todayMurderList.Count > 1) CompleteArchievement(70);
+        if (murderHash.Count > 2) CompleteArchievement(AchievementIds.CoronerThreeKillers);
+        if (todayMurderList.Count > 1) CompleteArchievement(AchievementIds.CoronerTwoKillersAmongTargets);
     }
 
     private string Findings()

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>
@@ -6,14 +8,14 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class CountySheriff : BasicCharacter
 {
-    public HashSet<int> CheckedHashSet = new();
-    public HashSet<int> FakeMafiaCharacters = new();
-    public bool IsTargetMafia;
-    public bool HasCheckedMafia;
+    public HashSet<int> CheckedHashSet { get; private set; } = new();
+    public HashSet<int> FakeMafiaCharacters { get; private set; } = new();
+    public bool IsTargetMafia { get; private set; }
+    public bool HasCheckedMafia { get; private set; }
 
     public CountySheriff()
     {
-        Init(15);
+        Init(RoleIds.CountySheriff);
         AbilityPriority = 215;
     }
 
@@ -51,7 +53,7 @@ public sealed class CountySheriff : BasicCharacter
     public override string UpdateDraft()
     {
         if (!WroteBlockedNote() && Day >= 2) WriteResult();
-        if (Day == 7 && !HasCheckedMafia) CompleteArchievement(27);
+        if (Day == 7 && !HasCheckedMafia) CompleteArchievement(AchievementIds.CountySheriffNoMafiaByDay7);
         return HiddenDraft;
     }
 

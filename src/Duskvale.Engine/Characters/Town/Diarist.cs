@@ -1,13 +1,15 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Keeps a secret diary of who visited it each night; the diary comes out only with its last will.</summary>
 public sealed class Diarist : BasicCharacter
 {
-    public string HiddenDiary = "";
+    public string HiddenDiary { get; private set; } = "";
 
     public Diarist()
     {
-        Init(24);
+        Init(RoleIds.Diarist);
         AbilityPriority = 200;
     }
 
@@ -27,12 +29,12 @@ public sealed class Diarist : BasicCharacter
     public override string UpdateDraftToLastWill()
     {
         if (battleManager.nowPhase == Battle.BattleManager.GamePhase.night && IsRoleBlock && !IsAbilityApplyTonight)
-            CompleteArchievement(66);
+            CompleteArchievement(AchievementIds.DiaristDiesBlocked);
         base.UpdateDraftToLastWill();
         if (HiddenDiary.Length == 0)
         {
             HiddenDiary = "<br>没有记录到来访者";
-            CompleteArchievement(41);
+            CompleteArchievement(AchievementIds.DiaristEmptyDiary);
         }
         AddDraft("<br>在他死后，他的日记被发现：" + HiddenDiary);
         UpdateClaim();

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>
@@ -7,21 +9,21 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class Doctor : BasicCharacter
 {
     /// <summary>Tonight's protection saved someone.</summary>
-    public bool IsHealSomeOne;
+    public bool IsHealSomeOne { get; private set; }
     /// <summary>Nights on which it saved someone.</summary>
-    public int HealCount;
+    public int HealCount { get; private set; }
     /// <summary>Tonight it protected the victims of its target.</summary>
-    public bool IsProtectAttacker;
+    public bool IsProtectAttacker { get; private set; }
 
     public Doctor()
     {
-        Init(5);
+        Init(RoleIds.Doctor);
         AbilityPriority = 5;
     }
 
     public override void OnClaimed()
     {
-        if (IsProtectAttacker) CompleteArchievement(96);
+        if (IsProtectAttacker) CompleteArchievement(AchievementIds.DoctorProtectedAttacker);
     }
 
     public override void BeforeNightStart()
@@ -83,11 +85,11 @@ public sealed class Doctor : BasicCharacter
         if (IsHealSomeOne)
         {
             HealCount++;
-            if (HealCount == 3) CompleteArchievement(7);
-            else if (HealCount == 5) CompleteArchievement(8);
-            else if (HealCount == 7) CompleteArchievement(9);
+            if (HealCount == 3) CompleteArchievement(AchievementIds.DoctorThirdHealNight);
+            else if (HealCount == 5) CompleteArchievement(AchievementIds.DoctorFifthHealNight);
+            else if (HealCount == 7) CompleteArchievement(AchievementIds.DoctorSeventhHealNight);
         }
-        if (Day == 7 && HealCount == 0) CompleteArchievement(28);
-        if (saved > 3) CompleteArchievement(80);
+        if (Day == 7 && HealCount == 0) CompleteArchievement(AchievementIds.DoctorNoHealByDay7);
+        if (saved > 3) CompleteArchievement(AchievementIds.DoctorSavesFour);
     }
 }

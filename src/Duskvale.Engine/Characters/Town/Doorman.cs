@@ -1,17 +1,17 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Each night visits another living character and learns the real roles of everyone else who visited it.</summary>
 public sealed class Doorman : BasicCharacter
 {
-    private const int FrontMenId = 207;
-
     /// <summary>Distinct real role ids of tonight's visitors, in the order they were found.</summary>
-    public List<int> visitorId = new();
-    public bool IsFrontMenVisited;
+    public List<int> visitorId { get; private set; } = new();
+    public bool IsFrontMenVisited { get; private set; }
 
     public Doorman()
     {
-        Init(37);
+        Init(RoleIds.Doorman);
         AbilityPriority = 200;
     }
 
@@ -38,7 +38,7 @@ public sealed class Doorman : BasicCharacter
     public List<int> GetVisitorCount(int seat)
     {
         var roles = battleManager.VisitorsOf(seat, except: index).Select(visitor => Seat(visitor).characterId).Distinct().ToList();
-        if (roles.Contains(FrontMenId)) IsFrontMenVisited = true;
+        if (roles.Contains(RoleIds.FrontMen)) IsFrontMenVisited = true;
         return roles;
     }
 
@@ -58,7 +58,7 @@ public sealed class Doorman : BasicCharacter
     {
         base.OnClaimed();
         if (!IsFrontMenVisited) return;
-        CompleteArchievement(105);
+        CompleteArchievement(AchievementIds.DoormanSawFrontMen);
         IsFrontMenVisited = false;
     }
 }

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Once revealed, grants one extra execution, once in the match; a liar claiming it grants it too.</summary>
@@ -5,7 +7,7 @@ public sealed class Executioner : BasicCharacter
 {
     public Executioner()
     {
-        Init(8);
+        Init(RoleIds.Executioner);
     }
 
     public override void OnRevealed()

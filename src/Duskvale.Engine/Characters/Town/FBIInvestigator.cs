@@ -1,18 +1,20 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Visits two characters each night and learns whether the godfather is one of them.</summary>
 public sealed class FBIInvestigator : BasicCharacter
 {
     /// <summary>The godfather found tonight; -1 for none.</summary>
-    public int CheckedBossIndex = -1;
+    public int CheckedBossIndex { get; private set; } = -1;
     /// <summary>The seat a disguise names as godfather while any Mafia member lives; -1 for none.</summary>
-    public int FakeBossIndex = -1;
+    public int FakeBossIndex { get; private set; } = -1;
     /// <summary>Nights on which a godfather was reported.</summary>
-    public int BossCount;
+    public int BossCount { get; private set; }
 
     public FBIInvestigator()
     {
-        Init(13);
+        Init(RoleIds.FBIInvestigator);
         AbilityPriority = 213;
     }
 
@@ -71,6 +73,6 @@ public sealed class FBIInvestigator : BasicCharacter
 
     private void AddArchievement()
     {
-        if (++BossCount == 4) CompleteArchievement(21);
+        if (++BossCount == 4) CompleteArchievement(AchievementIds.FBIInvestigatorFourthBoss);
     }
 }

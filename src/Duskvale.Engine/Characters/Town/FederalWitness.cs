@@ -1,24 +1,26 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Survives every execution; only a night attack kills it.</summary>
 public sealed class FederalWitness : BasicCharacter
 {
     /// <summary>Executions survived.</summary>
-    public int LynchCount;
+    public int LynchCount { get; private set; }
     /// <summary>The day of the last execution survived; -1 before the first.</summary>
-    public int LynchDay = -1;
+    public int LynchDay { get; private set; } = -1;
 
     public FederalWitness()
     {
-        Init(10);
+        Init(RoleIds.FederalWitness);
     }
 
     public override void BeingLynch()
     {
         AddDayNote("被处刑但免于死亡。");
         LynchCount++;
-        if (LynchCount >= 5) CompleteArchievement(11);
-        if (!IsRevealed) CompleteArchievement(52);
+        if (LynchCount >= 5) CompleteArchievement(AchievementIds.FederalWitnessFifthExecution);
+        if (!IsRevealed) CompleteArchievement(AchievementIds.FederalWitnessExecutedUnrevealed);
         LynchDay = Day;
     }
 
@@ -26,6 +28,6 @@ public sealed class FederalWitness : BasicCharacter
     public override void AfterDied()
     {
         base.AfterDied();
-        if (LynchDay == Day) CompleteArchievement(48);
+        if (LynchDay == Day) CompleteArchievement(AchievementIds.FederalWitnessDiesAfterReprieve);
     }
 }

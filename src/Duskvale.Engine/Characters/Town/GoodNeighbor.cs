@@ -1,14 +1,16 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>From night 2 on guards its two nearest living neighbours, except after a night without deaths.</summary>
 public sealed class GoodNeighbor : BasicCharacter
 {
-    public bool IsHealSomeOne;
-    public bool PeaceNight;
+    public bool IsHealSomeOne { get; private set; }
+    public bool PeaceNight { get; private set; }
 
     public GoodNeighbor()
     {
-        Init(33);
+        Init(RoleIds.GoodNeighbor);
         AbilityPriority = 0;
     }
 

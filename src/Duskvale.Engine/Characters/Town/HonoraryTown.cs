@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>A plain Town character with no ability: the one Town role no liar ever claims.</summary>
@@ -5,6 +7,6 @@ public sealed class HonoraryTown : BasicCharacter
 {
     public HonoraryTown()
     {
-        Init(6);
+        Init(RoleIds.HonoraryTown);
     }
 }

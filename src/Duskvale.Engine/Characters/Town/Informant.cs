@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>When first revealed, names one other living character that is not Town.</summary>
@@ -5,7 +7,7 @@ public sealed class Informant : BasicCharacter
 {
     public Informant()
     {
-        Init(12);
+        Init(RoleIds.Informant);
     }
 
     public override void OnRevealed() => Expose(OtherLivingSeats(character => !character.IsDetectedTown()));
@@ -17,12 +19,12 @@ public sealed class Informant : BasicCharacter
     {
         if (suspects.Count == 0)
         {
-            CompleteArchievement(51);
+            CompleteArchievement(AchievementIds.InformantFindsNoOne);
             AddDayNote("被揭示。<br>找不到非城镇阵营。");
             return;
         }
         int seat = PickAtRandom(suspects);
         AddDayNote($"被揭示。<br>{Notes.Seat(seat)}不是城镇阵营！");
-        if (Seat(seat).characterId == 207) CompleteArchievement(50);
+        if (Seat(seat).characterId == RoleIds.FrontMen) CompleteArchievement(AchievementIds.InformantNamesFrontMen);
     }
 }

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>
@@ -9,11 +11,11 @@ public sealed class InformationSeller : BasicCharacter
     public const string NoneLeftText = "被问询，除了已查出的，场上找不到其他伪装的角色。";
 
     /// <summary>Roles never named: HonoraryTown and the two evil roles that show themselves.</summary>
-    private static readonly int[] NeverNamed = [6, 207, 304];
+    private static readonly int[] NeverNamed = [RoleIds.HonoraryTown, RoleIds.FrontMen, RoleIds.BombManiac];
 
-    public HashSet<int> CheckedHash = new();
+    public HashSet<int> CheckedHash { get; private set; } = new();
 
-    public InformationSeller() => Init(20);
+    public InformationSeller() => Init(RoleIds.InformationSeller);
 
     public override void OnClaimed() =>
         ExposeOneOf(OtherLivingSeats(character => character.FakingCharacter is not null && IsNameable(character)));
@@ -29,7 +31,7 @@ public sealed class InformationSeller : BasicCharacter
         if (candidates.Count == 0)
         {
             AddDayNote(NoneLeftText);
-            CompleteArchievement(14);
+            CompleteArchievement(AchievementIds.InformationSellerFindsNoOne);
             return;
         }
         int seat = PickAtRandom(candidates);

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>When first revealed, names three characters of whom exactly one is detected evil.</summary>
@@ -5,7 +7,7 @@ public sealed class InsideInformant : BasicCharacter
 {
     private const string NoListText = "被揭示。<br>没有合适人员以组成名单。";
 
-    public InsideInformant() => Init(22);
+    public InsideInformant() => Init(RoleIds.InsideInformant);
 
     public override void OnRevealed()
     {
@@ -15,7 +17,7 @@ public sealed class InsideInformant : BasicCharacter
         if (evil.Count == 0 || rest.Count < 2)
         {
             AddDayNote(NoListText);
-            CompleteArchievement(39);
+            CompleteArchievement(AchievementIds.InsideInformantNoList);
             return;
         }
         var named = new List<int> { PickAtRandom(evil) };

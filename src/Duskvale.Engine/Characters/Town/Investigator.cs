@@ -1,16 +1,18 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Each night visits a character not yet investigated and learns, truly, one alignment it is not.</summary>
 public sealed class Investigator : BasicCharacter
 {
-    public HashSet<int> CheckedHashSet = new();
-    public CharacterAlign TargetNotAlign;
-    public int NotNeutralInARow;
-    public List<BasicCharacter> fakeAlignList = new();
+    public HashSet<int> CheckedHashSet { get; private set; } = new();
+    public CharacterAlign TargetNotAlign { get; private set; }
+    public int NotNeutralInARow { get; private set; }
+    public List<BasicCharacter> fakeAlignList { get; private set; } = new();
 
     public Investigator()
     {
-        Init(31);
+        Init(RoleIds.Investigator);
         AbilityPriority = 200;
     }
 
@@ -20,7 +22,7 @@ public sealed class Investigator : BasicCharacter
     {
         if (TryVisitOtherLiving(out _, character => !CheckedHashSet.Contains(character.index))) return;
         if (OtherLivingSeats().Count == 0) return;
-        CompleteArchievement(76);
+        CompleteArchievement(AchievementIds.InvestigatorStartsOver);
         CheckedHashSet.Clear();
         TryVisitOtherLiving(out _);
     }
@@ -68,10 +70,16 @@ public sealed class Investigator : BasicCharacter
     private void ReportArchievements(int targetRoleId)
     {
         NotNeutralInARow = TargetNotAlign == CharacterAlign.Neutral ? NotNeutralInARow + 1 : 0;
-        if (NotNeutralInARow >= 3) CompleteArchievement(89);
-        if (TargetNotAlign == CharacterAlign.MafiaEvil && targetRoleId == 6) CompleteArchievement(74);
+        if (NotNeutralInARow >= 3) CompleteArchievement(AchievementIds.InvestigatorNotNeutralThrice);
+        if (TargetNotAlign == CharacterAlign.MafiaEvil && targetRoleId == RoleIds.HonoraryTown) CompleteArchievement(AchievementIds.InvestigatorClearsHonoraryTown);
         if (TargetNotAlign != CharacterAlign.Town) return;
-        int? archievement = targetRoleId switch { 102 => 86, 207 => 87, 304 => 88, _ => null };
+        int? archievement = targetRoleId switch
+        {
+            RoleIds.Landlord => AchievementIds.InvestigatorExposesLandlord,
+            RoleIds.FrontMen => AchievementIds.InvestigatorExposesFrontMen,
+            RoleIds.BombManiac => AchievementIds.InvestigatorExposesBombManiac,
+            _ => null,
+        };
         if (archievement is int id) CompleteArchievement(id);
     }
 }

@@ -1,14 +1,16 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Every second inquiry of it, counted across days, grants one more execution that day.</summary>
 public sealed class Juror : BasicCharacter
 {
-    public int ClaimedCount;
-    public int archievementClaimCount;
+    public int ClaimedCount { get; private set; }
+    public int archievementClaimCount { get; private set; }
 
     public Juror()
     {
-        Init(23);
+        Init(RoleIds.Juror);
         AbilityPriority = 200;
     }
 
@@ -33,7 +35,7 @@ public sealed class Juror : BasicCharacter
     /// <summary>The 8th inquiry of a disguise completes 67; the 12th of any completes 38.</summary>
     public void Archievement()
     {
-        if (IsFaking && archievementClaimCount == 8) CompleteArchievement(67);
-        if (archievementClaimCount == 12) CompleteArchievement(38);
+        if (IsFaking && archievementClaimCount == 8) CompleteArchievement(AchievementIds.FakeJurorEighthInquiry);
+        if (archievementClaimCount == 12) CompleteArchievement(AchievementIds.JurorTwelfthInquiry);
     }
 }

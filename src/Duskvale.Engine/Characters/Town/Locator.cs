@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>When first revealed, lists the whole evil cast of the match, dead or alive.</summary>
@@ -10,7 +12,7 @@ public sealed class Locator : BasicCharacter
 
     public Locator()
     {
-        Init(35);
+        Init(RoleIds.Locator);
     }
 
     public override void OnGameStart()

@@ -1,17 +1,19 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Each night names three other living characters and how many of them share an alignment; only the first is visited.</summary>
 public sealed class Logician : BasicCharacter
 {
-    public List<int> CheckList = new();
-    public int SameCount;
-    public bool HasEnoughPeople;
-    public List<BasicCharacter> fakeAlignList = new();
-    public int claimCount;
+    public List<int> CheckList { get; private set; } = new();
+    public int SameCount { get; private set; }
+    public bool HasEnoughPeople { get; private set; }
+    public List<BasicCharacter> fakeAlignList { get; private set; } = new();
+    public int claimCount { get; private set; }
 
     public Logician()
     {
-        Init(29);
+        Init(RoleIds.Logician);
         AbilityPriority = 229;
     }
 
@@ -56,7 +58,7 @@ public sealed class Logician : BasicCharacter
 
     public override string UpdateDraft()
     {
-        if (Day == 7 && claimCount == 1) CompleteArchievement(79);
+        if (Day == 7 && claimCount == 1) CompleteArchievement(AchievementIds.LogicianOneInquiryByDay7);
         if (WroteBlockedNote()) return HiddenDraft;
         if (!HasEnoughPeople)
         {

@@ -1,14 +1,16 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Watches one character each night and names one of the others who visited it.</summary>
 public sealed class Lookout : BasicCharacter
 {
     /// <summary>A seat seen visiting the target tonight; -1 for none.</summary>
-    public int visitor = -1;
+    public int visitor { get; private set; } = -1;
 
     public Lookout()
     {
-        Init(3);
+        Init(RoleIds.Lookout);
         AbilityPriority = 203;
     }
 

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Once per match, on a day that starts with the evil at least half of the living, adds three executions.</summary>
@@ -5,11 +7,11 @@ public sealed class Marshal : BasicCharacter
 {
     private const string Reason = "因邪恶阵营人数大于等于非邪恶阵营人数，";
 
-    public bool HasTriggered;
+    public bool HasTriggered { get; private set; }
 
     public Marshal()
     {
-        Init(34);
+        Init(RoleIds.Marshal);
     }
 
     public override void AfterDayStart()

@@ -1,18 +1,20 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Visits its two nearest living neighbours each night and learns whether either is evil.</summary>
 public sealed class NosyNeighbor : BasicCharacter
 {
     /// <summary>Invented evil seats, as many as the match's really evil; a disguise answers from them.</summary>
-    public List<int> FakeEvilCharacters = new();
+    public List<int> FakeEvilCharacters { get; private set; } = new();
     /// <summary>Tonight's neighbours contain evil.</summary>
-    public bool IsContainEvil;
+    public bool IsContainEvil { get; private set; }
     /// <summary>Consecutive notes that reported evil.</summary>
-    public int EvilInARowCount;
+    public int EvilInARowCount { get; private set; }
 
     public NosyNeighbor()
     {
-        Init(11);
+        Init(RoleIds.NosyNeighbor);
         AbilityPriority = 211;
     }
 
@@ -50,6 +52,6 @@ public sealed class NosyNeighbor : BasicCharacter
     private void Archievement()
     {
         if (!IsContainEvil) EvilInARowCount = 0;
-        else if (++EvilInARowCount == 4) CompleteArchievement(68);
+        else if (++EvilInARowCount == 4) CompleteArchievement(AchievementIds.NosyNeighborFourEvilNights);
     }
 }

@@ -1,13 +1,15 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Each night visits another living character and protects everyone that character attacked, but not the character itself.</summary>
 public sealed class Nurse : BasicCharacter
 {
-    public bool IsHealSomeOne;
+    public bool IsHealSomeOne { get; private set; }
 
     public Nurse()
     {
-        Init(39);
+        Init(RoleIds.Nurse);
         AbilityPriority = 0;
     }
 
@@ -44,6 +46,6 @@ public sealed class Nurse : BasicCharacter
     public override void OnClaimed()
     {
         base.OnClaimed();
-        if (NightTarget != -1 && battleManager.TonightDiedCharacterList.Contains(NightTarget)) CompleteArchievement(95);
+        if (NightTarget != -1 && battleManager.TonightDiedCharacterList.Contains(NightTarget)) CompleteArchievement(AchievementIds.NurseTargetDied);
     }
 }

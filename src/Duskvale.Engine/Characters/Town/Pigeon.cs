@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>On the first night after its death, protects every living character that reads as Town.</summary>
@@ -5,7 +7,7 @@ public sealed class Pigeon : BasicCharacter
 {
     public Pigeon()
     {
-        Init(30);
+        Init(RoleIds.Pigeon);
     }
 
     public override void AfterDied()
@@ -20,7 +22,7 @@ public sealed class Pigeon : BasicCharacter
         battleManager.AbilityApplying -= OnAbilityApplying;
         var town = battleManager.GetLivingCharacters().Where(character => character.IsDetectedTown()).ToList();
         foreach (var character in town) character.IsProtectedTonight = true;
-        if (town.Count == 0) CompleteArchievement(81);
+        if (town.Count == 0) CompleteArchievement(AchievementIds.PigeonFindsNoTown);
         battleManager.infoController.ShowNormalInfo($"第{Day}晚，{characterData.profs}保护了所有镇民。");
     }
 }

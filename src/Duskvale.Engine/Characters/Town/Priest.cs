@@ -1,15 +1,17 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Stays home; on the night after a day that executed a real Town character, names one evil character.</summary>
 public sealed class Priest : BasicCharacter
 {
-    public HashSet<int> CheckedSet = new();
-    public int target = -1;
-    public bool HasTownLynchedToday;
+    public HashSet<int> CheckedSet { get; private set; } = new();
+    public int target { get; private set; } = -1;
+    public bool HasTownLynchedToday { get; private set; }
 
     public Priest()
     {
-        Init(36);
+        Init(RoleIds.Priest);
         AbilityPriority = 201;
     }
 

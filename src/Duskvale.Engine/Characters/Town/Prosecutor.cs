@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Once revealed, grants one more inquiry that day and on every later day while it lives.</summary>
@@ -5,7 +7,7 @@ public sealed class Prosecutor : BasicCharacter
 {
     public Prosecutor()
     {
-        Init(7);
+        Init(RoleIds.Prosecutor);
     }
 
     public override void OnRevealed()

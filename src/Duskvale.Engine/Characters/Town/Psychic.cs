@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Visits one character each night and names three seats, the visited one first, of which at least one is evil.</summary>
@@ -5,11 +7,11 @@ public sealed class Psychic : BasicCharacter
 {
     public readonly List<int> psyList = new();
     /// <summary>False on a night when no detected-evil seat was left to fill the list.</summary>
-    public bool HasEvilDetected = true;
+    public bool HasEvilDetected { get; private set; } = true;
 
     public Psychic()
     {
-        Init(0);
+        Init(RoleIds.Psychic);
         AbilityPriority = 200;
     }
 
@@ -41,7 +43,7 @@ public sealed class Psychic : BasicCharacter
         else
         {
             AddNightNote($"访问{Notes.VisitedSeat(target)}，场上没有邪恶阵营以组成名单。");
-            CompleteArchievement(84);
+            CompleteArchievement(AchievementIds.PsychicNoEvilLeft);
         }
         return HiddenDraft;
     }

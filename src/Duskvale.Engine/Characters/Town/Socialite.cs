@@ -1,13 +1,15 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Visits two other characters each night and learns how many of them went out themselves.</summary>
 public sealed class Socialite : BasicCharacter
 {
-    public int VisitCount;
+    public int VisitCount { get; private set; }
 
     public Socialite()
     {
-        Init(19);
+        Init(RoleIds.Socialite);
         AbilityPriority = 219;
     }
 

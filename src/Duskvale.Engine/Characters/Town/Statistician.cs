@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>
@@ -6,15 +8,15 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class Statistician : BasicCharacter
 {
-    public HashSet<int> FakeEvilCharacters = new();
-    public HashSet<int> CheckedList = new();
-    public int EvilCount;
-    public bool IsContainAliveLandLord;
-    public bool IsContainDeadLandLord;
+    public HashSet<int> FakeEvilCharacters { get; private set; } = new();
+    public HashSet<int> CheckedList { get; private set; } = new();
+    public int EvilCount { get; private set; }
+    public bool IsContainAliveLandLord { get; private set; }
+    public bool IsContainDeadLandLord { get; private set; }
 
     public Statistician()
     {
-        Init(14);
+        Init(RoleIds.Statistician);
         AbilityPriority = 214;
     }
 
@@ -44,7 +46,7 @@ public sealed class Statistician : BasicCharacter
         {
             var character = Seat(seat);
             if (character.IsDetectedEvil()) EvilCount++;
-            if (character.characterId != 102) continue;
+            if (character.characterId != RoleIds.Landlord) continue;
             if (character.IsAlive) IsContainAliveLandLord = true;
             else IsContainDeadLandLord = true;
         }
@@ -65,14 +67,14 @@ public sealed class Statistician : BasicCharacter
             return HiddenDraft;
         }
         AddNightNote($"访问{Notes.VisitedSeat(target)}，小于{target}号的人里一共有{EvilCount}人是邪恶阵营。");
-        if (EvilCount >= 7) CompleteArchievement(30);
+        if (EvilCount >= 7) CompleteArchievement(AchievementIds.StatisticianSevenEvil);
         return HiddenDraft;
     }
 
     public override void OnClaimed()
     {
-        if (IsContainAliveLandLord) CompleteArchievement(97);
-        if (IsContainDeadLandLord) CompleteArchievement(98);
+        if (IsContainAliveLandLord) CompleteArchievement(AchievementIds.StatisticianCountsLivingLandlord);
+        if (IsContainDeadLandLord) CompleteArchievement(AchievementIds.StatisticianCountsDeadLandlord);
     }
 
     private bool TryStartCount(out int target)

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>On nights 1–4 visits two other living characters and learns whether they share an alignment.</summary>
@@ -5,13 +7,13 @@ public sealed class TarotReader : BasicCharacter
 {
     private const int LastNight = 4;
 
-    public bool IsTargetFriendly;
-    public int SameCount;
-    public List<BasicCharacter> fakeAlignList = new();
+    public bool IsTargetFriendly { get; private set; }
+    public int SameCount { get; private set; }
+    public List<BasicCharacter> fakeAlignList { get; private set; } = new();
 
     public TarotReader()
     {
-        Init(28);
+        Init(RoleIds.TarotReader);
         AbilityPriority = 228;
     }
 
@@ -54,7 +56,7 @@ public sealed class TarotReader : BasicCharacter
             return HiddenDraft;
         }
         AddNightNote(Notes.VisitedSeats(nowSelectTargetList) + (IsTargetFriendly ? "阵营相同。" : "阵营不同!!"));
-        if (IsTargetFriendly && ++SameCount == 4) CompleteArchievement(64);
+        if (IsTargetFriendly && ++SameCount == 4) CompleteArchievement(AchievementIds.TarotReaderFourthSameAlign);
         return HiddenDraft;
     }
 }

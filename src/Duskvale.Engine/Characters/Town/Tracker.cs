@@ -1,13 +1,15 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Visits one character each night and learns whether it visited anyone of another alignment.</summary>
 public sealed class Tracker : BasicCharacter
 {
-    public bool IsTargetFriendly = true;
+    public bool IsTargetFriendly { get; private set; } = true;
 
     public Tracker()
     {
-        Init(2);
+        Init(RoleIds.Tracker);
         AbilityPriority = 202;
     }
 

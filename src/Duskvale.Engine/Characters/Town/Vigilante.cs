@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>
@@ -8,12 +10,12 @@ public sealed class Vigilante : BasicCharacter
 {
     public const string ShotClause = "一位义警对其开枪。";
 
-    public bool hasShotUsed;
-    public bool hasShootUsedTonight;
+    public bool hasShotUsed { get; private set; }
+    public bool hasShootUsedTonight { get; private set; }
 
     public Vigilante()
     {
-        Init(21);
+        Init(RoleIds.Vigilante);
         AbilityPriority = 121;
     }
 
@@ -38,9 +40,9 @@ public sealed class Vigilante : BasicCharacter
         AttackSeat(target.index, ShotClause);
         hasShotUsed = true;
         hasShootUsedTonight = true;
-        if (target.characterId == 102) CompleteArchievement(45);
-        if (target.characterId == 305) CompleteArchievement(94);
-        if (Day >= 5) CompleteArchievement(56);
+        if (target.characterId == RoleIds.Landlord) CompleteArchievement(AchievementIds.VigilanteShootsLandlord);
+        if (target.characterId == RoleIds.Lyncher) CompleteArchievement(AchievementIds.VigilanteShootsLyncher);
+        if (Day >= 5) CompleteArchievement(AchievementIds.VigilanteShootsLate);
     }
 
     public override string UpdateDraft()

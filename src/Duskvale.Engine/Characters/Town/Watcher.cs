@@ -1,15 +1,17 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>Each night watches a character not yet watched and learns how many seats it visited.</summary>
 public sealed class Watcher : BasicCharacter
 {
-    public int visitedCount;
-    public List<int> fakeIndexList = new();
-    public HashSet<int> CheckedList = new();
+    public int visitedCount { get; private set; }
+    public List<int> fakeIndexList { get; private set; } = new();
+    public HashSet<int> CheckedList { get; private set; } = new();
 
     public Watcher()
     {
-        Init(38);
+        Init(RoleIds.Watcher);
         AbilityPriority = 200;
     }
 
@@ -59,6 +61,6 @@ public sealed class Watcher : BasicCharacter
     public override void OnClaimed()
     {
         base.OnClaimed();
-        if (visitedCount > 2) CompleteArchievement(101);
+        if (visitedCount > 2) CompleteArchievement(AchievementIds.WatcherSawThreeVisits);
     }
 }

@@ -1,15 +1,17 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>On even nights visits two other living characters and learns whether either wears a disguise.</summary>
 public sealed class WeatherMan : BasicCharacter
 {
-    public List<int> FakeFakingCharacters = new();
-    public HashSet<int> CheckedList = new();
-    public bool IsContainFaking;
+    public List<int> FakeFakingCharacters { get; private set; } = new();
+    public HashSet<int> CheckedList { get; private set; } = new();
+    public bool IsContainFaking { get; private set; }
 
     public WeatherMan()
     {
-        Init(40);
+        Init(RoleIds.WeatherMan);
         AbilityPriority = 200;
     }
 

@@ -1,3 +1,5 @@
+using Duskvale.Engine.Data;
+
 namespace Duskvale.Engine.Characters.Town;
 
 /// <summary>On every inquiry names three seats of which at least one attacked someone last night.</summary>
@@ -7,7 +9,7 @@ public sealed class Witness : BasicCharacter
 
     public Witness()
     {
-        Init(32);
+        Init(RoleIds.Witness);
     }
 
     public override void OnClaimed()
@@ -22,7 +24,7 @@ public sealed class Witness : BasicCharacter
         var attackers = GetAllAttacker().Order().ToList();
         if (attackers.Count == 0)
         {
-            CompleteArchievement(90);
+            CompleteArchievement(AchievementIds.WitnessQuietNight);
             AddDayNote($"被问询，没有人在第{Day - 1}晚攻击他人。");
             return;
         }
@@ -60,8 +62,8 @@ public sealed class Witness : BasicCharacter
     {
         var character = Seat(attacker);
         if (character.IsAlive) return;
-        if (character.characterId == 304) CompleteArchievement(99);
-        if (character.characterId == 113) CompleteArchievement(100);
+        if (character.characterId == RoleIds.BombManiac) CompleteArchievement(AchievementIds.WitnessNamesDeadBombManiac);
+        if (character.characterId == RoleIds.Baker) CompleteArchievement(AchievementIds.WitnessNamesDeadBaker);
     }
 
     private void WriteSuspects(List<int> triple)

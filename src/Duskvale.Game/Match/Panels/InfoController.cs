@@ -29,9 +29,11 @@ public sealed class InfoController : Node, IInfoController, IPointerClickHandler
 
     /// <param name="parent">The board.</param>
     /// <param name="area">The log's rect in the parent's space.</param>
-    public InfoController(Node parent, UiSprites sprites, ISoundPlayer sound, RectF area, string name = "InfoController")
+    public InfoController(Node parent, UiSprites sprites, ISoundPlayer sound, RectF area, ISkipPanel? skipController = null,
+        string name = "InfoController")
         : base(name)
     {
+        this.skipController = skipController;
         this.sprites = sprites;
         this.sound = sound;
         tapWait = new TapWait(this);
@@ -47,8 +49,8 @@ public sealed class InfoController : Node, IInfoController, IPointerClickHandler
         parent.AddChild(this);
     }
 
-    /// <summary>The skip question the double tap opens; set by the screen once it exists.</summary>
-    public ISkipPanel? skipController { get; set; }
+    /// <summary>The skip question the double tap opens, if there is one.</summary>
+    public ISkipPanel? skipController { get; }
 
     public ImageColorTweenObj backTweenObj { get; }
     public SmoothScrollRect scrollRect { get; }

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Battle;
+using Duskvale.Engine.Persistence;
 using Duskvale.UI;
 using Microsoft.Xna.Framework;
 
@@ -17,12 +18,15 @@ public sealed class PanelShowcase : INodeTask
     // Long enough for the dawn panel to have faded away.
     private const float SettleSeconds = 1f;
     private readonly MatchScreen match;
+    private readonly GameDataManager data;
     private float dayTime;
 
-    public PanelShowcase(string name, MatchScreen match)
+    /// <param name="data">The player's data, whose level record the showcase fills with a few plays.</param>
+    public PanelShowcase(string name, MatchScreen match, GameDataManager data)
     {
         this.name = Check(name);
         this.match = match;
+        this.data = data;
     }
 
     /// <summary>The name back, or a refusal listing the names there are.</summary>
@@ -75,10 +79,10 @@ public sealed class PanelShowcase : INodeTask
     private void ShowResult()
     {
         var level = match.battleManager.levelData;
-        var record = Engine.Persistence.GameDataManager.Instance.levelSaveData;
-        for (int i = 0; i < 5; i++) record.WiningLevel(level);
-        record.LoseLevel(level);
-        record.WiningLevel(level);
+        var records = data.levelSaveData;
+        for (int i = 0; i < 5; i++) records.WiningLevel(level);
+        records.LoseLevel(level);
+        records.WiningLevel(level);
         match.winingResult.Show(level, BattleManager.PeaceResultText);
     }
 

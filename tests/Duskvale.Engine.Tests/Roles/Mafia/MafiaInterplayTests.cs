@@ -2,6 +2,7 @@ using Duskvale.Engine.Characters;
 using Duskvale.Engine.Characters.Fraternity;
 using Duskvale.Engine.Characters.Mafia;
 using Duskvale.Engine.Characters.Town;
+using Duskvale.Engine.Data;
 using Duskvale.Engine.Tests.Fixtures;
 
 namespace Duskvale.Engine.Tests.Roles.Mafia;
@@ -39,7 +40,7 @@ public class MafiaInterplayTests
         {
             var match = Matches.Seated(Matches.Level((ScriptedRole.TownId, 4), (203, 1)), seed);
             var consigliere = match.Only<Consigliere>();
-            var guard = consigliere.WearDisguise(BodyGuard.RoleId);
+            var guard = consigliere.WearDisguise(RoleIds.BodyGuard);
 
             match.Start();
 

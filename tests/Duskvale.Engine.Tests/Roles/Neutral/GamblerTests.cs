@@ -95,8 +95,10 @@ public class GamblerTests
         Assert.True(completed > 0);
     }
 
-    [Fact]
-    public void Cleaned_after_its_third_right_guess_before_any_inquiry_completes_achievement_83()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cleaned_after_its_third_right_guess_completes_achievement_83_unless_inquired_since(bool inquired)
     {
         var match = Matches.Seated(Table);
         var gambler = match.Only<Gambler>();
@@ -107,27 +109,11 @@ public class GamblerTests
         match.Start();
         while (gambler.GuessRightNum < 3) match.PassDay();
         Assert.DoesNotContain(83, match.Root.CompletedArchievements);
+        if (inquired) Assert.Null(match.Inquire(gambler.index));
         match.PassDay();
 
-        Assert.Contains(83, match.Root.CompletedArchievements);
-    }
-
-    [Fact]
-    public void Inquired_after_its_third_right_guess_a_cleaning_completes_nothing()
-    {
-        var match = Matches.Seated(Table);
-        var gambler = match.Only<Gambler>();
-        var towns = match.All<ScriptedTown>();
-        towns[0].Script(5, _ => gambler.IsProtectedTonight = true);
-        towns[1].Script(290, _ => { if (gambler.GuessRightNum == 3) gambler.BeingCleaned(); });
-
-        match.Start();
-        while (gambler.GuessRightNum < 3) match.PassDay();
-        Assert.Null(match.Inquire(gambler.index));
-        match.PassDay();
-
-        Assert.True(gambler.HasClaimedAfterGuessRight);
-        Assert.DoesNotContain(83, match.Root.CompletedArchievements);
+        Assert.Equal(inquired, gambler.HasClaimedAfterGuessRight);
+        Assert.Equal(!inquired, match.Root.CompletedArchievements.Contains(83));
     }
 
     [Fact]

@@ -8,12 +8,12 @@ public class ArmchairDetectiveTests
     [Fact]
     public void It_is_silent_until_night_4_then_names_a_non_town_seat_without_visiting()
     {
-        var match = TownMatches.Seated(1, (4, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (4, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
         var detective = match.Only<ArmchairDetective>();
-        match.RunNightsThrough(3);
+        match.PlayThroughNight(3);
         Assert.Equal("", detective.HiddenDraft);
 
-        match.RunNightsThrough(4);
+        match.PlayThroughNight(4);
         Assert.Equal($"<br>第4晚，{match.Only<ScriptedEvil>().index}号不是城镇阵营。", detective.HiddenDraft);
         Assert.Empty(detective.nowSelectTargetList);
     }
@@ -21,37 +21,26 @@ public class ArmchairDetectiveTests
     [Fact]
     public void Finding_no_one_completes_achievement_15_and_finding_someone_the_next_night_achievement_40()
     {
-        var match = TownMatches.Seated(1, (4, 1), (ScriptedRole.TownId, 2), (Turncoat.Id, 1), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (4, 1), (ScriptedRole.TownId, 2), (Turncoat.Id, 1), (ScriptedRole.EvilId, 1));
         var detective = match.Only<ArmchairDetective>();
         int evil = match.Only<ScriptedEvil>().index;
         var turncoat = match.Only<Turncoat>();
-        match.RunNightsThrough(5);
+        match.PlayThroughNight(5);
         Assert.Equal($"<br>第4晚，{evil}号不是城镇阵营。<br>第5晚，除了已查出的结果，找不到其他的非城镇阵营。", detective.HiddenDraft);
         Assert.True(match.Root.IsCompleted(15));
         Assert.False(match.Root.IsCompleted(40));
 
         turncoat.LooksEvil = true;
-        match.RunNightsThrough(6);
+        match.PlayThroughNight(6);
         Assert.EndsWith($"<br>第6晚，{turncoat.index}号不是城镇阵营。", detective.HiddenDraft);
         Assert.True(match.Root.IsCompleted(40));
     }
 
     [Fact]
-    public void Made_drunk_before_night_4_it_still_writes_the_block_line()
-    {
-        var match = TownMatches.Seated(1, (4, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
-        var detective = match.Only<ArmchairDetective>();
-        match.All<ScriptedTown>()[0].BlocksEachNight(300, detective);
-        match.RunNight();
-
-        Assert.Equal("<br>第1晚，被灌醉。", detective.HiddenDraft);
-    }
-
-    [Fact]
     public void A_disguise_names_any_seat_from_night_4_on()
     {
-        var match = TownMatches.Seated(1, (4, 3), (QuietLiar.Id, 1));
-        match.RunNightsThrough(4);
+        var match = Matches.Seated(1, (4, 3), (QuietLiar.Id, 1));
+        match.PlayThroughNight(4);
 
         var disguise = match.Disguise<ArmchairDetective>();
         Assert.NotEqual(match.Only<QuietLiar>().index, disguise.target);

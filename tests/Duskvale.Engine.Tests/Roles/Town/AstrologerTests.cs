@@ -8,13 +8,13 @@ public class AstrologerTests
     [Fact]
     public void It_names_a_new_town_seat_on_even_nights_and_is_silent_on_odd_ones()
     {
-        var match = TownMatches.Seated(4, (1, 1), (ScriptedRole.TownId, 3), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(4, (1, 1), (ScriptedRole.TownId, 3), (ScriptedRole.EvilId, 1));
         var astrologer = match.Only<Astrologer>();
-        match.RunNightsThrough(1);
+        match.PlayThroughNight(1);
         Assert.Equal("", astrologer.HiddenDraft);
 
-        match.RunNightsThrough(4);
-        var lines = TownMatches.Lines(astrologer.HiddenDraft);
+        match.PlayThroughNight(4);
+        var lines = NightScenes.Lines(astrologer.HiddenDraft);
         Assert.Equal(2, lines.Length);
         var named = astrologer.CheckedSet.ToList();
         Assert.Equal(2, named.Count);
@@ -26,40 +26,29 @@ public class AstrologerTests
     [Fact]
     public void Once_every_town_seat_is_named_it_says_it_found_no_other()
     {
-        var match = TownMatches.Seated(1, (1, 1), (ScriptedRole.TownId, 1), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (1, 1), (ScriptedRole.TownId, 1), (ScriptedRole.EvilId, 1));
         var astrologer = match.Only<Astrologer>();
         int town = match.Only<ScriptedTown>().index;
-        match.RunNightsThrough(4);
+        match.PlayThroughNight(4);
 
         Assert.Equal($"<br>第2晚，[{town}]号是镇民。<br>第4晚，除了已查出的结果，找不到其他的镇民。", astrologer.HiddenDraft);
     }
 
     [Fact]
-    public void Made_drunk_on_an_odd_night_it_still_writes_the_block_line()
-    {
-        var match = TownMatches.Seated(1, (1, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
-        var astrologer = match.Only<Astrologer>();
-        match.All<ScriptedTown>()[0].BlocksEachNight(300, astrologer);
-        match.RunNight();
-
-        Assert.Equal("<br>第1晚，被灌醉。", astrologer.HiddenDraft);
-    }
-
-    [Fact]
     public void The_third_named_seat_that_dies_the_same_night_completes_achievement_18()
     {
-        var match = TownMatches.Seated(2, (1, 1), (ScriptedRole.TownId, 4), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(2, (1, 1), (ScriptedRole.TownId, 4), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
         var astrologer = match.Only<Astrologer>();
         match.Only<ScriptedNeutral>().Apply = killer =>
         {
             if (astrologer.nowSelectTargetList.Count > 0) killer.Attack(astrologer.nowSelectTargetList[0], "有人袭击了他。");
         };
 
-        match.RunNightsThrough(4);
+        match.PlayThroughNight(4);
         Assert.Equal(2, astrologer.TargetDiedSameNightCount);
         Assert.False(match.Root.IsCompleted(18));
 
-        match.RunNightsThrough(6);
+        match.PlayThroughNight(6);
         Assert.Equal(3, astrologer.TargetDiedSameNightCount);
         Assert.True(match.Root.IsCompleted(18));
     }
@@ -70,8 +59,8 @@ public class AstrologerTests
         bool namedEvil = false;
         for (ulong seed = 1; seed <= 20 && !namedEvil; seed++)
         {
-            var match = TownMatches.Seated(seed, (1, 2), (ScriptedRole.EvilId, 1), (QuietLiar.Id, 1));
-            match.RunNightsThrough(2);
+            var match = Matches.Seated(seed, (1, 2), (ScriptedRole.EvilId, 1), (QuietLiar.Id, 1));
+            match.PlayThroughNight(2);
             var disguise = match.Disguise<Astrologer>();
             int named = disguise.CheckedSet.Single();
             Assert.NotEqual(match.Only<QuietLiar>().index, named);

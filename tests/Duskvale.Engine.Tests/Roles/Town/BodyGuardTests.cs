@@ -90,7 +90,7 @@ public class BodyGuardTests
     {
         var (match, guard, ward) = GuardedTown();
         match.Only<ScriptedEvil>().AttacksEachNight(100, () => ward.index);
-        match.Another<ScriptedTown>(ward).BlocksEachNight(299, guard);
+        match.Another<ScriptedTown>(ward).Blocks(guard, 299);
 
         match.Start();
 

@@ -47,7 +47,7 @@ public class DiaristTests
         var match = Matches.Seated(Matches.Level((24, 1), (ScriptedRole.TownId, 3), (ScriptedRole.EvilId, 1)));
         var diarist = match.Only<Diarist>();
         var (blocker, killer) = (match.All<ScriptedTown>()[0], match.Only<ScriptedEvil>());
-        blocker.BlocksEachNight(299, diarist);
+        blocker.Blocks(diarist, 299);
         match.Start();
         Assert.Equal("<br>第1晚，被灌醉。", diarist.HiddenDiary);
         Assert.Equal("<br>第1晚，被灌醉。", diarist.HiddenDraft);

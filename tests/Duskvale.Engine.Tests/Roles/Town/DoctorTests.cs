@@ -15,7 +15,7 @@ public class DoctorTests
     [InlineData(Visit.Bystander, false, "")]
     public void It_saves_the_victim_it_visits_or_the_victims_of_the_attacker_it_visits(Visit visit, bool victimLives, string result)
     {
-        var match = TownMatches.Seated(1, (5, 1), (ScriptedRole.TownId, 2), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (5, 1), (ScriptedRole.TownId, 2), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
         var doctor = match.Only<Doctor>();
         var (victim, bystander) = (match.All<ScriptedTown>()[0], match.All<ScriptedTown>()[1]);
         var attacker = match.Only<ScriptedNeutral>();
@@ -34,7 +34,7 @@ public class DoctorTests
     [Fact]
     public void Inquired_the_day_after_it_saved_the_victims_of_its_target_it_completes_achievement_96()
     {
-        var match = TownMatches.Seated(1, (5, 1), (ScriptedRole.TownId, 2), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (5, 1), (ScriptedRole.TownId, 2), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
         var doctor = match.Only<Doctor>();
         var victim = match.All<ScriptedTown>()[0];
         var attacker = match.Only<ScriptedNeutral>();
@@ -50,7 +50,7 @@ public class DoctorTests
     [Fact]
     public void Dying_at_night_its_will_tells_its_visit_instead_of_the_plain_visit_line()
     {
-        var match = TownMatches.Seated(1, (5, 1), (ScriptedRole.TownId, 2), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (5, 1), (ScriptedRole.TownId, 2), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
         var doctor = match.Only<Doctor>();
         var ward = match.All<ScriptedTown>()[0];
         var attacker = match.Only<ScriptedNeutral>();
@@ -71,11 +71,11 @@ public class DoctorTests
     [Fact]
     public void Made_drunk_it_protects_nobody_and_writes_the_block_line()
     {
-        var match = TownMatches.Seated(1, (5, 1), (ScriptedRole.TownId, 2), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (5, 1), (ScriptedRole.TownId, 2), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
         var doctor = match.Only<Doctor>();
         var victim = match.All<ScriptedTown>()[0];
         match.Only<ScriptedNeutral>().Apply = self => self.Attack(victim.index, Clause);
-        match.All<ScriptedTown>()[1].BlocksEachNight(300, doctor);
+        match.All<ScriptedTown>()[1].Blocks(doctor, 300);
         match.ForceVisits(doctor, victim.index);
         match.RunNight();
 
@@ -86,14 +86,14 @@ public class DoctorTests
     [Fact]
     public void Its_third_fifth_and_seventh_night_of_saving_complete_achievements_7_8_and_9()
     {
-        var match = TownMatches.Seated(1, (5, 1), (ScriptedRole.TownId, 2), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (5, 1), (ScriptedRole.TownId, 2), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
         var doctor = match.Only<Doctor>();
         match.Only<ScriptedNeutral>().Apply = self => self.Attack(doctor.nowSelectTargetList[0], Clause);
         var expected = new Dictionary<int, int[]> { [2] = [], [3] = [7], [4] = [7], [5] = [7, 8], [6] = [7, 8], [7] = [7, 8, 9] };
 
         foreach (var (night, completed) in expected)
         {
-            match.RunNightsThrough(night);
+            match.PlayThroughNight(night);
             Assert.Equal(night, doctor.HealCount);
             Assert.Equal(completed, match.Root.CompletedArchievements.Where(id => id is 7 or 8 or 9));
         }
@@ -103,11 +103,11 @@ public class DoctorTests
     [Fact]
     public void Seven_nights_without_a_save_complete_achievement_28()
     {
-        var match = TownMatches.Seated(1, (5, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
-        match.RunNightsThrough(6);
+        var match = Matches.Seated(1, (5, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
+        match.PlayThroughNight(6);
         Assert.False(match.Root.IsCompleted(28));
 
-        match.RunNightsThrough(7);
+        match.PlayThroughNight(7);
         Assert.Equal(0, match.Only<Doctor>().HealCount);
         Assert.True(match.Root.IsCompleted(28));
     }
@@ -117,7 +117,7 @@ public class DoctorTests
     [InlineData(4, true)]
     public void Saving_more_than_three_in_one_night_completes_achievement_80(int victims, bool completed)
     {
-        var match = TownMatches.Seated(1, (5, 1), (ScriptedRole.TownId, 4), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (5, 1), (ScriptedRole.TownId, 4), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
         var doctor = match.Only<Doctor>();
         var attacker = match.Only<ScriptedNeutral>();
         var towns = match.All<ScriptedTown>();
@@ -132,7 +132,7 @@ public class DoctorTests
     [Fact]
     public void A_disguise_never_protects_and_never_reports_a_save()
     {
-        var match = TownMatches.Seated(1, (5, 2), (ScriptedRole.EvilId, 1), (QuietLiar.Id, 1));
+        var match = Matches.Seated(1, (5, 2), (ScriptedRole.EvilId, 1), (QuietLiar.Id, 1));
         var disguise = match.Disguise<Doctor>();
         var liar = match.Only<QuietLiar>();
         var ward = match.All<Doctor>()[0];

@@ -11,8 +11,8 @@ public class ExecutionerTests
     public void Its_first_reveal_grants_one_extra_execution_once(bool faked)
     {
         var match = faked
-            ? TownMatches.Seated(1, (8, 5), (QuietLiar.Id, 1))
-            : TownMatches.Seated(1, (8, 1), (ScriptedRole.TownId, 4), (ScriptedRole.EvilId, 1));
+            ? Matches.Seated(1, (8, 5), (QuietLiar.Id, 1))
+            : Matches.Seated(1, (8, 1), (ScriptedRole.TownId, 4), (ScriptedRole.EvilId, 1));
         int seat = faked ? match.Only<QuietLiar>().index : match.Only<Executioner>().index;
         match.RunNight();
 

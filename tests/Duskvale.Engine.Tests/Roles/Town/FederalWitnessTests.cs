@@ -8,7 +8,7 @@ public class FederalWitnessTests
     [Fact]
     public void It_survives_every_execution_and_the_fifth_completes_achievement_11()
     {
-        var match = TownMatches.Seated(1, (10, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (10, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
         var witness = match.Only<FederalWitness>();
         match.RunNight();
         for (int day = 2; day <= 6; day++)
@@ -28,7 +28,7 @@ public class FederalWitnessTests
     [InlineData(true, false)]
     public void Executed_before_any_inquiry_it_completes_achievement_52(bool inquiredFirst, bool completed)
     {
-        var match = TownMatches.Seated(1, (10, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (10, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
         var witness = match.Only<FederalWitness>();
         match.RunNight();
         if (inquiredFirst) Assert.Null(match.Inquire(witness.index));
@@ -41,7 +41,7 @@ public class FederalWitnessTests
     [Fact]
     public void Killed_the_night_after_it_walked_from_the_gallows_it_completes_achievement_48()
     {
-        var match = TownMatches.Seated(1, (10, 1), (ScriptedRole.TownId, 2), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (10, 1), (ScriptedRole.TownId, 2), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
         var witness = match.Only<FederalWitness>();
         match.Only<ScriptedNeutral>().Apply = self =>
         {
@@ -58,7 +58,7 @@ public class FederalWitnessTests
     [Fact]
     public void A_liar_claiming_it_dies_when_executed()
     {
-        var match = TownMatches.Seated(1, (10, 3), (ScriptedRole.EvilId, 1), (QuietLiar.Id, 1));
+        var match = Matches.Seated(1, (10, 3), (ScriptedRole.EvilId, 1), (QuietLiar.Id, 1));
         var liar = match.Only<QuietLiar>();
         match.RunNight();
         Assert.Null(match.Skip());

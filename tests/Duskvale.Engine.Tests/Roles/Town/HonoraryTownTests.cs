@@ -10,9 +10,9 @@ public class HonoraryTownTests
     [InlineData(true, "<br>第1晚，被灌醉。")]
     public void It_writes_no_note_of_its_own_but_the_block_line(bool blocked, string notes)
     {
-        var match = TownMatches.Seated(1, (6, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (6, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
         var honorary = match.Only<HonoraryTown>();
-        if (blocked) match.All<ScriptedTown>()[0].BlocksEachNight(300, honorary);
+        if (blocked) match.All<ScriptedTown>()[0].Blocks(honorary, 300);
         match.RunNight();
 
         Assert.Equal(notes, honorary.HiddenDraft);

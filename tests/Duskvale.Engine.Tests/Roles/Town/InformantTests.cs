@@ -9,7 +9,7 @@ public class InformantTests
     [Fact]
     public void Its_first_reveal_names_a_living_seat_that_is_not_town()
     {
-        var match = TownMatches.Seated(1, (12, 1), (ScriptedRole.TownId, 3), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (12, 1), (ScriptedRole.TownId, 3), (ScriptedRole.EvilId, 1));
         var informant = match.Only<Informant>();
         match.RunNight();
         Assert.Null(match.Inquire(informant.index));
@@ -22,7 +22,7 @@ public class InformantTests
     public void Finding_no_one_completes_achievement_51()
     {
         // An all-town table ends at the first day start, so the inquiry step runs before night 1.
-        var match = TownMatches.Seated(1, (12, 1), (ScriptedRole.TownId, 2));
+        var match = Matches.Seated(1, (12, 1), (ScriptedRole.TownId, 2));
         var informant = match.Only<Informant>();
         PanelRules.Inquire(match.Battle, informant.index);
 
@@ -33,7 +33,7 @@ public class InformantTests
     [Fact]
     public void Naming_the_front_man_completes_achievement_50()
     {
-        var match = TownMatches.Seated(1, (12, 1), (ScriptedRole.TownId, 3), (207, 1));
+        var match = Matches.Seated(1, (12, 1), (ScriptedRole.TownId, 3), (207, 1));
         var informant = match.Only<Informant>();
         match.All<ScriptedTown>()[0].AbilityPriority = 1;
         match.All<ScriptedTown>()[0].Apply = _ => informant.IsProtectedTonight = true;
@@ -50,7 +50,7 @@ public class InformantTests
         var named = new HashSet<int>();
         for (ulong seed = 1; seed <= 10; seed++)
         {
-            var match = TownMatches.Seated(seed, (12, 3), (QuietLiar.Id, 1));
+            var match = Matches.Seated(seed, (12, 3), (QuietLiar.Id, 1));
             var liar = match.Only<QuietLiar>();
             match.RunNight();
             Assert.Null(match.Inquire(liar.index));

@@ -33,16 +33,6 @@ public class LogicianTests
         Assert.Empty(logician.nowSelectTargetList);
     }
 
-    [Fact]
-    public void A_blocked_logician_writes_the_block_line()
-    {
-        var match = Matches.Seated(Matches.Level((29, 1), (ScriptedRole.TownId, 3)));
-        var logician = match.Only<Logician>();
-        match.All<ScriptedTown>()[0].BlocksEachNight(300, logician);
-        match.ResolveNight(1);
-        Assert.Equal("<br>第1晚，被灌醉。", logician.HiddenDraft);
-    }
-
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

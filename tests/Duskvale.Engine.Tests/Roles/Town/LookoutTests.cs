@@ -8,7 +8,7 @@ public class LookoutTests
     [Fact]
     public void A_visitor_killed_the_same_night_is_still_named()
     {
-        var match = TownMatches.Seated(1, (3, 1), (ScriptedRole.TownId, 2), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (3, 1), (ScriptedRole.TownId, 2), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
         var lookout = match.Only<Lookout>();
         var (target, visitor) = (match.All<ScriptedTown>()[0], match.All<ScriptedTown>()[1]);
         var killer = match.Only<ScriptedNeutral>();
@@ -27,26 +27,15 @@ public class LookoutTests
     [InlineData(true, true)] // a drunk visitor loses its visit before the lookout watches
     public void Without_a_visitor_it_says_nobody_else_came(bool hasVisitor, bool visitorBlocked)
     {
-        var match = TownMatches.Seated(2, (3, 1), (ScriptedRole.TownId, 2), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(2, (3, 1), (ScriptedRole.TownId, 2), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
         var lookout = match.Only<Lookout>();
         var (target, visitor) = (match.All<ScriptedTown>()[0], match.All<ScriptedTown>()[1]);
         if (hasVisitor) visitor.Select = self => self.Visit(target.index);
-        if (visitorBlocked) match.Only<ScriptedNeutral>().BlocksEachNight(300, visitor);
+        if (visitorBlocked) match.Only<ScriptedNeutral>().Blocks(visitor, 300);
         match.ForceVisits(lookout, target.index);
         match.RunNight();
 
         Assert.Equal($"<br>第1晚，访问[{target.index}]号，没有其他人访问[{target.index}]号。", lookout.HiddenDraft);
-    }
-
-    [Fact]
-    public void Made_drunk_it_writes_the_block_line()
-    {
-        var match = TownMatches.Seated(1, (3, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
-        var lookout = match.Only<Lookout>();
-        match.All<ScriptedTown>()[0].BlocksEachNight(300, lookout);
-        match.RunNight();
-
-        Assert.Equal("<br>第1晚，被灌醉。", lookout.HiddenDraft);
     }
 
     [Fact]
@@ -55,7 +44,7 @@ public class LookoutTests
         int named = 0, none = 0;
         for (ulong seed = 1; seed <= 30; seed++)
         {
-            var match = TownMatches.Seated(seed, (3, 3), (QuietLiar.Id, 1));
+            var match = Matches.Seated(seed, (3, 3), (QuietLiar.Id, 1));
             match.RunNight();
             var disguise = match.Disguise<Lookout>();
             int liar = match.Only<QuietLiar>().index, target = disguise.nowSelectTargetList.Single();

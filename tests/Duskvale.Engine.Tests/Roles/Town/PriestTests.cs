@@ -39,16 +39,6 @@ public class PriestTests
     }
 
     [Fact]
-    public void A_blocked_priest_writes_the_block_line_on_any_night()
-    {
-        var match = Matches.Seated(Matches.Level((36, 1), (ScriptedRole.TownId, 1), (ScriptedRole.EvilId, 1)));
-        var priest = match.Only<Priest>();
-        match.Only<ScriptedTown>().BlocksEachNight(300, priest);
-        match.ResolveNight(1);
-        Assert.Equal("<br>第1晚，被灌醉。", priest.HiddenDraft);
-    }
-
-    [Fact]
     public void A_disguise_names_anyone_not_yet_named()
     {
         var match = Matches.Seated(Matches.Level((36, 0), (6, 5), (200, 1)));

@@ -9,7 +9,7 @@ public class ProsecutorTests
     [Fact]
     public void Its_first_inquiry_adds_one_at_once_and_every_later_day_adds_one_while_it_lives()
     {
-        var match = TownMatches.Seated(1, (7, 1), (ScriptedRole.TownId, 4), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (7, 1), (ScriptedRole.TownId, 4), (ScriptedRole.EvilId, 1));
         var prosecutor = match.Only<Prosecutor>();
         match.RunNight();
         Assert.Equal(4, match.Battle.ClaimLimit); // six seats
@@ -30,7 +30,7 @@ public class ProsecutorTests
     [Fact]
     public void Dead_it_adds_nothing_more()
     {
-        var match = TownMatches.Seated(1, (7, 1), (ScriptedRole.TownId, 4), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (7, 1), (ScriptedRole.TownId, 4), (ScriptedRole.EvilId, 1));
         var prosecutor = match.Only<Prosecutor>();
         match.RunNight();
         Assert.Null(match.Inquire(prosecutor.index));
@@ -43,7 +43,7 @@ public class ProsecutorTests
     [Fact]
     public void A_liar_claiming_it_raises_the_limit_the_same_way()
     {
-        var match = TownMatches.Seated(1, (7, 5), (QuietLiar.Id, 1));
+        var match = Matches.Seated(1, (7, 5), (QuietLiar.Id, 1));
         var liar = match.Only<QuietLiar>();
         match.RunNight();
 

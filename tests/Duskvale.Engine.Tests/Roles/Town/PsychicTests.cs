@@ -8,7 +8,7 @@ public class PsychicTests
     [Fact]
     public void With_only_two_others_alive_it_visits_nobody_and_says_so()
     {
-        var match = TownMatches.Seated(1, (0, 1), (ScriptedRole.TownId, 1), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (0, 1), (ScriptedRole.TownId, 1), (ScriptedRole.EvilId, 1));
         match.RunNight();
 
         var psychic = match.Only<Psychic>();
@@ -25,7 +25,7 @@ public class PsychicTests
     [InlineData(6UL)]
     public void Its_three_seats_start_with_the_visited_one_and_hold_an_evil_one(ulong seed)
     {
-        var match = TownMatches.Seated(seed, (0, 1), (ScriptedRole.TownId, 4), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(seed, (0, 1), (ScriptedRole.TownId, 4), (ScriptedRole.EvilId, 1));
         match.RunNight();
 
         var psychic = match.Only<Psychic>();
@@ -43,7 +43,7 @@ public class PsychicTests
         var places = new HashSet<int>();
         for (ulong seed = 1; seed <= 40; seed++)
         {
-            var match = TownMatches.Seated(seed, (0, 1), (ScriptedRole.TownId, 4), (ScriptedRole.EvilId, 1));
+            var match = Matches.Seated(seed, (0, 1), (ScriptedRole.TownId, 4), (ScriptedRole.EvilId, 1));
             match.RunNight();
             var list = match.Only<Psychic>().psyList;
             int evil = match.Only<ScriptedEvil>().index;
@@ -55,7 +55,7 @@ public class PsychicTests
     [Fact]
     public void Without_any_evil_left_to_name_it_makes_no_list_and_completes_achievement_84()
     {
-        var match = TownMatches.Seated(3, (0, 1), (ScriptedRole.TownId, 3));
+        var match = Matches.Seated(3, (0, 1), (ScriptedRole.TownId, 3));
         match.RunNight();
 
         var psychic = match.Only<Psychic>();
@@ -69,9 +69,9 @@ public class PsychicTests
     [Fact]
     public void Made_drunk_it_writes_the_block_line_only()
     {
-        var match = TownMatches.Seated(2, (0, 1), (ScriptedRole.TownId, 3), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(2, (0, 1), (ScriptedRole.TownId, 3), (ScriptedRole.EvilId, 1));
         var psychic = match.Only<Psychic>();
-        match.All<ScriptedTown>()[0].BlocksEachNight(300, psychic);
+        match.All<ScriptedTown>()[0].Blocks(psychic, 300);
         match.RunNight();
 
         Assert.Equal("<br>第1晚，被灌醉。", psychic.HiddenDraft);
@@ -84,7 +84,7 @@ public class PsychicTests
     [InlineData(3UL)]
     public void A_disguise_names_any_three_seats_but_its_own_and_claims_evil_among_them(ulong seed)
     {
-        var match = TownMatches.Seated(seed, (0, 4), (QuietLiar.Id, 1));
+        var match = Matches.Seated(seed, (0, 4), (QuietLiar.Id, 1));
         match.RunNight();
 
         var liar = match.Only<QuietLiar>();

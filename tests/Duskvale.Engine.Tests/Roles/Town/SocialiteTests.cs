@@ -32,7 +32,7 @@ public class SocialiteTests
         var socialite = match.Only<Socialite>();
         var (walker, blocker) = (match.All<ScriptedTown>()[0], match.All<ScriptedTown>()[1]);
         walker.Select = self => self.Visit(socialite.index);
-        blocker.BlocksEachNight(299, walker);
+        blocker.Blocks(walker, 299);
         match.ForceVisits(socialite, walker.index, match.Only<ScriptedEvil>().index);
 
         match.Start();

@@ -40,7 +40,7 @@ public class TarotReaderTests
         Assert.Equal("", reader.HiddenDraft);
         Assert.Empty(reader.nowSelectTargetList);
 
-        match.All<ScriptedTown>()[0].BlocksEachNight(300, reader);
+        match.All<ScriptedTown>()[0].Blocks(reader, 300);
         match.ResolveNight(6);
         Assert.Equal("<br>第6晚，被灌醉。", reader.HiddenDraft);
     }

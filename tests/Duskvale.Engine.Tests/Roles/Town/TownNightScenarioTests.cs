@@ -12,7 +12,7 @@ public class TownNightScenarioTests
     [Fact]
     public void The_watchers_see_the_godfather_and_the_doctor_saves_his_victim()
     {
-        var match = TownMatches.Seated(1, (2, 1), (3, 1), (5, 1), (ScriptedRole.TownId, 1), (200, 1));
+        var match = Matches.Seated(1, (2, 1), (3, 1), (5, 1), (ScriptedRole.TownId, 1), (200, 1));
         var godfather = match.Only<BasicMafia>();
         var (tracker, lookout, doctor) = (match.Only<Tracker>(), match.Only<Lookout>(), match.Only<Doctor>());
         int victim = match.Only<ScriptedTown>().index;
@@ -31,7 +31,7 @@ public class TownNightScenarioTests
     [Fact]
     public void A_cleaned_astrologer_loses_its_unread_notes_but_not_the_seats_it_named()
     {
-        var match = TownMatches.Seated(1, (1, 1), (ScriptedRole.TownId, 3), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (1, 1), (ScriptedRole.TownId, 3), (ScriptedRole.EvilId, 1));
         var astrologer = match.Only<Astrologer>();
         var cleaner = match.Only<ScriptedEvil>();
         cleaner.AbilityPriority = 290;
@@ -39,7 +39,7 @@ public class TownNightScenarioTests
         {
             if (match.Battle.Day == 3) astrologer.BeingCleaned();
         };
-        match.RunNightsThrough(3);
+        match.PlayThroughNight(3);
 
         Assert.Equal("<br>第3晚，被清理，本晚之前的未问询信息消失了。", astrologer.HiddenDraft);
         Assert.Single(astrologer.CheckedSet);
@@ -50,7 +50,7 @@ public class TownNightScenarioTests
     [Fact]
     public void Random_matches_of_these_roles_keep_every_note_well_formed_and_end()
     {
-        var library = TownMatches.Library();
+        var library = Matches.Library();
         for (ulong seed = 1; seed <= 120; seed++)
         {
             var random = new GameRandom(seed);
@@ -80,7 +80,7 @@ public class TownNightScenarioTests
             town.rangeList.Add(new CharacterAmountInfo { CharacterId = id });
         var mafia = new CharacterRange(CharacterAlign.MafiaEvil, random.Range(1, 3));
         mafia.rangeList.Add(new CharacterAmountInfo { CharacterId = 200 });
-        var level = TownMatches.Level();
+        var level = Matches.Level();
         level.townRange = town;
         level.mafiaRange = mafia;
         return level;

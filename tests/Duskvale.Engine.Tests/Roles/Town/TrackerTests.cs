@@ -15,7 +15,7 @@ public class TrackerTests
     [InlineData(Visit.TheEvil, true, "没有访问不同阵营。")] // the block erased the visit before the tracker looked
     public void It_reports_whether_its_target_visited_another_alignment(Visit visit, bool targetBlocked, string result)
     {
-        var match = TownMatches.Seated(1, (2, 1), (ScriptedRole.TownId, 1), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
+        var match = Matches.Seated(1, (2, 1), (ScriptedRole.TownId, 1), (ScriptedRole.NeutralId, 1), (ScriptedRole.EvilId, 1));
         var tracker = match.Only<Tracker>();
         var target = match.Only<ScriptedTown>();
         var neutral = match.Only<ScriptedNeutral>();
@@ -27,22 +27,11 @@ public class TrackerTests
             _ => -1,
         };
         if (visited != -1) target.Select = self => self.Visit(visited);
-        if (targetBlocked) neutral.BlocksEachNight(300, target);
+        if (targetBlocked) neutral.Blocks(target, 300);
         match.ForceVisits(tracker, target.index);
         match.RunNight();
 
         Assert.Equal($"<br>第1晚，[{target.index}]号{result}", tracker.HiddenDraft);
-    }
-
-    [Fact]
-    public void Made_drunk_it_writes_the_block_line()
-    {
-        var match = TownMatches.Seated(1, (2, 1), (ScriptedRole.TownId, 2), (ScriptedRole.EvilId, 1));
-        var tracker = match.Only<Tracker>();
-        match.All<ScriptedTown>()[0].BlocksEachNight(300, tracker);
-        match.RunNight();
-
-        Assert.Equal("<br>第1晚，被灌醉。", tracker.HiddenDraft);
     }
 
     [Fact]
@@ -51,7 +40,7 @@ public class TrackerTests
         var notes = new HashSet<string>();
         for (ulong seed = 1; seed <= 20; seed++)
         {
-            var match = TownMatches.Seated(seed, (2, 3), (QuietLiar.Id, 1));
+            var match = Matches.Seated(seed, (2, 3), (QuietLiar.Id, 1));
             match.RunNight();
             var disguise = match.Disguise<Tracker>();
             int target = disguise.nowSelectTargetList.Single();

@@ -32,7 +32,7 @@ public class WatcherTests
         var watcher = match.Only<Watcher>();
         var (target, blocker) = (match.All<ScriptedTown>()[0], match.All<ScriptedTown>()[1]);
         target.Select = self => self.Visit(blocker.index);
-        blocker.BlocksEachNight(300, target);
+        blocker.Blocks(target, 300);
         watcher.CheckedList.Add(blocker.index);
 
         match.ResolveNight(1);

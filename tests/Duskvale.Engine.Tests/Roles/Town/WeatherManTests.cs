@@ -57,7 +57,7 @@ public class WeatherManTests
     {
         var match = Matches.Seated(Matches.Level((40, 1), (ScriptedRole.TownId, 2)));
         var weatherMan = match.Only<WeatherMan>();
-        match.All<ScriptedTown>()[0].BlocksEachNight(300, weatherMan);
+        match.All<ScriptedTown>()[0].Blocks(weatherMan, 300);
         match.ResolveNight(3);
         Assert.Equal("<br>第3晚，被灌醉。", weatherMan.HiddenDraft);
     }

@@ -1,11 +1,10 @@
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Battle.Headless;
 using Duskvale.Engine.Characters;
-using Duskvale.Engine.Tests.Fixtures;
 
-namespace Duskvale.Engine.Tests.Roles.Town;
+namespace Duskvale.Engine.Tests.Fixtures;
 
-/// <summary>One night resolved on its own, liars without kills, and the seats a liar's tests ask about.</summary>
+/// <summary>Nights run whole or resolved on their own, liars without kills, and what a liar's tests ask about.</summary>
 internal static class NightScenes
 {
     /// <summary>Resolves night <paramref name="night"/> alone: its actions, deaths and notes, without the day after.</summary>
@@ -40,4 +39,24 @@ internal static class NightScenes
     /// <summary>The living seats other than <paramref name="seat"/>, in seat order.</summary>
     public static List<int> OthersThan(this HeadlessMatch match, int seat) =>
         match.Battle.AliveCharacterList.Where(other => other != seat).ToList();
+
+    /// <summary>Runs the night: night 1 from a seated match, later nights by skipping the day's two phases.</summary>
+    public static void RunNight(this HeadlessMatch match)
+    {
+        var battle = match.Battle;
+        if (battle.nowPhase == BattleManager.GamePhase.BeforeNight)
+        {
+            match.Start();
+            return;
+        }
+        Assert.Null(match.Skip());
+        if (battle.nowPhase == BattleManager.GamePhase.Lynch) Assert.Null(match.Skip());
+    }
+
+    /// <summary>The lines of a note text, each without its leading line break.</summary>
+    public static string[] Lines(string notes) => notes.Split("<br>", StringSplitOptions.RemoveEmptyEntries);
+
+    /// <summary>The disguise of the match's one liar.</summary>
+    public static T Disguise<T>(this HeadlessMatch match) where T : BasicCharacter =>
+        Assert.IsType<T>(match.Only<QuietLiar>().FakingCharacter);
 }

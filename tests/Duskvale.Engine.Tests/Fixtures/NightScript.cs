@@ -1,9 +1,8 @@
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Battle.Headless;
 using Duskvale.Engine.Characters;
-using Duskvale.Engine.Tests.Fixtures;
 
-namespace Duskvale.Engine.Tests.Roles.Town;
+namespace Duskvale.Engine.Tests.Fixtures;
 
 /// <summary>Ways for a test to steer a night: fixed visits, scripted attacks, blocks, and the day passed over.</summary>
 internal static class NightScript
@@ -24,13 +23,6 @@ internal static class NightScript
     {
         role.AbilityPriority = priority;
         role.Apply = self => self.Attack(seat(), Clause);
-    }
-
-    /// <summary>Makes the scripted role make a character drunk every night at the given priority.</summary>
-    public static void BlocksEachNight(this ScriptedRole role, int priority, BasicCharacter victim)
-    {
-        role.AbilityPriority = priority;
-        role.Apply = _ => victim.BeingRoleBlock();
     }
 
     /// <summary>Skips what is left of the day, which runs the next night and its reveal.</summary>

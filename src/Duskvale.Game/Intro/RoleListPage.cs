@@ -1,0 +1,192 @@
+using Duskvale.Engine;
+using Duskvale.Engine.Battle;
+using Duskvale.Engine.Data;
+using Duskvale.Game.Match;
+using Duskvale.Game.Match.Panels;
+using Duskvale.UI;
+using Duskvale.UI.Animation;
+using Microsoft.Xna.Framework;
+
+namespace Duskvale.Game.Intro;
+
+/// <summary>
+/// What the level intro and the editor share: a page that slides in over the canvas with the level's
+/// roles listed alignment by alignment, and flies the cards into the middle before a match is dealt.
+/// </summary>
+public abstract class RoleListPage
+{
+    public const string DeclineCaption = "返回";
+    public const string DescriptionIndent = "<line-indent=2em>";
+    public const string ShuffleSound = "shuffle";
+    public const float SlideOffset = -120;
+    public const float ErrorTipRaise = 80;
+    public const float MaxFlightDelay = 0.3f;
+    protected const float TipShowSeconds = 0.2f, TipHideSeconds = 0.3f;
+    protected const float LevelTipWidth = 960;
+    private const float FadeInSeconds = 0.5f, SlideSeconds = 0.3f, FadeOutSeconds = 0.3f, LevelTipDelay = 0.2f;
+    private const float DealLead = 0.1f;
+    private const float CardTipRaise = 160, CardTipShowSeconds = 0.2f, CardTipHideSeconds = 0.15f;
+    private const float PressScale = 1.3f, PressSeconds = 0.3f, ReleaseSeconds = 0.4f;
+    private const int PressedOrder = 1;
+    private const string PressSound = "bubble";
+    private static readonly Vector3 FlownRotation = new(0, 180, 0);
+    private const float FlownScale = 1.1f, FlightTurnSeconds = 0.3f;
+
+    private static readonly RectF ListArea = RectF.FromCorners(40, 430, 1040, 1710);
+    private static readonly Vector2 ListAreaSize = new(ListArea.Width, ListArea.Height);
+    private const float ListInset = 16, GroupSpacing = 28;
+    private static readonly Vector2 HeaderSize = new(ListArea.Width - 2 * ListInset, 80);
+    protected static readonly Vector2 ButtonSize = new(340, 116);
+    protected static readonly Vector2 DeclineAt = new(290, 1810), ConfirmAt = new(790, 1810);
+    private static readonly Color ListBack = DuskPalette.Panel * 0.82f;
+
+    private readonly GameRandom random;
+    private readonly RoleGroupSection[] sections;
+
+    /// <param name="random">The start delays of the card flight.</param>
+    /// <param name="groupButtonSize">The size of the button at the right of each group's header.</param>
+    protected RoleListPage(Node parent, string viewName, MatchServices services, GameRandom random, Vector2 groupButtonSize)
+    {
+        this.random = random;
+        sound = services.Sound;
+        sprites = services.Sprites;
+        roles = services.Data.characterDataList;
+        art = services.CardArt();
+
+        UIView = parent.AddChild(new BasicUIView(viewName) { Size = Arrangements.PortraitReference, ScaleToFit = true, Position2D = HomePosition });
+        UIView.AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, RaycastTarget = true });
+        UIView.AddChild(new Image("ListBack", sprites.Frame)
+        {
+            Sliced = true, BorderScale = 0.8f, Color = ListBack, Size = ListAreaSize, Position2D = ToView(ListArea.Center),
+        });
+        scrollRect = UIView.AddChild(new ScrollView("Scroll") { Size = ListAreaSize - new Vector2(0, 2 * ListInset), Position2D = ToView(ListArea.Center) });
+        introLayout = scrollRect.SetContent(new VerticalLayout("Content")
+        {
+            Size = new Vector2(ListArea.Width, 0), Fit = ContentFit.Height, Spacing = GroupSpacing,
+            ChildAlign = TextAlign.Center, Padding = new Padding(ListInset, 0, ListInset, ListInset),
+        });
+        sections = new[]
+        {
+            Section(CharacterAlign.Town, "Town", groupButtonSize),
+            Section(CharacterAlign.Neutral, "Neutral", groupButtonSize),
+            Section(CharacterAlign.MafiaEvil, "Mafia", groupButtonSize),
+            Section(CharacterAlign.FraternityEvil, "Fraternity", groupButtonSize),
+        };
+    }
+
+    /// <summary>Centred on the canvas: the page fits itself there.</summary>
+    public static Vector2 HomePosition => Vector2.Zero;
+
+    public BasicUIView UIView { get; }
+    public ScrollView scrollRect { get; }
+    public VerticalLayout introLayout { get; }
+    public GridLayout TownLayout => sections[0].Layout;
+    public GridLayout neutralLayout => sections[1].Layout;
+    public GridLayout mafiaLayout => sections[2].Layout;
+    public GridLayout FraternityLayout => sections[3].Layout;
+    public Text townText => sections[0].Header;
+    public Text neutralText => sections[1].Header;
+    public Text mafiaText => sections[2].Header;
+    public Text FraternityText => sections[3].Header;
+
+    /// <summary>The bubble a pressed card's description shows in.</summary>
+    public abstract BasicTip characterTip { get; }
+
+    protected ISoundPlayer sound { get; }
+    protected UiSprites sprites { get; }
+    protected CharacterDataList roles { get; }
+    protected CardArt art { get; }
+
+    /// <summary>The four groups, in alignment order.</summary>
+    protected IReadOnlyList<RoleGroupSection> Sections => sections;
+
+    public static string HeaderText(CharacterAlign align, int count) => align switch
+    {
+        CharacterAlign.Town => $"城镇：{count}人",
+        CharacterAlign.Neutral => $"中立：{count}人",
+        CharacterAlign.MafiaEvil => $"黑手党[邪恶阵营]：{count}人",
+        _ => $"兄弟会[邪恶阵营]：{count}人",
+    };
+
+    /// <summary>A card held down: its role's description above it, and the card springing up in front of the list.</summary>
+    internal void PressCard(Node card, CharacterView view, CharacterData role)
+    {
+        characterTip.Show(card.ScreenTransform.Transform(new Vector2(0, -CardTipRaise)), role.description, CardTipShowSeconds);
+        view.vibrationData.Set(3, 8, IsRandomSeed: false, isRandom: false, isToTarget: true);
+        view.DoLocalScaleTween(new Vector3(PressScale, PressScale, 1), PressSeconds, ease: EaseType.VibrationCustom);
+        view.TopShow(PressedOrder);
+        sound.playSfxSound(PressSound);
+    }
+
+    /// <summary>The card let go: back into the list, its description hidden.</summary>
+    internal void ReleaseCard(CharacterView view)
+    {
+        view.vibrationData.Set(3, 6, IsRandomSeed: false, isRandom: false, isToTarget: true);
+        view.DoLocalScaleTween(Vector3.One, ReleaseSeconds, ease: EaseType.VibrationCustom);
+        view.UnTopShow(0);
+        characterTip.Hide(CardTipHideSeconds);
+    }
+
+    /// <summary>Fades and slides the page in, then shows the level's tip.</summary>
+    protected void SlideIn(BasicTip levelTip)
+    {
+        UIView.DoAlphaTween(1f, FadeInSeconds, ease: EaseType.EaseOutQuad);
+        UIView.SetLocalPosition(new Vector3(HomePosition + new Vector2(SlideOffset, 0), 0));
+        UIView.DoLocalPositionTween(new Vector3(HomePosition, 0), SlideSeconds, ease: EaseType.EaseOutBack);
+        UIView.SetCanvasGroupBlockable();
+        UIView.DoDelay(LevelTipDelay, () => levelTip.Show(null, TipShowSeconds));
+    }
+
+    protected void SlideOut() =>
+        UIView.DoLocalPositionTween(new Vector3(HomePosition + new Vector2(SlideOffset, 0), 0), SlideSeconds, ease: EaseType.EaseInBack);
+
+    /// <summary>Hides both tips and fades the page out; <paramref name="onFaded"/> runs before it is deactivated.</summary>
+    protected void FadeOut(BasicTip levelTip, BasicTip characterTip, Action onFaded)
+    {
+        UIView.SetCanvasGroupUnblock();
+        levelTip.Hide(TipHideSeconds);
+        characterTip.Hide(TipHideSeconds);
+        UIView.DoAlphaTween(0f, FadeOutSeconds, onFaded, EaseType.EaseOutQuad);
+    }
+
+    /// <summary>
+    /// Flies each card to the middle after its own random start, face down, and deals the board a moment
+    /// before the last one lands.
+    /// </summary>
+    protected void FlyToBattle(IEnumerable<(BasicTweenObject Card, CharacterView View, float Seconds)> flights, Action deal)
+    {
+        var centre = FlightCentre;
+        float longest = 0;
+        foreach (var (card, view, seconds) in flights)
+        {
+            float start = random.Range(0f, MaxFlightDelay);
+            card.DoDelay(start, () => Fly(card, view, centre, seconds));
+            longest = MathF.Max(longest, start + seconds);
+        }
+        sound.playSfxSound(ShuffleSound);
+        UIView.DoDelay(MathF.Max(0, longest - DealLead), deal);
+    }
+
+    /// <summary>Where the cards fly to: the middle of the page.</summary>
+    protected Vector2 FlightCentre => UIView.WorldPosition;
+
+    /// <summary>Lays the groups out again now.</summary>
+    protected void RunLayout()
+    {
+        foreach (var section in sections) section.Layout.MarkLayoutDirty();
+        introLayout.MarkLayoutDirty();
+        UIView.FindRoot()?.RunLayout();
+    }
+
+    protected static Vector2 ToView(Vector2 canvasPoint) => canvasPoint - Arrangements.PortraitReference / 2;
+
+    private static void Fly(BasicTweenObject card, CharacterView view, Vector2 centre, float seconds)
+    {
+        card.DoPositionTween(centre, seconds, ease: EaseType.EaseInOutBack);
+        view.DoLocalRotationTween(FlownRotation, FlightTurnSeconds, ease: EaseType.M3Spring);
+        view.DoLocalScaleTween(new Vector3(FlownScale, FlownScale, 1), FlightTurnSeconds, ease: EaseType.M3Spring);
+    }
+
+    private RoleGroupSection Section(CharacterAlign align, string name, Vector2 buttonSize) =>
+        new(introLayout, name, align, roles, sprites, HeaderSize, buttonSize, DuskPalette.PanelLight);
+}
