@@ -36,7 +36,6 @@ public sealed class LibraryPageController : Node
         HeaderY: 160, ScrollTop: 260, ScrollBottom: 1780, GalleryColumns: 5);
     private static readonly LibraryLayout Landscape = new(TitleY: 150, MenuY: new float[] { 360, 540, 720 }, CloseY: 860,
         HeaderY: 90, ScrollTop: 170, ScrollBottom: 950, GalleryColumns: 9);
-    private static readonly Vector2 GallerySpacing = new(36, 30);
     private static readonly Vector2 HeaderSize = new(1000, 80);
 
     /// <summary>The heights of one arrangement's parts, from the page's top, and its gallery's cards a row.</summary>
@@ -117,11 +116,9 @@ public sealed class LibraryPageController : Node
         foreach (var grid in galleryGroups.Values)
         {
             grid.Columns = layout.GalleryColumns;
-            grid.Size = new Vector2(GridWidth(layout.GalleryColumns), grid.Size.Y);
+            grid.Size = new Vector2(RoleGroupSection.GridWidthOf(layout.GalleryColumns), grid.Size.Y);
         }
     }
-
-    private static float GridWidth(int columns) => columns * CharacterView.CardSize.X + (columns - 1) * GallerySpacing.X;
 
     public GameDataManager gameDataManager { get; }
     public BasicUIView libraryUIView { get; }
@@ -282,8 +279,8 @@ public sealed class LibraryPageController : Node
             CardArt.ParseColor(gameDataManager.characterDataList.GetColorByAlign(align)), HeaderSize, null));
         return characterScrollContent.AddChild(new GridLayout(align + "Layout")
         {
-            Size = new Vector2(GridWidth(Portrait.GalleryColumns), 0),
-            CellSize = CharacterView.CardSize, CellSpacing = GallerySpacing, Columns = Portrait.GalleryColumns, Fit = ContentFit.Height,
+            Size = new Vector2(RoleGroupSection.GridWidthOf(Portrait.GalleryColumns), 0),
+            CellSize = CharacterView.CardSize, CellSpacing = RoleGroupSection.CardSpacing, Columns = Portrait.GalleryColumns, Fit = ContentFit.Height,
         });
     }
 

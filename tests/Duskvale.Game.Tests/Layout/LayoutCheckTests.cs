@@ -32,6 +32,7 @@ public class LayoutCheckTests
         ("editor delete", game => { game.AddAndOpen(); game.Editor.deleteLevelPanel.Show(); }),
         ("editor roles", game => { game.AddAndOpen(); game.Editor.customCharacterPanel.Show(game.Editor.CardsInUse.First()); }),
         ("settings", game => SettingsPanel(game.Game).Show()),
+        ("intro", game => game.Game.Root.introController.Show(game.Levels.FindLevelData(FullTable)!)),
     };
 
     private static Duskvale.Game.Library.LibraryPageController OpenLibrary(EditorHost game)
@@ -132,6 +133,23 @@ public class LayoutCheckTests
         Resize(game, 540, 960);
         Assert.True(chapters.chapterSelectUIView.ActiveSelf);
         Assert.False(chapters.levelUIView.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_wide_window_gives_the_intro_the_editor_and_the_gallery_more_cards_a_row()
+    {
+        using var game = new EditorHost();
+        var intro = ((Duskvale.Game.Shell.IntroPage)game.Game.Root.introController).intro;
+        var library = game.Game.Root.mainPageController.libraryPageController;
+        Assert.Equal(5, intro.TownLayout.ColumnCount);
+
+        Resize(game.Game, 1920, 1080);
+        Assert.Equal(9, intro.TownLayout.ColumnCount);
+        Assert.Equal(9, game.Editor.TownLayout.ColumnCount);
+        Assert.Equal(9, library.GalleryLayout(Duskvale.Engine.CharacterAlign.Town).ColumnCount);
+
+        Resize(game.Game, 540, 960);
+        Assert.Equal(5, game.Editor.TownLayout.ColumnCount);
     }
 
     private const float WideSpan = 0.7f;
