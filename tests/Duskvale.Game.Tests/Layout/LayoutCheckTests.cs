@@ -136,6 +136,25 @@ public class LayoutCheckTests
     }
 
     [Fact]
+    public void In_a_wide_window_a_chapter_tapped_changes_the_path_beside_the_list()
+    {
+        using var game = new MatchHost(levelId: null);
+        Resize(game, 1920, 1080);
+        var chapters = game.Root.mainPageController.chapterPageController;
+        game.Host.Click(chapters.chapterList[1]);
+        game.Host.Advance(0.6);
+
+        Assert.Equal(game.Root.gameDataManager.levelDataList.chapters[1].chapterId, chapters.NowChapterId);
+        Assert.True(chapters.chapterSelectUIView.ActiveSelf && chapters.levelUIView.ActiveSelf);
+        Assert.Equal(1f, chapters.levelUIView.Alpha, 0.01f);
+        Assert.False(chapters.levelUIView.FindChild("BackButton")!.ActiveSelf);
+
+        Resize(game, 540, 960);                                  // the level page stays the one shown
+        Assert.False(chapters.chapterSelectUIView.ActiveSelf);
+        Assert.True(chapters.levelUIView.ActiveSelf && chapters.levelUIView.FindChild("BackButton")!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_wide_window_gives_the_intro_the_editor_and_the_gallery_more_cards_a_row()
     {
         using var game = new EditorHost();
