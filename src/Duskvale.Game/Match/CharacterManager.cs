@@ -106,9 +106,13 @@ public sealed class CharacterManager : Node, ICharacterManager
 
     public Vector2 GetTargetPosition(CharacterUI ui) => simulatorLayout.GetPosition(ui.characterIndex);
 
-    /// <summary>After the seats moved: cards at rest jump to their slots, cards on their way there change course.</summary>
-    public void Reseat()
+    /// <summary>
+    /// After the window changed: cards at rest jump to their slots, cards on their way there change course,
+    /// and a card a panel presents keeps its place on the panel, which is centred and scaled anew.
+    /// </summary>
+    public void Reseat(Vector2 oldCentre, Vector2 newCentre, float oldPresentation)
     {
+        float panelChange = PresentationScale / oldPresentation;
         foreach (var card in cards)
         {
             if (card.nowState == CharacterUI.State.Idle)
@@ -117,6 +121,11 @@ public sealed class CharacterManager : Node, ICharacterManager
                 card.SetLocalScale(SeatSize);
             }
             else if (card.nowState == CharacterUI.State.Dropping) card.DropBack();
+            else if (card.nowState == CharacterUI.State.Revealing)
+            {
+                card.SetWorldPosition(newCentre + (card.WorldPosition - oldCentre) * panelChange);
+                card.SetLocalScale(card.LocalScale * panelChange);
+            }
         }
     }
 

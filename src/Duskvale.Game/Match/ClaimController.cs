@@ -10,7 +10,7 @@ namespace Duskvale.Game.Match;
 public sealed class ClaimController : ModalPanel, IClaimController
 {
     /// <summary>The bubble's home, from the panel's centre.</summary>
-    public static readonly Vector2 TipHome = new(0, 540);
+    public static readonly PanelPoint TipHome = new(new(0, 540), new(0, 260));
     public const float TipWidth = 800;
     private const float TurnUpSeconds = 0.4f, TipShowSeconds = 0.2f, TipHideSeconds = 0.15f;
 
@@ -20,12 +20,11 @@ public sealed class ClaimController : ModalPanel, IClaimController
     {
         this.board = board;
         tip = new BasicTip(this, sprites, TipWidth);
-        tip.Position2D = TipHome;
-        ogTipAnchorP = TipHome;
+        Pin(tip, TipHome);
     }
 
     public BasicTip tip { get; }
-    public Vector2 ogTipAnchorP { get; }
+    public Vector2 ogTipAnchorP => TipHome.In(arrangement);
     public CharacterUI? nowRevealCharacterUI { get; private set; }
     public bool IsClickable { get; private set; }
     public BattleManager battleManager { get; private set; } = null!;

@@ -80,6 +80,8 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
 
     public Arrangement arrangement { get; private set; }
 
+    private Vector2 laidOutSize;
+
     /// <summary>The log between the seats, from the screen's top-left.</summary>
     public RectF LogArea(Arrangement layout)
     {
@@ -113,14 +115,17 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     protected override void OnSizeChanged()
     {
         if (infoController is null) return;
+        var oldCentre = laidOutSize / 2;
+        float oldPresentation = characterManager.PresentationScale;
         arrangement = Arrangements.ForSize(Size);
         infoController.SetArea(LogArea(arrangement));
         Seat();
-        characterManager.Reseat();
+        characterManager.Reseat(oldCentre, Size / 2, oldPresentation);
     }
 
     private void Seat()
     {
+        laidOutSize = Size;
         float scale = SeatScale(arrangement);
         characterManager.SeatScale = scale;
         characterManager.simulatorLayout.Arrange(arrangement, scale);

@@ -13,12 +13,11 @@ public abstract class ModalPanel : BasicUIView, IPointerClickHandler
     public const float FadeSeconds = 0.3f;
     private static readonly Color BackdropColor = new Color(0x0B, 0x07, 0x14) * 0.72f;
 
-    /// <summary>The space every panel's content stays inside, around its centre.</summary>
-    public static readonly Vector2 ContentSize = new(1080, 1440);
+    private readonly List<(Node Node, PanelPoint At)> pinned = new();
 
     protected ModalPanel(Node parent, string name) : base(name)
     {
-        Size = ContentSize;
+        Size = PanelPoint.ContentSize(Arrangement.Portrait);
         ScaleToFit = true;
         Backdrop = AddChild(new Image("Backdrop") { Bleeds = true, Color = BackdropColor });
         Alpha = 0;
@@ -29,10 +28,28 @@ public abstract class ModalPanel : BasicUIView, IPointerClickHandler
 
     public Image Backdrop { get; }
 
+    /// <summary>The shape of the window the panel was last laid out for.</summary>
+    public Arrangement arrangement { get; private set; }
+
     /// <summary>True from the moment it opens until it has faded out.</summary>
     public bool IsOpen => ActiveSelf && BlocksRaycasts;
 
     public virtual void OnPointerClick(PointerEvent e) { }
+
+    /// <summary>Keeps <paramref name="node"/> at <paramref name="at"/> in whichever arrangement the window has.</summary>
+    protected void Pin(Node node, PanelPoint at)
+    {
+        pinned.Add((node, at));
+        node.Position2D = at.In(arrangement);
+    }
+
+    protected override void OnParentResized()
+    {
+        if (Parent is null) return;
+        arrangement = Arrangements.ForSize(Parent.Size);
+        Size = PanelPoint.ContentSize(arrangement);
+        foreach (var (node, at) in pinned) node.Position2D = at.In(arrangement);
+    }
 
     protected void FadeIn(float seconds = FadeSeconds)
     {

@@ -177,6 +177,18 @@ public class LayoutCheckTests
 
     private const float WideSpan = 0.7f;
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_death_panel_keeps_its_card_bubble_and_button_inside_the_window(int width, int height, int uiScale)
+    {
+        using var game = new MatchHost(levelId: FullTable);
+        game.AdvanceUntil(() => game.Screen.deathRevealController.IsClosable);
+        Resize(game, width, height, uiScale);
+
+        AssertNoProblems(game);
+        Assert.True(Inside(game, game.Screen.deathRevealController.tip.WorldBounds));
+    }
+
     private static bool Inside(MatchHost game, UI.RectF bounds) =>
         bounds.X >= 0 && bounds.Y >= 0 && bounds.Right <= game.Host.Root.CanvasSize.X && bounds.Bottom <= game.Host.Root.CanvasSize.Y;
 
