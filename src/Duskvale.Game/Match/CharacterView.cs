@@ -112,9 +112,11 @@ public sealed class CharacterView : BasicUIView
         Cover.Sprite = art.Pictures.Get(art.Roles.GetCoverByDataType(role));
     }
 
+    /// <summary>Redraws the chosen skin and the team symbol as the player last set them.</summary>
     public void RefreshIcon()
     {
         if (data is not null) Icon.Sprite = art.Pictures.Get(data.GetNowSkin(art.Skins));
+        TeamSymbol.SetActive(art.Display.TeamSymbols);
     }
 
     public int GetViewId() => data?.id ?? -1;

@@ -89,6 +89,7 @@ public sealed class GameSetup
         soundButton.Position2D = SoundButtonPlace;
         manager.mainPageController.AddBehindLibrary(soundButton);
         var library = WireLibrary(manager, ads, cloud);
+        display.Changed += library.UpdateAllCharacter;
         var intro = new IntroPage(canvas, services, manager, new GameRandom(seeds.NextULong()), library.OpenRolePage);
         manager.introController = intro;
         manager.customLevelController = new CustomLevelController(canvas, services, manager, intro.intro, new GameRandom(seeds.NextULong()));

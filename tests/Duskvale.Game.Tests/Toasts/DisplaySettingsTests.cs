@@ -65,6 +65,20 @@ public sealed class DisplaySettingsTests : IDisposable
         if (shown) Assert.Equal(symbol, ((Text)card.TeamSymbol.Children[1]).Content);
     }
 
+    [Fact]
+    public void A_card_already_drawn_takes_the_symbol_when_it_is_refreshed()
+    {
+        using var game = new MatchHost(levelId: null);
+        var display = new DisplaySettings();
+        var card = game.Host.Add(new CharacterView((game.Services with { Display = display }).CardArt(), game.Services.Sprites));
+        card.SetByNonBattleData(game.Services.Data.characterDataList.FindData(0)!);
+        Assert.False(card.TeamSymbol.ActiveSelf);
+
+        display.TeamSymbols = true;
+        card.RefreshIcon();
+        Assert.True(card.TeamSymbol.ActiveSelf);
+    }
+
     private MusicPanelController Panel(DisplaySettings display, Func<bool> flush)
     {
         var audio = new AudioManager(new RecordingSfxSource(), new SilentMusicSource(), new SilentMusicSource(),
