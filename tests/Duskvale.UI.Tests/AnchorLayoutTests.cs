@@ -76,6 +76,19 @@ public class AnchorLayoutTests : IClassFixture<Fonts>
     }
 
     [Fact]
+    public void A_page_resized_while_it_slides_in_still_covers_the_window_when_it_arrives()
+    {
+        var host = fonts.Host();
+        host.Root.SetCanvasSize(new Vector2(1920, 1080));
+        var page = host.Add(new Node("Page") { Size = Arrangements.PortraitReference, ScaleToFit = true, Position2D = new Vector2(-120, 0) });
+        var sky = page.AddChild(new Node("Sky") { Bleeds = true });
+
+        host.Root.SetCanvasSize(new Vector2(1280, 720));
+        page.Position2D = Vector2.Zero;
+        AssertCovers(new RectF(0, 0, 1280, 720), sky.WorldBounds);
+    }
+
+    [Fact]
     public void The_canvas_reports_its_arrangement_and_a_resize_only_when_the_size_changes()
     {
         var host = fonts.Host();

@@ -75,7 +75,8 @@ public sealed class CharacterManager : Node, ICharacterManager
             int seat = character.index;
             var target = simulatorLayout.GetPosition(seat);
             float delay = screenRandom.Range(0f, DealSpreadSeconds);
-            tip.DoDelay(delay, () => DelayCreateAndDrop(seat, target));
+            // The slot is read when the card lands: the window may have changed shape meanwhile.
+            tip.DoDelay(delay, () => DelayCreateAndDrop(seat, simulatorLayout.GetPosition(seat)));
             latest = MathF.Max(latest, delay + FlightTime(Centre, target));
         }
         float nightIn = NightStartShare * latest;

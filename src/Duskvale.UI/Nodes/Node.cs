@@ -409,13 +409,17 @@ public class Node
         }
     }
 
-    /// <summary>Spans the canvas as seen from the parent; without a canvas yet, the parent's rect.</summary>
+    /// <summary>
+    /// Spans the canvas as seen from the parent at rest, so a page that slides in still covers the window
+    /// once it arrives; without a canvas yet, the parent's rect.
+    /// </summary>
     private void Bleed()
     {
         if (Parent is null) return;
         var root = FindRoot();
-        var topLeft = root is null ? new Vector2(Parent.LocalRect.X, Parent.LocalRect.Y) : Parent.WorldToLocal(Vector2.Zero);
-        var bottomRight = root is null ? topLeft + Parent.size : Parent.WorldToLocal(root.CanvasSize);
+        var slide = new Vector2(Parent.localPosition.X, Parent.localPosition.Y) / (Parent.fitScale * Parent.localScale.X);
+        var topLeft = root is null ? new Vector2(Parent.LocalRect.X, Parent.LocalRect.Y) : Parent.WorldToLocal(Vector2.Zero) + slide;
+        var bottomRight = root is null ? topLeft + Parent.size : Parent.WorldToLocal(root.CanvasSize) + slide;
         var span = bottomRight - topLeft;
         Size = span;
         Position2D = topLeft + pivot * span;

@@ -97,6 +97,23 @@ public class LayoutCheckTests
             Assert.Equal(game.Screen.characterManager.GetTargetPosition(card), card.WorldPosition);
     }
 
+    [Fact]
+    public void Cards_dealt_while_the_window_changes_shape_land_in_the_new_seats()
+    {
+        using var game = new MatchHost(levelId: FullTable);      // dealing has just begun, in portrait
+        Resize(game, 1920, 1080, 150);
+        MatchPlayTests.PlayUntilTheDay(game);
+        game.Host.Advance(2);                                   // the last springs settle
+
+        foreach (var card in game.Screen.characterManager.characterList)
+        {
+            Assert.True(game.Screen.characterManager.GetTargetPosition(card) == card.WorldPosition,
+                $"{card.characterIndex} {card.nowState} {card.GetCharacter().IsAlive} {card.WorldPosition} {card.LocalScale}");
+            Assert.Equal(game.Screen.characterManager.SeatSize, card.LocalScale);
+        }
+        AssertNoProblems(game);
+    }
+
     [Theory]
     [MemberData(nameof(Windows))]
     public void The_inquiry_panel_keeps_its_card_and_bubble_inside_the_window(int width, int height, int uiScale)
