@@ -18,7 +18,8 @@ public static class CommandLine
         "  Duskvale.Cli share decode CODE\n" +
         "  Duskvale.Cli share bench [--codes N]\n" +
         "  Duskvale.Cli save show [--data-dir DIR]\n" +
-        "  Duskvale.Cli play --level FILE --seed N [--roles FILE] [--data-dir DIR]\n";
+        "  Duskvale.Cli play --level FILE --seed N [--roles FILE] [--data-dir DIR]\n" +
+        "  Duskvale.Cli play --data-dir DIR --resume [--roles FILE]\n";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, TextReader.Null, stdout, stderr);
 

@@ -16,6 +16,7 @@ public sealed class TextMatch
 
     private readonly HeadlessMatch match;
     private readonly TextWriter output;
+    private bool silent;
 
     public TextMatch(LevelData level, CharacterLibrary library, ulong seed, DevLog devLog, TextWriter output,
         IArchievementRelay? savedAchievements = null, ILevelProgress? savedProgress = null)
@@ -25,23 +26,52 @@ public sealed class TextMatch
         match.Presentation.Written += Print;
     }
 
-    private BattleManager Battle => match.Battle;
+    public BattleManager Battle => match.Battle;
 
-    /// <summary>Plays until "quit" or the end of the input.</summary>
-    public void Play(TextReader input)
+    /// <summary>Plays until "quit" or the end of the input; true when the player quit.</summary>
+    public bool Play(TextReader input)
+    {
+        Start();
+        return Continue(input);
+    }
+
+    /// <summary>Night 1, then what can be seen of every seat.</summary>
+    public void Start()
     {
         match.Start();
         PrintSeats();
+    }
+
+    /// <summary>
+    /// Starts the match and makes the moves of an earlier run, checked to replay, without printing them and
+    /// without counting their achievements again; <see cref="Continue"/> plays on from there.
+    /// </summary>
+    public void Replay(IReadOnlyList<MatchMove> moves)
+    {
+        silent = true;
+        match.Root.IsReplaying = true;
+        match.Start();
+        foreach (var move in moves) match.Play(move);
+        match.Root.IsReplaying = false;
+        silent = false;
+        output.WriteLine($"继续上次的对局：已重放{moves.Count}步。");
+        PrintSeats();
+    }
+
+    /// <summary>Plays on until "quit" or the end of the input; true when the player quit.</summary>
+    public bool Continue(TextReader input)
+    {
         while (input.ReadLine() is { } line)
         {
             string command = line.Trim();
             if (command.Length == 0) continue;
             output.WriteLine("> " + command);
-            if (command == "quit") return;
+            if (command == "quit") return true;
             int day = Battle.Day;
             Run(command);
             if (Battle.Day != day && !Battle.IsGameOver) PrintSeats();
         }
+        return false;
     }
 
     private void Run(string command)
@@ -90,6 +120,7 @@ public sealed class TextMatch
 
     private void Print(TranscriptEntry entry)
     {
+        if (silent) return;
         string text = PlainText.FromRichText(entry.Text);
         switch (entry.What)
         {

@@ -16,6 +16,16 @@ public sealed class GameRandom
         s3 = SplitMix(ref seed);
     }
 
+    /// <summary>
+    /// The seed of one purpose (pages, the intro, the editor) derived from a root seed, so that each purpose
+    /// draws on its own and a new draw in one cannot change what another deals.
+    /// </summary>
+    public static ulong Derive(ulong rootSeed, ulong purpose)
+    {
+        ulong state = rootSeed ^ (purpose * 0x9E3779B97F4A7C15UL);
+        return SplitMix(ref state);
+    }
+
     /// <summary>A source seeded from the clock, for play outside tests and tools.</summary>
     public static GameRandom FromClock() => new((ulong)DateTime.UtcNow.Ticks ^ (ulong)Environment.TickCount64 << 17);
 

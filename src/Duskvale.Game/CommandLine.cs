@@ -58,6 +58,7 @@ public static class CommandLine
                 "--seed" => settings with { Seed = Seed(Value(args, ref i)) },
                 "--script" => settings with { Script = Script(Value(args, ref i)) },
                 "--intro" => settings with { Intro = true },
+                "--crash-on-purpose" => settings with { CrashOnPurpose = true },
                 "--showcase" => settings with { Showcase = Match.Panels.PanelShowcase.Check(Value(args, ref i)) },
                 _ => throw new ArgumentException($"Unknown option '{option}'."),
             };
@@ -101,8 +102,9 @@ public static class CommandLine
     private static (int, int) WindowSize(string text)
     {
         var parts = text.Split('x', 'X');
-        if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 160 && h >= 160)
+        if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && WindowPlacement.IsUsableSize(w, h))
             return (w, h);
-        throw new ArgumentException($"Option '--windowed' needs a size such as 540x960 (each side at least 160), not '{text}'.");
+        throw new ArgumentException($"Option '--windowed' needs a size such as 540x960 (at least {WindowPlacement.MinimumWidth} wide " +
+            $"and {WindowPlacement.MinimumHeight} high), not '{text}'.");
     }
 }

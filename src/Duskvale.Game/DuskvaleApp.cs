@@ -16,7 +16,6 @@ using Duskvale.UI;
 using Duskvale.UI.Audio;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 
 namespace Duskvale.Game;
 
@@ -30,11 +29,16 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private const float DefaultWindowShareOfScreen = 0.85f;
 
     private readonly GameSettings settings;
+    private readonly DevLog log;
+    private readonly FrameSynchronizationContext frames;
     private readonly GraphicsDeviceManager graphics;
     private FontLibrary? fonts;
     private UiRoot? root;
     private QuadBatch? batch;
-    private MonoGameInput? input;
+    private readonly InputQueue input = new();
+    private SdlInput? sdlInput;
+    private bool fullScreenAsked;
+    private WindowPlacement windowed;
     private UiSprites? sprites;
     private UiDumpWriter? dump;
     private FrameBenchmark? benchmark;
@@ -50,9 +54,12 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private int targetFrameRate = FrameRateCap.UnknownRefreshRate;
     private int pacedFrameRate;
 
-    public DuskvaleApp(GameSettings settings)
+    /// <remarks>Made on the thread that runs the frame loop: the frame context is installed on it for the app's life.</remarks>
+    public DuskvaleApp(GameSettings settings, DevLog log)
     {
         this.settings = settings;
+        this.log = log;
+        frames = FrameSynchronizationContext.Install(log);
         graphics = new GraphicsDeviceManager(this)
         {
             SynchronizeWithVerticalRetrace = false,
@@ -71,16 +78,24 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        playerStore = OpenPlayerStore();
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var (width, height) = settings.FullScreen ? (display.Width, display.Height) : settings.WindowSize ?? DefaultWindowSize();
-        graphics.PreferredBackBufferWidth = width;
-        graphics.PreferredBackBufferHeight = height;
-        graphics.ApplyChanges();
+        var (defaultWidth, defaultHeight) = settings.WindowSize ?? DefaultWindowSize();
+        windowed = new WindowPlacement(defaultWidth, defaultHeight, (display.Width - defaultWidth) / 2, (display.Height - defaultHeight) / 2,
+            settings.FullScreen);
+        if (RemembersWindow && playerStore is not null && WindowPlacement.Load(playerStore) is { } saved) windowed = saved;
         windowState = new SdlWindowState(Window.Handle);
+        windowState.SetMinimumSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
+        Window.ClientSizeChanged += (_, _) => OnWindowResized();
+        if (windowed.FullScreen) EnterFullScreen();
+        else LeaveFullScreen();
         var (numerator, denominator) = windowState.RefreshRate();
         targetFrameRate = FrameRateCap.TargetFrameRate(numerator, denominator);
         base.Initialize();
     }
+
+    /// <summary>Runs the player starts keep the window as it was left; the developer's sizes and screenshots do not.</summary>
+    private bool RemembersWindow => settings.WindowSize is null && !settings.FullScreen && settings.ScreenshotFile is null && !settings.BenchFrame;
 
     protected override void LoadContent()
     {
@@ -91,18 +106,19 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         }
         catch (IOException e)
         {
-            Console.Error.WriteLine($"Cannot start: {e.Message}");
+            log.Error($"Cannot start: {e.Message}");
             ExitCode = 1;
             Exit();
             return;
         }
-        playerStore = OpenPlayerStore();
         audio = CreateAudio();
         root = new UiRoot(fonts, new SdlClipboard());
         FitCanvas(root);
         batch = new QuadBatch(GraphicsDevice);
         sprites = new UiSprites(GraphicsDevice);
-        input = new MonoGameInput(Window, root);
+        sdlInput = new SdlInput(input);
+        input.FullScreenAsked += () => fullScreenAsked = true;
+        root.Canvas.RunTask(frames);
         if (settings.BenchFrame)
         {
             benchmark = new FrameBenchmark(Console.Out);
@@ -116,7 +132,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private void OpenPages(UiRoot ui, UiSprites shapes)
     {
         var setup = playerStore is null ? null
-            : GameSetup.Open(ui.Canvas, shapes, GraphicsDevice, audio!, playerStore, settings, DevLog.ToStandardError());
+            : GameSetup.Open(ui.Canvas, shapes, GraphicsDevice, audio!, playerStore, settings, frames, log);
         if (setup is null) TitleScreen.Build(ui.Canvas, shapes);
         musicPanel = setup?.MusicPanel;
         display = setup?.Display;
@@ -127,12 +143,14 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (root is null || input is null) return;
+        if (root is null || sdlInput is null) return;
+        if (settings.CrashOnPurpose) throw new InvalidOperationException("A crash asked for with --crash-on-purpose.");
         benchmark?.FrameStarted();
         PaceFrames();
-        if (input.WasPressed(Keys.F11)) ToggleFullScreen();
         FitCanvas(root);
-        input.Update(scaler, IsActive);
+        input.Drain(root, scaler);
+        if (fullScreenAsked) ToggleFullScreen();
+        sdlInput.FollowFocus(root.Focused is not null, root.Focused is { } field ? scaler.ToScreen(field.CaretBounds) : default);
         root.Update(FrameSeconds(gameTime));
         UpdateAudio(gameTime);
         benchmark?.UpdateEnded();
@@ -153,6 +171,24 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
+    /// <summary>Writes what the player changed to disk; true when there was nothing to write or it was written.</summary>
+    public bool FlushPlayerStore() => playerStore?.Flush() ?? true;
+
+    // Closing the window, quitting and switching away all keep what is not yet on disk.
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        SavePlacement();
+        FlushPlayerStore();
+        sdlInput?.Dispose();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        FlushPlayerStore();
+        base.OnDeactivated(sender, args);
+    }
+
     private void PaceFrames()
     {
         if (!IsFixedTimeStep || windowState is null) return;
@@ -167,18 +203,17 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     {
         try
         {
-            return SqliteKeyValueStore.OpenInFolder(DataFolder.Resolve(settings.DataDir), DevLog.ToStandardError());
+            return SqliteKeyValueStore.OpenInFolder(DataFolder.Resolve(settings.DataDir), log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
         {
-            Console.Error.WriteLine($"Player store not opened, so nothing will be kept: {e.Message}");
+            log.Error($"Player store not opened, so nothing will be kept: {e.Message}");
             return null;
         }
     }
 
     private AudioManager CreateAudio()
     {
-        var log = DevLog.ToStandardError();
         IVolumeStore? volumes = playerStore is null ? null : new KeyValueVolumeStore(playerStore);
         var manager = AudioSetup.Create(Path.Combine(AppContext.BaseDirectory, "assets"), volumes, new Random(), log.Info);
         AudioManager.TrySetInstance(manager);
@@ -222,7 +257,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         if (now < nextDump) return;
         nextDump = now + DumpIntervalSeconds;
         try { dump.Write(root, scaler, now); }
-        catch (IOException e) { Console.Error.WriteLine($"UI dump not written: {e.Message}"); }
+        catch (IOException e) { log.Warning($"UI dump not written: {e.Message}"); }
     }
 
     private void SaveScreenshotAndExit(string file)
@@ -244,19 +279,66 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
 
     private void ToggleFullScreen()
     {
-        graphics.IsFullScreen = !graphics.IsFullScreen;
-        if (!graphics.IsFullScreen)
-        {
-            var (width, height) = settings.WindowSize ?? DefaultWindowSize();
-            graphics.PreferredBackBufferWidth = width;
-            graphics.PreferredBackBufferHeight = height;
-        }
+        fullScreenAsked = false;
+        if (graphics.IsFullScreen) LeaveFullScreen();
         else
         {
-            graphics.PreferredBackBufferWidth = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Width;
-            graphics.PreferredBackBufferHeight = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height;
+            NoteWindowedPlacement();
+            EnterFullScreen();
         }
+        SavePlacement();
+    }
+
+    private void EnterFullScreen()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        graphics.IsFullScreen = true;
+        graphics.PreferredBackBufferWidth = display.Width;
+        graphics.PreferredBackBufferHeight = display.Height;
         graphics.ApplyChanges();
+    }
+
+    /// <summary>Back to the size and place the window had before it went full screen; centred when that place is off the screen.</summary>
+    private void LeaveFullScreen()
+    {
+        var place = windowed;   // the resize below reports the window's place before it moves back
+        graphics.IsFullScreen = false;
+        graphics.PreferredBackBufferWidth = place.Width;
+        graphics.PreferredBackBufferHeight = place.Height;
+        graphics.ApplyChanges();
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        if (!place.IsOnScreen(display.Width, display.Height))
+            place = place with { X = (display.Width - place.Width) / 2, Y = Math.Max(0, (display.Height - place.Height) / 2) };
+        Window.Position = new Point(place.X, place.Y);
+        windowed = place;
+    }
+
+    /// <summary>The minimum size is a hint to the window manager; without one, a smaller window is grown back here.</summary>
+    private void OnWindowResized()
+    {
+        var bounds = Window.ClientBounds;
+        if (!graphics.IsFullScreen && (bounds.Width < WindowPlacement.MinimumWidth || bounds.Height < WindowPlacement.MinimumHeight))
+        {
+            graphics.PreferredBackBufferWidth = Math.Max(bounds.Width, WindowPlacement.MinimumWidth);
+            graphics.PreferredBackBufferHeight = Math.Max(bounds.Height, WindowPlacement.MinimumHeight);
+            graphics.ApplyChanges();
+            return;
+        }
+        NoteWindowedPlacement();
+    }
+
+    private void NoteWindowedPlacement()
+    {
+        if (graphics.IsFullScreen) return;
+        var bounds = Window.ClientBounds;
+        windowed = new WindowPlacement(bounds.Width, bounds.Height, Window.Position.X, Window.Position.Y, FullScreen: false);
+    }
+
+    private void SavePlacement()
+    {
+        if (!RemembersWindow || playerStore is null) return;
+        NoteWindowedPlacement();
+        (windowed with { FullScreen = graphics.IsFullScreen }).Save(playerStore);
     }
 
     private static (int, int) DefaultWindowSize()

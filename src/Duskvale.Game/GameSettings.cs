@@ -29,4 +29,7 @@ public sealed record GameSettings
 
     /// <summary>Opens the level's intro instead of its match.</summary>
     public bool Intro { get; init; }
+
+    /// <summary>Throws on the first frame, to try the crash report and its box; not in the usage on purpose.</summary>
+    public bool CrashOnPurpose { get; init; }
 }

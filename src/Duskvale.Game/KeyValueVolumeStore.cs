@@ -12,6 +12,6 @@ public sealed class KeyValueVolumeStore(IKeyValueStore store) : IVolumeStore
         return store.HasKey(key);
     }
 
-    // The sound panel flushes once as it closes, not on every slider step.
+    // The sound panel flushes as a slider is let go, not on every step of a drag.
     public void SaveVolume(string key, float volume) => store.SetFloat(key, volume);
 }

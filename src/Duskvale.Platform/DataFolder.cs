@@ -11,20 +11,7 @@ public static class DataFolder
     internal static string Resolve(string? dataDirOption, Func<string, string?> environment, bool isLinux)
     {
         if (!string.IsNullOrWhiteSpace(dataDirOption)) return Path.GetFullPath(dataDirOption);
-        return Path.Combine(isLinux ? LinuxDataHome(environment) : LocalAppData(), AppFolderName);
+        return Path.Combine(isLinux ? UserFolders.XdgHome(environment, "XDG_DATA_HOME", ".local", "share") : UserFolders.LocalAppData(),
+            AppFolderName);
     }
-
-    private static string LinuxDataHome(Func<string, string?> environment)
-    {
-        // A relative XDG_DATA_HOME is invalid and must be ignored.
-        string? xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return xdg;
-        string home = environment("HOME") is { Length: > 0 } value
-            ? value
-            : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share");
-    }
-
-    private static string LocalAppData() =>
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
 }

@@ -135,6 +135,101 @@ public sealed class PlayCommandTests : IDisposable
         Assert.Equal((1, "关卡不合法：至少需要一个邪恶阵营。"), (run.ExitCode, run.Out.Trim()));
     }
 
+    [Fact]
+    public void A_second_match_on_a_locked_folder_exits_2_in_one_line_while_save_show_still_reads_it()
+    {
+        string dataDir = Path.Combine(files.Folder, "data");
+        Assert.Equal(0, Run(["--level", levelFile, "--data-dir", dataDir], "skip").ExitCode);
+
+        using (Duskvale.Platform.DataFolderLock.TryAcquire(dataDir))
+        {
+            var refused = Run(["--level", levelFile, "--data-dir", dataDir], "skip");
+            Assert.Equal(2, refused.ExitCode);
+            Assert.Single(refused.Error.TrimEnd().Split('\n'));
+            Assert.Contains("in use", refused.Error);
+            Assert.Equal("", refused.Out);
+            Assert.Equal(0, CliRun.Of("save", "show", "--data-dir", dataDir).ExitCode);
+        }
+        Assert.Equal(0, Run(["--level", levelFile, "--data-dir", dataDir], "skip").ExitCode);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void A_match_cut_off_after_some_moves_resumes_to_the_same_ending(int played)
+    {
+        string[] moves = ["inquire 1", "inquire 2", "skip", "skip", "inquire 3", "skip", "execute 1", "review"];
+        string dataDir = Path.Combine(files.Folder, "data"), wholeDir = Path.Combine(files.Folder, "whole");
+        var whole = Run(["--level", levelFile, "--data-dir", wholeDir], moves);
+
+        Assert.Equal(0, Run(["--level", levelFile, "--data-dir", dataDir], moves[..played]).ExitCode);
+        var resumed = Resume(dataDir, moves[played..]);
+
+        Assert.Equal(0, resumed.ExitCode);
+        Assert.StartsWith($"继续上次的对局：已重放{played}步。\n", resumed.Out);
+        string afterSeats = resumed.Out[resumed.Out.IndexOf("\n> ", StringComparison.Ordinal)..];
+        Assert.EndsWith(afterSeats, whole.Out);
+        // The replayed moves' achievements were counted once, when they were first made.
+        Assert.Equal(Achievements(wholeDir), Achievements(dataDir));
+    }
+
+    [Fact]
+    public void Quitting_or_finishing_leaves_nothing_to_resume()
+    {
+        var (godfather, _) = SeatsAfterNight1();
+        string dataDir = Path.Combine(files.Folder, "data");
+
+        Run(["--level", levelFile, "--data-dir", dataDir], "inquire 1", "quit");
+        Assert.Equal((1, PlayCommand.NoJournalText + "\n"), (Resume(dataDir).ExitCode, Resume(dataDir).Out));
+
+        Run(["--level", levelFile, "--data-dir", dataDir], "skip", $"execute {godfather}");
+        Assert.Equal((1, PlayCommand.NoJournalText + "\n"), (Resume(dataDir).ExitCode, Resume(dataDir).Out));
+    }
+
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("{\"level\":LEVEL,\"seed\":4,\"moves\":[\"dance\"]}")]
+    [InlineData("{\"level\":LEVEL,\"seed\":4,\"moves\":[\"execute 99\"]}")] // a move the match refuses
+    [InlineData("{\"level\":ILLEGAL,\"seed\":4,\"moves\":[]}")] // the catalogue no longer allows the level
+    public void A_journal_that_no_longer_replays_is_dropped_with_a_notice(string journal)
+    {
+        string dataDir = Path.Combine(files.Folder, "data");
+        var store = Duskvale.Platform.SqliteKeyValueStore.OpenInFolder(dataDir, DevLog.Silent);
+        store.SetString(Duskvale.Engine.Persistence.MatchJournal.Key,
+            journal.Replace("ILLEGAL", Matches.Level((12, 3)).ToJson()).Replace("LEVEL", SmallTown.ToJson()));
+        store.Flush();
+
+        var run = Resume(dataDir, "skip");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal(Duskvale.Engine.Persistence.MatchJournal.DroppedText + "\n", run.Out);
+        Assert.Contains("cannot be resumed", run.Error);
+        Assert.Equal(PlayCommand.NoJournalText + "\n", Resume(dataDir).Out);
+    }
+
+    [Theory]
+    [InlineData("--resume")]
+    [InlineData("--resume", "--data-dir", "DIR", "--level", "LEVEL")]
+    public void Resume_needs_a_folder_and_takes_nothing_else(params string[] args)
+    {
+        var run = CliRun.Of(["play", .. args.Select(a => a == "LEVEL" ? levelFile : a == "DIR" ? files.Folder : a)]);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--resume", run.Error);
+    }
+
+    private static string Achievements(string dataDir) =>
+        EngineJson.Write(Duskvale.Platform.LocalGameData.Open(dataDir, DevLog.Silent).archievementSaveData.Archievements);
+
+    private CliRun Resume(string dataDir, params string[] commands)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = CommandLine.Run(["play", "--resume", "--data-dir", dataDir, "--roles", rolesFile],
+            new StringReader(string.Join("\n", commands)), stdout, stderr);
+        return new CliRun(code, stdout.ToString().ReplaceLineEndings("\n"), stderr.ToString());
+    }
+
     /// <summary>The output without each refused command's echo and its explanation.</summary>
     private static string WithoutRefusals(string output)
     {

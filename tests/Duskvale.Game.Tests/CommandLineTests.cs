@@ -17,6 +17,14 @@ public class CommandLineTests
         Assert.Equal(((int?)2, (ulong?)9, "inquire 3;close;skip;execute 2;confirm;wait 1.5"), (settings.LevelId, settings.Seed, settings.Script));
     }
 
+    [Fact]
+    public void The_crash_test_option_is_taken_but_not_offered_in_the_usage()
+    {
+        Assert.True(CommandLine.Parse(["--crash-on-purpose"]).CrashOnPurpose);
+        Assert.False(CommandLine.Parse([]).CrashOnPurpose);
+        Assert.DoesNotContain("crash", CommandLine.Usage);
+    }
+
     [Theory]
     [InlineData("--level", "0", "positive whole number")]
     [InlineData("--seed", "-1", "non-negative whole number")]
@@ -25,7 +33,8 @@ public class CommandLineTests
     [InlineData("--page", "gallery", "notice, chapters, levels, library or editor")]
     [InlineData("--frames", "0", "positive whole number")]
     [InlineData("--frames", "x", "positive whole number")]
-    [InlineData("--windowed", "100x100", "at least 160")]
+    [InlineData("--windowed", "100x100", "at least 360 wide and 540 high")]
+    [InlineData("--windowed", "200x200", "at least 360 wide and 540 high")]
     [InlineData("--windowed", "wide", "such as 540x960")]
     [InlineData("--data-dir", null, "needs a value")]
     [InlineData("--nonsense", null, "Unknown option")]

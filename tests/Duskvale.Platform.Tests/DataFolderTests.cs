@@ -22,4 +22,14 @@ public class DataFolderTests
         string resolved = DataFolder.Resolve("saves", _ => null, isLinux: true);
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), resolved);
     }
+
+    [Theory]
+    [InlineData("/state", "/home/p", "/state/Duskvale")]
+    [InlineData(null, "/home/p", "/home/p/.local/state/Duskvale")]
+    [InlineData("relative/state", "/home/p", "/home/p/.local/state/Duskvale")] // a relative XDG path is ignored
+    public void Linux_state_folder_follows_xdg_then_home(string? xdgStateHome, string home, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_STATE_HOME"] = xdgStateHome, ["HOME"] = home };
+        Assert.Equal(expected, StateFolder.Resolve(name => environment.GetValueOrDefault(name), isLinux: true));
+    }
 }

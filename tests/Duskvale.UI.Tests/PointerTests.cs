@@ -125,4 +125,96 @@ public class PointerTests(Fonts fonts) : IClassFixture<Fonts>
         host.Wheel(probe, 2);
         Assert.Contains("scroll 2", probe.Events);
     }
+
+    /// <summary>Takes presses and clicks but never drags, like a plain button.</summary>
+    private sealed class ClickProbe : Image, IPointerDownHandler, IPointerClickHandler
+    {
+        public ClickProbe(string name, List<string> log) : base(name) { Size = new Vector2(200, 200); Log = log; }
+        public List<string> Log { get; }
+        public void OnPointerDown(PointerEvent e) => Log.Add($"{Name} down");
+        public void OnPointerClick(PointerEvent e) => Log.Add($"{Name} click");
+    }
+
+    [Fact]
+    public void A_drag_brought_back_to_where_it_started_is_not_a_click()
+    {
+        var host = fonts.Host();
+        var probe = host.Add(new Probe("Card") { Position2D = new Vector2(300, 300) });
+        host.Step();
+        var start = HeadlessHost.CenterOf(probe);
+        host.Press(start);
+        host.MoveTo(start + new Vector2(0, 300));
+        host.MoveTo(start + new Vector2(0, 40));
+        host.Release(start);
+        Assert.Equal(new[] { "enter", "down", "exit", "begin", "drag", "enter", "up", "end" }, probe.Events);
+    }
+
+    [Fact]
+    public void A_release_away_from_the_pressed_node_clicks_nothing()
+    {
+        var host = fonts.Host();
+        var log = new List<string>();
+        var pressed = host.Add(new ClickProbe("A", log) { Position2D = new Vector2(300, 300) });
+        var other = host.Add(new ClickProbe("B", log) { Position2D = new Vector2(700, 300) });
+        host.Step();
+        host.Press(pressed);
+        host.Release(other);
+        host.Press(pressed);
+        host.Release(new Vector2(300, 1500));
+        Assert.Equal(new[] { "A down", "A down" }, log);
+    }
+
+    [Fact]
+    public void Sorting_overrides_draw_lowest_order_first_and_ties_in_tree_order()
+    {
+        var host = fonts.Host();
+        var plain = host.Add(new Probe("Plain") { Position2D = new Vector2(300, 300) });
+        var high = host.Add(new Probe("High") { Position2D = new Vector2(300, 300), OverrideSorting = true, SortingOrder = 5 });
+        var firstLow = host.Add(new Probe("FirstLow") { Position2D = new Vector2(300, 300), OverrideSorting = true, SortingOrder = 2 });
+        var secondLow = plain.AddChild(new Probe("SecondLow") { OverrideSorting = true, SortingOrder = 2 });
+        host.Step();
+        var order = host.Root.DrawList.Select(item => item.Node.Name).Where(name => name is "Plain" or "High" or "FirstLow" or "SecondLow");
+        Assert.Equal(new[] { "Plain", "SecondLow", "FirstLow", "High" }, order);
+        Assert.Same(high, host.Root.HitTest(new Vector2(300, 300)));
+
+        high.SortingOrder = 1;
+        Assert.Same(firstLow, host.Root.HitTest(new Vector2(300, 300)));
+        Assert.NotSame(secondLow, host.Root.HitTest(new Vector2(300, 300)));
+    }
+
+    [Fact]
+    public void A_bubble_rises_above_its_own_page_but_never_over_a_page_opened_above_it()
+    {
+        var host = fonts.Host();
+        var intro = host.Add(new Probe("Intro") { Size = Arrangements.PortraitReference, Pivot = Vector2.Zero });
+        var bubble = intro.AddChild(new Probe("Bubble") { Position2D = new Vector2(300, 300), OverrideSorting = true, SortingOrder = 100 });
+        var cardOnIntro = intro.AddChild(new Probe("Card") { Position2D = new Vector2(300, 300) });
+        var rolePage = host.Add(new Probe("RolePage") { Position2D = new Vector2(300, 300) });
+        var toast = host.Add(new Probe("Toast") { Position2D = new Vector2(300, 300), OverrideSorting = true, SortingOrder = 1000 });
+        host.Step();
+        var order = host.Root.DrawList.Select(item => item.Node).Where(n => n is Probe).ToList();
+        Assert.Equal(new Node[] { intro, cardOnIntro, bubble, rolePage, toast }, order);
+
+        toast.SetActive(false);
+        Assert.Same(rolePage, host.Root.HitTest(new Vector2(300, 300)));
+        rolePage.SetActive(false);
+        Assert.Same(bubble, host.Root.HitTest(new Vector2(300, 300)));
+    }
+
+    [Fact]
+    public void A_bubble_inside_a_panel_stays_under_the_panel_opened_after_it_while_the_page_s_own_bubble_rises_over_both()
+    {
+        var host = fonts.Host();
+        var page = host.Add(new Probe("Match") { Size = Arrangements.PortraitReference, Pivot = Vector2.Zero });
+        var pad = page.AddChild(new Probe("Pad") { IsSortingScope = true, Position2D = new Vector2(300, 300) });
+        var padTip = pad.AddChild(new Probe("PadTip") { OverrideSorting = true, SortingOrder = 100 });
+        var penPanel = page.AddChild(new Probe("PenPanel") { IsSortingScope = true, Position2D = new Vector2(300, 300) });
+        var pageTip = page.AddChild(new Probe("PageTip") { Position2D = new Vector2(300, 300), OverrideSorting = true, SortingOrder = 100 });
+        host.Step();
+        var order = host.Root.DrawList.Select(item => item.Node).Where(n => n is Probe).ToList();
+        Assert.Equal(new Node[] { page, pad, padTip, penPanel, pageTip }, order);
+
+        pageTip.SetActive(false);
+        Assert.Same(penPanel, host.Root.HitTest(new Vector2(300, 300)));
+    }
 }

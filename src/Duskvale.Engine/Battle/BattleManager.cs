@@ -107,6 +107,12 @@ public sealed class BattleManager
     /// <summary>Raised each day after every living character's day-start hook.</summary>
     public event Action? DayStarted;
 
+    /// <summary>The player made a move, before it takes effect: the resume journal keeps it.</summary>
+    public event Action<MatchMove>? MoveMade;
+
+    /// <summary>The match ended in victory, defeat or peace, after the result was recorded.</summary>
+    public event Action? GameOver;
+
     /// <summary>The match's one random source; every draw of the match and its roles comes from it.</summary>
     public GameRandom Random { get; }
 
@@ -325,6 +331,7 @@ public sealed class BattleManager
 
     public void ClaimCharacter(int index)
     {
+        MoveMade?.Invoke(MatchMove.Inquire(index));
         TodayClaimedCount++;
         if (!TodayClaimedCharacterList.Contains(index)) TodayClaimedCharacterList.Add(index);
         IsNoClaimed = false;
@@ -344,7 +351,8 @@ public sealed class BattleManager
 
     public void SkipNowPhase()
     {
-        if (IsGameOver) return;
+        if (IsGameOver || nowPhase is not (GamePhase.Claim or GamePhase.Lynch)) return;
+        MoveMade?.Invoke(MatchMove.Skip);
         if (nowPhase == GamePhase.Claim) StartLynch();
         else if (nowPhase == GamePhase.Lynch) SkipLynch();
     }
@@ -376,6 +384,7 @@ public sealed class BattleManager
     /// <summary>Executes a seat; the execution panel calls it on confirm.</summary>
     public void LynchTarget(int index)
     {
+        MoveMade?.Invoke(MatchMove.Execute(index));
         var character = CharacterAt(index);
         character.BeingLynch();
         if (character.IsAlive) character.UpdateClaim();
@@ -455,6 +464,7 @@ public sealed class BattleManager
         infoController.ShowTimeInfo("和平");
         infoController.ShowNormalInfo("大家都累了，为什么不坐下来休息呢？难道要打到一千零一夜吗？");
         soundPlayer.playSfxSound("sucess");
+        GameOver?.Invoke();
     }
 
     private void Victory()
@@ -467,6 +477,7 @@ public sealed class BattleManager
         WiningLevel(levelData);
         winingResult.Show(levelData, outcome.ResultText);
         soundPlayer.playSfxSound("sucess");
+        GameOver?.Invoke();
     }
 
     private void Defeat()
@@ -477,6 +488,7 @@ public sealed class BattleManager
         infoController.ShowTimeInfo("失败");
         infoController.ShowNormalInfo("邪恶的人数占据了多数，你因此失败");
         soundPlayer.playSfxSound("fail");
+        GameOver?.Invoke();
     }
 
     // ---- Recording ----

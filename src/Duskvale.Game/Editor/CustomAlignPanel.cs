@@ -33,6 +33,7 @@ public sealed class CustomAlignPanel : EditorPanel
         cancel.Position2D = new Vector2(-170, 120);
         confirmButton = panel.AddChild(PanelButtons.Make(sprites, "ConfirmButton", ConfirmCaption, Confirm, ButtonSize));
         confirmButton.Position2D = new Vector2(170, 120);
+        EnterAction = Confirm;
     }
 
     public CustomCharacterSlider amountSlider { get; }

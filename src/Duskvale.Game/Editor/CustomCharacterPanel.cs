@@ -35,6 +35,7 @@ public sealed class CustomCharacterPanel : EditorPanel
         declineButton.Position2D = new Vector2(-170, 180);
         confirmButton = panel.AddChild(PanelButtons.Make(sprites, "ConfirmButton", ConfirmCaption, Confirm, ButtonSize));
         confirmButton.Position2D = new Vector2(170, 180);
+        EnterAction = Confirm;
     }
 
     public CustomCharacterSlider minSlider { get; }

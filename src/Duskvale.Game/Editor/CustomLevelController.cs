@@ -45,6 +45,7 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
 
         DeclineButton = AddButton("DeclineButton", DeclineCaption, OnDecline, DeclineAt, ButtonSize, DuskPalette.PanelLight);
         ConfirmButton = AddButton("ConfirmButton", ConfirmCaption, OnConfirm, ConfirmAt, ButtonSize, null);
+        UIView.EscapeAction = OnDecline;
         var detailButton = AddButton("DetailButton", DetailCaption, () => levelDetailPanel!.Show(), DetailAt, ToolButtonSize, DuskPalette.PanelLight);
         var shareButton = AddButton("ShareButton", ShareCaption, () => levelExportPanel!.Show(), ShareAt, ToolButtonSize, DuskPalette.PanelLight);
         var deleteButton = AddButton("DeleteButton", DeleteCaption, () => deleteLevelPanel!.Show(), DeleteAt, ToolButtonSize, DuskPalette.DangerRed);
@@ -154,7 +155,7 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
         ConfirmButton.ChangeStateToIdle();
         if (!levelData.IsThisLevelLegal(Roles, out string errors))
         {
-            characterTip.Show(ConfirmButton.ScreenTransform.Transform(new Vector2(0, -ErrorTipRaise)), errors, TipShowSeconds);
+            characterTip.Show(ConfirmButton.ScreenTransform.Transform(new Vector2(0, -ErrorTipRaise)), LegalityLines.Of(errors), TipShowSeconds);
             return;
         }
         if (!manager.rewardAdController.OkToStartGame(levelData)) return;

@@ -28,6 +28,7 @@ public sealed class CustomLevelDetailPanel : EditorPanel
         cancel.Position2D = new Vector2(-170, 200);
         confirmButton = panel.AddChild(PanelButtons.Make(sprites, "ConfirmButton", ConfirmCaption, Confirm, ButtonSize));
         confirmButton.Position2D = new Vector2(170, 200);
+        EnterAction = Confirm;
     }
 
     public TextField titleInputField { get; }

@@ -23,6 +23,8 @@ public sealed class DeleteLevelPanel : EditorPanel
         cancel.Position2D = new Vector2(-170, 160);
         confirmButton = panel.AddChild(PanelButtons.Make(sprites, "ConfirmButton", ConfirmCaption, Confirm, ButtonSize, DuskPalette.DangerRed));
         confirmButton.Position2D = new Vector2(170, 160);
+        // Enter keeps the level: deleting it takes the button itself.
+        EnterAction = Hide;
     }
 
     public CustomLevelController controller { get; }

@@ -18,6 +18,7 @@ public abstract class EditorPanel : ModalPanel
     {
         UIView = this;
         panel = AddChild(new PanelCard(sprites, cardSize, DuskPalette.Lamp, DuskPalette.Panel, "Panel") { Position2D = cardAt });
+        EscapeAction = Hide;
     }
 
     public BasicUIView UIView { get; }

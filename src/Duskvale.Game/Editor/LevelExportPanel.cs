@@ -15,12 +15,14 @@ namespace Duskvale.Game.Editor;
 public sealed class LevelExportPanel : EditorPanel
 {
     public const string HintText = "导出后可复制分享码，或粘贴分享码后导入";
-    public const string ExportCaption = "导出", ImportCaption = "导入", CloseCaption = "关闭";
+    public const string ExportCaption = "导出", ImportCaption = "导入", CloseCaption = "关闭", CopyCaption = "复制";
+    public const string CopiedText = "分享码已复制", NothingToCopyText = "请先导出分享码，或粘贴一段分享码";
     public const float TipRaise = 80;
     private const float TipShowSeconds = 0.2f;
     private static readonly Vector2 CardSize = new(960, 560), CardAt = new(0, 0);
     private static readonly Vector2 HintAt = new(0, -200), HintSize = new(860, 64);
-    private static readonly Vector2 FieldAt = new(0, -90), FieldSize = new(860, 96);
+    private static readonly Vector2 FieldAt = new(-110, -90), FieldSize = new(640, 96);
+    private static readonly Vector2 CopyAt = new(340, -90), CopySize = new(180, 96);
     private static readonly Vector2 ButtonSize = new(240, 100);
     private static readonly Vector2 ExportAt = new(-280, 110), ImportAt = new(0, 110), CloseAt = new(280, 110);
     private const float FieldFontSize = 30, CaptionFontSize = 36;
@@ -45,12 +47,15 @@ public sealed class LevelExportPanel : EditorPanel
         importButton.PointerClicked += Import;
         var close = panel.AddChild(PanelButtons.Make(sprites, "CloseButton", CloseCaption, Hide, ButtonSize, DuskPalette.PanelLight));
         close.Position2D = CloseAt;
+        copyButton = panel.AddChild(PanelButtons.Make(sprites, "CopyButton", CopyCaption, Copy, CopySize, DuskPalette.PanelLight));
+        copyButton.Position2D = CopyAt;
     }
 
     public TextField InputField { get; }
     public CustomLevelController controller { get; }
     public ImageScaleButton exportButton { get; }
     public ImageScaleButton importButton { get; }
+    private readonly ImageTextButton copyButton;
 
     public void Show()
     {
@@ -68,6 +73,18 @@ public sealed class LevelExportPanel : EditorPanel
             return;
         }
         InputField.Value = code;
+    }
+
+    /// <summary>Puts the field's code on the system clipboard, for pasting into a chat.</summary>
+    public void Copy()
+    {
+        if (InputField.Value.Length == 0)
+        {
+            ShowTipAbove(copyButton, NothingToCopyText);
+            return;
+        }
+        FindRoot()?.Clipboard.SetText(InputField.Value);
+        ShowTipAbove(copyButton, CopiedText);
     }
 
     public void Import()
@@ -104,7 +121,7 @@ public sealed class LevelExportPanel : EditorPanel
     public void ShowImportTip(string str) => ShowTipAbove(importButton, str);
 
     private void ShowTipAbove(Node button, string text) =>
-        controller.characterTip.Show(button.ScreenTransform.Transform(new Vector2(0, -TipRaise)), text, TipShowSeconds);
+        controller.characterTip.Show(button.ScreenTransform.Transform(new Vector2(0, -TipRaise)), LegalityLines.Of(text), TipShowSeconds);
 
     private static ImageScaleButton ScaleButton(UiSprites sprites, string name, string caption, Vector2 at)
     {

@@ -38,6 +38,7 @@ public sealed class LocalAdvertPage : Node, INodeTask
         CloseButton = Screen.AddChild(Match.Panels.PanelButtons.Make(sprites, "Close", CloseText, advert.Close, fill: DuskPalette.PanelLight));
         CloseButton.Position2D = new Vector2(0, 800);
         Screen.SetActive(false);
+        Screen.EscapeAction = advert.Close;
         parent.AddChild(this);
         RunTask(this);
     }

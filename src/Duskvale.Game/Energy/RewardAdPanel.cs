@@ -14,6 +14,8 @@ public sealed class RewardAdPanel : ModalPanel
     public const string ReminderFormat = "总计无限体力天数：{0}天";
     public const string TitleText = "<b>体力不足</b>";
     public const string OfferText = "观看一次广告，体力回满，并随机获得一个角色皮肤。";
+    public const string SkinTitleText = "<b>解锁皮肤</b>";
+    public const string SkinOfferText = "观看一次广告，随机获得一个角色皮肤，体力也会回满。";
     public const string AdButtonText = "观看广告";
     public const string CloseText = "关闭";
     public const float ShowFadeSeconds = 0.5f, CardSettleSeconds = 0.3f, HideSeconds = 0.3f;
@@ -23,6 +25,7 @@ public sealed class RewardAdPanel : ModalPanel
 
     private readonly RewardAdController controller;
     private readonly GameDataManager? data;
+    private readonly Text title, offer;
 
     public RewardAdPanel(Node parent, UiSprites sprites, RewardAdController controller, GameDataManager? data)
         : base(parent, nameof(RewardAdPanel))
@@ -30,11 +33,11 @@ public sealed class RewardAdPanel : ModalPanel
         this.controller = controller;
         this.data = data;
         panel = AddChild(new PanelCard(sprites, CardSize, DuskPalette.Lamp * 0.7f, DuskPalette.Panel, "panel"));
-        panel.AddChild(new Text("Title", TitleText)
+        title = panel.AddChild(new Text("Title", TitleText)
         {
             FontSize = 64, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(CardSize.X, 100), Position2D = new Vector2(0, -270),
         });
-        panel.AddChild(new Text("Offer", OfferText)
+        offer = panel.AddChild(new Text("Offer", OfferText)
         {
             FontSize = 38, Align = TextAlign.Center, Wrap = true, Color = DuskPalette.Cream,
             Size = new Vector2(CardSize.X - 120, 130), Position2D = new Vector2(0, -130),
@@ -56,6 +59,7 @@ public sealed class RewardAdPanel : ModalPanel
         CloseButton = panel.AddChild(PanelButtons.Make(sprites, "Close", CloseText, Hide, fill: DuskPalette.PanelLight));
         CloseButton.Position2D = new Vector2(0, 290);
         controller.panel = this;
+        EscapeAction = Hide;
     }
 
     public PanelCard panel { get; }
@@ -63,8 +67,16 @@ public sealed class RewardAdPanel : ModalPanel
     public ImageScaleButton AdButton { get; }
     public ImageTextButton CloseButton { get; }
 
-    public void Show()
+    /// <summary>Opens the panel because a level needs more energy than is left.</summary>
+    public void Show() => Open(TitleText, OfferText);
+
+    /// <summary>Opens the panel from a locked skin: the player may well have energy to spare.</summary>
+    public void ShowForSkin() => Open(SkinTitleText, SkinOfferText);
+
+    private void Open(string titleText, string offerText)
     {
+        title.Content = titleText;
+        offer.Content = offerText;
         SetAsLastSibling();
         FadeIn(ShowFadeSeconds);
         panel.Enter(CardSettleSeconds, EntryTilt);

@@ -65,6 +65,8 @@ public sealed class IntroController : RoleListPage, IRoleGroupLayout, ISfxPlayer
         UIView.SetCanvasGroupAlpha(0);
         UIView.SetCanvasGroupUnblock();
         UIView.SetActive(false);
+        UIView.EscapeAction = OnDecline;
+        UIView.EnterAction = OnConfirm;
     }
 
     public LevelData? levelData { get; private set; }
@@ -185,7 +187,7 @@ public sealed class IntroController : RoleListPage, IRoleGroupLayout, ISfxPlayer
         if (!levelData.IsThisLevelLegal(roles, out string errors))
         {
             var above = ConfirmButton.ScreenTransform.Transform(new Vector2(0, -ErrorTipRaise));
-            characterTip.Show(above, IllegalLevelPrefix + errors, TipShowSeconds);
+            characterTip.Show(above, IllegalLevelPrefix + LegalityLines.Of(errors), TipShowSeconds);
             return;
         }
         if (!okToStartGame(levelData)) return;

@@ -35,6 +35,8 @@ public sealed class CharacterIconController : BasicUIView, IPointerClickHandler
     public CharacterIconController(Node parent, libraryCharacterPage page, GameDataManager data, UiSprites sprites, PortraitSprites pictures, ISoundPlayer sound)
         : base("CharacterIconController")
     {
+        IsSortingScope = true;
+        EscapeAction = CloseWhenClickable;
         libraryPage = page;
         gameData = data;
         this.sprites = sprites;
@@ -143,7 +145,9 @@ public sealed class CharacterIconController : BasicUIView, IPointerClickHandler
         }, EaseType.EaseOutQuad);
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnPointerClick(PointerEvent e) => CloseWhenClickable();
+
+    private void CloseWhenClickable()
     {
         if (IsClickable) UnShow();
     }

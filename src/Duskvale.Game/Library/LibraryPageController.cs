@@ -69,6 +69,7 @@ public sealed class LibraryPageController : Node
         MenuButton(CharacterCaption, ShowCharacterScroll);
         closeButton = libraryUIView.AddChild(PanelButtons.Make(services.Sprites, "CloseButton", BackCaption, Leave, CloseSize, DuskPalette.PanelLight));
         closeButton.Anchor = Anchors.TopCentre;
+        libraryUIView.EscapeAction = Leave;
 
         ruleUIView = SubPage("RuleUIView", RuleCaption, HideRule);
         libraryScrollContent = ListScroll(ruleUIView);
@@ -217,7 +218,7 @@ public sealed class LibraryPageController : Node
     {
         if (!archievementHashSet.Add(data.id)) return;
         WriteArchievementCount();
-        var entry = archievementScrollContent.AddChild(new ArchievementUI(services.Sprites, services.Pictures, services.Sound));
+        var entry = archievementScrollContent.AddChild(new ArchievementUI(services.Sprites, services.Pictures, services.Sound, ArchievementUI.ListEntrySize));
         entry.Set(data);
         archievementList.Add(entry);
     }
@@ -259,6 +260,7 @@ public sealed class LibraryPageController : Node
         var backButton = view.AddChild(PanelButtons.Make(services.Sprites, "BackButton", BackCaption, back, BackSize, DuskPalette.PanelLight));
         backButton.Anchor = Anchors.TopLeft;
         headerRow.Add((backButton, BackX));
+        view.EscapeAction = back;
         return view;
     }
 

@@ -20,6 +20,7 @@ public sealed class LibraryRulePage : BasicUIView, IPointerClickHandler
 
     public LibraryRulePage(Node parent, UiSprites sprites, ISoundPlayer sound) : base("LibraryRulePage")
     {
+        IsSortingScope = true;
         this.sound = sound;
         Size = Arrangements.PortraitReference;
         ScaleToFit = true;
@@ -28,6 +29,7 @@ public sealed class LibraryRulePage : BasicUIView, IPointerClickHandler
         parent.AddChild(this);
         tip = new BasicTip(this, sprites, TipWidth, name: "RuleTip");
         LibraryViews.StartHidden(this);
+        EscapeAction = Hide;
     }
 
     public BasicTip tip { get; }
@@ -40,7 +42,9 @@ public sealed class LibraryRulePage : BasicUIView, IPointerClickHandler
         SetCanvasGroupBlockable();
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnPointerClick(PointerEvent e) => Hide();
+
+    public void Hide()
     {
         sound.playSfxSound(BackSound);
         tip.Hide(TipHideSeconds);

@@ -35,8 +35,10 @@ public sealed class libraryCharacterPage : BasicUIView, IPointerClickHandler
 
     public libraryCharacterPage(Node parent, CardArt art, UiSprites sprites, ISoundPlayer sound) : base("libraryCharacterPage")
     {
+        IsSortingScope = true;
         this.art = art;
         this.sound = sound;
+        EscapeAction = Hide;
         Size = Arrangements.PortraitReference;
         ScaleToFit = true;
         Pivot = Vector2.Zero;
@@ -135,7 +137,9 @@ public sealed class libraryCharacterPage : BasicUIView, IPointerClickHandler
         RedDotImage.SetActive(false);
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnPointerClick(PointerEvent e) => Hide();
+
+    public void Hide()
     {
         sound.playSfxSound(BackSound);
         uiView.DoLocalScaleTween(new Vector3(LeaveScale, LeaveScale, 1), LeaveSeconds, ease: EaseType.EaseInOutBack);

@@ -53,8 +53,9 @@ public sealed class LoginController
 
     /// <summary>Creation phase: builds the page over <paramref name="parent"/> and listens to the platform and the cloud; call <see cref="Start"/> on the first frame.</summary>
     /// <param name="sounds">Where the login button's click sound goes.</param>
+    /// <param name="frames">The app's frame context, where the platform's answers come back.</param>
     public LoginController(Node parent, UiSprites sprites, ISfxPlayer sounds, GameSDKManager sdk, CloudSaveSync cloud, GameManager gameManager,
-        ICloudNotice notices, DevLog log)
+        ICloudNotice notices, FrameSynchronizationContext frames, DevLog log)
     {
         this.sdk = sdk;
         this.cloud = cloud;
@@ -62,14 +63,15 @@ public sealed class LoginController
         this.notices = notices;
         this.log = log;
         billBoardPage = gameManager.billbordPage;
-        saveIcon = sprites.Disc;
-        frames = new FrameSynchronizationContext(log);
+        saveIcon = sprites.Cloud;
+        this.frames = frames;
         UIView = BuildPage(sprites);
         tip = new BasicTip(UIView, sprites, TipWidth, name: "LoginTip");
         tip.Position2D = TipAt;
         LoginButton = UIView.AddChild(BuildLoginButton(sprites, sounds));
+        // Nothing lies behind the login page to go back to, and its keys must not reach the pages it covers.
+        UIView.EscapeAction = static () => { };
         parent.AddChild(UIView);
-        parent.RunTask(frames);
 
         LoginButton.SetToHide();
         LoginButton.PointerClicked += OnTapLoginButtonClick;
@@ -89,6 +91,9 @@ public sealed class LoginController
     public BillbordPage billBoardPage { get; }
     public GameManager gameManager { get; }
     public Sprite saveIcon { get; set; }
+
+    /// <summary>The page let the player in: what waits behind it may speak now.</summary>
+    public event Action? Entered;
 
     /// <summary>First frame: the notice waits under the page until the player is let in.</summary>
     public void Start()
@@ -145,7 +150,6 @@ public sealed class LoginController
         cloud.CloudDataOverWriteLocal -= OnCloudDataOverWriteLocal;
         cloud.LocalOverWriteCloud -= OnLocalOverWriteCloud;
         cloud.LoadError -= LoadError;
-        frames.Stop();
         UIView.Destroy();
     }
 
@@ -224,6 +228,7 @@ public sealed class LoginController
         LoginButton.Hide(ButtonHideTime);
         billBoardPage.Show();
         UIView.DoAlphaTween(0, FadeTime, () => UIView.SetActive(false), EaseType.EaseOutQuad);
+        Entered?.Invoke();
     }
 
     private void ShowStatus(string text) => tip.Show(UIView.ScreenTransform.Transform(TipAt), text, TipShowTime);

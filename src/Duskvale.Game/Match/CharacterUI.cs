@@ -41,6 +41,7 @@ public sealed class CharacterUI : BasicTweenObject, IPanelCard,
 
     private readonly TapWait tapWait;
     private readonly Image flagSprite;
+    private bool markOnBack;
     private int dropCount;
 
     public CharacterUI(CardArt art, UiSprites sprites) : base("CharacterUI")
@@ -296,9 +297,25 @@ public sealed class CharacterUI : BasicTweenObject, IPanelCard,
             () => FlagImage.SetActive(false), EaseType.M3Spring);
     }
 
-    /// <summary>Keeps the badge facing the viewer on either face.</summary>
-    public void SetMarkRotate() =>
-        FlagImage.SetLocalRotation(characterView.IsNowBack() ? new Vector3(0, 180, 0) : Vector3.Zero);
+    /// <summary>
+    /// Keeps the badge facing the viewer in the card's top-right corner on either face: on the back the
+    /// turned view would mirror it to the top-left.
+    /// </summary>
+    public void SetMarkRotate()
+    {
+        bool back = characterView.IsNowBack();
+        if (back == markOnBack) return;
+        markOnBack = back;
+        FlagImage.SetLocalRotation(back ? new Vector3(0, 180, 0) : Vector3.Zero);
+        FlagImage.Position2D = back ? new Vector2(-FlagAt.X, FlagAt.Y) : FlagAt;
+    }
+
+    // The card turns in many places (inquiry, death, review); the badge follows whichever face shows.
+    protected override bool UpdateLayout()
+    {
+        if (FlagImage.ActiveSelf) SetMarkRotate();
+        return base.UpdateLayout();
+    }
 
     private void SetTopState(State state)
     {

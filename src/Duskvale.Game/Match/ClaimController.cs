@@ -21,6 +21,7 @@ public sealed class ClaimController : ModalPanel, IClaimController
         this.board = board;
         tip = new BasicTip(this, sprites, TipWidth);
         Pin(tip, TipHome);
+        EscapeAction = EnterAction = CloseWhenTurned;
     }
 
     public BasicTip tip { get; }
@@ -51,7 +52,10 @@ public sealed class ClaimController : ModalPanel, IClaimController
         tip.Show(TipPlace(ogTipAnchorP, battleManager.Day), claim, TipShowSeconds);
     }
 
-    public override void OnPointerClick(PointerEvent e)
+    public override void OnPointerClick(PointerEvent e) => CloseWhenTurned();
+
+    /// <summary>Puts the card back once its claim shows; a tap while it still flies does nothing.</summary>
+    public void CloseWhenTurned()
     {
         if (IsClickable) UnShow();
     }

@@ -37,6 +37,8 @@ public sealed class LynchController : ModalPanel, ILynchController
         Pin(confirmButton, ConfirmAt);
         declinedButton.SetToHide();
         confirmButton.SetToHide();
+        EscapeAction = OnDecline;
+        EnterAction = OnLynch;
     }
 
     public BasicTip tip { get; }

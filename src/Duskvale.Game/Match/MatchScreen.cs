@@ -7,6 +7,7 @@ using Duskvale.Engine.Persistence;
 using Duskvale.Game.Match.Panels;
 using Duskvale.UI;
 using Duskvale.UI.Animation;
+using Duskvale.UI.Buttons;
 using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Match;
@@ -23,14 +24,16 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     public const float BoardTipWidth = 600;
     private const float SeatBottomMargin = 130, MinLogWidth = 420, MinSeatScale = 0.5f;
     private static readonly Vector2 ToolButtonSize = new(150, 96);
-    private static readonly Vector2 PadButtonAt = new(104, -58);
+    private static readonly Vector2 PadButtonAt = new(104, -58), IntroButtonAt = new(-104, -58);
     public const string PadCaption = "笔记";
+    public const string IntroCaption = "说明";
 
     /// <param name="parent">The canvas.</param>
     /// <param name="screenRandom">The screen's own draws (dealing, night sounds), apart from the match's.</param>
     public MatchScreen(Node parent, MatchServices services, IGameRoot root, LevelData level, ulong seed, GameRandom screenRandom)
         : base("MatchScreen")
     {
+        Seed = seed;
         RelativeSizeAxes = Axes.Both;
         Anchor = Anchors.TopLeft;
         Pivot = Vector2.Zero;
@@ -57,6 +60,11 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         var padButton = AddChild(PanelButtons.Make(sprites, "PadButton", PadCaption, drawingManager.OnButtonClick, ToolButtonSize, DuskPalette.PanelLight));
         padButton.Anchor = Anchors.BottomLeft;
         padButton.Position2D = PadButtonAt;
+        drawingManager.PenButtonClicked += colorSettingPanel.Show;
+        // Under every panel of the match, like the pad button: it opens the intro, from which the match can be left.
+        IntroButton = AddChild(PanelButtons.Make(sprites, "IntroButton", IntroCaption, root.OpenIntro, ToolButtonSize, DuskPalette.PanelLight));
+        IntroButton.Anchor = Anchors.BottomRight;
+        IntroButton.Position2D = IntroButtonAt;
 
         claimController = new ClaimController(this, sprites, characterManager);
         lynchController = new LynchController(this, sprites, services.Pictures, characterManager);
@@ -73,6 +81,9 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
             characterManager, stateBarController, nightController, winingResult, loseResult, this, sound);
         battleManager = new BattleManager(presentation, data, new CharacterLibrary(data.characterDataList), new GameRandom(seed), services.Log);
         battleManager.Init(root, level);
+        winingResult.Shown += () => stateBarController.Hide();
+        loseResult.Shown += () => stateBarController.Hide();
+        EscapeAction = root.OpenIntro;
         foreach (var child in Children)
             if (child.ScaleToFit) child.FitInset = new Vector2(0, 2 * LogBottomMargin);
         Seat();
@@ -97,7 +108,13 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         return Math.Clamp(MathF.Min(tall, wide), MinSeatScale, 1f);
     }
 
+    /// <summary>Opens the level's intro over the match, from which the player can leave it.</summary>
+    public ImageTextButton IntroButton { get; }
+
     public BattleManager battleManager { get; }
+
+    /// <summary>The seed the match was dealt and plays from: with the level and the moves, the whole match.</summary>
+    public ulong Seed { get; }
     public InfoController infoController { get; }
     public CharacterManager characterManager { get; }
     public StateBarController stateBarController { get; }

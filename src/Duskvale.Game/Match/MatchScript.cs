@@ -64,7 +64,13 @@ public sealed class MatchScript : INodeTask
         return true;
     }
 
-    private bool TryPlay(Move move)
+    /// <summary>The board waits for the player: a day phase with no panel open and every card at rest, or the match is over.</summary>
+    public bool AwaitsPlayer => match.battleManager.IsGameOver
+        ? !match.deathRevealController.ActiveSelf
+        : match.battleManager.nowPhase is BattleManager.GamePhase.Claim or BattleManager.GamePhase.Lynch && BoardIsIdle(match.battleManager.nowPhase);
+
+    /// <summary>Plays the move if the board allows it now; false when it must wait.</summary>
+    public bool TryPlay(Move move)
     {
         var battle = match.battleManager;
         switch (move.What)

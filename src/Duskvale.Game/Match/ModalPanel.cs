@@ -19,6 +19,7 @@ public abstract class ModalPanel : BasicUIView, IPointerClickHandler
     {
         Size = PanelPoint.ContentSize(Arrangement.Portrait);
         ScaleToFit = true;
+        IsSortingScope = true;
         Backdrop = AddChild(new Image("Backdrop") { Bleeds = true, Color = BackdropColor });
         Alpha = 0;
         BlocksRaycasts = false;

@@ -42,6 +42,8 @@ public sealed class SkipController : ModalPanel, ISkipPanel
         declinedButton.SetToHide();
         confirmButton.SetToHide();
         restartButton.SetToHide();
+        EscapeAction = UnShow;
+        EnterAction = Skip;
     }
 
     public BasicTip tip { get; }

@@ -36,6 +36,7 @@ public sealed class BillbordPage : BasicUIView, IPointerClickHandler
         parent.AddChild(this);
         SetToHide();
         SetActive(false);
+        EscapeAction = EnterAction = Hide;
     }
 
     public BasicTip tip { get; }
@@ -60,7 +61,9 @@ public sealed class BillbordPage : BasicUIView, IPointerClickHandler
         SetCanvasGroupUnblock();
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnPointerClick(PointerEvent e) => Hide();
+
+    public void Hide()
     {
         sound.playSfxSound("back");
         tip.Hide(TipHideTime);

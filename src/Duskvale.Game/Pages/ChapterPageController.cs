@@ -30,8 +30,9 @@ public sealed class ChapterPageController : Node
     private static readonly NumberFormatInfo PercentFormat = new() { PercentPositivePattern = 1, PercentNegativePattern = 1 };
     /// <summary>The width a view's zig-zag is drawn in; in landscape the level path keeps its own share beside the chapters.</summary>
     public const float ColumnWidth = 1080, LandscapeLevelWidth = 720, ChapterEdgeMargin = 20;
-    private const float ChapterScrollTop = 290, ChapterScrollBottomMargin = 250;
-    private const float ChapterRowHeight = 250, ChapterTopPadding = 130, ChapterBottomPadding = 140;
+    // The list starts under the energy meter, so a card scrolled up is cut below it, not beside it.
+    private const float ChapterScrollTop = 316, ChapterScrollBottomMargin = 250;
+    private const float ChapterRowHeight = 250, ChapterTopPadding = 114, ChapterBottomPadding = 140;
     private const float OddChapterX = -210, EvenChapterX = 180;
     private const float ChapterSwing = 210;
     private const float LevelScrollTop = 420, LevelScrollBottomMargin = 130;
@@ -92,6 +93,7 @@ public sealed class ChapterPageController : Node
         LineRect = scrollContent.AddChild(new Node("LineRect") { Pivot = Vector2.Zero, Anchor = Anchors.TopCentre });
         AddLevelObj = scrollContent.AddChild(new Node("AddLevelObj") { Size = new Vector2(AddLevelDiameter), Anchor = Anchors.TopCentre });
         AddLevelButton = AddLevelObj.AddChild(MakeAddLevelButton());
+        levelUIView.EscapeAction = HideLevelShowChapter;
         levelUIView.SetCanvasGroupAlpha(0);
         levelUIView.SetCanvasGroupUnblock();
         levelUIView.SetActive(false);

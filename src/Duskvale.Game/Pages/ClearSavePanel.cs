@@ -34,6 +34,8 @@ public sealed class ClearSavePanel : ModalPanel
         cancel.Position2D = CancelAt;
         confirmButton = panel.AddChild(PanelButtons.Make(sprites, "ConfirmButton", ConfirmCaption, Confirm, ButtonSize, DuskPalette.DangerRed));
         confirmButton.Position2D = ConfirmAt;
+        // Enter keeps the progress: clearing it takes the button itself.
+        EscapeAction = EnterAction = Hide;
     }
 
     public BasicUIView UIView { get; }

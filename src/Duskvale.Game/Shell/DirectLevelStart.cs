@@ -15,7 +15,7 @@ public sealed class DirectLevelStart(GameManager manager, DevLog log) : ILevelIn
     {
         if (!data.IsThisLevelLegal(manager.gameDataManager.characterDataList, out string errors))
         {
-            manager.mainPageController.chapterPageController.ShowProblem(IllegalLevelText + errors);
+            manager.mainPageController.chapterPageController.ShowProblem(IllegalLevelText + LegalityLines.Of(errors));
             return;
         }
         if (!manager.rewardAdController.OkToStartGame(data)) return;

@@ -58,20 +58,26 @@ public sealed class GameManager : IGameRoot
     /// <summary>An achievement has just become complete: the library's list and the toast listen here.</summary>
     public event Action<int>? ArchievementCompleted;
 
+    /// <summary>The running match was closed: left, or replaced by a new one.</summary>
+    public event Action? BattleClosed;
+
     /// <summary>Replaces any running match with a new one of the level and hides the main page; the caller deals the board.</summary>
-    public MatchScreen StartNewBattle(LevelData data)
+    /// <param name="resumedSeed">The seed of a match being resumed; a new match takes the next one.</param>
+    public MatchScreen StartNewBattle(LevelData data, ulong? resumedSeed = null)
     {
         CloseBattle();
-        var match = CreateBattle(data);
+        var match = CreateBattle(data, resumedSeed);
+        // Just above the main page: the intro, the library and every dialog opened from the match draw over it.
+        match.SetSiblingIndex(SiblingIndexOf(mainPageController) + 1);
         matchScreen = match;
         mainPageController.SetActive(false);
         MatchStarted?.Invoke(match);
         return match;
     }
 
-    public MatchScreen CreateBattle(LevelData data)
+    public MatchScreen CreateBattle(LevelData data, ulong? resumedSeed = null)
     {
-        ulong seed = nextSeed();
+        ulong seed = resumedSeed ?? nextSeed();
         return new MatchScreen(canvas, services, this, data, seed, new GameRandom(seed ^ 0x5EED));
     }
 
@@ -97,8 +103,10 @@ public sealed class GameManager : IGameRoot
 
     public void CloseBattle()
     {
-        matchScreen?.Destroy();
+        if (matchScreen is null) return;
+        matchScreen.Destroy();
         matchScreen = null;
+        BattleClosed?.Invoke();
     }
 
     public void RestartBattle(LevelData data)
@@ -113,11 +121,30 @@ public sealed class GameManager : IGameRoot
 
     public void UpdateNowChapterInfo() => mainPageController.chapterPageController.UpdateNowChapterInfo();
 
-    public void CompleteArchievement(int id) => Relay(gameDataManager.CompleteArchievement(id), id);
+    /// <summary>True while a resumed match replays moves whose achievements were counted when they were first made.</summary>
+    public bool IsReplaying { get; set; }
 
-    public void SetArchievementValue(int id, int value) => Relay(gameDataManager.SetArchievement(id, value), id);
+    public void CompleteArchievement(int id)
+    {
+        if (!IsReplaying) Relay(gameDataManager.CompleteArchievement(id), id);
+    }
 
-    public void AddArchievementValue(int id, int value) => Relay(gameDataManager.AddArchievement(id, value), id);
+    public void SetArchievementValue(int id, int value)
+    {
+        if (!IsReplaying) Relay(gameDataManager.SetArchievement(id, value), id);
+    }
+
+    public void AddArchievementValue(int id, int value)
+    {
+        if (!IsReplaying) Relay(gameDataManager.AddArchievement(id, value), id);
+    }
+
+    private int SiblingIndexOf(Node child)
+    {
+        for (int i = 0; i < canvas.Children.Count; i++)
+            if (canvas.Children[i] == child) return i;
+        return canvas.Children.Count;
+    }
 
     private void Relay(bool completedNow, int id)
     {

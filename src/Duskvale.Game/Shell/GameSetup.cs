@@ -30,7 +30,7 @@ public sealed class GameSetup
 {
     private const string SoundButtonCaption = "声音";
     private static readonly Vector2 EnergyMeterPlace = new(0, 262);
-    private static readonly Vector2 SoundButtonPlace = new(110, 70), TopButtonSize = new(170, 80);
+    public static readonly Vector2 SoundButtonPlace = new(110, 70), TopButtonSize = new(170, 80);
 
     private GameSetup(GameManager manager, MusicPanelController musicPanel, DisplaySettings display)
     {
@@ -54,45 +54,38 @@ public sealed class GameSetup
         return new GameManager(canvas, services, nextSeed, mainPage, notice);
     }
 
-    /// <summary>The whole game; null when the player's data cannot be read, after telling why.</summary>
-    public static GameSetup? Open(Node canvas, UiSprites shapes, GraphicsDevice device, AudioManager audio,
-        IKeyValueStore store, GameSettings settings, DevLog log)
+    /// <summary>The whole game over the player's opened store.</summary>
+    public static GameSetup Open(Node canvas, UiSprites shapes, GraphicsDevice device, AudioManager audio,
+        IKeyValueStore store, GameSettings settings, FrameSynchronizationContext frames, DevLog log)
     {
         string dataFolder = DataFolder.Resolve(settings.DataDir);
         var platformSettings = LocalPlatformSettings.Load(dataFolder, log);
         var platform = new LocalGamePlatform(dataFolder, platformSettings);
-        GameDataManager data;
-        CloudSaveSync cloud;
-        try
-        {
-            (data, cloud) = LocalGameData.OpenWithCloud(store, dataFolder, platform, log);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            Console.Error.WriteLine($"Cannot open the player data: {e.Message}");
-            return null;
-        }
+        // Unreadable shipped catalogues are a broken installation: that stops the game with a crash report.
+        var (data, cloud) = LocalGameData.OpenWithCloud(store, dataFolder, platform, log);
         GameDataManager.TrySetInstance(data);
         var sdk = new GameSDKManager(platform, new PlatformOptions(platformSettings.ClientId, platformSettings.ClientToken));
         GameSDKManager.TrySetInstance(sdk);
         canvas.RunTask(new PlatformCallbackPump(platform));
 
+        var matchSounds = new SfxRelay(audio);
         var display = new DisplaySettings(store);
         var services = new MatchServices(data, shapes, new PortraitSprites(device, AssetFolder.Root, log),
-            new ColorPickerSprites(device), new SfxRelay(audio), log) { Display = display };
-        var seeds = settings.Seed is ulong seed ? new GameRandom(seed) : GameRandom.FromClock();
-        var manager = CreateRoot(canvas, services, seeds.NextULong);
+            new ColorPickerSprites(device), matchSounds, log) { Display = display };
+        var seeds = GameSeeds.From(settings);
+        var manager = CreateRoot(canvas, services, seeds.NextMatchSeed);
         var ads = CreateEnergy(canvas, shapes, store, data, manager, dataFolder, log);
         var musicPanel = new MusicPanelController(canvas, shapes, audio, () => store.Flush(), display);
         manager.rewardAdController = ads;
+        var resume = new ResumePanel(canvas, shapes, new MatchJournalKeeper(manager, store, canvas.FindRoot()!, shapes, matchSounds, log));
         var soundButton = PanelButtons.Make(shapes, "SoundButton", SoundButtonCaption, musicPanel.Show, TopButtonSize, DuskPalette.PanelLight);
         soundButton.Position2D = SoundButtonPlace;
         manager.mainPageController.AddBehindLibrary(soundButton);
         var library = WireLibrary(manager, ads, cloud);
         display.Changed += library.UpdateAllCharacter;
-        var intro = new IntroPage(canvas, services, manager, new GameRandom(seeds.NextULong()), library.OpenRolePage);
+        var intro = new IntroPage(canvas, services, manager, seeds.For(GameSeeds.Purpose.Intro), library.OpenRolePage);
         manager.introController = intro;
-        manager.customLevelController = new CustomLevelController(canvas, services, manager, intro.intro, new GameRandom(seeds.NextULong()));
+        manager.customLevelController = new CustomLevelController(canvas, services, manager, intro.intro, seeds.For(GameSeeds.Purpose.Editor));
         library.characterIconController.SkinChanged += id =>
         {
             intro.intro.RefreshCharacterSkin(id);
@@ -108,8 +101,14 @@ public sealed class GameSetup
             manager.mainPageController.chapterPageController.HideChapterEnterLevel(manager.mainPageController.chapterPageController.NowChapterId);
         if (settings.Page == StartPage.Library) manager.mainPageController.pageSwitcher.OnlibraryPointerClick();
         if (settings.Page == StartPage.Editor) manager.customLevelController.Show(new LevelData(data.levelDataList.CustomLevel));
-        if (settings.Page == StartPage.Notice)
-            new LoginController(canvas, shapes, audio, sdk, cloud, manager, new ToastCloudNotice(toasts), log).Start();
+        // A match the last run left is offered once the player is in.
+        if (settings.Page != StartPage.Notice) resume.Offer();
+        else
+        {
+            var login = new LoginController(canvas, shapes, audio, sdk, cloud, manager, new ToastCloudNotice(toasts), frames, log);
+            login.Entered += resume.Offer;
+            login.Start();
+        }
         return setup;
     }
 
@@ -133,7 +132,7 @@ public sealed class GameSetup
     {
         var library = manager.mainPageController.libraryPageController;
         manager.ArchievementCompleted += library.AddArchievement;
-        library.characterIconController.RewardAdAsked += () => ads.panel?.Show();
+        library.characterIconController.RewardAdAsked += () => ads.panel?.ShowForSkin();
         ads.SkinUnlocked += library.OnSkinUnlocked;
         cloud.CloudDataOverWriteLocal += () =>
         {

@@ -24,7 +24,12 @@ public sealed class IntroPage : ILevelIntro, IIntroHost
 
     public void Show(LevelData data) => intro.Show(data);
 
-    public void Show() => intro.Show();
+    public void Show()
+    {
+        // A match begun without the intro (the developer's --level) still gets its own level described.
+        if (manager.battleManager?.levelData is { } level && intro.levelData != level) intro.SetLevelData(level);
+        intro.Show();
+    }
 
     // The new match is made under the intro, whose cards fly over it before the board is dealt.
     public void StartNewBattle(LevelData data)

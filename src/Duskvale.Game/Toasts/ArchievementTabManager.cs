@@ -56,7 +56,7 @@ public sealed class ArchievementTabManager
 
     public ArchievementUI AddArchievement()
     {
-        var toast = archievementScrollContent.AddChild(new ArchievementUI(services.Sprites, services.Pictures, services.Sound));
+        var toast = archievementScrollContent.AddChild(new ArchievementUI(services.Sprites, services.Pictures, services.Sound, ArchievementUI.ToastSize));
         toast.Fold();
         toast.SetActive(false);
         archievementPool.Add(toast);

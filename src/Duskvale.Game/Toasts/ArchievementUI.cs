@@ -16,25 +16,37 @@ public sealed class ArchievementUI : BasicUIView
     public const string ToastSound = "CompleteArchievement";
     public const float RiseDelay = 0.5f, RiseTime = 0.3f, StayTime = 4f, FadeTime = 0.4f;
     public static readonly Vector3 FoldedScale = new(1, 0.5f, 1);
-    public static readonly Vector2 ToastSize = new(900, 180);
-    private static readonly Vector2 IconSize = new(132, 132), IconAt = new(-360, 0);
-    private static readonly Vector2 NameSize = new(660, 56), NameAt = new(80, -44);
-    private static readonly Vector2 DescriptionSize = new(660, 84), DescriptionAt = new(80, 30);
+    /// <summary>An entry of the library's list.</summary>
+    public static readonly Vector2 ListEntrySize = new(900, 180);
+
+    /// <summary>
+    /// A toast: narrow enough to pass between the board's columns of seats and the top bar's buttons, and
+    /// tall enough for a notice of three lines.
+    /// </summary>
+    public static readonly Vector2 ToastSize = new(660, 230);
+    private static readonly Vector2 IconSize = new(132, 132);
+    private const float IconInset = 90, TextLeftGap = 240, TextRightMargin = 40;
+    private const float NameTop = 20, NameHeight = 56, NameGap = 4, DescriptionBottom = 14;
     private const float NameFontSize = 40, DescriptionFontSize = 30;
     private readonly PortraitSprites pictures;
     private readonly ISoundPlayer sound;
 
-    public ArchievementUI(UiSprites sprites, PortraitSprites pictures, ISoundPlayer sound) : base("ArchievementUI")
+    /// <param name="size">The card's size: <see cref="ToastSize"/> or <see cref="ListEntrySize"/>.</param>
+    public ArchievementUI(UiSprites sprites, PortraitSprites pictures, ISoundPlayer sound, Vector2 size) : base("ArchievementUI")
     {
         this.pictures = pictures;
         this.sound = sound;
-        Size = ToastSize;
-        Card = AddChild(new BasicTweenObject("Card") { Size = ToastSize });
-        Card.AddChild(new Image("Frame", sprites.Frame) { Sliced = true, Size = ToastSize, Color = DuskPalette.Lamp, RaycastTarget = false });
-        Card.AddChild(new Image("Fill", sprites.Frame) { Sliced = true, Size = ToastSize - new Vector2(8), Color = DuskPalette.Panel, RaycastTarget = false });
-        Icon = Card.AddChild(new Image("Icon") { Size = IconSize, Position2D = IconAt, RaycastTarget = false });
-        NameText = Card.AddChild(Label("Name", NameFontSize, DuskPalette.Lamp, NameSize, NameAt));
-        Description = Card.AddChild(Label("Description", DescriptionFontSize, DuskPalette.Cream, DescriptionSize, DescriptionAt));
+        Size = size;
+        float textWidth = size.X - TextLeftGap, textX = size.X / 2 - TextRightMargin - textWidth / 2;
+        float nameY = NameTop + NameHeight / 2 - size.Y / 2;
+        float descriptionTop = nameY + NameHeight / 2 + NameGap, descriptionBottom = size.Y / 2 - DescriptionBottom;
+        Card = AddChild(new BasicTweenObject("Card") { Size = size });
+        Card.AddChild(new Image("Frame", sprites.Frame) { Sliced = true, Size = size, Color = DuskPalette.Lamp, RaycastTarget = false });
+        Card.AddChild(new Image("Fill", sprites.Frame) { Sliced = true, Size = size - new Vector2(8), Color = DuskPalette.Panel, RaycastTarget = false });
+        Icon = Card.AddChild(new Image("Icon") { Size = IconSize, Position2D = new Vector2(IconInset - size.X / 2, 0), RaycastTarget = false });
+        NameText = Card.AddChild(Label("Name", NameFontSize, DuskPalette.Lamp, new Vector2(textWidth, NameHeight), new Vector2(textX, nameY)));
+        Description = Card.AddChild(Label("Description", DescriptionFontSize, DuskPalette.Cream,
+            new Vector2(textWidth, descriptionBottom - descriptionTop), new Vector2(textX, (descriptionTop + descriptionBottom) / 2)));
     }
 
     /// <summary>The part that squashes and springs back; the toast's own rect stays put in its stack.</summary>

@@ -11,7 +11,7 @@ namespace Duskvale.Game.Toasts;
 /// <summary>
 /// The settings: one slider for the music and one for the effects, then how the game is drawn (the UI
 /// scale, less motion, team symbols). Each change is heard or seen and stored at once; the store reaches
-/// the disk when the panel closes.
+/// the disk as a slider is let go, and again as the panel closes.
 /// </summary>
 public sealed class MusicPanelController : ModalPanel
 {
@@ -76,6 +76,9 @@ public sealed class MusicPanelController : ModalPanel
         ShowDisplaySettings();
         bgmSlider.ValueChanged += SetBgmVolume;
         sfxSlider.ValueChanged += SetSFXVolume;
+        bgmSlider.Released += flushStore;
+        sfxSlider.Released += flushStore;
+        EscapeAction = EnterAction = Hide;
     }
 
     public IReadOnlyList<ImageTextButton> ScaleOptions => scaleOptions;
@@ -109,6 +112,12 @@ public sealed class MusicPanelController : ModalPanel
         if (showingStoredVolumes) return;
         audioManager.SaveVolume(AudioManager.SfxVolumeKey, value);
         audioManager.SetSfxVolume(value);
+    }
+
+    /// <summary>A tap on the dimmed backdrop, beside the card, closes the panel.</summary>
+    public override void OnPointerClick(PointerEvent e)
+    {
+        if (e.Hovered == Backdrop) Hide();
     }
 
     public void Show()

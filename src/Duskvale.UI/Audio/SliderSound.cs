@@ -14,13 +14,20 @@ public class SliderSound : Slider, IPointerDownHandler, IPointerUpHandler
     /// <summary>Where the sounds go; nothing plays when not set.</summary>
     public ISfxPlayer? Sounds { get; set; }
 
+    /// <summary>The player let go of the slider: the value they chose is final.</summary>
+    public event Action? Released;
+
     public new void OnPointerDown(PointerEvent e)
     {
         base.OnPointerDown(e);
         Play(PointDownSound);
     }
 
-    public void OnPointerUp(PointerEvent e) => Play(PointUpSound);
+    public void OnPointerUp(PointerEvent e)
+    {
+        Play(PointUpSound);
+        Released?.Invoke();
+    }
 
     private void Play(string name) => Sounds?.playSfxSound(name);
 }

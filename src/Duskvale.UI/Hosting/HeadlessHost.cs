@@ -31,7 +31,7 @@ public sealed class HeadlessHost
     public static Vector2 CenterOf(Node node) => node.ScreenTransform.Transform(node.LocalRect.Center);
 
     public void MoveTo(Vector2 point) => Root.PointerMove(point);
-    public void Press(Vector2 point) => Root.PointerPress(point);
+    public void Press(Vector2 point, bool shift = false) => Root.PointerPress(point, shift);
     public void Release(Vector2 point) => Root.PointerRelease(point);
     public void Press(Node node) => Press(CenterOf(node));
     public void Release(Node node) => Release(CenterOf(node));
@@ -74,9 +74,15 @@ public sealed class HeadlessHost
         Step();
     }
 
-    public void Key(UiKey key)
+    public void Key(UiKey key, bool shift = false)
     {
-        Root.PressKey(key);
+        Root.PressKey(key, shift);
+        Step();
+    }
+
+    public void Compose(string text, int cursor)
+    {
+        Root.Compose(text, cursor);
         Step();
     }
 

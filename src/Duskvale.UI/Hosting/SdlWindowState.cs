@@ -26,6 +26,9 @@ public sealed partial class SdlWindowState
 
     public bool IsMinimised => (SDL_GetWindowFlags(window) & WindowMinimized) != 0;
 
+    /// <summary>Asks the window manager not to let the player shrink the window below a usable size.</summary>
+    public void SetMinimumSize(int width, int height) => SDL_SetWindowMinimumSize(window, width, height);
+
     [StructLayout(LayoutKind.Sequential)]
     private struct DisplayMode
     {
@@ -44,4 +47,7 @@ public sealed partial class SdlWindowState
 
     [LibraryImport(SdlLibrary.Name)]
     private static partial uint SDL_GetWindowFlags(IntPtr window);
+
+    [LibraryImport(SdlLibrary.Name)]
+    private static partial void SDL_SetWindowMinimumSize(IntPtr window, int minWidth, int minHeight);
 }

@@ -12,6 +12,7 @@ public sealed class UiRoot
 
     private readonly List<DrawItem> drawList = new();
     private readonly List<DrawItem> deferred = new();
+    private readonly List<DrawItem> topLevel = new();
     private readonly List<Node> taskNodes = new();
 
     public UiRoot(FontLibrary fonts, IClipboard? clipboard = null)
@@ -48,7 +49,7 @@ public sealed class UiRoot
     public PointerRouter Pointer { get; }
     public ITextInputTarget? Focused { get; private set; }
 
-    /// <summary>Esc pressed with no text field taking it: panels close on this.</summary>
+    /// <summary>Esc pressed with no text field, page or panel taking it.</summary>
     public event Action? EscapePressed;
 
     /// <summary>Visible nodes in drawing order, as of the last update or hit test.</summary>
@@ -90,8 +91,10 @@ public sealed class UiRoot
 
     public void PointerMove(Vector2 canvasPoint) => Pointer.Move(canvasPoint);
 
-    public void PointerPress(Vector2 canvasPoint)
+    /// <param name="shift">Shift was held: a text field extends its selection to the press.</param>
+    public void PointerPress(Vector2 canvasPoint, bool shift = false)
     {
+        Pointer.State.Shift = shift;
         var hit = HitTest(canvasPoint);
         if (Focused is Node field && (hit is null || (hit != field && !hit.IsDescendantOf(field)))) Focus(null);
         Pointer.Press(canvasPoint);
@@ -115,14 +118,39 @@ public sealed class UiRoot
         if (text.Length > 0) Focused?.OnTextInput(text);
     }
 
-    public void PressKey(UiKey key)
+    /// <summary>An input method's pre-edit text, with its cursor; empty when the composition ends.</summary>
+    public void Compose(string text, int cursor) => Focused?.OnComposition(text, cursor);
+
+    /// <summary>
+    /// A key goes to the focused field first. Esc then leaves the field; with no field, Esc and Enter go to
+    /// the topmost visible node that takes keys and still catches the pointer, so a closing panel is passed over.
+    /// </summary>
+    public void PressKey(UiKey key, bool shift = false)
     {
-        if (Focused is { } target && target.OnKey(key)) return;
-        if (key == UiKey.Escape)
+        if (Focused is { } target && target.OnKey(key, shift)) return;
+        if (key == UiKey.Escape && Focused is not null)
         {
-            if (Focused is not null) Focus(null);
-            else EscapePressed?.Invoke();
+            Focus(null);
+            return;
         }
+        if (key is not (UiKey.Escape or UiKey.Enter)) return;
+        var keyed = TopKeyTaker();
+        var action = key == UiKey.Escape ? keyed?.EscapeAction : keyed?.EnterAction;
+        if (action is not null) action();
+        else if (key == UiKey.Escape) EscapePressed?.Invoke();
+    }
+
+    /// <summary>The topmost node, in drawing order, that has an Esc or Enter action and is not click-through.</summary>
+    public Node? TopKeyTaker()
+    {
+        RebuildDrawList();
+        for (int i = drawList.Count - 1; i >= 0; i--)
+        {
+            var item = drawList[i];
+            if (item.Raycastable && item.Alpha > 0 && (item.Node.EscapeAction is not null || item.Node.EnterAction is not null))
+                return item.Node;
+        }
+        return null;
     }
 
     /// <summary>Runs the layout passes now; an update does this on its own.</summary>
@@ -157,21 +185,57 @@ public sealed class UiRoot
         for (int i = 0; i < children.Count; i++) CollectTaskNodes(children[i]);
     }
 
+    /// <summary>
+    /// Each top-level page, and each node marked <see cref="Node.IsSortingScope"/> (a modal panel), draws whole
+    /// where it stands: a subtree inside it that overrides sorting rises above the rest of that scope only, so
+    /// a page's bubbles never cover a panel or page opened over them. Pages that override sorting themselves
+    /// (toasts) draw above every page. Overrides draw lowest order first, ties in tree order.
+    /// </summary>
     private void RebuildDrawList()
     {
         drawList.Clear();
         deferred.Clear();
-        Visit(Canvas, 1f, null, true, isSortingRoot: true);
-        // Overriding subtrees draw after the rest, lowest order first, ties in tree order.
-        while (deferred.Count > 0)
+        topLevel.Clear();
+        if (!Canvas.ActiveSelf) return;
+        float alpha = Canvas.Alpha;
+        bool raycastable = Canvas.BlocksRaycasts;
+        RectF? clip = Canvas.ClipsChildren ? Canvas.WorldBounds : null;
+        drawList.Add(new DrawItem(Canvas, alpha, null, raycastable));
+        var pages = Canvas.Children;
+        for (int i = 0; i < pages.Count; i++)
         {
-            int next = 0;
-            for (int i = 1; i < deferred.Count; i++)
-                if (deferred[i].Node.SortingOrder < deferred[next].Node.SortingOrder) next = i;
-            var item = deferred[next];
-            deferred.RemoveAt(next);
+            var page = pages[i];
+            if (!page.ActiveSelf) continue;
+            if (page.OverrideSorting) topLevel.Add(new DrawItem(page, alpha, clip, raycastable));
+            else VisitScope(page, alpha, clip, raycastable);
+        }
+        while (topLevel.Count > 0)
+        {
+            var item = TakeLowest(topLevel, 0);
+            VisitScope(item.Node, item.Alpha, item.Clip, item.Raycastable);
+        }
+    }
+
+    /// <summary>Draws a subtree, then the overrides found inside it; the deferred list is a stack, this scope's part at its end.</summary>
+    private void VisitScope(Node node, float parentAlpha, RectF? clip, bool parentRaycastable)
+    {
+        int start = deferred.Count;
+        Visit(node, parentAlpha, clip, parentRaycastable, isSortingRoot: true);
+        while (deferred.Count > start)
+        {
+            var item = TakeLowest(deferred, start);
             Visit(item.Node, item.Alpha, item.Clip, item.Raycastable, isSortingRoot: true);
         }
+    }
+
+    private static DrawItem TakeLowest(List<DrawItem> items, int from)
+    {
+        int next = from;
+        for (int i = from + 1; i < items.Count; i++)
+            if (items[i].Node.SortingOrder < items[next].Node.SortingOrder) next = i;
+        var item = items[next];
+        items.RemoveAt(next);
+        return item;
     }
 
     private void Visit(Node node, float parentAlpha, RectF? clip, bool parentRaycastable, bool isSortingRoot)
@@ -187,7 +251,12 @@ public sealed class UiRoot
         drawList.Add(new DrawItem(node, alpha, clip, raycastable));
         var childClip = node.ClipsChildren ? Intersect(clip, node.WorldBounds) : clip;
         var children = node.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], alpha, childClip, raycastable, isSortingRoot: false);
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.IsSortingScope && !child.OverrideSorting) VisitScope(child, alpha, childClip, raycastable);
+            else Visit(child, alpha, childClip, raycastable, isSortingRoot: false);
+        }
     }
 
     private static RectF Intersect(RectF? clip, RectF bounds) => clip is { } c ? c.Intersect(bounds) : bounds;

@@ -14,6 +14,8 @@ public sealed class PointerEvent
     public bool IsDragging { get; internal set; }
     /// <summary>The node the pointer is over, topmost first.</summary>
     public Node? Hovered { get; internal set; }
+    /// <summary>Shift was held when the press began.</summary>
+    public bool Shift { get; internal set; }
     /// <summary>The node that received the press.</summary>
     public Node? Pressed { get; internal set; }
 }

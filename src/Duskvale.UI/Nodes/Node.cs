@@ -53,6 +53,18 @@ public class Node
     public bool OverrideSorting { get; set; }
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// A modal panel: sorting overrides inside it rise above the rest of it only, never above what is drawn
+    /// after it, so its bubbles stay under a panel opened over it. Every top-level page is one already.
+    /// </summary>
+    public bool IsSortingScope { get; set; }
+
+    /// <summary>What Esc does while this is the topmost page or panel that takes keys: close it, or go back.</summary>
+    public Action? EscapeAction { get; set; }
+
+    /// <summary>What Enter does while this is the topmost page or panel that takes keys: its default button.</summary>
+    public Action? EnterAction { get; set; }
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy

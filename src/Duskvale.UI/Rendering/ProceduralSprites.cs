@@ -43,6 +43,33 @@ public static class ProceduralSprites
         return Sprite.FromTexture(texture);
     }
 
+    /// <summary>A white cloud of three puffs on a rounded base, antialiased, in a square texture.</summary>
+    public static Sprite Cloud(GraphicsDevice device, int size)
+    {
+        var puffs = new[] { new Vector3(0.32f, 0.56f, 0.17f), new Vector3(0.52f, 0.44f, 0.22f), new Vector3(0.72f, 0.56f, 0.15f) };
+        Vector2 baseFrom = new(0.3f, 0.64f), baseTo = new(0.7f, 0.64f);
+        const float baseRadius = 0.1f;
+        var pixels = new Color[size * size];
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f) / size;
+            float distance = DistanceToSegment(p, baseFrom, baseTo) - baseRadius;
+            foreach (var puff in puffs) distance = MathF.Min(distance, Vector2.Distance(p, new Vector2(puff.X, puff.Y)) - puff.Z);
+            pixels[y * size + x] = Color.White * Math.Clamp(0.5f - distance * size, 0f, 1f);
+        }
+        var texture = new Texture2D(device, size, size);
+        texture.SetData(pixels);
+        return Sprite.FromTexture(texture);
+    }
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + t * ab);
+    }
+
     /// <summary>A vertical gradient, one pixel wide; stretched, it fills a background.</summary>
     public static Sprite VerticalGradient(GraphicsDevice device, params Color[] stops)
     {

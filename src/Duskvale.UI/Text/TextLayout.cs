@@ -18,6 +18,8 @@ public sealed class TextLayout
     private readonly float[] advances;
     private readonly int[] styleOfChar;
     private readonly bool[] indentBeforeChar;
+    private readonly float[] caretX;
+    private readonly int[] caretLine;
     private readonly float emSize;
     private readonly DynamicSpriteFont?[] drawFonts;
     private float drawFontScale;
@@ -33,6 +35,8 @@ public sealed class TextLayout
         advances = new float[text.Plain.Length];
         styleOfChar = new int[text.Plain.Length];
         indentBeforeChar = new bool[text.Plain.Length];
+        caretX = new float[text.Plain.Length + 1];
+        caretLine = new int[text.Plain.Length + 1];
         hasBold = text.Styles.Any(s => s.Bold);
     }
 
@@ -65,6 +69,30 @@ public sealed class TextLayout
             var last = lines[^1];
             return new RectF(last.X + last.Advance, last.Top, 2f, last.Height);
         }
+    }
+
+    /// <summary>Where a caret before the character at <paramref name="charIndex"/> of the plain text goes; the length means the end.</summary>
+    public RectF CaretAt(int charIndex)
+    {
+        int i = Math.Clamp(charIndex, 0, caretX.Length - 1);
+        var line = lines[caretLine[i]];
+        return new RectF(line.X + caretX[i], line.Top, 2f, line.Height);
+    }
+
+    /// <summary>The caret place (a plain-text index, 0 to the length) nearest a point in the layout's frame.</summary>
+    public int CaretIndexAt(Vector2 point)
+    {
+        int line = 0;
+        while (line + 1 < lines.Count && lines[line + 1].Top <= point.Y) line++;
+        int best = 0;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < caretX.Length; i++)
+        {
+            if (caretLine[i] != line) continue;
+            float distance = MathF.Abs(lines[line].X + caretX[i] - point.X);
+            if (distance < bestDistance) (best, bestDistance) = (i, distance);
+        }
+        return best;
     }
 
     /// <summary>
@@ -158,6 +186,7 @@ public sealed class TextLayout
         for (int i = 0; i < plain.Length; i += CodepointLength(i))
         {
             char c = plain[i];
+            SetCaret(i, x, lines.Count);
             if (c == '\n')
             {
                 top = EndLine(lineStart, glyphs.Count, x, top, lineSpacing, i);
@@ -178,10 +207,20 @@ public sealed class TextLayout
                 x = ReflowCarriedGlyphs(breakAt);
                 wrapped = true;
             }
+            SetCaret(i, x, lines.Count);
             glyphs.Add(new PlacedGlyph(i, CodepointLength(i), styleOfChar[i], x, lines.Count));
             x += advance;
         }
+        SetCaret(plain.Length, x, lines.Count);
         EndLine(lineStart, glyphs.Count, x, top, lineSpacing, plain.Length - 1);
+    }
+
+    // The second half of a surrogate pair shares its first half's place.
+    private void SetCaret(int charIndex, float x, int line)
+    {
+        caretX[charIndex] = x;
+        caretLine[charIndex] = line;
+        if (charIndex + 1 < text.Plain.Length && char.IsHighSurrogate(text.Plain[charIndex])) SetCaret(charIndex + 1, x, line);
     }
 
     /// <summary>The glyph index before which the full line breaks; the current character when no rule allows a better place.</summary>
@@ -201,6 +240,7 @@ public sealed class TextLayout
         {
             var g = glyphs[k];
             glyphs[k] = g with { X = x, Line = lines.Count };
+            SetCaret(g.Char, x, lines.Count);
             x += advances[g.Char];
         }
         return x;

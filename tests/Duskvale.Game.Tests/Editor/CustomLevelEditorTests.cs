@@ -135,6 +135,37 @@ public sealed class CustomLevelEditorTests : IDisposable
     }
 
     [Fact]
+    public void The_copy_button_puts_the_exported_code_on_the_clipboard_and_it_pastes_back_in()
+    {
+        var level = editor.AddAndOpen();
+        ImportInto(LegalCode());
+        var panel = Page.levelExportPanel;
+        var host = editor.Game.Host;
+        panel.Show();
+        host.Advance(0.6);
+        host.Click(panel.FindChild("CopyButton")!);
+        host.Advance(0.3);
+        Assert.Equal(LevelExportPanel.NothingToCopyText, Page.characterTip.ReminderText);
+
+        host.Click(panel.exportButton);
+        host.Click(panel.FindChild("CopyButton")!);
+        string code = panel.InputField.Value;
+        Assert.Equal(code, host.Root.Clipboard.GetText());
+        Assert.Equal(LevelExportPanel.CopiedText, Page.characterTip.ReminderText);
+
+        string before = level.ToJson();
+        panel.InputField.Value = "粘贴前的文字";
+        host.Click(panel.InputField);
+        host.Key(Duskvale.UI.UiKey.SelectAll);
+        host.Key(Duskvale.UI.UiKey.Paste);
+        Assert.Equal(code, panel.InputField.Value);
+        host.Click(panel.importButton);
+        host.Advance(0.6);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(before, level.ToJson());
+    }
+
+    [Fact]
     public void Exporting_an_illegal_level_leaves_the_field_and_says_why()
     {
         editor.AddAndOpen();
@@ -248,4 +279,47 @@ public sealed class CustomLevelEditorTests : IDisposable
 
     private static string Pools(LevelData level) => string.Join(";", level.Pools.Select(pool =>
         $"{pool.type}:{pool.num}:" + string.Join(",", pool.rangeList.Select(e => $"{e.CharacterId}/{e.MinAmount}/{e.MaxAmount}/{e.Weight}"))));
+
+    [Fact]
+    public void Esc_closes_each_editor_panel_and_then_leaves_the_editor()
+    {
+        editor.AddAndOpen();
+        var host = editor.Game.Host;
+        int townRole = editor.Levels.CustomLevel.townRange[0].CharacterId;
+        var opens = new (EditorPanel Panel, Action Open)[]
+        {
+            (Page.levelDetailPanel, Page.levelDetailPanel.Show),
+            (Page.levelExportPanel, Page.levelExportPanel.Show),
+            (Page.deleteLevelPanel, Page.deleteLevelPanel.Show),
+            (Page.customAlignPanel, () => Page.customAlignPanel.Show(CharacterAlign.Town)),
+            (Page.customCharacterPanel, () => Page.customCharacterPanel.Show(editor.Card(townRole))),
+        };
+        foreach (var (panel, open) in opens)
+        {
+            open();
+            host.Advance(0.6);
+            Assert.True(panel.IsOpen, $"{panel.Name} should be open");
+            host.Key(Duskvale.UI.UiKey.Escape);
+            host.Advance(0.6);
+            Assert.False(panel.IsOpen, $"{panel.Name} should have closed");
+            Assert.True(Page.UIView.ActiveSelf);
+        }
+        host.Key(Duskvale.UI.UiKey.Escape);
+        host.Advance(0.6);
+        Assert.False(Page.UIView.ActiveSelf);
+    }
+
+    [Fact]
+    public void Enter_on_the_delete_question_keeps_the_level()
+    {
+        var level = editor.AddAndOpen();
+        var host = editor.Game.Host;
+        Page.deleteLevelPanel.Show();
+        host.Advance(0.6);
+        host.Key(Duskvale.UI.UiKey.Enter);
+        host.Advance(0.6);
+        Assert.False(Page.deleteLevelPanel.IsOpen);
+        Assert.Contains(editor.Levels.customLevelData, custom => custom.Id == level.Id);
+        Assert.True(Page.UIView.ActiveSelf);
+    }
 }

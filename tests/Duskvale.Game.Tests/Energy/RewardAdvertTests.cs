@@ -1,3 +1,4 @@
+using Duskvale.Game.Energy;
 using Duskvale.Platform.Standins;
 
 namespace Duskvale.Game.Tests.Energy;
@@ -103,5 +104,24 @@ public sealed class RewardAdvertTests
         energy.Host.Step();
         Assert.Equal("无限 <color=#FEBD40>∞</color>", energy.MeterText);
         Assert.Equal(1, energy.Data.AdInfiniteTimes);
+    }
+
+    [Fact]
+    public void Opened_from_a_locked_skin_the_panel_offers_the_skin_not_energy_and_Esc_closes_it()
+    {
+        using var energy = new EnergyHost();
+        energy.Panel.ShowForSkin();
+        energy.Host.Advance(0.6);
+        Assert.Contains(RewardAdPanel.SkinTitleText, energy.Host.VisibleTexts);
+        Assert.DoesNotContain(RewardAdPanel.TitleText, energy.Host.VisibleTexts);
+
+        energy.Host.Key(Duskvale.UI.UiKey.Escape);
+        energy.Host.Advance(0.4);
+        Assert.False(energy.Panel.IsOpen);
+
+        energy.Controller.Energy.currentEnergy = 0;
+        Assert.False(energy.Controller.OkToStartGame(energy.PaidLevel(16)));
+        energy.Host.Advance(0.6);
+        Assert.Contains(RewardAdPanel.TitleText, energy.Host.VisibleTexts);
     }
 }

@@ -31,6 +31,19 @@ public sealed class LoginFlowTests
     }
 
     [Fact]
+    public void Esc_on_the_login_page_never_reaches_the_pages_it_covers()
+    {
+        using var game = new LoginHost();
+        var chapters = game.Root.mainPageController.chapterPageController;
+        chapters.ShowLevelPage();
+        game.Launch();
+        game.Host.Key(Duskvale.UI.UiKey.Escape);
+        game.Host.Advance(0.6);
+        Assert.True(game.PageCovers);
+        Assert.True(chapters.levelUIView.ActiveSelf);
+    }
+
+    [Fact]
     public void The_notice_after_the_login_shows_the_games_version_in_a_corner_of_the_window()
     {
         using var game = new LoginHost(withAccount: true);

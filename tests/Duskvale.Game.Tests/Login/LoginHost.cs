@@ -37,7 +37,9 @@ public sealed class LoginHost : IDisposable, ISfxPlayer, ICloudNotice
         Sdk = new GameSDKManager(Platform, new PlatformOptions("", ""));
         Toasts = new ArchievementTabManager(Host.Canvas, services);
         ICloudNotice notices = toasts ? new ToastCloudNotice(Toasts) : this;
-        Login = new LoginController(Host.Canvas, services.Sprites, this, Sdk, cloud, Root, notices, DevLog.Silent);
+        var frames = new FrameSynchronizationContext(DevLog.Silent);
+        Host.Canvas.RunTask(frames);
+        Login = new LoginController(Host.Canvas, services.Sprites, this, Sdk, cloud, Root, notices, frames, DevLog.Silent);
         Host.Canvas.RunTask(new PlatformCallbackPump(Local));
     }
 

@@ -1,7 +1,9 @@
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Characters;
+using Duskvale.Engine.Diagnostics;
 using Duskvale.Game.Match;
 using Duskvale.Game.Shell;
+using Duskvale.Platform;
 using Duskvale.UI;
 using Microsoft.Xna.Framework;
 
@@ -10,18 +12,26 @@ namespace Duskvale.Game.Tests.Match;
 /// <summary>The game on a headless canvas with a fresh data folder, opened on a built-in level's match or, without one, on the main page; records the sounds asked for.</summary>
 public sealed class MatchHost : IDisposable
 {
-    private readonly TestBed bed = new();
+    private readonly TestBed bed;
 
-    public MatchHost(int? levelId = 1, ulong seed = 7)
+    /// <param name="seeds">The game's seeds as its command line chose them; a fixed <paramref name="seed"/> otherwise.</param>
+    /// <param name="folder">A data folder kept from an earlier run, as a restart finds it; a fresh one otherwise.</param>
+    public MatchHost(int? levelId = 1, ulong seed = 7, GameSeeds? seeds = null, string? folder = null)
     {
-        Root = GameSetup.CreateRoot(Host.Canvas, Services, () => seed);
+        bed = new TestBed(folder);
+        Store = SqliteKeyValueStore.OpenInFolder(bed.Folder, DevLog.Silent);
+        Services = bed.ServicesOver(LocalGameData.Open(Store, DevLog.Silent));
+        Root = GameSetup.CreateRoot(Host.Canvas, Services, seeds is null ? () => seed : seeds.NextMatchSeed);
         if (levelId is int id) Assert.True(Root.StartLevel(id));
         Host.Step();
     }
 
     public HeadlessHost Host => bed.Host;
     public TestBed Bed => bed;
-    public MatchServices Services => bed.Services;
+    public MatchServices Services { get; }
+
+    /// <summary>The one store the game's data and journal share, as in the app.</summary>
+    public SqliteKeyValueStore Store { get; }
     public GameManager Root { get; }
     public MatchScreen Screen => Root.matchScreen ?? throw new InvalidOperationException("No match is running.");
     public BattleManager Battle => Screen.battleManager;
@@ -46,6 +56,19 @@ public sealed class MatchHost : IDisposable
             Host.Step();
         }
         Assert.Fail($"Still waiting after {seconds} s, in phase {Battle.nowPhase}.");
+    }
+
+    /// <summary>Plays night 1 and closes its death reveals until the first day's inquiries can start.</summary>
+    public void ReachFirstDay()
+    {
+        AdvanceUntil(() => Battle.nowPhase != BattleManager.GamePhase.BeforeNight && Battle.nowPhase != BattleManager.GamePhase.night);
+        while (Battle.nowPhase == BattleManager.GamePhase.Lastwill)
+        {
+            AdvanceUntil(() => Screen.deathRevealController.IsClosable || Battle.nowPhase != BattleManager.GamePhase.Lastwill);
+            if (Battle.nowPhase != BattleManager.GamePhase.Lastwill) break;
+            Host.Click(Screen.deathRevealController.closeButton);
+        }
+        AdvanceUntil(() => Battle.nowPhase == BattleManager.GamePhase.Claim && BoardIsIdle && !Screen.deathRevealController.ActiveSelf);
     }
 
     public void Tap(Vector2 point)

@@ -1,5 +1,6 @@
 using Duskvale.Engine.Data;
 using Duskvale.Game.Match;
+using Duskvale.Game.Shell;
 using Duskvale.Game.Toasts;
 using Duskvale.UI;
 using Microsoft.Xna.Framework;
@@ -111,9 +112,29 @@ public sealed class ArchievementToastTests : IDisposable
     public void A_library_entry_filled_from_the_catalogue_reads_at_once()
     {
         var data = game.Root.gameDataManager.archievementDataList.FindData(0)!;
-        var entry = new ArchievementUI(UiSprites.Plain(), PortraitSprites.Plain(), game.Sound).Set(data);
+        var entry = new ArchievementUI(UiSprites.Plain(), PortraitSprites.Plain(), game.Sound, ArchievementUI.ListEntrySize).Set(data);
 
         Assert.Equal((data.Title, data.Description), (entry.NameText.Content, entry.Description.Content));
         Assert.Equal((1f, Vector3.One), (entry.Alpha, entry.Card.LocalScale));
+    }
+
+    [Fact]
+    public void Stacked_toasts_keep_clear_of_the_top_bar_buttons_and_of_every_seat_on_the_board()
+    {
+        Assert.True(game.Root.StartLevel(1));
+        game.Host.Advance(3.0);
+        game.Root.CompleteArchievement(2);
+        game.Root.CompleteArchievement(3);
+        game.Host.Advance(1.0);
+        var toasts = game.InUse.Select(toast => toast.Card.WorldBounds).ToList();
+        Assert.Equal(2, toasts.Count);
+
+        var seats = game.Root.matchScreen!.characterManager.characterList.Select(card => card.WorldBounds);
+        // The sound button is the top bar's one button: the library is a tab at the page's foot.
+        var topButtons = new[] { GameSetup.SoundButtonPlace }
+            .Select(at => new RectF(at.X - GameSetup.TopButtonSize.X / 2, at.Y - GameSetup.TopButtonSize.Y / 2,
+                GameSetup.TopButtonSize.X, GameSetup.TopButtonSize.Y));
+        foreach (var covered in seats.Concat(topButtons))
+            Assert.All(toasts, toast => Assert.True(toast.Intersect(covered).IsEmpty, $"a toast at {toast} covers {covered}"));
     }
 }

@@ -59,19 +59,20 @@ public sealed class MusicPanelTests : IDisposable
     }
 
     [Fact]
-    public void Each_slider_changes_its_volume_at_once_and_the_store_reaches_the_disk_when_the_panel_closes()
+    public void Each_slider_changes_its_volume_at_once_and_the_store_reaches_the_disk_as_it_is_let_go()
     {
         var (audio, panel) = StartGame();
         Open(panel);
 
         SlideTo(panel.bgmSlider, 0.25f);
+        Assert.Equal(0.25f, store.OnDisk[AudioManager.BgmVolumeKey], 2);
         SlideTo(panel.sfxSlider, 0.75f);
 
         Assert.Equal(0.25f, audio.mainBgm.GetVolume(), 2);
         Assert.Equal(0.75f, audio.GetSfxVolume(), 2);
         Assert.Equal(0.25f, store.Written[AudioManager.BgmVolumeKey], 2);
         Assert.Equal(0.75f, store.Written[AudioManager.SfxVolumeKey], 2);
-        Assert.Empty(store.OnDisk);
+        Assert.Equal(0.75f, store.OnDisk[AudioManager.SfxVolumeKey], 2);
         Assert.Equal(new[] { MusicPanelController.SliderReleaseSound, MusicPanelController.SliderReleaseSound }, effects.Played);
 
         panel.Hide();
@@ -145,5 +146,26 @@ public sealed class MusicPanelTests : IDisposable
         Open(panel);
 
         Assert.Equal(0.3f, panel.bgmSlider.Value, 2);
+    }
+
+    [Fact]
+    public void A_tap_beside_the_card_or_Esc_closes_the_panel_and_a_tap_on_the_card_does_not()
+    {
+        var (_, panel) = StartGame();
+        Open(panel);
+        var card = panel.panel.WorldBounds;
+        canvas.Host.Click(panel.panel.FindChild("Title")!);
+        canvas.Host.Advance(0.5);
+        Assert.True(panel.IsOpen);
+
+        canvas.Host.Press(new Vector2(card.X / 2, card.Bottom + 100));
+        canvas.Host.Release(new Vector2(card.X / 2, card.Bottom + 100));
+        canvas.Host.Advance(0.5);
+        Assert.False(panel.IsOpen);
+
+        Open(panel);
+        canvas.Host.Key(UiKey.Escape);
+        canvas.Host.Advance(0.5);
+        Assert.False(panel.IsOpen);
     }
 }

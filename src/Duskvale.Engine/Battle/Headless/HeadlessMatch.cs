@@ -64,6 +64,14 @@ public sealed class HeadlessMatch
         return null;
     }
 
+    /// <summary>Makes one of the player's moves; null when done, otherwise why not.</summary>
+    public string? Play(MatchMove move) => move.What switch
+    {
+        MatchMove.Kind.Inquire => Inquire(move.Seat),
+        MatchMove.Kind.Execute => Execute(move.Seat),
+        _ => Skip(),
+    };
+
     /// <summary>Enters the review once the match is over.</summary>
     public string? Review()
     {

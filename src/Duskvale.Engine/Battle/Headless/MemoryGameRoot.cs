@@ -28,18 +28,21 @@ public sealed class MemoryGameRoot(IArchievementRelay? saved = null) : IGameRoot
 
     public int ChapterRefreshCount { get; private set; }
 
+    /// <summary>True while a resumed match replays moves the save has already counted: nothing is passed on.</summary>
+    public bool IsReplaying { get; set; }
+
     public bool IsCompleted(int id) => completedInOrder.Contains(id);
 
     public void CompleteArchievement(int id)
     {
         if (!completedInOrder.Contains(id)) completedInOrder.Add(id);
-        saved?.CompleteArchievement(id);
+        if (!IsReplaying) saved?.CompleteArchievement(id);
     }
 
     public void AddArchievementValue(int id, int value)
     {
         values[id] = values.GetValueOrDefault(id) + value;
-        saved?.AddArchievementValue(id, value);
+        if (!IsReplaying) saved?.AddArchievementValue(id, value);
     }
 
     public void OpenLevel() => OpenLevelCount++;

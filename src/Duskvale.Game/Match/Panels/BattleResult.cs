@@ -34,6 +34,7 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
     public BattleResult(Node parent, UiSprites sprites, bool won, LevelSaveData levelSave)
         : base(won ? "WiningResult" : "LoseResult")
     {
+        IsSortingScope = true;
         this.levelSave = levelSave;
         Won = won;
         Size = Arrangements.PortraitReference;
@@ -69,6 +70,7 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
         BlocksRaycasts = false;
         parent.AddChild(this);
         SetActive(false);
+        EscapeAction = EnterAction = Exit;
     }
 
     public bool Won { get; }
@@ -83,8 +85,12 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
 
     public void Init(BattleManager manager) => battleManager = manager;
 
+    /// <summary>The panel has opened: the match puts its phase bar away, whose counter no longer means anything.</summary>
+    public event Action? Shown;
+
     public void Show(LevelData data, string text)
     {
+        Shown?.Invoke();
         SetActive(true);
         DoAlphaTween(1f, ShowSeconds, ease: EaseType.EaseOutQuad);
         SetCanvasGroupBlockable();

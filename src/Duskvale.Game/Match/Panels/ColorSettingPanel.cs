@@ -28,6 +28,7 @@ public sealed class ColorSettingPanel : BasicUIView
     public ColorSettingPanel(Node parent, UiSprites sprites, ColorPickerSprites pickerSprites, DrawingManager manager)
         : base("ColorSettingPanel")
     {
+        IsSortingScope = true;
         this.manager = manager;
         Size = Arrangements.PortraitReference;
         ScaleToFit = true;
@@ -64,6 +65,7 @@ public sealed class ColorSettingPanel : BasicUIView
         BlocksRaycasts = false;
         parent.AddChild(this);
         SetActive(false);
+        EscapeAction = EnterAction = Hide;
     }
 
     public Image UIView { get; }

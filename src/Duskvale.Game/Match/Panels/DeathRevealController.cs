@@ -36,6 +36,7 @@ public sealed class DeathRevealController : BasicUIView, IDeathRevealController
     public DeathRevealController(Node parent, UiSprites sprites, Func<int, IPanelCard?> findCard, Sprite otherDeath)
         : base("DeathRevealController")
     {
+        IsSortingScope = true;
         this.findCard = findCard;
         this.otherDeath = otherDeath;
         Size = PanelPoint.ContentSize(Arrangement.Portrait);
@@ -50,6 +51,7 @@ public sealed class DeathRevealController : BasicUIView, IDeathRevealController
         BlocksRaycasts = false;
         parent.AddChild(this);
         SetActive(false);
+        EscapeAction = EnterAction = OnClose;
     }
 
     public BasicTip tip { get; }

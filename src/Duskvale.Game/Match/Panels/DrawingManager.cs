@@ -11,6 +11,7 @@ namespace Duskvale.Game.Match.Panels;
 /// </summary>
 public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
+    public const string PenCaption = "画笔";
     public const string TipText = "在屏幕上随手记下你的推理，关闭后笔迹仍会保留";
     public const float FadeSeconds = 0.3f, TipShowSeconds = 0.2f, TipHideSeconds = 0.15f;
     public const float DefaultThickness = 8f;
@@ -28,6 +29,7 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
     /// <param name="parent">The match screen; the pad covers it.</param>
     public DrawingManager(Node parent, UiSprites sprites, ISoundPlayer sound) : base("DrawingManager")
     {
+        IsSortingScope = true;
         this.sprites = sprites;
         this.sound = sound;
         RelativeSizeAxes = Axes.Both;
@@ -40,6 +42,7 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
         lineTemplate = new PolylineStroke(sprites.Disc, "LineTemplate") { Color = DefaultColor, Thickness = DefaultThickness };
         tip = new BasicTip(this, sprites, TipWidth);
         AddToolbar(sprites);
+        EscapeAction = UnShow;
         Alpha = 0;
         BlocksRaycasts = false;
         parent.AddChild(this);
@@ -47,6 +50,9 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
     }
 
     public BasicTip tip { get; }
+
+    /// <summary>The pen button: the match opens the pen's colour and thickness panel.</summary>
+    public event Action? PenButtonClicked;
 
     public BasicUIView uiView => this;
     public Node drawArea { get; }
@@ -125,7 +131,10 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
 
     private void AddToolbar(UiSprites sprites)
     {
-        (string Name, string Caption, Action Click)[] tools = { ("Revert", "撤销", Revert), ("DeleteAll", "清空", DeleteAll) };
+        (string Name, string Caption, Action Click)[] tools =
+        {
+            ("Revert", "撤销", Revert), ("Pen", PenCaption, () => PenButtonClicked?.Invoke()), ("DeleteAll", "清空", DeleteAll),
+        };
         float left = -ToolSpacing * (tools.Length - 1) / 2f;
         for (int i = 0; i < tools.Length; i++)
         {

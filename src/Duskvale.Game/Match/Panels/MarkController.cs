@@ -27,6 +27,7 @@ public sealed class MarkController : BasicUIView, IPointerClickHandler
     public MarkController(Node parent, UiSprites sprites, ISoundPlayer sound, IReadOnlyList<Sprite> markSprites)
         : base("MarkController")
     {
+        IsSortingScope = true;
         this.sound = sound;
         Size = Arrangements.PortraitReference;
         ScaleToFit = true;
@@ -51,6 +52,10 @@ public sealed class MarkController : BasicUIView, IPointerClickHandler
         BlocksRaycasts = false;
         parent.AddChild(this);
         SetActive(false);
+        EscapeAction = () =>
+        {
+            if (IsClickable) UnShow();
+        };
     }
 
     public GridLayout gridLayout { get; }
