@@ -7,11 +7,17 @@ using Duskvale.Engine.Diagnostics;
 
 namespace Duskvale.Cli;
 
-/// <summary>"bench": headless matches per second on one thread, on a full table of every alignment.</summary>
+/// <summary>
+/// "bench": headless matches per second on one thread, on a full table of every alignment, and the same
+/// rate as a ratio to <see cref="ReferenceLoop"/>, the two timed in short turns so a loaded machine
+/// slows both alike.
+/// </summary>
 public static class BenchCommand
 {
     private const ulong Seed = 20261222;
     private const int WarmUpGames = 10_000;
+    private const int Rounds = 200;
+    private const int ReferenceLoopsPerRound = 10_000;
 
     public static int Run(Arguments arguments, TextWriter stdout, TextWriter stderr)
     {
@@ -21,16 +27,33 @@ public static class BenchCommand
         var simulator = new MatchSimulator(new CharacterLibrary(roles), DevLog.Silent);
         var level = FullTable();
         simulator.Run(level, new RandomPolicy(), WarmUpGames, Seed); // lets the runtime finish optimising first
+        ReferenceLoop.Run(ReferenceLoopsPerRound);
 
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        var report = simulator.Run(level, new RandomPolicy(), games, Seed);
-        clock.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        int perRound = Math.Max(1, games / Rounds);
+        double matchSeconds = 0, referenceSeconds = 0, days = 0;
+        long allocated = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            var clock = Stopwatch.StartNew();
+            ReferenceLoop.Run(ReferenceLoopsPerRound);
+            double reference = clock.Elapsed.TotalSeconds;
 
-        stdout.WriteLine($"{games} matches of a 16-seat table in {clock.Elapsed.TotalSeconds:F2} s: " +
-            $"{games / clock.Elapsed.TotalSeconds:F0} matches/s, {allocated / games / 1024.0:F1} KiB allocated per match, " +
-            $"{report.AverageDays:F2} days on average");
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            var report = simulator.Run(level, new RandomPolicy(), perRound, Seed);
+            double matches = clock.Elapsed.TotalSeconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+            matchSeconds += matches;
+            referenceSeconds += reference;
+            days += report.AverageDays;
+        }
+        int played = perRound * Rounds;
+        stdout.WriteLine($"{played} matches of a 16-seat table in {matchSeconds:F2} s: " +
+            $"{played / matchSeconds:F0} matches/s, {allocated / (double)played / 1024:F1} KiB allocated per match, " +
+            $"{days / Rounds:F2} days on average");
+        double referenceRate = Rounds * ReferenceLoopsPerRound / referenceSeconds;
+        stdout.WriteLine($"reference loop: {referenceRate:F0} loops/s; ratio: {played / matchSeconds / referenceRate * 1000:F2} matches per 1,000 loops");
         return CommandLine.Ok;
     }
 

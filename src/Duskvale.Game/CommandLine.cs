@@ -54,7 +54,7 @@ public static class CommandLine
                 "--gallery" => settings with { Gallery = true },
                 "--bench-frame" => settings with { BenchFrame = true },
                 "--level" => settings with { LevelId = PositiveInt(option, Value(args, ref i)) },
-                "--page" => settings with { Page = Page(Value(args, ref i)) },
+                "--page" => settings with { Page = Page(Value(args, ref i)), PageGiven = true },
                 "--seed" => settings with { Seed = Seed(Value(args, ref i)) },
                 "--script" => settings with { Script = Script(Value(args, ref i)) },
                 "--intro" => settings with { Intro = true },

@@ -27,11 +27,17 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private const float ScreenshotFrameSeconds = 1f / 60;
     private const float DumpIntervalSeconds = 1f;
     private const float DefaultWindowShareOfScreen = 0.85f;
+    private const double SceneWarmUpSeconds = 2;
+    // Long enough for a match to deal its cards and play its first night and dawn.
+    private const double GameWarmUpSeconds = 8;
 
     private readonly GameSettings settings;
     private readonly DevLog log;
     private readonly FrameSynchronizationContext frames;
     private readonly GraphicsDeviceManager graphics;
+    private readonly Task<FontLibrary> fontsLoading;
+    private readonly Task<IKeyValueStore?> storeLoading;
+    private readonly Task<AudioManager> audioLoading;
     private FontLibrary? fonts;
     private UiRoot? root;
     private QuadBatch? batch;
@@ -72,13 +78,17 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         // The frame benchmark runs unpaced; otherwise the fixed step paces frames to the display's rate.
         IsFixedTimeStep = !settings.BenchFrame;
         if (settings.UiDumpFile is { } path) dump = new UiDumpWriter(path);
+        // Read while the window and its GL context are made: neither needs the other.
+        fontsLoading = Task.Run(() => FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts")));
+        storeLoading = Task.Run(OpenPlayerStore);
+        audioLoading = storeLoading.ContinueWith(opened => CreateAudio(opened.Result), TaskScheduler.Default);
     }
 
     public int ExitCode { get; private set; }
 
     protected override void Initialize()
     {
-        playerStore = OpenPlayerStore();
+        playerStore = storeLoading.GetAwaiter().GetResult();
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var (defaultWidth, defaultHeight) = settings.WindowSize ?? DefaultWindowSize();
         windowed = new WindowPlacement(defaultWidth, defaultHeight, (display.Width - defaultWidth) / 2, (display.Height - defaultHeight) / 2,
@@ -99,10 +109,9 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        string fontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
         try
         {
-            fonts = FontLibrary.Load(fontFolder);
+            fonts = fontsLoading.GetAwaiter().GetResult();
         }
         catch (IOException e)
         {
@@ -111,19 +120,19 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
-        audio = CreateAudio();
+        audio = audioLoading.GetAwaiter().GetResult();
         root = new UiRoot(fonts, new SdlClipboard());
         FitCanvas(root);
         batch = new QuadBatch(GraphicsDevice);
         sprites = new UiSprites(GraphicsDevice);
+        var white = sprites.WhiteBlock;
+        batch.UseWhiteFrom(white.Texture!, white.UvOf(0, 0, white.Source.Width, white.Source.Height));
         sdlInput = new SdlInput(input);
         input.FullScreenAsked += () => fullScreenAsked = true;
         root.Canvas.RunTask(frames);
-        if (settings.BenchFrame)
-        {
-            benchmark = new FrameBenchmark(Console.Out);
-            BenchmarkScene.Build(root.Canvas, sprites);
-        }
+        bool benchesGame = settings.PageGiven || settings.LevelId is not null;
+        if (settings.BenchFrame) benchmark = new FrameBenchmark(Console.Out, benchesGame ? GameWarmUpSeconds : SceneWarmUpSeconds);
+        if (settings.BenchFrame && !benchesGame) BenchmarkScene.Build(root.Canvas, sprites);
         else if (settings.Gallery) GalleryScreen.Build(root.Canvas, sprites, audio);
         else OpenPages(root, sprites);
     }
@@ -212,9 +221,9 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         }
     }
 
-    private AudioManager CreateAudio()
+    private AudioManager CreateAudio(IKeyValueStore? store)
     {
-        IVolumeStore? volumes = playerStore is null ? null : new KeyValueVolumeStore(playerStore);
+        IVolumeStore? volumes = store is null ? null : new KeyValueVolumeStore(store);
         var manager = AudioSetup.Create(Path.Combine(AppContext.BaseDirectory, "assets"), volumes, new Random(), log.Info);
         AudioManager.TrySetInstance(manager);
         return manager;

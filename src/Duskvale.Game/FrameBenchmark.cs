@@ -6,15 +6,15 @@ namespace Duskvale.Game;
 /// Times each frame's CPU work (input, UI update, batching and GPU submission; not the wait for
 /// presentation) over a measured window after a warm-up, and counts garbage collections in it.
 /// </summary>
-public sealed class FrameBenchmark(TextWriter output)
+public sealed class FrameBenchmark(TextWriter output, double warmUpSeconds)
 {
-    private const double WarmUpSeconds = 2;
     private const double MeasureSeconds = 10;
     private readonly List<double> frameMilliseconds = new(capacity: 100_000);
     private readonly List<double> updateMilliseconds = new(capacity: 100_000);
     private long frameStart;
     private double lastUpdate;
     private int lastDrawCalls;
+    private int mostDrawCalls;
     private int[]? collectionsAtStart;
     private long allocatedAtStart;
     private double measureStartedAt = -1;
@@ -29,7 +29,7 @@ public sealed class FrameBenchmark(TextWriter output)
     {
         lastDrawCalls = drawCalls;
         double ms = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
-        if (unscaledTime < WarmUpSeconds) return false;
+        if (unscaledTime < warmUpSeconds) return false;
         if (measureStartedAt < 0)
         {
             measureStartedAt = unscaledTime;
@@ -37,6 +37,7 @@ public sealed class FrameBenchmark(TextWriter output)
             allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             return false;
         }
+        mostDrawCalls = Math.Max(mostDrawCalls, drawCalls);
         frameMilliseconds.Add(ms);
         updateMilliseconds.Add(lastUpdate);
         if (unscaledTime - measureStartedAt < MeasureSeconds) return false;
@@ -46,14 +47,15 @@ public sealed class FrameBenchmark(TextWriter output)
 
     private void Report()
     {
-        var sorted = frameMilliseconds.Order().ToArray();
-        var collections = Collections().Zip(collectionsAtStart!, (now, then) => now - then).ToArray();
+        // Read before sorting, which allocates itself.
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        var collections = Collections().Zip(collectionsAtStart!, (now, then) => now - then).ToArray();
+        var sorted = frameMilliseconds.Order().ToArray();
         output.WriteLine($"frames: {sorted.Length}");
-        output.WriteLine($"frame CPU ms: median {Percentile(sorted, 0.5):F3}, p99 {Percentile(sorted, 0.99):F3}, max {sorted[^1]:F3}");
+        output.WriteLine($"frame CPU ms: p50 {Percentile(sorted, 0.5):F3}, p99 {Percentile(sorted, 0.99):F3}, max {sorted[^1]:F3}");
         var updates = updateMilliseconds.Order().ToArray();
-        output.WriteLine($"  of which update ms: median {Percentile(updates, 0.5):F3}, p99 {Percentile(updates, 0.99):F3}");
-        output.WriteLine($"draw calls per frame: {lastDrawCalls}");
+        output.WriteLine($"  of which update ms: p50 {Percentile(updates, 0.5):F3}, p99 {Percentile(updates, 0.99):F3}");
+        output.WriteLine($"draw calls per frame: {lastDrawCalls} (most {mostDrawCalls})");
         output.WriteLine($"GC collections (gen0/gen1/gen2): {collections[0]}/{collections[1]}/{collections[2]}");
         output.WriteLine($"allocated on the main thread: {allocated} bytes ({(double)allocated / sorted.Length:F1} per frame)");
     }

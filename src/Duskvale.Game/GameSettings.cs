@@ -18,6 +18,9 @@ public sealed record GameSettings
     /// <summary>What the main page shows first: the notice unless told.</summary>
     public StartPage Page { get; init; } = StartPage.Notice;
 
+    /// <summary>The page was asked for by name, so the frame benchmark measures it rather than its own scene.</summary>
+    public bool PageGiven { get; init; }
+
     /// <summary>The match's seed; a fresh one each run unless told.</summary>
     public ulong? Seed { get; init; }
 

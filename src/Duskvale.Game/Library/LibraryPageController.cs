@@ -49,6 +49,7 @@ public sealed class LibraryPageController : Node
     private readonly List<ScrollView> scrolls = new();
     private readonly Text title;
     private readonly Node closeButton;
+    private PortraitSprites? listPictures;
 
     /// <param name="page">Where the library's tab lives: the main page.</param>
     /// <param name="overlay">Where a role's page and its skin picker open, over everything: the canvas.</param>
@@ -142,21 +143,10 @@ public sealed class LibraryPageController : Node
     /// <summary>The gallery's grid of one alignment.</summary>
     public GridLayout GalleryLayout(CharacterAlign align) => galleryGroups[align];
 
-    /// <summary>Builds the rule list and the gallery; once, at start.</summary>
+    /// <summary>Hides the views; the rule list and the gallery are built when first opened, so start-up loads none of their pictures.</summary>
     public void Init(MainPageController? mainPage)
     {
         MainPageController = mainPage;
-        foreach (var topic in gameDataManager.libraryDataList.data)
-            ruleLibraryList.Add(libraryScrollContent.AddChild(new RuleLibraryUI(topic, this, services.Sprites, services.Pictures)));
-        foreach (var role in gameDataManager.characterDataList.data)
-        {
-            if (!galleryGroups.TryGetValue(role.align, out var group))
-            {
-                services.Log.Warning($"Role {role.id} has alignment {role.align}, which the gallery has no group for.");
-                continue;
-            }
-            characterLibraryUIList.Add(group.AddChild(new CharacterLibraryUI(role, this, art, services.Sprites)));
-        }
         LibraryViews.StartHidden(libraryUIView);
         LibraryViews.StartHidden(ruleUIView);
         LibraryViews.StartHidden(archievementUIView);
@@ -166,9 +156,15 @@ public sealed class LibraryPageController : Node
 
     // ---- The tab ----
 
-    public void Show() => LibraryViews.SlideIn(libraryUIView);
+    public void Show()
+    {
+        if (ruleUIView.ActiveSelf) BuildRuleList();
+        if (characterUIView.ActiveSelf) BuildGallery();
+        LibraryViews.SlideIn(libraryUIView);
+    }
 
-    public void Hide() => LibraryViews.SlideOut(libraryUIView);
+    /// <summary>Closes the tab; once it has faded, the lists and the pictures they loaded are let go.</summary>
+    public void Hide() => LibraryViews.SlideOut(libraryUIView, ReleaseLists);
 
     public bool IsOkToHide() => libraryUIView.ActiveInHierarchy;
 
@@ -192,11 +188,22 @@ public sealed class LibraryPageController : Node
         if (gameDataManager.characterDataList.FindData(roleId) is { } role) characterPage.Show(role);
     }
 
-    public void ShowRule() => LibraryViews.SlideIn(ruleUIView);
+    public void ShowRule()
+    {
+        BuildRuleList();
+        LibraryViews.SlideIn(ruleUIView);
+    }
+
     public void HideRule() => LibraryViews.SlideOut(ruleUIView);
     public void ShowArchievementScroll() => LibraryViews.SlideIn(archievementUIView);
     public void HideArchievementScroll() => LibraryViews.SlideOut(archievementUIView);
-    public void ShowCharacterScroll() => LibraryViews.SlideIn(characterUIView);
+
+    public void ShowCharacterScroll()
+    {
+        BuildGallery();
+        LibraryViews.SlideIn(characterUIView);
+    }
+
     public void HideCharacterScroll() => LibraryViews.SlideOut(characterUIView);
 
     // ---- Achievements ----
@@ -225,6 +232,43 @@ public sealed class LibraryPageController : Node
 
     // ---- Gallery ----
 
+    /// <summary>One entry per rule topic, in catalogue order, until the tab closes.</summary>
+    public void BuildRuleList()
+    {
+        if (ruleLibraryList.Count > 0) return;
+        foreach (var topic in gameDataManager.libraryDataList.data)
+            ruleLibraryList.Add(libraryScrollContent.AddChild(new RuleLibraryUI(topic, this, services.Sprites, ListPictures())));
+    }
+
+    /// <summary>One card per role under its alignment, in catalogue order, until the tab closes.</summary>
+    public void BuildGallery()
+    {
+        if (characterLibraryUIList.Count > 0) return;
+        var galleryArt = art with { Pictures = ListPictures() };
+        foreach (var role in gameDataManager.characterDataList.data)
+        {
+            if (!galleryGroups.TryGetValue(role.align, out var group))
+            {
+                services.Log.Warning($"Role {role.id} has alignment {role.align}, which the gallery has no group for.");
+                continue;
+            }
+            characterLibraryUIList.Add(group.AddChild(new CharacterLibraryUI(role, this, galleryArt, services.Sprites)));
+        }
+    }
+
+    /// <summary>The rule list and the gallery go with the pictures only they showed; opening them again rebuilds them.</summary>
+    public void ReleaseLists()
+    {
+        foreach (var entry in ruleLibraryList) entry.Destroy();
+        foreach (var card in characterLibraryUIList) card.Destroy();
+        ruleLibraryList.Clear();
+        characterLibraryUIList.Clear();
+        listPictures?.Dispose();
+        listPictures = null;
+    }
+
+    private PortraitSprites ListPictures() => listPictures ??= services.Pictures.NewSet();
+
     public CharacterLibraryUI? FindCharacterLibraryUI(int id) => characterLibraryUIList.Find(card => card.data.id == id);
 
     public void UpdateAllCharacter()
@@ -232,7 +276,7 @@ public sealed class LibraryPageController : Node
         foreach (var card in characterLibraryUIList) card.RefreshIcon();
     }
 
-    /// <summary>An advert unlocked a skin: its card gets the badge and an open picker loses the lock.</summary>
+    /// <summary>An advert unlocked a skin: its card, if built, gets the badge and an open picker loses the lock.</summary>
     public void OnSkinUnlocked(SkinUnlockInfo unlocked)
     {
         FindCharacterLibraryUI(unlocked.characterId)?.SetAsNewSkin();

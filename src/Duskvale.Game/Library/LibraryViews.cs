@@ -29,9 +29,13 @@ internal static class LibraryViews
         view.DoAnchoredPositionTween(Vector2.Zero, ViewTime, ease: EaseType.EaseOutBack);
     }
 
-    public static void SlideOut(BasicUIView view)
+    public static void SlideOut(BasicUIView view, Action? hidden = null)
     {
-        view.DoAlphaTween(0, ViewTime, () => view.SetActive(false), EaseType.EaseOutQuad);
+        view.DoAlphaTween(0, ViewTime, () =>
+        {
+            view.SetActive(false);
+            hidden?.Invoke();
+        }, EaseType.EaseOutQuad);
         view.SetCanvasGroupUnblock();
         view.DoAnchoredPositionTween(new Vector2(ViewShift, 0), ViewTime, ease: EaseType.EaseInBack);
     }

@@ -6,23 +6,29 @@ namespace Duskvale.UI;
 
 /// <summary>
 /// The one batcher: images, nine-slice pieces and glyphs all become textured quads from four
-/// transformed corners, flushed when the texture or the clip changes. Glyphs arrive through
-/// FontStashSharp's quad renderer interface.
+/// transformed corners. Glyphs arrive through FontStashSharp's quad renderer interface. A frame's quads
+/// are held until <see cref="End"/> and drawn a batch at a time, each batch one texture and clip, in an
+/// order that keeps every overlap as it was painted (see <see cref="BatchPlanner"/>).
 /// </summary>
 public sealed class QuadBatch : IUiRenderer, IFontStashRenderer2, IDisposable
 {
-    private const int MaxQuads = 4096;
+    private const int MaxQuads = 16384;
 
     private readonly GraphicsDevice device;
     private readonly BasicEffect effect;
     private readonly Texture2D white;
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxQuads * 4];
+    private readonly VertexPositionColorTexture[] sorted = new VertexPositionColorTexture[MaxQuads * 4];
+    private readonly int[] quadBatch = new int[MaxQuads];
     private readonly short[] indices = new short[MaxQuads * 6];
+    private readonly BatchPlanner planner = new();
+    private readonly int[] batchStart = new int[MaxQuads + 1];
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState unclipped = new() { CullMode = CullMode.None };
-    private Texture2D? current;
     private int quads;
     private RectF? clip;
+    private Texture2D whiteTexture;
+    private RectF whiteUv = new(0, 0, 1, 1);
     private Matrix canvasToScreen;
     private float renderScale = 1f;
     private Affine2 glyphTransform;
@@ -34,6 +40,7 @@ public sealed class QuadBatch : IUiRenderer, IFontStashRenderer2, IDisposable
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         white = new Texture2D(device, 1, 1);
         white.SetData(new[] { Color.White });
+        whiteTexture = white;
         for (int q = 0; q < MaxQuads; q++)
         {
             int v = q * 4, i = q * 6;
@@ -70,31 +77,31 @@ public sealed class QuadBatch : IUiRenderer, IFontStashRenderer2, IDisposable
 
     public void End() => Flush();
 
-    public void SetClip(RectF? next)
+    public void SetClip(RectF? next) => clip = next;
+
+    /// <summary>
+    /// Untextured quads sample a white region of <paramref name="atlas"/> instead of a texture of their own,
+    /// so plain shapes share the sprites' calls.
+    /// </summary>
+    public void UseWhiteFrom(Texture2D atlas, RectF uv)
     {
-        if (next == clip) return;
-        Flush();
-        clip = next;
-        if (next is not { } c)
-        {
-            device.RasterizerState = unclipped;
-            return;
-        }
-        var topLeft = Vector2.Transform(new Vector2(c.X, c.Y), canvasToScreen);
-        var bottomRight = Vector2.Transform(new Vector2(c.Right, c.Bottom), canvasToScreen);
-        device.RasterizerState = clipped;
-        device.ScissorRectangle = new Rectangle((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y),
-            Math.Max(0, (int)MathF.Ceiling(bottomRight.X - topLeft.X)), Math.Max(0, (int)MathF.Ceiling(bottomRight.Y - topLeft.Y)));
+        whiteTexture = atlas;
+        whiteUv = uv;
     }
 
     public void DrawQuad(Texture2D? texture, in Affine2 transform, RectF local, RectF uv, Color color)
     {
-        var tex = texture ?? white;
-        int v = Reserve(tex);
+        if (texture is null)
+        {
+            texture = whiteTexture;
+            uv = whiteUv;
+        }
+        int v = quads * 4;
         vertices[v] = Vertex(transform.Transform(new Vector2(local.X, local.Y)), color, uv.X, uv.Y);
         vertices[v + 1] = Vertex(transform.Transform(new Vector2(local.Right, local.Y)), color, uv.Right, uv.Y);
         vertices[v + 2] = Vertex(transform.Transform(new Vector2(local.X, local.Bottom)), color, uv.X, uv.Bottom);
         vertices[v + 3] = Vertex(transform.Transform(new Vector2(local.Right, local.Bottom)), color, uv.Right, uv.Bottom);
+        Add(texture);
     }
 
     public void DrawText(TextLayout layout, in Affine2 transform, Vector2 origin, Color color, float alpha)
@@ -108,12 +115,13 @@ public sealed class QuadBatch : IUiRenderer, IFontStashRenderer2, IDisposable
     void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        int v = Reserve(texture);
+        int v = quads * 4;
         var shift = snapGlyphs ? PixelSnap(topLeft.Position) : Vector2.Zero;
         vertices[v] = Glyph(topLeft, shift);
         vertices[v + 1] = Glyph(topRight, shift);
         vertices[v + 2] = Glyph(bottomLeft, shift);
         vertices[v + 3] = Glyph(bottomRight, shift);
+        Add(texture);
     }
 
     public void Dispose()
@@ -141,26 +149,60 @@ public sealed class QuadBatch : IUiRenderer, IFontStashRenderer2, IDisposable
     private static VertexPositionColorTexture Vertex(Vector2 p, Color color, float u, float v) =>
         new(new Vector3(p, 0), color, new Vector2(u, v));
 
-    private int Reserve(Texture2D texture)
+    /// <summary>Files the quad just written at the end of the vertices under its batch.</summary>
+    private void Add(Texture2D texture)
     {
-        if (texture != current || quads == MaxQuads)
-        {
-            Flush();
-            current = texture;
-        }
-        return quads++ * 4;
+        int v = quads * 4;
+        float left = MathF.Min(MathF.Min(vertices[v].Position.X, vertices[v + 1].Position.X), MathF.Min(vertices[v + 2].Position.X, vertices[v + 3].Position.X));
+        float right = MathF.Max(MathF.Max(vertices[v].Position.X, vertices[v + 1].Position.X), MathF.Max(vertices[v + 2].Position.X, vertices[v + 3].Position.X));
+        float top = MathF.Min(MathF.Min(vertices[v].Position.Y, vertices[v + 1].Position.Y), MathF.Min(vertices[v + 2].Position.Y, vertices[v + 3].Position.Y));
+        float bottom = MathF.Max(MathF.Max(vertices[v].Position.Y, vertices[v + 1].Position.Y), MathF.Max(vertices[v + 2].Position.Y, vertices[v + 3].Position.Y));
+        quadBatch[quads++] = planner.Place(texture, clip, left, top, right, bottom);
+        if (quads == MaxQuads) Flush();
     }
 
+    /// <summary>Draws the held quads batch by batch, in the planner's order, and starts afresh.</summary>
     private void Flush()
     {
-        if (quads == 0 || current is null) return;
-        effect.Texture = current;
+        if (quads == 0) return;
+        var batches = planner.Batches;
+        Array.Clear(batchStart, 0, batches.Count + 1);
+        for (int q = 0; q < quads; q++) batchStart[quadBatch[q] + 1]++;
+        for (int b = 0; b < batches.Count; b++) batchStart[b + 1] += batchStart[b];
+        for (int q = 0; q < quads; q++) Array.Copy(vertices, q * 4, sorted, batchStart[quadBatch[q]]++ * 4, 4);
+        // Each start has moved on to the next batch's, so batch b now runs from batchStart[b - 1].
+        for (int b = 0; b < batches.Count; b++)
+        {
+            int first = b == 0 ? 0 : batchStart[b - 1];
+            Draw((Texture2D)batches[b].Texture, batches[b].Clip, first, batchStart[b] - first);
+        }
+        planner.Reset();
+        quads = 0;
+    }
+
+    private void Draw(Texture2D texture, RectF? batchClip, int firstQuad, int count)
+    {
+        ApplyClip(batchClip);
+        effect.Texture = texture;
         foreach (var pass in effect.CurrentTechnique.Passes)
         {
             pass.Apply();
-            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
+            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, sorted, firstQuad * 4, count * 4, indices, 0, count * 2);
         }
         DrawCalls++;
-        quads = 0;
+    }
+
+    private void ApplyClip(RectF? next)
+    {
+        if (next is not { } c)
+        {
+            device.RasterizerState = unclipped;
+            return;
+        }
+        var topLeft = Vector2.Transform(new Vector2(c.X, c.Y), canvasToScreen);
+        var bottomRight = Vector2.Transform(new Vector2(c.Right, c.Bottom), canvasToScreen);
+        device.RasterizerState = clipped;
+        device.ScissorRectangle = new Rectangle((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y),
+            Math.Max(0, (int)MathF.Ceiling(bottomRight.X - topLeft.X)), Math.Max(0, (int)MathF.Ceiling(bottomRight.Y - topLeft.Y)));
     }
 }

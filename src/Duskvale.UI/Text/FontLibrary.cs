@@ -11,7 +11,8 @@ public sealed class FontLibrary : IDisposable
 {
     public const string RegularFile = "NotoSansSC-Regular.ttf";
     public const string BoldFile = "NotoSansSC-Bold.ttf";
-    private const int AtlasSize = 2048;
+    // A page holds the few hundred glyphs a screen shows; a full one opens the next, so four times the pixels only cost memory.
+    private const int AtlasSize = 1024;
     private const float ProbeSize = 100f;
 
     private readonly FontSystem regular;

@@ -13,9 +13,46 @@ public sealed class LibraryPageTests : IDisposable
     private LibraryPageController Page => library.Library;
 
     [Fact]
+    public void Nothing_of_the_rule_list_or_the_gallery_is_built_before_it_is_first_opened()
+    {
+        Assert.Empty(Page.ruleLibraryList);
+        Assert.Empty(Page.characterLibraryUIList);
+        Assert.Empty(Page.GalleryLayout(CharacterAlign.Town).Children);
+
+        Page.ShowCharacterScroll();
+        Page.ShowCharacterScroll();
+
+        Assert.Equal(73, Page.characterLibraryUIList.Count);
+        Assert.Empty(Page.ruleLibraryList);
+    }
+
+    [Fact]
+    public void Closing_the_library_lets_its_lists_go_and_opening_it_again_rebuilds_the_open_one()
+    {
+        Page.Show();
+        library.Host.Advance(0.5);
+        library.Tap(LibraryHost.FindButton(Page.libraryUIView, LibraryPageController.CharacterCaption));
+        Page.ShowRule();
+
+        Page.Hide();
+        library.Host.Advance(0.5);
+
+        Assert.Empty(Page.characterLibraryUIList);
+        Assert.Empty(Page.ruleLibraryList);
+        Assert.Empty(Page.GalleryLayout(CharacterAlign.Town).Children);
+
+        Page.Show();
+
+        Assert.Equal(73, Page.characterLibraryUIList.Count);
+        Assert.Equal(42, Page.GalleryLayout(CharacterAlign.Town).Children.Count);
+        Assert.Equal(9, Page.ruleLibraryList.Count);
+    }
+
+    [Fact]
     public void The_gallery_lists_every_role_under_its_alignment_in_catalogue_order()
     {
         var roles = library.Data.characterDataList.data;
+        Page.ShowCharacterScroll();
 
         Assert.Equal(73, Page.characterLibraryUIList.Count);
         foreach (var align in new[] { CharacterAlign.Town, CharacterAlign.Neutral, CharacterAlign.MafiaEvil, CharacterAlign.FraternityEvil })

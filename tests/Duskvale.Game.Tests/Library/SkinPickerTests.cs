@@ -59,6 +59,7 @@ public sealed class SkinPickerTests
     public void A_skin_restored_from_the_cloud_shows_on_the_gallery_card_and_the_role_page_without_a_restart()
     {
         using var library = WithSkins(Array.Empty<int>());
+        library.Library.BuildGallery(); // the cards exist before the restore, so they must refresh
         var cloud = SaveData.FromJson(library.Data.BuildSaveData().ToJson());
         var restored = cloud.skinSaveData.GetSkinSave(Medium);
         restored.SkinIds.Add(2);

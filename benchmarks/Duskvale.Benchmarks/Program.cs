@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Duskvale.Benchmarks.MatchBenchmarks).Assembly).Run(args);
