@@ -31,11 +31,12 @@ public sealed class ChapterPageController : Node
     /// <summary>The width a view's zig-zag is drawn in; in landscape the level path keeps its own share beside the chapters.</summary>
     public const float ColumnWidth = 1080, LandscapeLevelWidth = 720, ChapterEdgeMargin = 20;
     // The list starts under the energy meter, so a card scrolled up is cut below it, not beside it.
-    private const float ChapterScrollTop = 316, ChapterScrollBottomMargin = 250;
+    private const float ChapterScrollTop = 316, LandscapeChapterScrollTop = 170, ChapterScrollBottomMargin = 250;
     private const float ChapterRowHeight = 250, ChapterTopPadding = 114, ChapterBottomPadding = 140;
     private const float OddChapterX = -210, EvenChapterX = 180;
     private const float ChapterSwing = 210;
-    private const float LevelScrollTop = 420, LevelScrollBottomMargin = 130;
+    private const float LevelScrollTop = 420, LandscapeLevelScrollTop = 290, LevelScrollBottomMargin = 130;
+    private const float LandscapeChapterTitleY = 220;
     private const float LevelRowHeight = 260, LevelTopPadding = 150, LevelBottomPadding = 360;
     private const int OddLevelXMin = -175, OddLevelXMax = -155, EvenLevelXMin = 165, EvenLevelXMax = 184;
     private const int DotsPerLine = 6;
@@ -73,7 +74,7 @@ public sealed class ChapterPageController : Node
 
         pageUIView = AddChild(new BasicUIView("PageUIView") { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero });
         chapterSelectUIView = pageUIView.AddChild(Column("ChapterSelectUIView"));
-        chapterScrollRect = chapterSelectUIView.AddChild(Scroll("ChapterScrollRect", ChapterScrollTop, ChapterScrollBottomMargin));
+        chapterScrollRect = chapterSelectUIView.AddChild(Scroll("ChapterScrollRect"));
         chapterScrollContent = chapterScrollRect.Content;
         var clearButton = chapterSelectUIView.AddChild(PanelButtons.Make(sprites, "ClearButton", ClearCaption, () => clearSavePanel?.Show(), ClearButtonSize, DuskPalette.PanelLight));
         clearButton.Anchor = Anchors.BottomCentre;
@@ -88,7 +89,7 @@ public sealed class ChapterPageController : Node
             FontSize = 46, Color = DuskPalette.Cream, Size = ChapterTitleSize, Position2D = ChapterTitleAt,
             Align = TextAlign.Center, VerticalAlign = TextAlign.Center, RaycastTarget = false,
         });
-        levelScrollRect = levelUIView.AddChild(Scroll("LevelScrollRect", LevelScrollTop, LevelScrollBottomMargin));
+        levelScrollRect = levelUIView.AddChild(Scroll("LevelScrollRect"));
         scrollContent = levelScrollRect.Content;
         LineRect = scrollContent.AddChild(new Node("LineRect") { Pivot = Vector2.Zero, Anchor = Anchors.TopCentre });
         AddLevelObj = scrollContent.AddChild(new Node("AddLevelObj") { Size = new Vector2(AddLevelDiameter), Anchor = Anchors.TopCentre });
@@ -330,10 +331,19 @@ public sealed class ChapterPageController : Node
         float width = MathF.Min(ChapterTitleSize.X, levelWidth - left - TitleMargin);
         chapterTitle.Size = new Vector2(width, ChapterTitleSize.Y);
         chapterTitle.Anchor = landscape ? Anchors.TopCentre : Anchors.TopLeft;
-        chapterTitle.Position2D = new Vector2(landscape ? 0 : left + width / 2, ChapterTitleAt.Y);
+        chapterTitle.Position2D = new Vector2(landscape ? 0 : left + width / 2, landscape ? LandscapeChapterTitleY : ChapterTitleAt.Y);
+        PlaceScroll(chapterScrollRect, landscape ? LandscapeChapterScrollTop : ChapterScrollTop, ChapterScrollBottomMargin);
+        PlaceScroll(levelScrollRect, landscape ? LandscapeLevelScrollTop : LevelScrollTop, LevelScrollBottomMargin);
         if (!switched || pageUIView.RunningTaskCount > 0) return;
         ShowAtOnce(chapterSelectUIView, landscape || !levelPageOpen);
         ShowAtOnce(levelUIView, landscape || levelPageOpen);
+    }
+
+    /// <summary>The list from <paramref name="top"/> down to <paramref name="bottomMargin"/> above its view's bottom.</summary>
+    private static void PlaceScroll(ScrollView scroll, float top, float bottomMargin)
+    {
+        scroll.Position2D = new Vector2(0, top);
+        scroll.SizeInset = new Vector2(0, top + bottomMargin);
     }
 
     private void PlaceColumn(BasicUIView view, float width, float centreX)
@@ -457,13 +467,10 @@ public sealed class ChapterPageController : Node
     };
 
     /// <summary>A list from <paramref name="top"/> down to <paramref name="bottomMargin"/> above the view's bottom.</summary>
-    private static SmoothScrollRect Scroll(string name, float top, float bottomMargin)
+    /// <summary>A list as wide as its view; <see cref="PlaceScroll"/> sets how far down it starts and ends.</summary>
+    private static SmoothScrollRect Scroll(string name)
     {
-        var scroll = new SmoothScrollRect(name)
-        {
-            RelativeSizeAxes = Axes.Both, SizeInset = new Vector2(0, top + bottomMargin),
-            Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, Position2D = new Vector2(0, top),
-        };
+        var scroll = new SmoothScrollRect(name) { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero };
         scroll.Content.RelativeSizeAxes = Axes.X;
         return scroll;
     }

@@ -29,7 +29,6 @@ namespace Duskvale.Game.Shell;
 public sealed class GameSetup
 {
     private const string SoundButtonCaption = "声音";
-    private static readonly Vector2 EnergyMeterPlace = new(0, 262);
     public static readonly Vector2 SoundButtonPlace = new(110, 70), TopButtonSize = new(170, 80);
 
     private GameSetup(GameManager manager, MusicPanelController musicPanel, DisplaySettings display)
@@ -151,7 +150,7 @@ public sealed class GameSetup
         var advert = new LocalRewardAdvert(advertSettings, log);
         var energy = new EnergyManager(store, data, TimeProvider.System, GameRandom.FromClock());
         var ads = new RewardAdController(energy, advert, advertSettings.Options(), DeviceIdentity.Load(dataFolder));
-        manager.mainPageController.AddBehindLibrary(new PowerTextUpdater(shapes, ads) { Anchor = Anchors.TopCentre, Position2D = EnergyMeterPlace });
+        manager.mainPageController.AddEnergyMeter(new PowerTextUpdater(shapes, ads));
         _ = new RewardAdPanel(canvas, shapes, ads, data);
         _ = new LocalAdvertPage(canvas, shapes, advert);
         ads.Start();
