@@ -22,12 +22,14 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
     public const string DetailCaption = "关卡信息", ShareCaption = "分享码", DeleteCaption = "删除关卡";
 
     private static readonly Vector2 ToolButtonSize = new(300, 96);
-    private static readonly Vector2 DetailAt = new(210, 100), ShareAt = new(540, 100), DeleteAt = new(870, 100);
-    private static readonly Vector2 LevelTipAt = new(540, 170);
+    private static readonly PagePoint DetailAt = new(new(210, 100), new(630, 60)), ShareAt = new(new(540, 100), new(960, 60)),
+        DeleteAt = new(new(870, 100), new(1290, 60));
+    private static readonly PagePoint LevelTipAt = new(new(540, 170), new(960, 120));
     private const float AlignCaptionFontSize = 32;
     private static readonly Vector2 AlignButtonSize = new(140, 64);
     private const string AlignButtonCaption = "人数";
-    private static readonly Vector2 WinRateAt = new(540, 1722);
+    // Between the list and the buttons below it.
+    private static readonly PagePoint WinRateAt = new(new(540, 1722), new(960, 952));
 
     private readonly IntroController intro;
     private readonly CustomAlignButton[] alignButtons;
@@ -51,9 +53,10 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
         var shareButton = AddButton("ShareButton", ShareCaption, () => levelExportPanel!.Show(), ShareAt, ToolButtonSize, DuskPalette.PanelLight);
         var deleteButton = AddButton("DeleteButton", DeleteCaption, () => deleteLevelPanel!.Show(), DeleteAt, ToolButtonSize, DuskPalette.DangerRed);
 
-        WinRateView = UIView.AddChild(new DeducerWinRateView(roles) { Position2D = ToView(WinRateAt) });
+        WinRateView = UIView.AddChild(new DeducerWinRateView(roles));
+        Pin(WinRateView, WinRateAt);
         levelTip = new BasicTip(UIView, sprites, LevelTipWidth, name: "LevelTip", tailUp: true);
-        levelTip.Position2D = ToView(LevelTipAt);
+        Pin(levelTip, LevelTipAt);
 
         customCharacterPanel = new CustomCharacterPanel(UIView, sprites, this, this);
         customAlignPanel = new CustomAlignPanel(UIView, sprites, this, this);
@@ -278,12 +281,14 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
 
     // ---- Scene ----
 
-    private ImageTextButton AddButton(string name, string caption, Action onClick, Vector2 at, Vector2 size, Color? fill)
+    private ImageTextButton AddButton(string name, string caption, Action onClick, PagePoint at, Vector2 size, Color? fill)
     {
         var button = UIView.AddChild(PanelButtons.Make(sprites, name, caption, onClick, size, fill));
-        button.Position2D = ToView(at);
+        Pin(button, at);
         return button;
     }
+
+    protected override void Rearranged() => UpdateLayout();
 
     private CustomAlignButton MakeAlignButton(RoleGroupSection group)
     {

@@ -9,10 +9,10 @@ using Microsoft.Xna.Framework;
 namespace Duskvale.Game.Match;
 
 /// <summary>
-/// The 提示 button: on a day, writes into the log one seat the player can already be sure of and why
+/// The 提示 button, shown while the player can inquire or execute: writes into the log one seat the player can already be sure of and why
 /// (or the most suspect seats) and shakes that seat's card; in the review, adds what could have been known.
 /// </summary>
-public sealed class HintController
+public sealed class HintController : INodeTask
 {
     public const string Caption = "提示";
     public const string NotNowText = "只能在白天使用提示。";
@@ -32,6 +32,7 @@ public sealed class HintController
         Journal = new DeductionJournal(battle, new DeductionSolver(new RoleBook(battle.Library)));
         Button = parent.AddChild(PanelButtons.Make(sprites, "HintButton", Caption, ShowHint, size, DuskPalette.PanelLight));
         Button.Position2D = at;
+        parent.RunTask(this);
     }
 
     public DeductionJournal Journal { get; }
@@ -40,6 +41,14 @@ public sealed class HintController
 
     /// <summary>The line the result panel adds under the level's record.</summary>
     public string HintsUsedLine => string.Format(HintsUsedFormat, Journal.HintsUsed);
+
+    /// <summary>Each frame: the button is there only while the day's moves are open.</summary>
+    public bool Step(in FrameTime time)
+    {
+        bool open = battle.IsOkToDrag();
+        if (Button.ActiveSelf != open) Button.SetActive(open);
+        return true;
+    }
 
     public void ShowHint()
     {

@@ -7,10 +7,12 @@ namespace Duskvale.Game.Tests.Match;
 public class HintTests
 {
     [Fact]
-    public void The_hint_button_writes_a_hint_into_the_log_and_the_result_counts_it()
+    public void The_hint_button_shows_by_day_writes_a_hint_into_the_log_and_the_result_counts_it()
     {
         using var match = new MatchHost(levelId: 1, seed: 7);
-        match.Host.Click(match.Screen.hintController.Button);
+        match.Host.Step();
+        Assert.False(match.Screen.hintController.Button.ActiveSelf);
+        match.Screen.hintController.ShowHint();
         Assert.Contains(HintController.NotNowText, match.LogText);
 
         match.AdvanceUntil(() => match.Battle.nowPhase == Phase.Lastwill);
@@ -21,6 +23,8 @@ public class HintTests
             match.Host.Click(match.Screen.deathRevealController.closeButton);
         }
         match.AdvanceUntil(() => match.Battle.nowPhase == Phase.Claim && match.BoardIsIdle);
+        match.Host.Advance(0.5);
+        Assert.True(match.Screen.hintController.Button.ActiveSelf);
 
         match.Host.Click(match.Screen.hintController.Button);
         Assert.Contains(match.LogText, line => line.Contains(HintController.Caption + "：") && line.Contains(HintText.NothingCertain));

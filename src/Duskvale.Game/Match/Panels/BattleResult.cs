@@ -37,10 +37,11 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
         IsSortingScope = true;
         this.levelSave = levelSave;
         Won = won;
-        Size = UiRoot.ReferenceSize;
+        Size = Arrangements.PortraitReference;
+        ScaleToFit = true;
         Pivot = Vector2.Zero;
         var accent = won ? DuskPalette.VictoryGold : DuskPalette.DangerRed;
-        Backdrop = AddChild(new Image("Backdrop") { Size = Size, Pivot = Vector2.Zero, Color = Color.Black * 0.6f });
+        Backdrop = AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = Color.Black * 0.6f });
         Card = AddChild(new PanelCard(sprites, CardSize, accent * 0.7f, DuskPalette.Panel) { Position2D = Size / 2 });
         Card.AddChild(new Text("Title", won ? "<b>胜利</b>" : "<b>失败</b>")
         {
