@@ -75,10 +75,35 @@ internal sealed class RoleTree
 
     public bool HasRoom(int node) => cap[node] > 0;
 
-    /// <summary>The seats placed at each node, as a memo key's part.</summary>
-    public void AppendPlacement(System.Text.StringBuilder key)
+    /// <summary>The root and every node at or above <paramref name="nodes"/>: those later seats can still change.</summary>
+    public bool[] Above(IEnumerable<int> nodes)
     {
-        foreach (int count in placed) key.Append(count).Append(',');
+        var live = new bool[parent.Count];
+        live[Root] = true;
+        foreach (int node in nodes)
+            for (int at = node; !live[at]; at = parent[at]) live[at] = true;
+        return live;
+    }
+
+    /// <summary>
+    /// What later seats can tell of the seats placed so far, as a memo key's part: the count at each node
+    /// they can still change, and what the fixed subtrees under it need and hold.
+    /// </summary>
+    public void AppendPlacement(System.Text.StringBuilder key, bool[] live)
+    {
+        Array.Clear(need);
+        Array.Clear(below);
+        for (int node = parent.Count - 1; node >= 0; node--)
+        {
+            if (live[node])
+            {
+                key.Append(placed[node]).Append('/').Append(need[node]).Append('/').Append(below[node]).Append(',');
+                continue;
+            }
+            below[node] += placed[node];
+            need[parent[node]] += Math.Max(Math.Max(need[node], fewest[node]), below[node]);
+            below[parent[node]] += below[node];
+        }
         key.Append('|');
     }
 

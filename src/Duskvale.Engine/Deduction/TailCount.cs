@@ -24,16 +24,22 @@ internal sealed class TailCount(int seats)
         (AnonymousCanBeEvil, AnonymousCanBeGood) = (false, false);
     }
 
-    /// <summary>Adds the worlds of <paramref name="rest"/>, reached by placing <paramref name="seat"/> at an option of <paramref name="weight"/>.</summary>
-    public void Add(TailCount rest, int seat, bool evil, double weight)
+    /// <summary>
+    /// Adds the worlds of <paramref name="rest"/>, reached by placing the alike <paramref name="seats"/> with
+    /// <paramref name="evil"/> of them evil, at a weight of <paramref name="weight"/>.
+    /// </summary>
+    public void Add(TailCount rest, int[] seats, int evil, double weight)
     {
         Complete &= rest.Complete;
         if (rest.Worlds == 0) return;
         Worlds += rest.Worlds;
         Weight += weight * rest.Weight;
-        if (evil) Evil[seat] += weight * rest.Weight;
-        CanBeEvil[seat] |= evil;
-        CanBeGood[seat] |= !evil;
+        foreach (int seat in seats)
+        {
+            Evil[seat] += weight * rest.Weight * evil / seats.Length;
+            CanBeEvil[seat] |= evil > 0;
+            CanBeGood[seat] |= evil < seats.Length;
+        }
         for (int other = 0; other < Evil.Length; other++)
         {
             Evil[other] += weight * rest.Evil[other];

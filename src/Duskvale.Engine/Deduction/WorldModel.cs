@@ -41,6 +41,15 @@ internal sealed class WorldModel
     /// <summary>Clues with their writer, at each group that places the writer or one of the clue's seats once the writer is placed.</summary>
     public List<(int Writer, Clue Clue)>[] CluesAtDepth { get; private set; } = [];
 
+    /// <summary>At each depth, the seats placed before it whose side a clue still to be checked reads.</summary>
+    public int[][] SidesRead { get; private set; } = [];
+
+    /// <summary>At each depth, the writers placed before it of a clue still to be checked.</summary>
+    public int[][] WritersRead { get; private set; } = [];
+
+    /// <summary>At each depth and for each pool, the role tree's nodes the groups from there on can still change.</summary>
+    public bool[][][] LiveNodes { get; private set; } = [];
+
     /// <summary>How many Town seats may have been turned into another role at setup.</summary>
     public int MaxConversions { get; private set; }
 
@@ -107,12 +116,24 @@ internal sealed class WorldModel
             foreach (int seat in Groups[d].Seats) depthOf[seat] = d;
         CluesAtDepth = new List<(int, Clue)>[Groups.Count];
         for (int d = 0; d < Groups.Count; d++) CluesAtDepth[d] = new();
+        var sides = new HashSet<int>[Groups.Count + 1];
+        var writers = new HashSet<int>[Groups.Count + 1];
+        for (int d = 0; d <= Groups.Count; d++) (sides[d], writers[d]) = (new(), new());
         foreach (var (writer, clue) in clues)
         {
             int from = depthOf[writer];
-            foreach (int d in clue.Seats.Append(writer).Select(seat => depthOf[seat]).Where(d => d >= from).Distinct())
-                CluesAtDepth[d].Add((writer, clue));
+            var checkedAt = clue.Seats.Append(writer).Select(seat => depthOf[seat]).Where(d => d >= from).Distinct().ToList();
+            foreach (int d in checkedAt) CluesAtDepth[d].Add((writer, clue));
+            for (int d = 1; d <= checkedAt.Max(); d++)
+            {
+                sides[d].UnionWith(clue.Seats.Where(seat => depthOf[seat] < d));
+                if (from < d) writers[d].Add(writer);
+            }
         }
+        SidesRead = sides.Select(seats => seats.Order().ToArray()).ToArray();
+        WritersRead = writers.Select(seats => seats.Order().ToArray()).ToArray();
+        LiveNodes = Enumerable.Range(0, Groups.Count + 1).Select(d => Trees.Select((tree, p) => tree.Above(
+            Groups.Skip(d).SelectMany(group => group.Options).Where(option => option.Pool == p).Select(option => option.Node))).ToArray()).ToArray();
     }
 
     /// <summary>A seat whose true role is known: that role in any pool that deals it.</summary>

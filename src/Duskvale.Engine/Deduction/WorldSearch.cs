@@ -8,7 +8,7 @@ namespace Duskvale.Engine.Deduction;
 internal sealed class WorldSearch
 {
     private readonly WorldModel model;
-    private readonly bool countTails;
+    private readonly int tailsFrom;
     private readonly sbyte[] aligns;
     private readonly bool[] fools;
     private readonly bool[] honest;
@@ -26,13 +26,17 @@ internal sealed class WorldSearch
     private int[][]? required;
     private int[] anonymousTruth = [];
     private readonly Dictionary<string, TailCount> tails = new();
+    private readonly TailCount?[] building;
     private readonly TailCount leaf;
     private readonly System.Text.StringBuilder tailKey = new();
 
-    /// <param name="countTails">Whether the seats no clue touches are counted once per placement of the counts rather than walked.</param>
-    public WorldSearch(WorldModel model, bool countTails = true)
+    /// <param name="tailsFrom">
+    /// The first group from which the worlds below are counted once per placement of the counts and of the seats
+    /// the clues still read, rather than walked; past the last group, every world is walked.
+    /// </param>
+    public WorldSearch(WorldModel model, int tailsFrom = 0)
     {
-        this.countTails = countTails;
+        this.tailsFrom = tailsFrom;
         this.model = model;
         int seats = model.View.Seats.Count;
         aligns = new sbyte[seats + 1];
@@ -40,6 +44,7 @@ internal sealed class WorldSearch
         fools = new bool[seats + 1];
         honest = new bool[seats + 1];
         weightAt = new double[model.Groups.Count + 1];
+        building = new TailCount?[model.Groups.Count + 1];
         leaf = new TailCount(seats);
         evilWeight = new double[seats + 1];
         canBeEvil = new bool[seats + 1];
@@ -88,7 +93,7 @@ internal sealed class WorldSearch
             CountWorld(weight);
             return true;
         }
-        if (countTails && required is null && depth == model.FreeFrom)
+        if (required is null && depth == tailsFrom)
         {
             var tail = Tail(depth);
             if (tail.Worlds > 0) CountWorlds(weight, tail, depth);
@@ -104,7 +109,7 @@ internal sealed class WorldSearch
         if (++steps > DeductionSolver.StepBudget) return false;
         var (seats, options) = model.Groups[depth];
         int left = seats.Length - placed;
-        if (left == 0) return !CluesHold(depth) || Walk(depth + 1, weightAt[depth]);
+        if (left == 0) return !CluesHold(depth) || Next(depth);
         if (option == options.Count) return true;
         var choice = options[option];
         var tree = model.Trees[choice.Pool];
@@ -136,6 +141,16 @@ internal sealed class WorldSearch
         return complete;
     }
 
+    /// <summary>With the group at <paramref name="depth"/> placed: on to the next group, or into the count being built.</summary>
+    private bool Next(int depth)
+    {
+        if (building[depth] is not { } count) return Walk(depth + 1, weightAt[depth]);
+        var rest = Tail(depth + 1);
+        var seats = model.Groups[depth].Seats;
+        count.Add(rest, seats, seats.Count(seat => ((CharacterAlign)aligns[seat]).IsEvil()), weightAt[depth]);
+        return rest.Complete;
+    }
+
     private void Set(int seat, SeatOption option)
     {
         aligns[seat] = (sbyte)option.Align;
@@ -161,33 +176,23 @@ internal sealed class WorldSearch
         if (leaf.Worlds > 0) CountWorlds(weight, leaf, model.Groups.Count);
     }
 
-    /// <summary>The worlds below <paramref name="depth"/>, where every group left is a single seat no clue touches.</summary>
+    /// <summary>The worlds below <paramref name="depth"/>, which depend only on the counts placed and the seats the clues still read.</summary>
     private TailCount Tail(int depth)
     {
         tailKey.Clear().Append(depth).Append(':').Append(conversions).Append(':');
-        foreach (var tree in model.Trees) tree.AppendPlacement(tailKey);
+        for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p]);
+        foreach (int seat in model.SidesRead[depth]) tailKey.Append(fools[seat] ? -2 : aligns[seat]).Append(',');
+        foreach (int seat in model.WritersRead[depth]) tailKey.Append(honest[seat] ? 'h' : 'l');
         string key = tailKey.ToString();
         if (tails.TryGetValue(key, out var known)) return known;
         var count = new TailCount(model.View.Seats.Count);
         if (depth == model.Groups.Count) CountLeaf(count);
         else
         {
-            var (seats, options) = model.Groups[depth];
-            foreach (var option in options)
-            {
-                if (++steps > DeductionSolver.StepBudget)
-                {
-                    count.Complete = false;
-                    break;
-                }
-                if (option.Converted && conversions == model.MaxConversions) continue;
-                var tree = model.Trees[option.Pool];
-                tree.Place(option.Node, 1);
-                if (option.Converted) conversions++;
-                if (tree.Fits()) count.Add(Tail(depth + 1), seats[0], option.Align.IsEvil(), option.Weight);
-                if (option.Converted) conversions--;
-                tree.Place(option.Node, -1);
-            }
+            building[depth] = count;
+            weightAt[depth] = 1;
+            count.Complete &= Distribute(depth, 0, 0);
+            building[depth] = null;
         }
         tails[key] = count;
         return count;
@@ -230,12 +235,12 @@ internal sealed class WorldSearch
             }
         }
         for (int d = placed; d < model.Groups.Count; d++)
-        {
-            int seat = model.Groups[d].Seats[0];
-            evilWeight[seat] += weight * tail.Evil[seat];
-            canBeEvil[seat] |= tail.CanBeEvil[seat];
-            canBeGood[seat] |= tail.CanBeGood[seat];
-        }
+            foreach (int seat in model.Groups[d].Seats)
+            {
+                evilWeight[seat] += weight * tail.Evil[seat];
+                canBeEvil[seat] |= tail.CanBeEvil[seat];
+                canBeGood[seat] |= tail.CanBeGood[seat];
+            }
         foreach (int seat in model.Anonymous)
         {
             evilWeight[seat] += weight * tail.AnonymousEvil;

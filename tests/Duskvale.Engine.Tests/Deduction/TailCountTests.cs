@@ -7,28 +7,45 @@ namespace Duskvale.Engine.Tests.Deduction;
 
 public class TailCountTests
 {
+    private static readonly CharacterLibrary Library = new(RoleCatalogue.All());
+    private static readonly RoleBook Roles = new(Library);
+
     [Fact]
     public void Counting_the_untouched_seats_once_per_placement_gives_the_same_answer_as_walking_them()
     {
-        var library = new CharacterLibrary(RoleCatalogue.All());
-        var roles = new RoleBook(library);
+        int compared = CompareOnDayStarts(400, _ => int.MaxValue);
+        Assert.True(compared > 400, $"{compared} views compared");
+    }
+
+    [Fact]
+    public void Counting_every_group_once_per_state_gives_the_same_answer_as_counting_only_the_free_seats()
+    {
+        int compared = CompareOnDayStarts(1500, model => model.FreeFrom);
+        Assert.True(compared > 3000, $"{compared} views compared");
+    }
+
+    /// <summary>Solves each day start counting from the first group and from <paramref name="tailsFrom"/>; returns how many the latter finished.</summary>
+    private static int CompareOnDayStarts(int matches, Func<WorldModel, int> tailsFrom)
+    {
         int compared = 0;
-        for (ulong seed = 1; seed <= 400; seed++)
+        for (ulong seed = 1; seed <= (ulong)matches; seed++)
         {
             var random = new GameRandom(seed);
-            var match = new HeadlessMatch(RandomLevels.Legal(random, library), library, seed, recordTranscript: false);
+            var match = new HeadlessMatch(RandomLevels.Legal(random, Library), Library, seed, recordTranscript: false);
             Soundness.ForEachDayStart(match, random, battle =>
             {
                 var view = PlayerView.Of(battle);
-                var counted = new WorldSearch(WorldModel.Of(view, roles)).Solve();
-                var walked = new WorldSearch(WorldModel.Of(view, roles), countTails: false).Solve();
-                Assert.Equal((walked.Worlds, walked.Complete), (counted.Worlds, counted.Complete));
-                Assert.Equal(walked.CertainEvil, counted.CertainEvil);
-                Assert.Equal(walked.CertainNotEvil, counted.CertainNotEvil);
-                foreach (var (seat, odds) in walked.EvilOdds) Assert.Equal(odds, counted.EvilOdds[seat], 9);
+                var model = WorldModel.Of(view, Roles);
+                var before = new WorldSearch(model, tailsFrom(model)).Solve();
+                if (!before.Complete) return;
+                var counted = new WorldSearch(WorldModel.Of(view, Roles)).Solve();
+                Assert.Equal((before.Worlds, before.Complete), (counted.Worlds, counted.Complete));
+                Assert.Equal(before.CertainEvil, counted.CertainEvil);
+                Assert.Equal(before.CertainNotEvil, counted.CertainNotEvil);
+                foreach (var (seat, odds) in before.EvilOdds) Assert.Equal(odds, counted.EvilOdds[seat], 9);
                 compared++;
             });
         }
-        Assert.True(compared > 400, $"{compared} views compared");
+        return compared;
     }
 }
