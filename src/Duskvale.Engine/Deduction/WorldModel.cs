@@ -44,6 +44,9 @@ internal sealed class WorldModel
     /// <summary>At each depth, the seats placed before it whose side a clue still to be checked reads.</summary>
     public int[][] SidesRead { get; private set; } = [];
 
+    /// <summary>At each depth, the evil counts still to be checked, with their writer and the seats placed before it.</summary>
+    public List<(int Writer, int[] Placed)>[] CountsRead { get; private set; } = [];
+
     /// <summary>At each depth, the writers placed before it of a clue still to be checked.</summary>
     public int[][] WritersRead { get; private set; } = [];
 
@@ -115,10 +118,11 @@ internal sealed class WorldModel
         for (int d = 0; d < Groups.Count; d++)
             foreach (int seat in Groups[d].Seats) depthOf[seat] = d;
         CluesAtDepth = new List<(int, Clue)>[Groups.Count];
+        CountsRead = new List<(int, int[])>[Groups.Count + 1];
         for (int d = 0; d < Groups.Count; d++) CluesAtDepth[d] = new();
         var sides = new HashSet<int>[Groups.Count + 1];
         var writers = new HashSet<int>[Groups.Count + 1];
-        for (int d = 0; d <= Groups.Count; d++) (sides[d], writers[d]) = (new(), new());
+        for (int d = 0; d <= Groups.Count; d++) (sides[d], writers[d], CountsRead[d]) = (new(), new(), new());
         foreach (var (writer, clue) in clues)
         {
             int from = depthOf[writer];
@@ -126,7 +130,10 @@ internal sealed class WorldModel
             foreach (int d in checkedAt) CluesAtDepth[d].Add((writer, clue));
             for (int d = 1; d <= checkedAt.Max(); d++)
             {
-                sides[d].UnionWith(clue.Seats.Where(seat => depthOf[seat] < d));
+                var placed = clue.Seats.Where(seat => depthOf[seat] < d).ToArray();
+                // A count of evil seats reads only how many placed seats are evil and how many are unsure.
+                if (clue.Kind is ClueKind.EvilCount or ClueKind.AtLeastOneEvil) CountsRead[d].Add((writer, placed));
+                else sides[d].UnionWith(placed);
                 if (from < d) writers[d].Add(writer);
             }
         }

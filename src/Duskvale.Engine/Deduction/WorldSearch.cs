@@ -183,6 +183,7 @@ internal sealed class WorldSearch
         for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p]);
         foreach (int seat in model.SidesRead[depth]) tailKey.Append(fools[seat] ? -2 : aligns[seat]).Append(',');
         foreach (int seat in model.WritersRead[depth]) tailKey.Append(honest[seat] ? 'h' : 'l');
+        foreach (var (writer, placed) in model.CountsRead[depth]) AppendEvilCount(writer, placed);
         string key = tailKey.ToString();
         if (tails.TryGetValue(key, out var known)) return known;
         var count = new TailCount(model.View.Seats.Count);
@@ -196,6 +197,20 @@ internal sealed class WorldSearch
         }
         tails[key] = count;
         return count;
+    }
+
+    /// <summary>How many of a count's placed seats are evil and how many fool detection; nothing once a liar wrote it.</summary>
+    private void AppendEvilCount(int writer, int[] placed)
+    {
+        tailKey.Append(';');
+        if (aligns[writer] >= 0 && !honest[writer]) return;
+        int evil = 0, unsure = 0;
+        foreach (int seat in placed)
+        {
+            if (fools[seat]) unsure++;
+            else if (((CharacterAlign)aligns[seat]).IsEvil()) evil++;
+        }
+        tailKey.Append(evil).Append('/').Append(unsure);
     }
 
     /// <summary>One placement of every named and inquired seat: its weight and the anonymous seats it leaves.</summary>
