@@ -41,8 +41,11 @@ internal sealed class WorldModel
     /// <summary>Clues with their writer, at each group that places the writer or one of the clue's seats once the writer is placed.</summary>
     public List<(int Writer, Clue Clue)>[] CluesAtDepth { get; private set; } = [];
 
-    /// <summary>At each depth, the seats placed before it whose side a clue still to be checked reads.</summary>
+    /// <summary>At each depth, the seats placed before it whose side a clue still to be checked reads, the evil teams as one.</summary>
     public int[][] SidesRead { get; private set; } = [];
+
+    /// <summary>At each depth, the seats placed before it whose very alignment a clue still to be checked may read.</summary>
+    public int[][] AlignsRead { get; private set; } = [];
 
     /// <summary>At each depth, the evil counts still to be checked, with their writer and the seats placed before it.</summary>
     public List<(int Writer, int[] Placed)>[] CountsRead { get; private set; } = [];
@@ -121,8 +124,9 @@ internal sealed class WorldModel
         CountsRead = new List<(int, int[])>[Groups.Count + 1];
         for (int d = 0; d < Groups.Count; d++) CluesAtDepth[d] = new();
         var sides = new HashSet<int>[Groups.Count + 1];
+        var aligns = new HashSet<int>[Groups.Count + 1];
         var writers = new HashSet<int>[Groups.Count + 1];
-        for (int d = 0; d <= Groups.Count; d++) (sides[d], writers[d], CountsRead[d]) = (new(), new(), new());
+        for (int d = 0; d <= Groups.Count; d++) (sides[d], aligns[d], writers[d], CountsRead[d]) = (new(), new(), new(), new());
         foreach (var (writer, clue) in clues)
         {
             int from = depthOf[writer];
@@ -133,11 +137,13 @@ internal sealed class WorldModel
                 var placed = clue.Seats.Where(seat => depthOf[seat] < d).ToArray();
                 // A count of evil seats reads only how many placed seats are evil and how many are unsure.
                 if (clue.Kind is ClueKind.EvilCount or ClueKind.AtLeastOneEvil) CountsRead[d].Add((writer, placed));
-                else sides[d].UnionWith(placed);
+                else (clue.Kind is ClueKind.NotAlign or ClueKind.IsAlign or ClueKind.SameSide or ClueKind.LargestSide
+                    ? sides : aligns)[d].UnionWith(placed);
                 if (from < d) writers[d].Add(writer);
             }
         }
         SidesRead = sides.Select(seats => seats.Order().ToArray()).ToArray();
+        AlignsRead = aligns.Select(seats => seats.Order().ToArray()).ToArray();
         WritersRead = writers.Select(seats => seats.Order().ToArray()).ToArray();
         LiveNodes = Enumerable.Range(0, Groups.Count + 1).Select(d => Trees.Select((tree, p) => tree.Above(
             Groups.Skip(d).SelectMany(group => group.Options).Where(option => option.Pool == p).Select(option => option.Node))).ToArray()).ToArray();

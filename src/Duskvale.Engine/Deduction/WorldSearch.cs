@@ -181,7 +181,9 @@ internal sealed class WorldSearch
     {
         tailKey.Clear().Append(depth).Append(':').Append(conversions).Append(':');
         for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p]);
-        foreach (int seat in model.SidesRead[depth]) tailKey.Append(fools[seat] ? -2 : aligns[seat]).Append(',');
+        foreach (int seat in model.SidesRead[depth])
+            tailKey.Append(fools[seat] ? 'f' : ((CharacterAlign)aligns[seat]).IsEvil() ? 'e' : (char)('0' + aligns[seat]));
+        foreach (int seat in model.AlignsRead[depth]) tailKey.Append((char)('a' + aligns[seat] * 2 + (fools[seat] ? 1 : 0)));
         foreach (int seat in model.WritersRead[depth]) tailKey.Append(honest[seat] ? 'h' : 'l');
         foreach (var (writer, placed) in model.CountsRead[depth]) AppendEvilCount(writer, placed);
         string key = tailKey.ToString();
