@@ -47,8 +47,8 @@ internal sealed class WorldModel
     /// <summary>At each depth, the seats placed before it whose very alignment a clue still to be checked may read.</summary>
     public int[][] AlignsRead { get; private set; } = [];
 
-    /// <summary>At each depth, the evil counts still to be checked, with their writer and the seats placed before it.</summary>
-    public List<(int Writer, int[] Placed)>[] CountsRead { get; private set; } = [];
+    /// <summary>At each depth, the counting clues still to be checked: writer, seats placed before it, and whether every side counts.</summary>
+    public List<(int Writer, int[] Placed, bool BySide)>[] CountsRead { get; private set; } = [];
 
     /// <summary>At each depth, the writers placed before it of a clue still to be checked.</summary>
     public int[][] WritersRead { get; private set; } = [];
@@ -121,7 +121,7 @@ internal sealed class WorldModel
         for (int d = 0; d < Groups.Count; d++)
             foreach (int seat in Groups[d].Seats) depthOf[seat] = d;
         CluesAtDepth = new List<(int, Clue)>[Groups.Count];
-        CountsRead = new List<(int, int[])>[Groups.Count + 1];
+        CountsRead = new List<(int, int[], bool)>[Groups.Count + 1];
         for (int d = 0; d < Groups.Count; d++) CluesAtDepth[d] = new();
         var sides = new HashSet<int>[Groups.Count + 1];
         var aligns = new HashSet<int>[Groups.Count + 1];
@@ -135,10 +135,10 @@ internal sealed class WorldModel
             for (int d = 1; d <= checkedAt.Max(); d++)
             {
                 var placed = clue.Seats.Where(seat => depthOf[seat] < d).ToArray();
-                // A count of evil seats reads only how many placed seats are evil and how many are unsure.
-                if (clue.Kind is ClueKind.EvilCount or ClueKind.AtLeastOneEvil) CountsRead[d].Add((writer, placed));
-                else (clue.Kind is ClueKind.NotAlign or ClueKind.IsAlign or ClueKind.SameSide or ClueKind.LargestSide
-                    ? sides : aligns)[d].UnionWith(placed);
+                // A count reads only how many placed seats are on each side and how many are unsure.
+                if (clue.Kind is ClueKind.EvilCount or ClueKind.AtLeastOneEvil or ClueKind.LargestSide)
+                    CountsRead[d].Add((writer, placed, clue.Kind == ClueKind.LargestSide));
+                else (clue.Kind is ClueKind.NotAlign or ClueKind.IsAlign or ClueKind.SameSide ? sides : aligns)[d].UnionWith(placed);
                 if (from < d) writers[d].Add(writer);
             }
         }

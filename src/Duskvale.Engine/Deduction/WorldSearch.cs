@@ -185,7 +185,7 @@ internal sealed class WorldSearch
             tailKey.Append(fools[seat] ? 'f' : ((CharacterAlign)aligns[seat]).IsEvil() ? 'e' : (char)('0' + aligns[seat]));
         foreach (int seat in model.AlignsRead[depth]) tailKey.Append((char)('a' + aligns[seat] * 2 + (fools[seat] ? 1 : 0)));
         foreach (int seat in model.WritersRead[depth]) tailKey.Append(honest[seat] ? 'h' : 'l');
-        foreach (var (writer, placed) in model.CountsRead[depth]) AppendEvilCount(writer, placed);
+        foreach (var (writer, placed, bySide) in model.CountsRead[depth]) AppendCounts(writer, placed, bySide);
         string key = tailKey.ToString();
         if (tails.TryGetValue(key, out var known)) return known;
         var count = new TailCount(model.View.Seats.Count);
@@ -201,18 +201,20 @@ internal sealed class WorldSearch
         return count;
     }
 
-    /// <summary>How many of a count's placed seats are evil and how many fool detection; nothing once a liar wrote it.</summary>
-    private void AppendEvilCount(int writer, int[] placed)
+    /// <summary>How many of a count's placed seats are evil (and of each other side) and how many fool detection; nothing once a liar wrote it.</summary>
+    private void AppendCounts(int writer, int[] placed, bool bySide)
     {
         tailKey.Append(';');
         if (aligns[writer] >= 0 && !honest[writer]) return;
-        int evil = 0, unsure = 0;
+        int evil = 0, unsure = 0, town = 0;
         foreach (int seat in placed)
         {
             if (fools[seat]) unsure++;
             else if (((CharacterAlign)aligns[seat]).IsEvil()) evil++;
+            else if (aligns[seat] == (sbyte)CharacterAlign.Town) town++;
         }
         tailKey.Append(evil).Append('/').Append(unsure);
+        if (bySide) tailKey.Append('/').Append(town);
     }
 
     /// <summary>One placement of every named and inquired seat: its weight and the anonymous seats it leaves.</summary>
