@@ -96,6 +96,12 @@ public abstract partial class BasicCharacter
     /// <summary>Appends a night note and the clue it states.</summary>
     protected void AddNightNote(string text, Clue clue) => AddDraft(Notes.Night(Day, text), clue);
 
+    /// <summary>
+    /// What a disguise's own confession tells: its liar's true side. An honest writer of the note would
+    /// have to be that side, which none is, so the note marks its seat as a liar.
+    /// </summary>
+    protected Clue Confession => Clue.IsAlign(index, FakingOwnerCharacter!.GetRealData().align);
+
     /// <summary>Appends "&lt;br&gt;第{Day}天，" + <paramref name="text"/> to both notes.</summary>
     protected void AddDayNote(string text) => AddDraft(Notes.Daytime(Day, text));
 
