@@ -1,6 +1,7 @@
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Battle.Headless;
 using Duskvale.Engine.Characters;
+using Duskvale.Engine.Characters.Town;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Deduction;
 using Duskvale.Engine.Tests.Fixtures;
@@ -48,6 +49,22 @@ public class NoteClueTests
                 }
         }
         Assert.True(found > 0, "no match wrote the note");
+    }
+
+    [Fact]
+    public void A_marshals_note_says_at_least_half_of_the_living_are_evil()
+    {
+        var cast = Matches.Level((RoleIds.Marshal, 1), (RoleIds.Informant, 2), (RoleIds.BasicMafia, 2));
+        var match = Enumerable.Range(1, Seeds).Select(seed => Matches.Started(cast, (ulong)seed))
+            .First(started => started.Only<Marshal>() is { IsAlive: true, HasTriggered: true });
+        var living = match.Battle.GetLivingCharacters().Select(character => character.index).ToList();
+        var marshal = match.Only<Marshal>();
+
+        var clue = Assert.Single(marshal.HiddenClues);
+        Assert.EndsWith($"第{match.Battle.Day}天开始时，因邪恶阵营人数大于等于非邪恶阵营人数，增加了三次处刑次数。", marshal.HiddenDraft);
+        Assert.Equal(ClueKind.AtLeastEvil, clue.Kind);
+        Assert.Equal(living, clue.Seats);
+        Assert.Equal((living.Count + 1) / 2, clue.Count);
     }
 
     /// <summary>The honest writers of the role and the disguises that show it.</summary>
