@@ -48,7 +48,12 @@ public static class PlayCommand
                 if (!TryLoadJournal(store!, roles, stdout, devLog, out var journal, out replay)) return CommandLine.Failed;
                 (level, seed) = (journal.level, journal.seed);
             }
-            else if (!LevelCommands.IsLegal(level!, roles, stdout, "关卡不合法：")) return CommandLine.Failed;
+            else
+            {
+                if (!LevelCommands.IsLegal(level!, roles, stdout, "关卡不合法：")) return CommandLine.Failed;
+                // A resumed match keeps the pool it was dealt; a new one draws it from its seed, as the game does.
+                level = RandomPoolLevels.Open(level!, seed, devLog);
+            }
             return Play(level!, seed, roles, resume ? replay : null, devLog, stdin, stdout, store, saved);
         }
     }

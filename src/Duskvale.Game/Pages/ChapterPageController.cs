@@ -54,17 +54,21 @@ public sealed class ChapterPageController : Node
     private readonly UiSprites sprites;
     private readonly ISoundPlayer sound;
     private readonly GameRandom random;
+    private readonly Func<ulong> poolSeed;
     private readonly DevLog log;
     private readonly Text chapterTitle;
     private readonly Node backButton;
     private bool levelPageOpen;
 
-    public ChapterPageController(Node parent, UiSprites sprites, GameDataManager data, GameRandom random, ISoundPlayer sound, DevLog log)
+    /// <param name="poolSeed">The seed a random-pool level is drawn from: a fixed --seed, so its match deals as "play" does.</param>
+    public ChapterPageController(Node parent, UiSprites sprites, GameDataManager data, GameRandom random, Func<ulong> poolSeed,
+        ISoundPlayer sound, DevLog log)
         : base("ChapterPageController")
     {
         this.sprites = sprites;
         this.sound = sound;
         this.random = random;
+        this.poolSeed = poolSeed;
         this.log = log;
         gameDataManager = data;
         RelativeSizeAxes = Axes.Both;
@@ -268,7 +272,7 @@ public sealed class ChapterPageController : Node
             log.Warning($"Level {levelId} was tapped but is not in the catalogue.");
             return;
         }
-        var opened = RandomPoolLevels.Open(level, random, log);
+        var opened = RandomPoolLevels.Open(level, poolSeed(), log);
         var manager = MainPageController.gameManager;
         if (NowChapterId == Levels.GetCustomChapterId()) manager.customLevelController.Show(opened);
         else manager.introController.Show(opened);
