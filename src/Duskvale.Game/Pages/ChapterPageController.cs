@@ -61,7 +61,7 @@ public sealed class ChapterPageController : Node
     private bool levelPageOpen;
 
     /// <param name="poolSeed">The seed a random-pool level is drawn from: a fixed --seed, so its match deals as "play" does.</param>
-    public ChapterPageController(Node parent, UiSprites sprites, GameDataManager data, GameRandom random, Func<ulong> poolSeed,
+    public ChapterPageController(MainPageController parent, UiSprites sprites, GameDataManager data, GameRandom random, Func<ulong> poolSeed,
         ISoundPlayer sound, DevLog log)
         : base("ChapterPageController")
     {
@@ -69,6 +69,7 @@ public sealed class ChapterPageController : Node
         this.sound = sound;
         this.random = random;
         this.poolSeed = poolSeed;
+        MainPageController = parent;
         this.log = log;
         gameDataManager = data;
         RelativeSizeAxes = Axes.Both;
@@ -125,7 +126,7 @@ public sealed class ChapterPageController : Node
     public BasicScaleButton AddLevelButton { get; }
     public BasicTip LevelTip { get; }
     public int NowChapterId { get; private set; }
-    public MainPageController MainPageController { get; set; } = null!;
+    public MainPageController MainPageController { get; }
     public ClearSavePanel? clearSavePanel { get; set; }
 
     private LevelDataList Levels => gameDataManager.levelDataList;

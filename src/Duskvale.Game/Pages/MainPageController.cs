@@ -32,10 +32,13 @@ public sealed class MainPageController : Node
     private readonly Node? energyMeter;
 
     /// <param name="parent">The canvas; a role's page opens over everything there.</param>
+    /// <param name="manager">The root, which makes this page in its own constructor.</param>
     /// <param name="seeds">The page's own draws, and each random-pool level's seed.</param>
     /// <param name="energy">Shown in the header when it is the game's meter; a test's gate shows nothing.</param>
-    public MainPageController(Node parent, MatchServices services, GameSeeds seeds, IEnergyGate energy) : base("MainPageController")
+    public MainPageController(Node parent, MatchServices services, GameManager manager, GameSeeds seeds, IEnergyGate energy)
+        : base("MainPageController")
     {
+        gameManager = manager;
         sprites = services.Sprites;
         RelativeSizeAxes = Axes.Both;
         Anchor = Anchors.TopLeft;
@@ -57,12 +60,16 @@ public sealed class MainPageController : Node
         soundButton.Position2D = SoundButtonPlace;
         if (energy is RewardAdController meter) energyMeter = AddBehindLibrary(new PowerTextUpdater(sprites, meter));
         PlaceHeader();
+        libraryPageController.Init(this);
+        chapterPageController.clearSavePanel = new ClearSavePanel(this, sprites, manager);
+        chapterPageController.InitChapter();
+        pageSwitcher.SetAsLastSibling();
     }
 
     /// <summary>The sound button was pressed: the sound panel opens.</summary>
     public event Action? SoundAsked;
 
-    public GameManager gameManager { get; private set; } = null!;
+    public GameManager gameManager { get; }
     public ChapterPageController chapterPageController { get; }
     public LibraryPageController libraryPageController { get; }
     public PageSwitcher pageSwitcher { get; }
@@ -97,18 +104,6 @@ public sealed class MainPageController : Node
         float width = title.PreferredSize.X;
         float room = Size.X - 2 * (SoundButtonPlace.X + TopButtonSize.X / 2 + SoundButtonGap);
         if (width > room && room > 0) title.FontSize = TitleFontSize * room / width;
-    }
-
-    /// <summary>Wires the page to the root and builds the chapter and level lists.</summary>
-    public void Init(GameManager manager)
-    {
-        gameManager = manager;
-        pageSwitcher.Init(this);
-        chapterPageController.MainPageController = this;
-        libraryPageController.Init(this);
-        chapterPageController.clearSavePanel = new ClearSavePanel(this, sprites, manager);
-        chapterPageController.InitChapter();
-        pageSwitcher.SetAsLastSibling();
     }
 
     private int IndexOf(Node child)

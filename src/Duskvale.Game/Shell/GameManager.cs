@@ -18,21 +18,19 @@ public sealed class GameManager : IGameRoot
     private readonly MatchServices services;
     private readonly Func<ulong> nextSeed;
 
-    /// <param name="nextSeed">The seed of each new match; a fixed one replays the same match.</param>
+    /// <param name="seeds">Each new match's seed; a fixed one replays the same match. The pages draw their own.</param>
     /// <param name="energy">Charges each match; the intro and the editor ask it too.</param>
-    /// <param name="mainPage">The chapter page and the library under their tabs; the root wires it here.</param>
     /// <param name="levelPages">Builds the intro and the editor once the rest of the root stands.</param>
-    public GameManager(Node canvas, MatchServices services, Func<ulong> nextSeed, IEnergyGate energy,
-        MainPageController mainPage, BillbordPage notice, LevelPages levelPages)
+    public GameManager(Node canvas, MatchServices services, GameSeeds seeds, IEnergyGate energy, LevelPages levelPages)
     {
         this.canvas = canvas;
         this.services = services;
-        this.nextSeed = nextSeed;
+        nextSeed = seeds.NextMatchSeed;
         gameDataManager = services.Data;
         rewardAdController = energy;
-        mainPageController = mainPage;
-        billbordPage = notice;
-        mainPageController.Init(this);
+        // The main page, then the notice above it; the intro and the editor open over both.
+        mainPageController = new MainPageController(canvas, services, this, seeds, energy);
+        billbordPage = new BillbordPage(canvas, services.Sprites, services.Sound);
         (introController, customLevelController) = levelPages(this);
     }
 

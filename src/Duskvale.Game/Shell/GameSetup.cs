@@ -41,14 +41,6 @@ public sealed class GameSetup
     /// <summary>How the player wants the game drawn; the window follows its UI scale and motion.</summary>
     public DisplaySettings Display { get; }
 
-    /// <summary>The root and the pages it is handed: the main page with its tabs, the notice above it, then where levels open.</summary>
-    public static GameManager CreateRoot(Node canvas, MatchServices services, GameSeeds seeds, IEnergyGate energy, LevelPages levelPages)
-    {
-        var mainPage = new MainPageController(canvas, services, seeds, energy);
-        var notice = new BillbordPage(canvas, services.Sprites, services.Sound);
-        return new GameManager(canvas, services, seeds.NextMatchSeed, energy, mainPage, notice, levelPages);
-    }
-
     /// <summary>The game's intro, and its editor that shares the intro's cards.</summary>
     public static LevelPages IntroAndEditor(Node canvas, MatchServices services, GameSeeds seeds, IEnergyGate energy) => root =>
     {
@@ -78,7 +70,7 @@ public sealed class GameSetup
             new ColorPickerSprites(device), matchSounds, log) { Display = display };
         var seeds = GameSeeds.From(settings);
         var (ads, advert) = CreateEnergy(store, data, dataFolder, log);
-        var manager = CreateRoot(canvas, services, seeds, ads, IntroAndEditor(canvas, services, seeds, ads));
+        var manager = new GameManager(canvas, services, seeds, ads, IntroAndEditor(canvas, services, seeds, ads));
         _ = new RewardAdPanel(canvas, shapes, ads, data);
         _ = new LocalAdvertPage(canvas, shapes, advert);
         ads.Start();

@@ -30,7 +30,7 @@ public sealed class MatchHost : IDisposable
         seeds ??= GameSeeds.Fixed(seed);
         energy ??= new FreeEnergyGate();
         var pages = withIntro ? GameSetup.IntroAndEditor(Host.Canvas, Services, seeds, energy) : DirectLevelStart.Pages(Services);
-        Root = GameSetup.CreateRoot(Host.Canvas, Services, seeds, energy, pages);
+        Root = new GameManager(Host.Canvas, Services, seeds, energy, pages);
         if (levelId is int id) Assert.True(Root.StartLevel(id));
         Host.Step();
     }
