@@ -24,7 +24,9 @@ public static class LevelCommands
             return CommandLine.UsageError(stderr, "level deal: --seed N is required (a non-negative integer).");
         if (!CliCatalogues.TryLoadRoles(stderr, out var roles)) return CommandLine.BadInput;
         if (!IsLegal(level, roles, stdout)) return CommandLine.Failed;
-        var dealt = level.GenerateCharacterList(new GameRandom(seed), DevLog.ToStandardError());
+        var log = DevLog.ToStandardError();
+        // As play deals it: a random-pool level first draws its pool from the seed.
+        var dealt = RandomPoolLevels.Open(level, seed, log).GenerateCharacterList(new GameRandom(seed), log);
         stdout.WriteLine(string.Join(' ', dealt));
         return CommandLine.Ok;
     }
