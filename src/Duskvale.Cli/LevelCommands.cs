@@ -31,6 +31,46 @@ public static class LevelCommands
         return CommandLine.Ok;
     }
 
+    /// <summary>
+    /// A shipped level by its id, or else a level file, as the match of the seed plays it: a random-pool
+    /// level draws its pool from the seed, as the game does.
+    /// </summary>
+    public static bool TryFindLevel(string idOrFile, ulong seed, DevLog log, TextWriter stderr, out LevelData level)
+    {
+        if (!TryReadOrFind(idOrFile, log, stderr, out level)) return false;
+        level = RandomPoolLevels.Open(level, seed, log);
+        return true;
+    }
+
+    private static bool TryReadOrFind(string idOrFile, DevLog log, TextWriter stderr, out LevelData level)
+    {
+        if (!int.TryParse(idOrFile, out int id)) return TryReadLevel(idOrFile, stderr, out level);
+        level = null!;
+        if (!TryLoadCatalogue(log, stderr, out var catalogue)) return false;
+        if (catalogue.FindLevelData(id) is not { } shipped)
+        {
+            stderr.WriteLine($"No shipped level has id {id}.");
+            return false;
+        }
+        level = shipped;
+        return true;
+    }
+
+    public static bool TryLoadCatalogue(DevLog log, TextWriter stderr, out LevelDataList catalogue)
+    {
+        try
+        {
+            catalogue = Catalogues.LoadLevels(log);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            stderr.WriteLine($"level catalogue: {e.Message}");
+            catalogue = null!;
+            return false;
+        }
+    }
+
     public static bool TryReadLevel(string file, TextWriter stderr, out LevelData level)
     {
         level = null!;
