@@ -74,11 +74,18 @@ public sealed class CharacterIconController : ArrangedView, IPointerClickHandler
     /// <summary>A wide window lays the pictures out in longer rows, so every skin shows without scrolling.</summary>
     protected override void Arrange(bool wide)
     {
-        int columns = wide ? LandscapeColumns : Columns;
-        gridLayout.Columns = columns;
-        gridLayout.Size = new Vector2(columns * IconSelector.SelectorSize.X + (columns - 1) * CellSpacing.X, gridLayout.Size.Y);
+        FitGrid();
         gridLayout.Position2D = wide ? LandscapeGridAt : GridAt;
         tip.Position2D = TipPoint;
+    }
+
+    /// <summary>A row no longer than the pictures shown, so a short row stands centred under the bubble.</summary>
+    private void FitGrid()
+    {
+        int shown = nowData is { } data ? data.skinList.Count + 1 : Columns;
+        int columns = Math.Clamp(shown, 1, arrangement == Arrangement.Landscape ? LandscapeColumns : Columns);
+        gridLayout.Columns = columns;
+        gridLayout.Size = new Vector2(columns * IconSelector.SelectorSize.X + (columns - 1) * CellSpacing.X, gridLayout.Size.Y);
     }
 
     public void Show(CharacterData data)
@@ -105,6 +112,7 @@ public sealed class CharacterIconController : ArrangedView, IPointerClickHandler
             TakeSelector(i + 1).Set(skin.sprite, skin.id, save.SkinIds.Contains(skin.id));
         }
         for (int i = data.skinList.Count + 1; i < iconList.Count; i++) iconList[i].SetActive(false);
+        FitGrid();
         gridLayout.MarkLayoutDirty();
     }
 

@@ -22,7 +22,7 @@ public sealed class libraryCharacterPage : ArrangedView, IPointerClickHandler
 
     private static readonly Shape Portrait = new(new(540, 960), new(940, 1400), new(0, -500), new(0, -310), new(0, -240), new(820, 80),
         RectF.FromCorners(-420, -190, 420, 660));
-    private static readonly Shape Landscape = new(new(960, 540), new(1640, 900), new(-530, -150), new(-530, 60), new(-530, 130), new(460, 80),
+    private static readonly Shape Landscape = new(new(960, 540), new(1640, 900), new(-530, -80), new(-530, 130), new(-530, 200), new(460, 80),
         RectF.FromCorners(-240, -390, 760, 390));
     private static readonly Vector2 IconButtonSize = new(280, 280);
     private static readonly Vector2 IconSize = new(240, 240);

@@ -18,7 +18,7 @@ public sealed class LoginPage : ArrangedView
     private const float TipWidth = 760, TitleFontSize = 120, CaptionFontSize = 44;
     private static readonly Vector2 TitleSize = new(1000, 240), ButtonSize = new(380, 120);
     private static readonly Vector2 TitleAt = new(540, 700), TipAt = new(540, 1180), ButtonAt = new(540, 1420);
-    private static readonly Vector2 LandscapeTitleAt = new(560, 540), LandscapeTipAt = new(1380, 500), LandscapeButtonAt = new(1380, 700);
+    private static readonly Vector2 LandscapeTitleAt = new(560, 540), LandscapeTipAt = new(1380, 580), LandscapeButtonAt = new(1380, 700);
 
     private readonly Text title;
 
