@@ -46,7 +46,7 @@ public sealed class CharacterIconController : ArrangedView, IPointerClickHandler
         AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor });
         gridLayout = AddChild(new GridLayout("Grid")
         {
-            Pivot = new Vector2(0.5f, 0), CellSize = IconSelector.SelectorSize, CellSpacing = CellSpacing, Fit = ContentFit.Height,
+            Pivot = Anchors.TopCentre, CellSize = IconSelector.SelectorSize, CellSpacing = CellSpacing, Fit = ContentFit.Height,
         });
         tip = new BasicTip(this, sprites, TipWidth, name: "PickerTip");
         tip.SetText(TipText);

@@ -61,7 +61,7 @@ public sealed class libraryCharacterPage : ArrangedView, IPointerClickHandler
         detailScroll = uiView.AddChild(new ScrollView("DetailScroll"));
         MoreDetail = detailScroll.SetContent(new Text("MoreDetail")
         {
-            FontSize = DetailFontSize, Color = DuskPalette.Ink, Fit = ContentFit.Height, Pivot = new Vector2(0.5f, 0), RaycastTarget = false,
+            FontSize = DetailFontSize, Color = DuskPalette.Ink, Fit = ContentFit.Height, Pivot = Anchors.TopCentre, RaycastTarget = false,
         });
         parent.AddChild(this);
         LibraryViews.StartHidden(this);

@@ -1,6 +1,7 @@
 using Duskvale.Game.Editor;
 using Duskvale.Game.Tests.Editor;
 using Duskvale.Game.Tests.Energy;
+using Duskvale.Game.Tests.Login;
 using Duskvale.Game.Tests.Match;
 using Duskvale.Game.Tests.Toasts;
 using Duskvale.Game.Toasts;
@@ -188,6 +189,53 @@ public class LayoutCheckTests
     }
 
     private const float WideSpan = 0.7f;
+
+    /// <summary>The pages laid over the library and the main page, and the share of a wide window their texts must span.</summary>
+    private static readonly (string Page, Func<EditorHost, UI.Animation.ArrangedView> View, float Span)[] OverlayPages =
+    {
+        ("role page", game => OpenLibrary(game).characterPage, 0.6f),
+        ("skin picker", game => OpenLibrary(game).characterIconController, 0.35f),
+        ("rule page", game => OpenLibrary(game).ruleLibraryPage, 0.6f),
+        ("notice", game => game.Game.Root.billbordPage, 0.5f),
+    };
+
+    public static TheoryData<string> OverlayPageNames() => new(OverlayPages.Select(p => p.Page));
+
+    [Theory]
+    [MemberData(nameof(OverlayPageNames))]
+    public void A_page_over_the_main_page_spreads_across_a_wide_window_and_stacks_again_in_a_tall_one(string page)
+    {
+        using var game = new EditorHost();
+        var (_, view, span) = OverlayPages.Single(p => p.Page == page);
+        Pages.Single(p => p.Name == page).Open(game);
+        game.Game.Host.Advance(1.5);
+        Resize(game.Game, 1920, 1080);
+
+        var node = view(game);
+        Assert.Equal(UI.Arrangements.LandscapeReference, node.Size);
+        Assert.True(LayoutCheck.TextSpan(game.Game.Host.Root, node) >= span, $"texts span {LayoutCheck.TextSpan(game.Game.Host.Root, node):P0}");
+
+        Resize(game.Game, 540, 960);
+        Assert.Equal(UI.Arrangement.Portrait, node.arrangement);
+        Assert.Equal(UI.Arrangements.PortraitReference, node.Size);
+        AssertNoProblems(game.Game);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_login_page_keeps_its_title_bubble_and_button_apart_inside_the_window(int width, int height, int uiScale)
+    {
+        using var game = new LoginHost();
+        game.Launch();
+        Resize(game.Host, width, height, uiScale);
+
+        Assert.True(game.StatusShown && game.ButtonShown);
+        AssertNoProblems(game.Host);
+        if (width > height)
+            Assert.True(LayoutCheck.TextSpan(game.Host.Root, game.Login.UIView) >= LoginSpan, $"texts span {LayoutCheck.TextSpan(game.Host.Root, game.Login.UIView):P0}");
+    }
+
+    private const float LoginSpan = 0.55f;
 
     [Theory]
     [MemberData(nameof(Windows))]
