@@ -43,6 +43,7 @@ public sealed class LibraryRulePage : ArrangedView, IPointerClickHandler
     public void Show(string text)
     {
         SetActive(true);
+        SetAsLastSibling();
         tip.Show(ScreenTransform.Transform(TipPoint), Indent + text, TipShowSeconds);
         DoAlphaTween(1, FadeInSeconds, ease: EaseType.EaseOutQuad);
         SetCanvasGroupBlockable();
