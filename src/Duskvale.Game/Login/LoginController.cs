@@ -9,7 +9,6 @@ using Duskvale.UI;
 using Duskvale.UI.Animation;
 using Duskvale.UI.Audio;
 using Duskvale.UI.Buttons;
-using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Login;
 
