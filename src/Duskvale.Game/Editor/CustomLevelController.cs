@@ -28,11 +28,14 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
     private const float AlignCaptionFontSize = 32;
     private static readonly Vector2 AlignButtonSize = new(140, 64);
     private const string AlignButtonCaption = "人数";
+    // Between the list and the buttons below it.
+    private static readonly PagePoint WinRateAt = new(new(540, 1722), new(960, 952));
 
     private readonly IntroController intro;
     private readonly CustomAlignButton[] alignButtons;
     private readonly List<CustomCharacterUI> list = new();
     private int activeUICount;
+    private bool isDirty;
 
     /// <param name="parent">The canvas; the editor lies over the level pages.</param>
     /// <param name="intro">Told the level of a test match, so the match's own intro describes it.</param>
@@ -50,6 +53,8 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
         var shareButton = AddButton("ShareButton", ShareCaption, () => levelExportPanel!.Show(), ShareAt, ToolButtonSize, DuskPalette.PanelLight);
         var deleteButton = AddButton("DeleteButton", DeleteCaption, () => deleteLevelPanel!.Show(), DeleteAt, ToolButtonSize, DuskPalette.DangerRed);
 
+        WinRateView = UIView.AddChild(new DeducerWinRateView(roles));
+        Pin(WinRateView, WinRateAt);
         levelTip = new BasicTip(UIView, sprites, LevelTipWidth, name: "LevelTip", tailUp: true);
         Pin(levelTip, LevelTipAt);
 
@@ -69,7 +74,18 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
 
     public LevelData? levelData { get; private set; }
     public bool IsOkToClick { get; private set; }
-    public bool IsDirty { get; set; }
+    /// <summary>Set on every change of the level, which also restarts its win-rate simulation.</summary>
+    public bool IsDirty
+    {
+        get => isDirty;
+        set
+        {
+            isDirty = value;
+            if (value && levelData is not null) WinRateView.Restart(levelData);
+        }
+    }
+
+    public DeducerWinRateView WinRateView { get; }
     public ImageTextButton DeclineButton { get; }
     public ImageTextButton ConfirmButton { get; }
     public override BasicTip characterTip { get; }
@@ -100,6 +116,7 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
         BuildCards();
         levelTip.SetText(DescriptionIndent + data.description);
         UpdateLayout();
+        WinRateView.Restart(data);
         SlideIn(levelTip);
     }
 
@@ -108,6 +125,7 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
         if (levelData is null || levelData.PoolOf(align) is not { } pool) return;
         pool.num = count;
         Sections[(int)align].Header.Content = HeaderText(align, count);
+        WinRateView.Restart(levelData);
     }
 
     public CustomCharacterUI? FindCharacterUI(int id) => list.Find(card => card.characterData?.id == id);
@@ -168,16 +186,20 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
         ReadyForBattle();
     }
 
-    public void Close() => FadeOut(levelTip, characterTip, () =>
+    public void Close()
     {
-        foreach (var card in list)
+        WinRateView.Stop();
+        FadeOut(levelTip, characterTip, () =>
         {
-            if (!card.ActiveSelf) continue;
-            card.ResetPose();
-            card.characterView.UnTopShow(0);
-        }
-        UIView.SetActive(false);
-    });
+            foreach (var card in list)
+            {
+                if (!card.ActiveSelf) continue;
+                card.ResetPose();
+                card.characterView.UnTopShow(0);
+            }
+            UIView.SetActive(false);
+        });
+    }
 
     // ---- Cards ----
 

@@ -25,6 +25,10 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     private const float SeatBottomMargin = 130, MinLogWidth = 420, MinSeatScale = 0.5f;
     private static readonly Vector2 ToolButtonSize = new(150, 96);
     private static readonly Vector2 PadButtonAt = new(104, -58), IntroButtonAt = new(-104, -58);
+    // On the phase bar, just right of its text: the bar is there exactly when a hint can be asked for,
+    // and its ends may pass under the pad and intro buttons in a narrow window.
+    private static readonly Vector2 HintButtonSize = new(80, 64);
+    private static readonly Vector2 HintButtonAt = new(175, 0);
     public const string PadCaption = "笔记";
     public const string IntroCaption = "说明";
 
@@ -81,6 +85,13 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
             characterManager, stateBarController, nightController, winingResult, loseResult, this, sound);
         battleManager = new BattleManager(presentation, data, new CharacterLibrary(data.characterDataList), new GameRandom(seed), services.Log);
         battleManager.Init(root, level);
+        hintController = new HintController(stateBarController, sprites, battleManager, infoController, characterManager,
+            HintButtonAt, HintButtonSize);
+        foreach (var result in new[] { winingResult, loseResult })
+        {
+            result.ExtraLine = () => hintController.HintsUsedLine;
+            result.Reviewing += hintController.ShowReviewLines;
+        }
         winingResult.Shown += () => stateBarController.Hide();
         loseResult.Shown += () => stateBarController.Hide();
         EscapeAction = root.OpenIntro;
@@ -128,6 +139,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     public BattleResult loseResult { get; }
     public DrawingManager drawingManager { get; }
     public ColorSettingPanel colorSettingPanel { get; }
+    public HintController hintController { get; }
 
     protected override void OnSizeChanged()
     {

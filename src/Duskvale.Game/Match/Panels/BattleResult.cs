@@ -85,6 +85,12 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
 
     public void Init(BattleManager manager) => battleManager = manager;
 
+    /// <summary>A line the match adds under the level's record when the panel shows.</summary>
+    public Func<string>? ExtraLine { get; set; }
+
+    /// <summary>Raised when the player goes back to review the match.</summary>
+    public event Action? Reviewing;
+
     /// <summary>The panel has opened: the match puts its phase bar away, whose counter no longer means anything.</summary>
     public event Action? Shown;
 
@@ -97,7 +103,7 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
         Card.Enter(ShowSeconds);
         LevelName.Content = data.name ?? "";
         resultText.Content = text;
-        WiningRate.Content = WiningRateText(levelSave.FindSaveInfo(data.Id));
+        WiningRate.Content = WiningRateText(levelSave.FindSaveInfo(data.Id)) + ExtraLine?.Invoke();
     }
 
     /// <summary>The level's record as the panel words it, with a remark on a long streak.</summary>
@@ -123,6 +129,7 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
         DoAlphaTween(0f, ReviewFadeSeconds, () => SetActive(false), EaseType.EaseOutQuad);
         SetCanvasGroupUnblock();
         battleManager?.EnterReviewPhase();
+        Reviewing?.Invoke();
     }
 
     public void Exit()
