@@ -20,6 +20,8 @@ public class NoteClueTests
         { [(RoleIds.Vigilante, 1), (RoleIds.Informant, 3), (RoleIds.BasicMafia, 1)], RoleIds.Vigilante, "访问[{0}]号，攻击对方！(之后不会再访问攻击）", ClueKind.IsAlign, CharacterAlign.MafiaEvil },
         { [(RoleIds.Survivor, 1), (RoleIds.Informant, 3), (RoleIds.BasicMafia, 1)], RoleIds.Survivor, "访问[{0}]号，被攻击，免于死亡！", ClueKind.IsAlign, CharacterAlign.Town },
         { [(RoleIds.Victim, 1), (RoleIds.Doctor, 3), (RoleIds.BasicMafia, 1)], RoleIds.Victim, "访问[{0}]号，死里逃生，他是黑手党教父！", ClueKind.IsAlign, CharacterAlign.MafiaEvil },
+        { [(RoleIds.Gambler, 1), (RoleIds.Doctor, 3), (RoleIds.BasicMafia, 1)], RoleIds.Gambler, "猜测[{0}]号不是邪恶阵营。猜对了三次而离开小镇，但被保护，所以没有离开。", ClueKind.NotAlign, CharacterAlign.MafiaEvil },
+        { [(RoleIds.Gambler, 1), (RoleIds.Doctor, 3), (RoleIds.BasicMafia, 1)], RoleIds.Gambler, "猜测[{0}]号是邪恶阵营。猜对了三次而离开小镇，但被保护，所以没有离开。", ClueKind.IsAlign, CharacterAlign.MafiaEvil },
         { [(RoleIds.Blabbermouth, 3), (RoleIds.BasicMafia, 1)], RoleIds.Blabbermouth, "被问询，他是<b>伪装</b>的话唠，实际是<b>{1}</b>！", ClueKind.IsAlign, CharacterAlign.MafiaEvil },
         { [(RoleIds.Coward, 6), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 1)], RoleIds.Coward, "他是<b>伪装的角色</b>，没有真实的角色能力，所以没有逃离小镇。", ClueKind.IsAlign, CharacterAlign.MafiaEvil },
         { [(RoleIds.BountyHunter, 5), (RoleIds.BasicMafia, 1)], RoleIds.BountyHunter, "不过这是<b>伪装的角色</b>，他没有真实的角色能力，无法增加处刑次数，你通过对比发现他了。", ClueKind.IsAlign, CharacterAlign.MafiaEvil },
