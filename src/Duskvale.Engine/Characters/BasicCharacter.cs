@@ -15,6 +15,8 @@ public abstract partial class BasicCharacter
     public const string ReviewOnlyMark = "<color=#1EB4F8>(复盘阶段可见)</color>";
     public const string NoDisguiseRoomMessage = "没有伪装空间，请检查板子配置";
 
+    private readonly NoteText hiddenNotes = new();
+    private readonly NoteText reviewNotes = new();
     private Action? nightAction;
     private Action? fakingNightAction;
 
@@ -29,9 +31,13 @@ public abstract partial class BasicCharacter
     /// <summary>The notes as last shown to the player.</summary>
     public string ClaimedText { get; internal set; } = "";
     /// <summary>What an inquiry would show now.</summary>
-    public string HiddenDraft { get; private set; } = "";
+    public string HiddenDraft
+    {
+        get => hiddenNotes.Text;
+        private set => hiddenNotes.Set(value);
+    }
     /// <summary>What the review shows, including what was kept from the player.</summary>
-    public string ReviewDraft { get; private set; } = "";
+    public string ReviewDraft => reviewNotes.Text;
     /// <summary>Tonight's visits, chosen in <see cref="SelectTarget"/>.</summary>
     public List<int> nowSelectTargetList { get; private set; } = new();
     public bool IsAlive { get; internal set; } = true;
@@ -268,18 +274,18 @@ public abstract partial class BasicCharacter
 
     public void AddDraft(string str)
     {
-        HiddenDraft += str;
-        ReviewDraft += str;
+        hiddenNotes.Append(str);
+        reviewNotes.Append(str);
     }
 
-    public void AddHiddenDraft(string str) => HiddenDraft += str;
+    public void AddHiddenDraft(string str) => hiddenNotes.Append(str);
 
-    public void AddReviewDraft(string str) => ReviewDraft += str;
+    public void AddReviewDraft(string str) => reviewNotes.Append(str);
 
     public void SetDraft(string str)
     {
-        HiddenDraft = str;
-        ReviewDraft = str;
+        hiddenNotes.Set(str);
+        reviewNotes.Set(str);
     }
 
     public string GetHiddenDraft() => HiddenDraft;
