@@ -39,6 +39,10 @@ public sealed class BattleManager
     private readonly List<NightAbility> nightQueue = new(2 * LevelData.MaxTableSize);
     /// <summary>Reused by every random pick of a seat; the filters that fill it never pick themselves.</summary>
     private readonly List<int> pickCandidates = new();
+    // The living list of the night before last, refilled with tonight's survivors.
+    private List<int> spareLivingList = new();
+    private Action? showClaimBar;
+    private Action? showLynchBar;
     public int DeathRevealIndex { get; internal set; }
     /// <summary>The most recent night's dead in reveal order; still listed during the next night's actions.</summary>
     public List<int> TonightDiedCharacterList { get; private set; } = new();
@@ -283,7 +287,7 @@ public sealed class BattleManager
         }
         if (ended) return;
         if (Day > 4) stateBarController.ShowSkipTip(ClaimSkipTip, 0.3f);
-        if (TodayClaimedCount < ClaimLimit) ShowPhaseBar(ClaimStateText, NoFill);
+        if (TodayClaimedCount < ClaimLimit) ShowClaimBar();
         else StartLynch();
     }
 
@@ -377,7 +381,7 @@ public sealed class BattleManager
             return;
         }
         nowPhase = GamePhase.Lynch;
-        ShowPhaseBar(LynchStateText, LynchFill);
+        ShowLynchBar();
         if (Day < 4) stateBarController.ShowSkipTip(LynchSkipTip, 0.3f);
     }
 
@@ -651,8 +655,9 @@ public sealed class BattleManager
 
     private void CollectTonightsDead()
     {
-        TonightDiedCharacterList = new List<int>();
-        var survivors = new List<int>();
+        TonightDiedCharacterList.Clear();
+        var survivors = spareLivingList;
+        survivors.Clear();
         foreach (int seat in AliveCharacterList)
         {
             var character = CharacterAt(seat);
@@ -665,18 +670,22 @@ public sealed class BattleManager
             character.IsAlive = false;
             TonightDiedCharacterList.Add(seat);
         }
+        spareLivingList = AliveCharacterList;
         AliveCharacterList = survivors;
     }
 
-    /// <summary>Swaps the bar for the next phase's; its text is read once the old bar is gone, so a move made meanwhile counts.</summary>
-    private void ShowPhaseBar(Func<string> text, Func<float> amount) => stateBarController.Hide(() =>
-    {
-        stateBarController.SetText(text());
-        stateBarController.SetAmount(amount());
-        stateBarController.Show();
-    });
+    // The bar swaps show the next phase's bar once the old one is gone, reading its text only then, so
+    // a move made meanwhile counts; each delegate is made once per match rather than every day.
+    private void ShowClaimBar() => stateBarController.Hide(showClaimBar ??= () => ShowPhaseBar(ClaimStateText(), 0f));
 
-    private static float NoFill() => 0f;
+    private void ShowLynchBar() => stateBarController.Hide(showLynchBar ??= () => ShowPhaseBar(LynchStateText(), LynchFill()));
+
+    private void ShowPhaseBar(string text, float amount)
+    {
+        stateBarController.SetText(text);
+        stateBarController.SetAmount(amount);
+        stateBarController.Show();
+    }
 
     private string ClaimStateText() => $"问询阶段 {TodayClaimedCount}/{ClaimLimit}";
 
