@@ -9,8 +9,9 @@ namespace Duskvale.Engine.Characters;
 /// </summary>
 public sealed class NoteText
 {
-    // Element 0 is the text as last joined; the rest were appended since.
-    private readonly List<string> pieces = [""];
+    // Element 0 is the text as last joined; the rest were appended since. The working notes are
+    // joined every night, so a few slots are enough for most.
+    private readonly List<string> pieces = new(4) { "" };
 
     public string Text
     {
