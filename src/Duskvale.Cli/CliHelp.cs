@@ -25,20 +25,27 @@ public static class CliHelp
             "Duskvale.Cli content check\n" +
             "    Loads every shipped catalogue and names each problem; exit 0 when there is none.\n",
         ["simulate"] =
-            "Duskvale.Cli simulate --level ID|FILE|all --games N --seed S [--policy random|reader|oracle]\n" +
+            "Duskvale.Cli simulate --level ID|FILE|all --games N --seed S [--policy random|reader|deducer|oracle]\n" +
             "    Plays N headless matches and prints one JSON line per level: win and peace rates, average days,\n" +
             "    and how often each achievement fired. random plays any legal move, reader only what a player\n" +
-            "    sees, oracle knows every role.\n",
+            "    sees, deducer on what the solver deduces from what a player sees, oracle knows every role.\n",
         ["bench"] =
             "Duskvale.Cli bench [--games N]\n" +
-            "    Reports headless matches per second on one thread (build with -c Release).\n",
+            "    Reports headless matches per second on one thread (build with -c Release).\n" +
+            "Duskvale.Cli bench solve [--games N] [--level ID|FILE]\n" +
+            "    Reports the solver's time on the day-start views of N matches of a 16-seat table drawn from\n" +
+            "    every role, or of the given level.\n",
         ["save"] =
             "Duskvale.Cli save show [--data-dir DIR]\n" +
             "    Prints what a player data folder holds, readable; without --data-dir, the per-user one.\n",
         ["play"] =
-            "Duskvale.Cli play --level FILE --seed N [--roles FILE] [--data-dir DIR]\n" +
+            "Duskvale.Cli play --level FILE|ID --seed N [--roles FILE] [--data-dir DIR]\n" +
             "    A whole match in the terminal, one command a line on standard input: inquire SEAT,\n" +
             "    execute SEAT, skip, seats, review and quit.\n",
+        ["solve"] =
+            "Duskvale.Cli solve --level FILE|ID --seed N [--roles FILE]\n" +
+            "    Plays the same match as play and, at each day start and on the command hint, prints one line\n" +
+            "    solve {JSON}: day, worlds, certainEvil, certainNotEvil and evilOdds, from the player's view only.\n",
     };
 
     public static string VersionLine => $"Duskvale.Cli {ProductVersion.Text}";

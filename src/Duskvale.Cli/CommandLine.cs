@@ -13,13 +13,15 @@ public static class CommandLine
         "  Duskvale.Cli level deal FILE --seed N\n" +
         "  Duskvale.Cli content check\n" +
         "  Duskvale.Cli bench [--games N]\n" +
-        "  Duskvale.Cli simulate --level ID|FILE|all --games N --seed S [--policy random|oracle|reader]\n" +
+        "  Duskvale.Cli bench solve [--games N] [--level ID|FILE]\n" +
+        "  Duskvale.Cli simulate --level ID|FILE|all --games N --seed S [--policy random|oracle|reader|deducer]\n" +
         "  Duskvale.Cli share encode FILE\n" +
         "  Duskvale.Cli share decode CODE\n" +
         "  Duskvale.Cli share bench [--codes N]\n" +
         "  Duskvale.Cli save show [--data-dir DIR]\n" +
-        "  Duskvale.Cli play --level FILE --seed N [--roles FILE] [--data-dir DIR]\n" +
-        "  Duskvale.Cli play --data-dir DIR --resume [--roles FILE]\n";
+        "  Duskvale.Cli play --level FILE|ID --seed N [--roles FILE] [--data-dir DIR]\n" +
+        "  Duskvale.Cli play --data-dir DIR --resume [--roles FILE]\n" +
+        "  Duskvale.Cli solve --level FILE|ID --seed N [--roles FILE]\n";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, TextReader.Null, stdout, stderr);
 
@@ -43,6 +45,8 @@ public static class CommandLine
                 return SaveCommands.Run(arguments, stdout, stderr);
             case "play":
                 return PlayCommand.Run(arguments, stdin, stdout, stderr);
+            case "solve":
+                return PlayCommand.Run(arguments, stdin, stdout, stderr, solving: true);
             default:
                 stderr.Write(Usage);
                 return BadInput;

@@ -29,6 +29,39 @@ public static class LevelCommands
         return CommandLine.Ok;
     }
 
+    /// <summary>A shipped level by its id, opened as a player opens it, or else a level file.</summary>
+    public static bool TryFindLevel(string idOrFile, ulong seed, DevLog log, TextWriter stderr, out LevelData level)
+    {
+        if (!int.TryParse(idOrFile, out int id)) return TryReadLevel(idOrFile, stderr, out level);
+        level = null!;
+        if (!TryLoadCatalogue(log, stderr, out var catalogue)) return false;
+        if (catalogue.FindLevelData(id) is not { } shipped)
+        {
+            stderr.WriteLine($"No shipped level has id {id}.");
+            return false;
+        }
+        // Its own stream of the seed, so drawing the pools never shifts the match's draws.
+        level = RandomPoolLevels.Open(shipped, new GameRandom(seed ^ PoolSeedSalt), log);
+        return true;
+    }
+
+    public static bool TryLoadCatalogue(DevLog log, TextWriter stderr, out LevelDataList catalogue)
+    {
+        try
+        {
+            catalogue = Catalogues.LoadLevels(log);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            stderr.WriteLine($"level catalogue: {e.Message}");
+            catalogue = null!;
+            return false;
+        }
+    }
+
+    private const ulong PoolSeedSalt = 0x9E3779B97F4A7C15;
+
     public static bool TryReadLevel(string file, TextWriter stderr, out LevelData level)
     {
         level = null!;

@@ -1,6 +1,7 @@
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Characters;
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
 using Duskvale.Platform;
@@ -8,13 +9,17 @@ using Microsoft.Data.Sqlite;
 
 namespace Duskvale.Cli;
 
-/// <summary>"play": a match in text, one command a line from standard input.</summary>
+/// <summary>
+/// "play": a match in text, one command a line from standard input. "solve" plays the same match
+/// and also prints what the player could deduce at each day start and on "hint".
+/// </summary>
 public static class PlayCommand
 {
     public const string NoJournalText = "这个存档里没有可以继续的对局。";
 
-    public static int Run(Arguments arguments, TextReader stdin, TextWriter stdout, TextWriter stderr)
+    public static int Run(Arguments arguments, TextReader stdin, TextWriter stdout, TextWriter stderr, bool solving = false)
     {
+        string verb = solving ? "solve" : "play";
         string? dataDir = arguments.Option("data-dir");
         bool resume = arguments.Option("resume") is not null;
         LevelData? level = null;
@@ -28,10 +33,10 @@ public static class PlayCommand
         else
         {
             if (arguments.Option("level") is not { Length: > 0 } file)
-                return CommandLine.UsageError(stderr, "play: --level FILE is required.");
+                return CommandLine.UsageError(stderr, $"{verb}: --level FILE|ID is required.");
             if (!arguments.TryULongOption("seed", out seed))
-                return CommandLine.UsageError(stderr, "play: --seed N is required (a non-negative integer).");
-            if (!LevelCommands.TryReadLevel(file, stderr, out level)) return CommandLine.BadInput;
+                return CommandLine.UsageError(stderr, $"{verb}: --seed N is required (a non-negative integer).");
+            if (!LevelCommands.TryFindLevel(file, seed, new DevLog(stderr.WriteLine), stderr, out level)) return CommandLine.BadInput;
         }
 
         var devLog = new DevLog(stderr.WriteLine);
@@ -49,16 +54,19 @@ public static class PlayCommand
                 (level, seed) = (journal.level, journal.seed);
             }
             else if (!LevelCommands.IsLegal(level!, roles, stdout, "关卡不合法：")) return CommandLine.Failed;
-            return Play(level!, seed, roles, resume ? replay : null, devLog, stdin, stdout, store, saved);
+            var library = new CharacterLibrary(roles);
+            var solver = solving ? new DeductionSolver(new RoleBook(library)) : null;
+            return Play(level!, seed, library, solver, resume ? replay : null, devLog, stdin, stdout, store, saved);
         }
     }
 
     /// <param name="replay">The moves of the match being resumed; null for a new match.</param>
-    private static int Play(LevelData level, ulong seed, CharacterDataList roles, List<MatchMove>? replay, DevLog devLog,
-        TextReader stdin, TextWriter stdout, IKeyValueStore? store, GameDataManager? saved)
+    /// <param name="solver">For "solve": what the player could deduce is printed too.</param>
+    private static int Play(LevelData level, ulong seed, CharacterLibrary library, DeductionSolver? solver, List<MatchMove>? replay,
+        DevLog devLog, TextReader stdin, TextWriter stdout, IKeyValueStore? store, GameDataManager? saved)
     {
         var relay = saved is null ? null : new SavingArchievementRelay(saved);
-        var match = new TextMatch(level, new CharacterLibrary(roles), seed, devLog, stdout, relay, saved);
+        var match = new TextMatch(level, library, seed, devLog, stdout, relay, saved, solver);
         if (replay is null) match.Start();
         else match.Replay(replay);
         // The journal starts after the replay, so a kill during it leaves the old one whole.

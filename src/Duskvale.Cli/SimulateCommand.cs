@@ -1,6 +1,7 @@
 using Duskvale.Engine.Battle.Simulation;
 using Duskvale.Engine.Characters;
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Platform;
 
@@ -9,12 +10,14 @@ namespace Duskvale.Cli;
 /// <summary>"simulate": many headless matches of one level under a policy, summed up as one JSON line.</summary>
 public static class SimulateCommand
 {
-    public static readonly IReadOnlyDictionary<string, Func<IPlayPolicy>> Policies = new Dictionary<string, Func<IPlayPolicy>>
-    {
-        ["random"] = () => new RandomPolicy(),
-        ["oracle"] = () => new OraclePolicy(),
-        ["reader"] = () => new ClaimReaderPolicy(),
-    };
+    public static readonly IReadOnlyDictionary<string, Func<CharacterLibrary, IPlayPolicy>> Policies =
+        new Dictionary<string, Func<CharacterLibrary, IPlayPolicy>>
+        {
+            ["random"] = _ => new RandomPolicy(),
+            ["oracle"] = _ => new OraclePolicy(),
+            ["reader"] = _ => new ClaimReaderPolicy(),
+            ["deducer"] = library => new DeducerPolicy(new DeductionSolver(new RoleBook(library))),
+        };
 
     public static int Run(Arguments arguments, TextWriter stdout, TextWriter stderr)
     {
@@ -33,8 +36,9 @@ public static class SimulateCommand
         if (!TryFindLevels(levelArgument, log, stderr, out var levels)) return CommandLine.BadInput;
         if (!levels.All(level => LevelCommands.IsLegal(level, roles, stdout))) return CommandLine.Failed;
 
-        var simulator = new MatchSimulator(new CharacterLibrary(roles), log);
-        foreach (var level in levels) stdout.WriteLine(simulator.Run(level, policy(), games, seed).ToJsonLine());
+        var library = new CharacterLibrary(roles);
+        var simulator = new MatchSimulator(library, log);
+        foreach (var level in levels) stdout.WriteLine(simulator.Run(level, policy(library), games, seed).ToJsonLine());
         return CommandLine.Ok;
     }
 
@@ -49,16 +53,7 @@ public static class SimulateCommand
             levels.Add(file);
             return true;
         }
-        LevelDataList catalogue;
-        try
-        {
-            catalogue = Catalogues.LoadLevels(log);
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException)
-        {
-            stderr.WriteLine($"level catalogue: {e.Message}");
-            return false;
-        }
+        if (!LevelCommands.TryLoadCatalogue(log, stderr, out var catalogue)) return false;
         if (all)
         {
             levels.AddRange(catalogue.chapters.SelectMany(chapter => chapter.levelIdList).Select(id => catalogue.FindLevelData(id)!));

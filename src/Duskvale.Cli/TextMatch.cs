@@ -2,6 +2,7 @@ using Duskvale.Engine.Battle;
 using Duskvale.Engine.Battle.Headless;
 using Duskvale.Engine.Characters;
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 using Duskvale.Engine.Diagnostics;
 
 namespace Duskvale.Cli;
@@ -13,15 +14,19 @@ namespace Duskvale.Cli;
 public sealed class TextMatch
 {
     public const string Help = "可用命令：inquire 座位号、execute 座位号、skip、seats、review、quit";
+    public const string SolveHelp = "可用命令：inquire 座位号、execute 座位号、skip、seats、hint、review、quit";
 
     private readonly HeadlessMatch match;
     private readonly TextWriter output;
+    private readonly DeductionSolver? solver;
     private bool silent;
 
+    /// <param name="solver">When given, what the player could deduce is printed at each day start and on "hint".</param>
     public TextMatch(LevelData level, CharacterLibrary library, ulong seed, DevLog devLog, TextWriter output,
-        IArchievementRelay? savedAchievements = null, ILevelProgress? savedProgress = null)
+        IArchievementRelay? savedAchievements = null, ILevelProgress? savedProgress = null, DeductionSolver? solver = null)
     {
         this.output = output;
+        this.solver = solver;
         match = new HeadlessMatch(level, library, seed, devLog, savedAchievements, savedProgress);
         match.Presentation.Written += Print;
     }
@@ -39,7 +44,7 @@ public sealed class TextMatch
     public void Start()
     {
         match.Start();
-        PrintSeats();
+        PrintDayStart();
     }
 
     /// <summary>
@@ -55,7 +60,7 @@ public sealed class TextMatch
         match.Root.IsReplaying = false;
         silent = false;
         output.WriteLine($"继续上次的对局：已重放{moves.Count}步。");
-        PrintSeats();
+        PrintDayStart();
     }
 
     /// <summary>Plays on until "quit" or the end of the input; true when the player quit.</summary>
@@ -69,7 +74,7 @@ public sealed class TextMatch
             if (command == "quit") return true;
             int day = Battle.Day;
             Run(command);
-            if (Battle.Day != day && !Battle.IsGameOver) PrintSeats();
+            if (Battle.Day != day && !Battle.IsGameOver) PrintDayStart();
         }
         return false;
     }
@@ -85,7 +90,8 @@ public sealed class TextMatch
             ("skip", 1) => match.Skip(),
             ("seats", 1) => PrintSeats(),
             ("review", 1) => Review(),
-            _ => $"未知命令：{command}。{Help}",
+            ("hint", 1) when solver is not null => PrintSolve(),
+            _ => $"未知命令：{command}。{(solver is null ? Help : SolveHelp)}",
         };
         if (refusal is not null) output.WriteLine("！" + refusal);
     }
@@ -105,6 +111,18 @@ public sealed class TextMatch
     private string? PrintSeats()
     {
         foreach (var character in Battle.CharacterList) output.WriteLine(SeatLine(character));
+        return null;
+    }
+
+    private void PrintDayStart()
+    {
+        PrintSeats();
+        if (solver is not null && !Battle.IsGameOver) PrintSolve();
+    }
+
+    private string? PrintSolve()
+    {
+        output.WriteLine("solve " + solver!.Solve(PlayerView.Of(Battle)).ToJson());
         return null;
     }
 

@@ -51,6 +51,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private AudioManager? audio;
     private IKeyValueStore? playerStore;
     private MusicPanelController? musicPanel;
+    private DisplaySettings? display;
     private bool audioStarted;
     private CanvasScaler scaler;
     private double nextDump;
@@ -121,6 +122,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         }
         audio = audioLoading.GetAwaiter().GetResult();
         root = new UiRoot(fonts, new SdlClipboard());
+        FitCanvas(root);
         batch = new QuadBatch(GraphicsDevice);
         sprites = new UiSprites(GraphicsDevice);
         var white = sprites.WhiteBlock;
@@ -142,6 +144,10 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
             : GameSetup.Open(ui.Canvas, shapes, GraphicsDevice, audio!, playerStore, settings, frames, log);
         if (setup is null) TitleScreen.Build(ui.Canvas, shapes);
         musicPanel = setup?.MusicPanel;
+        display = setup?.Display;
+        if (display is null) return;
+        display.Changed += () => ShowDisplaySettings(ui);
+        ShowDisplaySettings(ui);
     }
 
     protected override void Update(GameTime gameTime)
@@ -150,7 +156,7 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         if (settings.CrashOnPurpose) throw new InvalidOperationException("A crash asked for with --crash-on-purpose.");
         benchmark?.FrameStarted();
         PaceFrames();
-        scaler = CanvasScaler.Fit(UiRoot.ReferenceSize, GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
+        FitCanvas(root);
         input.Drain(root, scaler);
         if (fullScreenAsked) ToggleFullScreen();
         sdlInput.FollowFocus(root.Focused is not null, root.Focused is { } field ? scaler.ToScreen(field.CaretBounds) : default);
@@ -165,7 +171,6 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         if (root is null || batch is null || sprites is null) return;
         GraphicsDevice.Clear(DuskPalette.SkyTop);
         batch.Begin(scaler.CanvasToScreen, scaler.Scale);
-        DrawLetterbox();
         root.Draw(batch);
         batch.End();
         framesDrawn++;
@@ -241,15 +246,17 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private float FrameSeconds(GameTime gameTime) =>
         settings.ScreenshotFile is not null ? ScreenshotFrameSeconds : MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
 
-    /// <summary>The sky spreads under the whole window, so the bars beside or above the canvas are part of the scene.</summary>
-    private void DrawLetterbox()
+    /// <summary>The canvas follows the window and the UI scale; screens lay out again only when its size changes.</summary>
+    private void FitCanvas(UiRoot ui)
     {
-        var viewport = GraphicsDevice.Viewport;
-        var topLeft = scaler.ToCanvas(Vector2.Zero);
-        var bottomRight = scaler.ToCanvas(new Vector2(viewport.Width, viewport.Height));
-        var sky = sprites!.Sky;
-        batch!.DrawQuad(sky.Texture, Affine2.Identity, RectF.FromCorners(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y),
-            sky.UvOf(0, 0, sky.Source.Width, sky.Source.Height), Color.White);
+        scaler = CanvasScaler.ForWindow(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height, display?.UiScale ?? 1f);
+        ui.SetCanvasSize(scaler.CanvasSize);
+    }
+
+    private void ShowDisplaySettings(UiRoot ui)
+    {
+        ui.ReducedMotion = display!.ReducedMotion;
+        FitCanvas(ui);
     }
 
     private void WriteDumpWhenDue()
@@ -347,6 +354,6 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     {
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         int height = (int)(display.Height * DefaultWindowShareOfScreen);
-        return ((int)(height * UiRoot.ReferenceSize.X / UiRoot.ReferenceSize.Y), height);
+        return ((int)(height * Arrangements.PortraitReference.X / Arrangements.PortraitReference.Y), height);
     }
 }

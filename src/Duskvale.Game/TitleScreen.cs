@@ -8,11 +8,11 @@ public static class TitleScreen
 {
     public static void Build(Node canvas, UiSprites sprites)
     {
-        canvas.AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = false });
+        canvas.AddChild(new Image("Sky", sprites.Sky) { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
         canvas.AddChild(new Text("Title", "《暮色镇》")
         {
             FontSize = 120, Align = TextAlign.Center, Color = DuskPalette.Lamp,
-            Size = new Vector2(1000, 240), Position2D = new Vector2(540, 760),
+            Size = new Vector2(1000, 240), Anchor = Anchors.Centre, Position2D = new Vector2(0, -200),
         });
     }
 }

@@ -15,10 +15,11 @@ public class HelpTests
     [InlineData("level", "level deal FILE --seed N")]
     [InlineData("share", "share decode CODE")]
     [InlineData("content", "content check")]
-    [InlineData("simulate", "--policy random|reader|oracle")]
+    [InlineData("simulate", "--policy random|reader|deducer|oracle")]
     [InlineData("bench", "bench [--games N]")]
     [InlineData("save", "save show [--data-dir DIR]")]
-    [InlineData("play", "play --level FILE --seed N")]
+    [InlineData("play", "play --level FILE|ID --seed N")]
+    [InlineData("solve", "solve --level FILE|ID --seed N")]
     public void Each_command_explains_itself_with_help(string command, string usage)
     {
         foreach (var run in new[] { CliRun.Of(command, "--help"), CliRun.Of("help", command), CliRun.Of(command, "validate", "-h") })

@@ -15,7 +15,7 @@ public class InputQueueTests(Fonts fonts) : IClassFixture<Fonts>
     }
 
     // The window is half the canvas: window pixels double into canvas units.
-    private static readonly CanvasScaler HalfSize = CanvasScaler.Fit(UiRoot.ReferenceSize, 540, 960);
+    private static readonly CanvasScaler HalfSize = CanvasScaler.ForWindow(540, 960);
 
     private static InputEvent Press(Vector2 canvas) => new(InputEventKind.PointerPress, canvas.X / 2, canvas.Y / 2);
     private static InputEvent Release(Vector2 canvas) => new(InputEventKind.PointerRelease, canvas.X / 2, canvas.Y / 2);

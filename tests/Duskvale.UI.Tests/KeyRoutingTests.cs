@@ -7,7 +7,7 @@ public class KeyRoutingTests(Fonts fonts) : IClassFixture<Fonts>
 {
     private static Node Page(string name, List<string> log, bool withEnter = true)
     {
-        var node = new Node(name) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, EscapeAction = () => log.Add($"{name} back") };
+        var node = new Node(name) { Size = Arrangements.PortraitReference, Pivot = Vector2.Zero, EscapeAction = () => log.Add($"{name} back") };
         if (withEnter) node.EnterAction = () => log.Add($"{name} default");
         return node;
     }

@@ -70,7 +70,7 @@ public class PointerTests(Fonts fonts) : IClassFixture<Fonts>
     {
         var host = fonts.Host();
         var under = host.Add(new Probe("Under") { Position2D = new Vector2(300, 300) });
-        var backdrop = host.Add(new Image("Backdrop") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero });
+        var backdrop = host.Add(new Image("Backdrop") { Size = host.Root.CanvasSize, Pivot = Vector2.Zero });
         host.Step();
         host.Click(under);
         Assert.DoesNotContain("click", under.Events);
@@ -186,7 +186,7 @@ public class PointerTests(Fonts fonts) : IClassFixture<Fonts>
     public void A_bubble_rises_above_its_own_page_but_never_over_a_page_opened_above_it()
     {
         var host = fonts.Host();
-        var intro = host.Add(new Probe("Intro") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero });
+        var intro = host.Add(new Probe("Intro") { Size = Arrangements.PortraitReference, Pivot = Vector2.Zero });
         var bubble = intro.AddChild(new Probe("Bubble") { Position2D = new Vector2(300, 300), OverrideSorting = true, SortingOrder = 100 });
         var cardOnIntro = intro.AddChild(new Probe("Card") { Position2D = new Vector2(300, 300) });
         var rolePage = host.Add(new Probe("RolePage") { Position2D = new Vector2(300, 300) });
@@ -205,7 +205,7 @@ public class PointerTests(Fonts fonts) : IClassFixture<Fonts>
     public void A_bubble_inside_a_panel_stays_under_the_panel_opened_after_it_while_the_page_s_own_bubble_rises_over_both()
     {
         var host = fonts.Host();
-        var page = host.Add(new Probe("Match") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero });
+        var page = host.Add(new Probe("Match") { Size = Arrangements.PortraitReference, Pivot = Vector2.Zero });
         var pad = page.AddChild(new Probe("Pad") { IsSortingScope = true, Position2D = new Vector2(300, 300) });
         var padTip = pad.AddChild(new Probe("PadTip") { OverrideSorting = true, SortingOrder = 100 });
         var penPanel = page.AddChild(new Probe("PenPanel") { IsSortingScope = true, Position2D = new Vector2(300, 300) });

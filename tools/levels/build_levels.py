@@ -175,7 +175,8 @@ RANDOM_LEVELS = [
 ]
 
 
-# Play order within each chapter, easiest first, from the reader policy's win rates in docs/levels.md.
+# Play order within each chapter, easiest first, from the win rates in docs/levels.md (the finale's
+# by the deducer's, since the reader wins almost none of it); each chapter keeps its title level last.
 PLAY_ORDER = {
     0: [1, 4, 3, 2, 5, 6],
     1: [101, 103, 104, 102, 105, 106, 107],
@@ -183,7 +184,7 @@ PLAY_ORDER = {
     3: [301, 303, 302, 305, 306, 304, 307],
     4: [401, 402, 404, 405, 406, 403, 407],
     5: [501, 502, 504, 505, 503, 506],
-    6: [602, 603, 601, 604, 605],
+    6: [603, 602, 601, 604, 605],
 }
 
 

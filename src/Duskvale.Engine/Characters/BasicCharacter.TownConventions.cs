@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters;
 
@@ -103,8 +104,14 @@ public abstract partial class BasicCharacter
     /// <summary>Appends "&lt;br&gt;第{Day}晚，" + <paramref name="text"/> to both notes.</summary>
     protected void AddNightNote(string text) => AddDraft(Notes.Night(Day, text));
 
+    /// <summary>Appends a night note and the clue it states.</summary>
+    protected void AddNightNote(string text, Clue clue) => AddDraft(Notes.Night(Day, text), clue);
+
     /// <summary>Appends "&lt;br&gt;第{Day}天，" + <paramref name="text"/> to both notes.</summary>
     protected void AddDayNote(string text) => AddDraft(Notes.Daytime(Day, text));
+
+    /// <summary>Appends a day note and the clue it states.</summary>
+    protected void AddDayNote(string text, Clue clue) => AddDraft(Notes.Daytime(Day, text), clue);
 
     /// <summary>
     /// The start of a nightly note: on a night the character was made drunk, writes the block line

@@ -1,5 +1,6 @@
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters;
 
@@ -41,6 +42,10 @@ public abstract partial class BasicCharacter
     }
     /// <summary>What the review shows, including what was kept from the player.</summary>
     public string ReviewDraft => reviewNotes.Text;
+    /// <summary>What the lines of <see cref="HiddenDraft"/> tell, if their writer is honest.</summary>
+    public List<Clue> HiddenClues { get; private set; } = new();
+    /// <summary>The clues of <see cref="ClaimedText"/>, snapshotted with it.</summary>
+    public IReadOnlyList<Clue> ClaimedClues { get; private set; } = [];
     /// <summary>Tonight's visits, chosen in <see cref="SelectTarget"/>.</summary>
     public List<int> nowSelectTargetList { get; private set; } = new();
     public bool IsAlive { get; internal set; } = true;
@@ -210,7 +215,11 @@ public abstract partial class BasicCharacter
     }
 
     /// <summary>Snapshots the working notes as shown: after every inquiry, a survived execution, and at death.</summary>
-    public virtual void UpdateClaim() => ClaimedText = HiddenDraft;
+    public virtual void UpdateClaim()
+    {
+        ClaimedText = HiddenDraft;
+        ClaimedClues = HiddenClues.ToArray();
+    }
 
     /// <summary>During the review: the shown notes become the review notes.</summary>
     public virtual void UpdateClaimToReview() => ClaimedText = ReviewDraft;
@@ -242,6 +251,7 @@ public abstract partial class BasicCharacter
     {
         if (IsCleaned) return;
         HiddenDraft = ClaimedText;
+        HiddenClues = ClaimedClues.ToList();
         IsCleaned = true;
         AddDraft(Notes.Night(Day, "被清理，本晚之前的未问询信息消失了。"));
         AddReviewDraft(ReviewOnlyMark);
@@ -288,6 +298,13 @@ public abstract partial class BasicCharacter
         reviewNotes.Append(str);
     }
 
+    /// <summary>Appends a note and what it tells.</summary>
+    public void AddDraft(string str, Clue clue)
+    {
+        AddDraft(str);
+        HiddenClues.Add(clue);
+    }
+
     public void AddHiddenDraft(string str) => hiddenNotes.Append(str);
 
     public void AddReviewDraft(string str) => reviewNotes.Append(str);
@@ -296,6 +313,7 @@ public abstract partial class BasicCharacter
     {
         hiddenNotes.Set(str);
         reviewNotes.Set(str);
+        HiddenClues.Clear();
     }
 
     public string GetHiddenDraft() => HiddenDraft;

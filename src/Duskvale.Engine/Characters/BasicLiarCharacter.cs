@@ -27,6 +27,9 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     /// <summary>False for the team members that show their own role: they draw no disguise.</summary>
     protected virtual bool WearsDisguise => true;
 
+    /// <summary>Whether the liar shows its own role rather than a disguise.</summary>
+    public bool ShowsOwnRole => !WearsDisguise;
+
     public override void BeforeGameStart() => FakingCharacter?.BeforeGameStart();
 
     public override void OnGameStart() => FakingCharacter?.OnGameStart();

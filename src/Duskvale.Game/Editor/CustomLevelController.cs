@@ -22,16 +22,20 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
     public const string DetailCaption = "关卡信息", ShareCaption = "分享码", DeleteCaption = "删除关卡";
 
     private static readonly Vector2 ToolButtonSize = new(300, 96);
-    private static readonly Vector2 DetailAt = new(210, 100), ShareAt = new(540, 100), DeleteAt = new(870, 100);
-    private static readonly Vector2 LevelTipAt = new(540, 170);
+    private static readonly PagePoint DetailAt = new(new(210, 100), new(630, 60)), ShareAt = new(new(540, 100), new(960, 60)),
+        DeleteAt = new(new(870, 100), new(1290, 60));
+    private static readonly PagePoint LevelTipAt = new(new(540, 170), new(960, 120));
     private const float AlignCaptionFontSize = 32;
     private static readonly Vector2 AlignButtonSize = new(140, 64);
     private const string AlignButtonCaption = "人数";
+    // Between the list and the buttons below it.
+    private static readonly PagePoint WinRateAt = new(new(540, 1722), new(960, 952));
 
     private readonly IntroController intro;
     private readonly CustomAlignButton[] alignButtons;
     private readonly List<CustomCharacterUI> list = new();
     private int activeUICount;
+    private bool isDirty;
 
     /// <param name="parent">The canvas; the editor lies over the level pages.</param>
     /// <param name="intro">Told the level of a test match, so the match's own intro describes it.</param>
@@ -49,8 +53,10 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
         var shareButton = AddButton("ShareButton", ShareCaption, () => levelExportPanel!.Show(), ShareAt, ToolButtonSize, DuskPalette.PanelLight);
         var deleteButton = AddButton("DeleteButton", DeleteCaption, () => deleteLevelPanel!.Show(), DeleteAt, ToolButtonSize, DuskPalette.DangerRed);
 
+        WinRateView = UIView.AddChild(new DeducerWinRateView(roles));
+        Pin(WinRateView, WinRateAt);
         levelTip = new BasicTip(UIView, sprites, LevelTipWidth, name: "LevelTip", tailUp: true);
-        levelTip.Position2D = ToView(LevelTipAt);
+        Pin(levelTip, LevelTipAt);
 
         customCharacterPanel = new CustomCharacterPanel(UIView, sprites, this, this);
         customAlignPanel = new CustomAlignPanel(UIView, sprites, this, this);
@@ -68,7 +74,18 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
 
     public LevelData? levelData { get; private set; }
     public bool IsOkToClick { get; private set; }
-    public bool IsDirty { get; set; }
+    /// <summary>Set on every change of the level, which also restarts its win-rate simulation.</summary>
+    public bool IsDirty
+    {
+        get => isDirty;
+        set
+        {
+            isDirty = value;
+            if (value && levelData is not null) WinRateView.Restart(levelData);
+        }
+    }
+
+    public DeducerWinRateView WinRateView { get; }
     public ImageTextButton DeclineButton { get; }
     public ImageTextButton ConfirmButton { get; }
     public override BasicTip characterTip { get; }
@@ -99,6 +116,7 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
         BuildCards();
         levelTip.SetText(DescriptionIndent + data.description);
         UpdateLayout();
+        WinRateView.Restart(data);
         SlideIn(levelTip);
     }
 
@@ -107,6 +125,7 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
         if (levelData is null || levelData.PoolOf(align) is not { } pool) return;
         pool.num = count;
         Sections[(int)align].Header.Content = HeaderText(align, count);
+        WinRateView.Restart(levelData);
     }
 
     public CustomCharacterUI? FindCharacterUI(int id) => list.Find(card => card.characterData?.id == id);
@@ -167,16 +186,20 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
         ReadyForBattle();
     }
 
-    public void Close() => FadeOut(levelTip, characterTip, () =>
+    public void Close()
     {
-        foreach (var card in list)
+        WinRateView.Stop();
+        FadeOut(levelTip, characterTip, () =>
         {
-            if (!card.ActiveSelf) continue;
-            card.ResetPose();
-            card.characterView.UnTopShow(0);
-        }
-        UIView.SetActive(false);
-    });
+            foreach (var card in list)
+            {
+                if (!card.ActiveSelf) continue;
+                card.ResetPose();
+                card.characterView.UnTopShow(0);
+            }
+            UIView.SetActive(false);
+        });
+    }
 
     // ---- Cards ----
 
@@ -258,12 +281,14 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
 
     // ---- Scene ----
 
-    private ImageTextButton AddButton(string name, string caption, Action onClick, Vector2 at, Vector2 size, Color? fill)
+    private ImageTextButton AddButton(string name, string caption, Action onClick, PagePoint at, Vector2 size, Color? fill)
     {
         var button = UIView.AddChild(PanelButtons.Make(sprites, name, caption, onClick, size, fill));
-        button.Position2D = ToView(at);
+        Pin(button, at);
         return button;
     }
+
+    protected override void Rearranged() => UpdateLayout();
 
     private CustomAlignButton MakeAlignButton(RoleGroupSection group)
     {

@@ -22,10 +22,10 @@ public sealed class LocalAdvertPage : Node, INodeTask
     public LocalAdvertPage(Node parent, UiSprites sprites, LocalRewardAdvert advert) : base(nameof(LocalAdvertPage))
     {
         this.advert = advert;
-        Size = UiRoot.ReferenceSize;
-        Position2D = UiRoot.ReferenceSize / 2;
-        Screen = AddChild(new Node("Screen") { Size = UiRoot.ReferenceSize });
-        Screen.AddChild(new Image("Back") { Size = UiRoot.ReferenceSize, Color = ScreenColor, RaycastTarget = true });
+        Size = Arrangements.PortraitReference;
+        ScaleToFit = true;
+        Screen = AddChild(new Node("Screen") { Bleeds = true });
+        Screen.AddChild(new Image("Back") { RelativeSizeAxes = Axes.Both, Anchor = Anchors.Centre, Color = ScreenColor, RaycastTarget = true });
         Screen.AddChild(new Image("Glow", sprites.Glow) { Size = new Vector2(900), Color = DuskPalette.Ember * 0.5f, Position2D = new Vector2(0, -200) });
         Screen.AddChild(new Text("Title", TitleText)
         {

@@ -37,9 +37,11 @@ public static class GalleryScreen
         ("小丑", DuskPalette.Lamp), ("纵火犯", DuskPalette.Lamp), ("教父", DuskPalette.DangerRed), ("会长", DuskPalette.DangerRed),
     };
 
-    public static void Build(Node canvas, UiSprites sprites, ISfxPlayer? sounds)
+    /// <summary>The page is drawn for a phone's shape and fitted into any window.</summary>
+    public static void Build(Node window, UiSprites sprites, ISfxPlayer? sounds)
     {
-        canvas.AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = false });
+        var canvas = window.AddChild(new Node("Gallery") { Size = Arrangements.PortraitReference, Pivot = Vector2.Zero, ScaleToFit = true });
+        canvas.AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, Pivot = Vector2.Zero, RaycastTarget = false });
         AddGlow(canvas, sprites, new Vector2(860, 1850), 900, DuskPalette.Horizon * 0.35f);
         AddHeader(canvas);
         AddRichText(canvas, sprites, top: 200);

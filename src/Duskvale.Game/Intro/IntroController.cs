@@ -22,10 +22,10 @@ public sealed class IntroController : RoleListPage, IRoleGroupLayout, ISfxPlayer
     public const string ExitCaption = "退出游戏";
     public const string IllegalLevelPrefix = "本关存在问题无法进入，请截图反馈给作者：";
 
-    private static readonly Vector2 TitleAt = new(540, 118);
+    private static readonly PagePoint TitleAt = new(new(540, 118), new(960, 60));
     private static readonly Vector2 TitleSize = new(960, 96);
     private const float TitleFontSize = 60;
-    private static readonly Vector2 LevelTipAt = new(540, 186);
+    private static readonly PagePoint LevelTipAt = new(new(540, 186), new(960, 116));
     private static readonly Vector2 GroupButtonSize = new(84, 64);
     private const float ChevronFontSize = 34;
 
@@ -48,17 +48,18 @@ public sealed class IntroController : RoleListPage, IRoleGroupLayout, ISfxPlayer
         title = UIView.AddChild(new Text("LevelName")
         {
             FontSize = TitleFontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,
-            Color = DuskPalette.Lamp, Size = TitleSize, Position2D = ToView(TitleAt),
+            Color = DuskPalette.Lamp, Size = TitleSize,
         });
+        Pin(title, TitleAt);
         groupButtons = Sections.Select(MakeGroupButton).ToArray();
 
         DeclineButton = UIView.AddChild(PanelButtons.Make(sprites, "DeclineButton", DeclineCaption, OnDecline, ButtonSize, DuskPalette.PanelLight));
-        DeclineButton.Position2D = ToView(DeclineAt);
+        Pin(DeclineButton, DeclineAt);
         ConfirmButton = UIView.AddChild(PanelButtons.Make(sprites, "ConfirmButton", StartCaption, OnConfirm, ButtonSize));
-        ConfirmButton.Position2D = ToView(ConfirmAt);
+        Pin(ConfirmButton, ConfirmAt);
 
         levelTip = new BasicTip(UIView, sprites, LevelTipWidth, name: "LevelTip", tailUp: true);
-        levelTip.Position2D = ToView(LevelTipAt);
+        Pin(levelTip, LevelTipAt);
         characterTip = new BasicTip(UIView, sprites, name: "CharacterTip");
 
         UIView.SetCanvasGroupAlpha(0);

@@ -12,6 +12,7 @@ namespace Duskvale.Game.Intro;
 /// <summary>
 /// What the level intro and the editor share: a page that slides in over the canvas with the level's
 /// roles listed alignment by alignment, and flies the cards into the middle before a match is dealt.
+/// A wide window draws it on a wide page whose list has more cards a row.
 /// </summary>
 public abstract class RoleListPage
 {
@@ -33,15 +34,17 @@ public abstract class RoleListPage
     private const float FlownScale = 1.1f, FlightTurnSeconds = 0.3f;
 
     private static readonly RectF ListArea = RectF.FromCorners(40, 430, 1040, 1710);
-    private static readonly Vector2 ListAreaSize = new(ListArea.Width, ListArea.Height);
-    private const float ListInset = 16, GroupSpacing = 28;
-    private static readonly Vector2 HeaderSize = new(ListArea.Width - 2 * ListInset, 80);
+    private static readonly RectF LandscapeListArea = RectF.FromCorners(60, 300, 1860, 940);
+    private const float ListInset = 16, GroupSpacing = 28, HeaderHeight = 80;
     protected static readonly Vector2 ButtonSize = new(340, 116);
-    protected static readonly Vector2 DeclineAt = new(290, 1810), ConfirmAt = new(790, 1810);
+    protected static readonly PagePoint DeclineAt = new(new(290, 1810), new(710, 1010)), ConfirmAt = new(new(790, 1810), new(1210, 1010));
     private static readonly Color ListBack = DuskPalette.Panel * 0.82f;
 
     private readonly GameRandom random;
     private readonly RoleGroupSection[] sections;
+    private readonly Image listBack;
+    private readonly List<(Node Node, PagePoint At)> pinned = new();
+    private Arrangement? arrangement;
 
     /// <param name="random">The start delays of the card flight.</param>
     /// <param name="groupButtonSize">The size of the button at the right of each group's header.</param>
@@ -51,15 +54,12 @@ public abstract class RoleListPage
         sound = services.Sound;
         sprites = services.Sprites;
         roles = services.Data.characterDataList;
-        art = new CardArt(services.Pictures, services.Data);
+        art = services.CardArt();
 
-        UIView = parent.AddChild(new BasicUIView(viewName) { Size = UiRoot.ReferenceSize, Position2D = HomePosition });
-        UIView.AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, RaycastTarget = true });
-        UIView.AddChild(new Image("ListBack", sprites.Frame)
-        {
-            Sliced = true, BorderScale = 0.8f, Color = ListBack, Size = ListAreaSize, Position2D = ToView(ListArea.Center),
-        });
-        scrollRect = UIView.AddChild(new ScrollView("Scroll") { Size = ListAreaSize - new Vector2(0, 2 * ListInset), Position2D = ToView(ListArea.Center) });
+        UIView = parent.AddChild(new BasicUIView(viewName) { Size = Arrangements.PortraitReference, ScaleToFit = true, Position2D = HomePosition });
+        UIView.AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, RaycastTarget = true });
+        listBack = UIView.AddChild(new Image("ListBack", sprites.Frame) { Sliced = true, BorderScale = 0.8f, Color = ListBack });
+        scrollRect = UIView.AddChild(new ScrollView("Scroll"));
         introLayout = scrollRect.SetContent(new VerticalLayout("Content")
         {
             Size = new Vector2(ListArea.Width, 0), Fit = ContentFit.Height, Spacing = GroupSpacing,
@@ -72,9 +72,16 @@ public abstract class RoleListPage
             Section(CharacterAlign.MafiaEvil, "Mafia", groupButtonSize),
             Section(CharacterAlign.FraternityEvil, "Fraternity", groupButtonSize),
         };
+        var root = parent.FindRoot();
+        Shape(root?.Arrangement ?? Arrangement.Portrait);
+        if (root is not null) root.CanvasResized += () => Arrange(root.Arrangement);
     }
 
-    public static Vector2 HomePosition => UiRoot.ReferenceSize / 2;
+    /// <summary>A point of the page in each arrangement, from its top-left.</summary>
+    protected readonly record struct PagePoint(Vector2 Portrait, Vector2 Landscape);
+
+    /// <summary>Centred on the canvas: the page fits itself there.</summary>
+    public static Vector2 HomePosition => Vector2.Zero;
 
     public BasicUIView UIView { get; }
     public ScrollView scrollRect { get; }
@@ -177,7 +184,45 @@ public abstract class RoleListPage
         UIView.FindRoot()?.RunLayout();
     }
 
-    protected static Vector2 ToView(Vector2 canvasPoint) => canvasPoint - HomePosition;
+    /// <summary>Keeps <paramref name="node"/> at <paramref name="at"/> in whichever arrangement the page has.</summary>
+    protected void Pin(Node node, PagePoint at)
+    {
+        pinned.Add((node, at));
+        node.Position2D = ToView(at);
+    }
+
+    /// <summary>A resize that changed the arrangement: the page takes its new shape and the cards their new cells.</summary>
+    private void Arrange(Arrangement next)
+    {
+        if (next == arrangement) return;
+        Shape(next);
+        Rearranged();
+    }
+
+    /// <summary>Sizes the page for its arrangement, the list and its groups too, and puts the pinned controls in place.</summary>
+    private void Shape(Arrangement next)
+    {
+        arrangement = next;
+        bool wide = next == Arrangement.Landscape;
+        UIView.Size = next.Reference();
+        var area = wide ? LandscapeListArea : ListArea;
+        listBack.Size = new Vector2(area.Width, area.Height);
+        listBack.Position2D = ToView(area.Center);
+        scrollRect.Size = new Vector2(area.Width, area.Height - 2 * ListInset);
+        scrollRect.Position2D = ToView(area.Center);
+        introLayout.Size = new Vector2(area.Width, introLayout.Size.Y);
+        float width = area.Width - 2 * ListInset;
+        int columns = (int)((width + RoleGroupSection.CardSpacing.X) / (CharacterView.CardSize.X + RoleGroupSection.CardSpacing.X));
+        foreach (var section in sections) section.Resize(new Vector2(width, HeaderHeight), Math.Min(columns, wide ? int.MaxValue : RoleGroupSection.CardColumns));
+        foreach (var (node, at) in pinned) node.Position2D = ToView(at);
+    }
+
+    /// <summary>The page changed shape: the cards take their new cells.</summary>
+    protected virtual void Rearranged() => RunLayout();
+
+    private Vector2 ToView(PagePoint at) => ToView(arrangement == Arrangement.Landscape ? at.Landscape : at.Portrait);
+
+    private Vector2 ToView(Vector2 pagePoint) => pagePoint - UIView.Size / 2;
 
     private static void Fly(BasicTweenObject card, CharacterView view, Vector2 centre, float seconds)
     {
@@ -187,5 +232,5 @@ public abstract class RoleListPage
     }
 
     private RoleGroupSection Section(CharacterAlign align, string name, Vector2 buttonSize) =>
-        new(introLayout, name, align, roles, sprites, HeaderSize, buttonSize, DuskPalette.PanelLight);
+        new(introLayout, name, align, roles, sprites, new Vector2(ListArea.Width - 2 * ListInset, HeaderHeight), buttonSize, DuskPalette.PanelLight);
 }

@@ -42,9 +42,10 @@ public sealed class CharacterIconController : BasicUIView, IPointerClickHandler
         this.sprites = sprites;
         this.pictures = pictures;
         this.sound = sound;
-        Size = UiRoot.ReferenceSize;
+        Size = Arrangements.PortraitReference;
+        ScaleToFit = true;
         Pivot = Vector2.Zero;
-        AddChild(new Image("Backdrop") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, Color = BackdropColor });
+        AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor });
         gridLayout = AddChild(new GridLayout("Grid")
         {
             Size = new Vector2(Columns * IconSelector.SelectorSize.X + (Columns - 1) * CellSpacing.X, 0), Pivot = new Vector2(0.5f, 0),
@@ -81,7 +82,7 @@ public sealed class CharacterIconController : BasicUIView, IPointerClickHandler
         SetAsLastSibling();
         DoAlphaTween(1, FadeSeconds, ease: EaseType.EaseOutQuad);
         SetCanvasGroupBlockable();
-        tip.Show(TipAt, null, TipShowSeconds);
+        tip.Show(ScreenTransform.Transform(TipAt), null, TipShowSeconds);
     }
 
     /// <summary>Sets a selector for the default portrait and one per skin, reusing those made before.</summary>

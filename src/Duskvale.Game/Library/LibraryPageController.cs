@@ -14,6 +14,7 @@ namespace Duskvale.Game.Library;
 /// <summary>
 /// The role library: a root view offering the rule pages, the list of completed achievements and the
 /// gallery of every role by alignment. A role card opens the role's page, where its skin is chosen.
+/// Landscape draws it on a wide page with more cards a row.
 /// </summary>
 public sealed class LibraryPageController : Node
 {
@@ -24,23 +25,30 @@ public sealed class LibraryPageController : Node
     public const string BackCaption = "返回";
     public const string ArchievementNumFormat = "{0}/{1}";
 
-    private static readonly Vector2 TitleAt = new(540, 240), TitleSize = new(900, 130);
+    private static readonly Vector2 TitleSize = new(900, 130);
     private const float TitleFontSize = 88, SubTitleFontSize = 56, CountFontSize = 44, HeaderFontSize = 40;
     private static readonly Vector2 MenuButtonSize = new(600, 150);
-    private static readonly float[] MenuButtonY = { 720, 960, 1200 };
-    private static readonly Vector2 CloseAt = new(540, 1700), CloseSize = new(300, 100);
-    private static readonly Vector2 BackAt = new(150, 160), BackSize = new(200, 92);
-    private static readonly Vector2 SubTitleAt = new(540, 160), SubTitleSize = new(560, 92);
-    private static readonly Vector2 CountAt = new(900, 160), CountSize = new(260, 92);
-    private const float ScrollTop = 260, ScrollBottom = 1880;
+    private static readonly Vector2 CloseSize = new(300, 100);
+    private const float BackX = 150, CountRightX = -180;
+    private static readonly Vector2 BackSize = new(200, 92), SubTitleSize = new(560, 92), CountSize = new(260, 92);
     private const float ListSpacing = 24, ListPadding = 20;
-    private const int GalleryColumns = 5;
-    private static readonly Vector2 GallerySpacing = new(36, 30);
+    private static readonly LibraryLayout Portrait = new(TitleY: 240, MenuY: new float[] { 720, 960, 1200 }, CloseY: 1600,
+        HeaderY: 160, ScrollTop: 260, ScrollBottom: 1780, GalleryColumns: 5);
+    private static readonly LibraryLayout Landscape = new(TitleY: 150, MenuY: new float[] { 360, 540, 720 }, CloseY: 860,
+        HeaderY: 90, ScrollTop: 170, ScrollBottom: 950, GalleryColumns: 9);
     private static readonly Vector2 HeaderSize = new(1000, 80);
+
+    /// <summary>The heights of one arrangement's parts, from the page's top, and its gallery's cards a row.</summary>
+    private sealed record LibraryLayout(float TitleY, float[] MenuY, float CloseY, float HeaderY, float ScrollTop, float ScrollBottom, int GalleryColumns);
 
     private readonly MatchServices services;
     private readonly CardArt art;
     private readonly Dictionary<CharacterAlign, GridLayout> galleryGroups = new();
+    private readonly List<Node> menuButtons = new();
+    private readonly List<(Node Node, float X)> headerRow = new();
+    private readonly List<ScrollView> scrolls = new();
+    private readonly Text title;
+    private readonly Node closeButton;
     private PortraitSprites? listPictures;
 
     /// <param name="page">Where the library's tab lives: the main page.</param>
@@ -49,25 +57,27 @@ public sealed class LibraryPageController : Node
     {
         this.services = services;
         gameDataManager = services.Data;
-        art = new CardArt(services.Pictures, gameDataManager);
-        Size = UiRoot.ReferenceSize;
+        art = services.CardArt();
+        Size = Arrangements.PortraitReference;
         Pivot = Vector2.Zero;
-        page.AddChild(this);
+        ScaleToFit = true;
 
         libraryUIView = AddChild(LibraryViews.Page("LibraryUIView"));
         libraryUIView.AddChild(Sky());
-        libraryUIView.AddChild(Label("Title", TitleText, TitleFontSize, DuskPalette.Lamp, TitleSize, TitleAt));
-        MenuButton(RuleCaption, 0, ShowRule);
-        MenuButton(ArchievementCaption, 1, ShowArchievementScroll);
-        MenuButton(CharacterCaption, 2, ShowCharacterScroll);
-        libraryUIView.AddChild(PanelButtons.Make(services.Sprites, "CloseButton", BackCaption, Hide, CloseSize, DuskPalette.PanelLight)).Position2D = CloseAt;
-        libraryUIView.EscapeAction = Hide;
+        title = libraryUIView.AddChild(Label("Title", TitleText, TitleFontSize, DuskPalette.Lamp, TitleSize, Anchors.TopCentre));
+        MenuButton(RuleCaption, ShowRule);
+        MenuButton(ArchievementCaption, ShowArchievementScroll);
+        MenuButton(CharacterCaption, ShowCharacterScroll);
+        closeButton = libraryUIView.AddChild(PanelButtons.Make(services.Sprites, "CloseButton", BackCaption, Leave, CloseSize, DuskPalette.PanelLight));
+        closeButton.Anchor = Anchors.TopCentre;
+        libraryUIView.EscapeAction = Leave;
 
         ruleUIView = SubPage("RuleUIView", RuleCaption, HideRule);
         libraryScrollContent = ListScroll(ruleUIView);
 
         archievementUIView = SubPage("ArchievementUIView", ArchievementCaption, HideArchievementScroll);
-        ArchievementNum = archievementUIView.AddChild(Label("ArchievementNum", "", CountFontSize, DuskPalette.Cream, CountSize, CountAt));
+        ArchievementNum = archievementUIView.AddChild(Label("ArchievementNum", "", CountFontSize, DuskPalette.Cream, CountSize, Anchors.TopRight));
+        headerRow.Add((ArchievementNum, CountRightX));
         archievementScrollContent = ListScroll(archievementUIView);
 
         characterUIView = SubPage("CharacterUIView", CharacterCaption, HideCharacterScroll);
@@ -78,6 +88,38 @@ public sealed class LibraryPageController : Node
         ruleLibraryPage = new LibraryRulePage(this, services.Sprites, services.Sound);
         characterPage = new libraryCharacterPage(overlay, art, services.Sprites, services.Sound);
         characterIconController = new CharacterIconController(overlay, characterPage, gameDataManager, services.Sprites, services.Pictures, services.Sound);
+        page.AddChild(this);
+    }
+
+    public Arrangement? arrangement { get; private set; }
+
+    protected override void OnParentResized()
+    {
+        if (title is null || Parent is null) return;
+        var next = Arrangements.ForSize(Parent.Size);
+        if (next != arrangement) Arrange(next);
+    }
+
+    /// <summary>Sizes the page for the arrangement and puts every part at its place in it.</summary>
+    private void Arrange(Arrangement next)
+    {
+        arrangement = next;
+        var layout = next == Arrangement.Landscape ? Landscape : Portrait;
+        Size = next.Reference();
+        title.Position2D = new Vector2(0, layout.TitleY);
+        for (int i = 0; i < menuButtons.Count; i++) menuButtons[i].Position2D = new Vector2(0, layout.MenuY[i]);
+        closeButton.Position2D = new Vector2(0, layout.CloseY);
+        foreach (var (node, x) in headerRow) node.Position2D = new Vector2(x, layout.HeaderY);
+        foreach (var scroll in scrolls)
+        {
+            scroll.Position2D = new Vector2(0, layout.ScrollTop);
+            scroll.Size = new Vector2(scroll.Size.X, layout.ScrollBottom - layout.ScrollTop);
+        }
+        foreach (var grid in galleryGroups.Values)
+        {
+            grid.Columns = layout.GalleryColumns;
+            grid.Size = new Vector2(RoleGroupSection.GridWidthOf(layout.GalleryColumns), grid.Size.Y);
+        }
     }
 
     public GameDataManager gameDataManager { get; }
@@ -125,6 +167,20 @@ public sealed class LibraryPageController : Node
     public void Hide() => LibraryViews.SlideOut(libraryUIView, ReleaseLists);
 
     public bool IsOkToHide() => libraryUIView.ActiveInHierarchy;
+
+    /// <summary>Leaves to the right; the chapter page comes in after a moment.</summary>
+    public void HideLibraryAndShowChapter()
+    {
+        if (MainPageController is { } main) main.pageSwitcher.DoDelay(LibraryViews.SwapDelay, main.chapterPageController.Show);
+        Hide();
+    }
+
+    /// <summary>The library's own back button goes through the tabs, so they always show the page that is shown.</summary>
+    private void Leave()
+    {
+        if (MainPageController is { } main) main.pageSwitcher.OnLevelPointerClick();
+        else Hide();
+    }
 
     /// <summary>Opens a role's page over whatever is shown; the intro's double tap comes here.</summary>
     public void OpenRolePage(int roleId)
@@ -232,32 +288,33 @@ public sealed class LibraryPageController : Node
     private void WriteArchievementCount() =>
         ArchievementNum.Content = string.Format(ArchievementNumFormat, archievementHashSet.Count, gameDataManager.archievementDataList.GetCount());
 
-    private void MenuButton(string caption, int row, Action onClick)
+    private void MenuButton(string caption, Action onClick)
     {
         var button = libraryUIView.AddChild(PanelButtons.Make(services.Sprites, caption, caption, onClick, MenuButtonSize));
         button.text.text.FontSize = SubTitleFontSize;
-        button.Position2D = new Vector2(UiRoot.ReferenceSize.X / 2, MenuButtonY[row]);
+        button.Anchor = Anchors.TopCentre;
+        menuButtons.Add(button);
     }
 
-    private BasicUIView SubPage(string name, string title, Action back)
+    private BasicUIView SubPage(string name, string caption, Action back)
     {
         var view = libraryUIView.AddChild(LibraryViews.Page(name));
         view.AddChild(Sky());
-        view.AddChild(Label("Title", $"<b>{title}</b>", SubTitleFontSize, DuskPalette.Lamp, SubTitleSize, SubTitleAt));
-        view.AddChild(PanelButtons.Make(services.Sprites, "BackButton", BackCaption, back, BackSize, DuskPalette.PanelLight)).Position2D = BackAt;
+        headerRow.Add((view.AddChild(Label("Title", $"<b>{caption}</b>", SubTitleFontSize, DuskPalette.Lamp, SubTitleSize, Anchors.TopCentre)), 0));
+        var backButton = view.AddChild(PanelButtons.Make(services.Sprites, "BackButton", BackCaption, back, BackSize, DuskPalette.PanelLight));
+        backButton.Anchor = Anchors.TopLeft;
+        headerRow.Add((backButton, BackX));
         view.EscapeAction = back;
         return view;
     }
 
-    private static VerticalLayout ListScroll(BasicUIView view)
+    private VerticalLayout ListScroll(BasicUIView view)
     {
-        var scroll = view.AddChild(new SmoothScrollRect("Scroll")
-        {
-            Size = new Vector2(UiRoot.ReferenceSize.X, ScrollBottom - ScrollTop), Pivot = Vector2.Zero, Position2D = new Vector2(0, ScrollTop),
-        });
+        var scroll = view.AddChild(new SmoothScrollRect("Scroll") { RelativeSizeAxes = Axes.X, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero });
+        scrolls.Add(scroll);
         return scroll.SetContent(new VerticalLayout("Content")
         {
-            Size = new Vector2(UiRoot.ReferenceSize.X, 0), Fit = ContentFit.Height, Spacing = ListSpacing,
+            RelativeSizeAxes = Axes.X, Fit = ContentFit.Height, Spacing = ListSpacing,
             ChildAlign = TextAlign.Center, Padding = new Padding(0, ListPadding, 0, ListPadding),
         });
     }
@@ -265,11 +322,11 @@ public sealed class LibraryPageController : Node
     private GridLayout GalleryGroup(CharacterAlign align)
     {
         characterScrollContent.AddChild(Label(align + "Header", GalleryHeader(align), HeaderFontSize,
-            CardArt.ParseColor(gameDataManager.characterDataList.GetColorByAlign(align)), HeaderSize, Vector2.Zero));
+            CardArt.ParseColor(gameDataManager.characterDataList.GetColorByAlign(align)), HeaderSize, null));
         return characterScrollContent.AddChild(new GridLayout(align + "Layout")
         {
-            Size = new Vector2(GalleryColumns * CharacterView.CardSize.X + (GalleryColumns - 1) * GallerySpacing.X, 0),
-            CellSize = CharacterView.CardSize, CellSpacing = GallerySpacing, Columns = GalleryColumns, Fit = ContentFit.Height,
+            Size = new Vector2(RoleGroupSection.GridWidthOf(Portrait.GalleryColumns), 0),
+            CellSize = CharacterView.CardSize, CellSpacing = RoleGroupSection.CardSpacing, Columns = Portrait.GalleryColumns, Fit = ContentFit.Height,
         });
     }
 
@@ -281,11 +338,11 @@ public sealed class LibraryPageController : Node
         _ => "<b>兄弟会</b>",
     };
 
-    private Image Sky() => new("Sky", services.Sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = true };
+    private Image Sky() => new("Sky", services.Sprites.Sky) { Bleeds = true, Pivot = Vector2.Zero, RaycastTarget = true };
 
-    private static Text Label(string name, string content, float fontSize, Color color, Vector2 size, Vector2 at) => new(name, content)
+    private static Text Label(string name, string content, float fontSize, Color color, Vector2 size, Vector2? anchor) => new(name, content)
     {
-        FontSize = fontSize, Color = color, Size = size, Position2D = at,
+        FontSize = fontSize, Color = color, Size = size, Anchor = anchor,
         Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false, RaycastTarget = false,
     };
 }

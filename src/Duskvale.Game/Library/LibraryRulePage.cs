@@ -22,9 +22,10 @@ public sealed class LibraryRulePage : BasicUIView, IPointerClickHandler
     {
         IsSortingScope = true;
         this.sound = sound;
-        Size = UiRoot.ReferenceSize;
+        Size = Arrangements.PortraitReference;
+        ScaleToFit = true;
         Pivot = Vector2.Zero;
-        AddChild(new Image("Backdrop") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, Color = BackdropColor });
+        AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor });
         parent.AddChild(this);
         tip = new BasicTip(this, sprites, TipWidth, name: "RuleTip");
         LibraryViews.StartHidden(this);
@@ -36,7 +37,7 @@ public sealed class LibraryRulePage : BasicUIView, IPointerClickHandler
     public void Show(string text)
     {
         SetActive(true);
-        tip.Show(TipAt, Indent + text, TipShowSeconds);
+        tip.Show(ScreenTransform.Transform(TipAt), Indent + text, TipShowSeconds);
         DoAlphaTween(1, FadeInSeconds, ease: EaseType.EaseOutQuad);
         SetCanvasGroupBlockable();
     }

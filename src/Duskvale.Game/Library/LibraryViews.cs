@@ -7,9 +7,10 @@ namespace Duskvale.Game.Library;
 /// <summary>How the library's views enter from the right and leave back to it.</summary>
 internal static class LibraryViews
 {
-    public const float ViewShift = 120, ViewTime = 0.3f;
+    public const float ViewShift = 120, ViewTime = 0.3f, SwapDelay = 0.2f;
 
-    public static BasicUIView Page(string name) => new(name) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero };
+    /// <summary>A view as large as the library, laid out from its top-left.</summary>
+    public static BasicUIView Page(string name) => new(name) { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero };
 
     /// <summary>Starts hidden: transparent, click-through and switched off.</summary>
     public static void StartHidden(BasicUIView view)

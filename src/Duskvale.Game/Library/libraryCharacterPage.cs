@@ -39,9 +39,10 @@ public sealed class libraryCharacterPage : BasicUIView, IPointerClickHandler
         this.art = art;
         this.sound = sound;
         EscapeAction = Hide;
-        Size = UiRoot.ReferenceSize;
+        Size = Arrangements.PortraitReference;
+        ScaleToFit = true;
         Pivot = Vector2.Zero;
-        AddChild(new Image("Backdrop") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, Color = BackdropColor });
+        AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor });
         uiView = AddChild(new BasicUIView("Card") { Size = CardSize, Position2D = CardAt });
         uiView.AddChild(new Image("CardBack", sprites.Frame) { Sliced = true, Size = CardSize, Color = DuskPalette.Parchment });
         IconButton = uiView.AddChild(new ImagePressableButton("IconButton", sprites.Frame, DuskPalette.PanelLight, DuskPalette.Lamp)

@@ -67,7 +67,7 @@ public sealed class LoginController
         this.frames = frames;
         UIView = BuildPage(sprites);
         tip = new BasicTip(UIView, sprites, TipWidth, name: "LoginTip");
-        tip.WorldPosition = TipAt;
+        tip.Position2D = TipAt;
         LoginButton = UIView.AddChild(BuildLoginButton(sprites, sounds));
         // Nothing lies behind the login page to go back to, and its keys must not reach the pages it covers.
         UIView.EscapeAction = static () => { };
@@ -231,13 +231,13 @@ public sealed class LoginController
         Entered?.Invoke();
     }
 
-    private void ShowStatus(string text) => tip.Show(TipAt, text, TipShowTime);
+    private void ShowStatus(string text) => tip.Show(UIView.ScreenTransform.Transform(TipAt), text, TipShowTime);
 
     private static BasicUIView BuildPage(UiSprites sprites)
     {
-        var page = new BasicUIView("LoginPage") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero };
+        var page = new BasicUIView("LoginPage") { Size = Arrangements.PortraitReference, Pivot = Vector2.Zero, ScaleToFit = true };
         // The sky catches every pointer so nothing under the page can be touched before the check.
-        page.AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = true });
+        page.AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, Pivot = Vector2.Zero, RaycastTarget = true });
         page.AddChild(new Text("Title", TitleText)
         {
             FontSize = TitleFontSize, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = TitleSize, Position2D = TitleAt,

@@ -1,3 +1,4 @@
+using Duskvale.Engine;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Persistence;
 using Microsoft.Xna.Framework;
@@ -20,5 +21,17 @@ public sealed record CardArt(PortraitSprites Pictures, GameDataManager Data)
         return Color.White;
     }
 
+    /// <summary>Whether cards draw their team's symbol beside its colour.</summary>
+    public DisplaySettings Display { get; init; } = new();
+
     public Color AlignColor(CharacterData role) => ParseColor(Roles.GetColorByDataType(role));
+
+    /// <summary>The one-character mark of a role's team, so the team reads without its colour.</summary>
+    public static string TeamSymbol(CharacterAlign align) => align switch
+    {
+        CharacterAlign.Town => "镇",
+        CharacterAlign.Neutral => "中",
+        CharacterAlign.MafiaEvil => "黑",
+        _ => "兄",
+    };
 }

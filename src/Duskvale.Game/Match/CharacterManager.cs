@@ -35,7 +35,8 @@ public sealed class CharacterManager : Node, ICharacterManager
         this.info = info;
         this.tip = tip;
         this.markController = markController;
-        Size = UiRoot.ReferenceSize;
+        RelativeSizeAxes = Axes.Both;
+        Anchor = Anchors.TopLeft;
         Pivot = Vector2.Zero;
         parent.AddChild(this);
         simulatorLayout = new SimulatorLayout(this);
@@ -47,6 +48,14 @@ public sealed class CharacterManager : Node, ICharacterManager
     public InfoController info { get; }
     public BasicTip tip { get; }
     public MarkController markController { get; }
+
+    /// <summary>How much the seats are shrunk to fit a short window; cards at rest take this scale.</summary>
+    public float SeatScale { get; set; } = 1f;
+
+    public Vector3 SeatSize => new(SeatScale, SeatScale, 1);
+
+    /// <summary>How much the panels are shrunk to fit the window; a presented card shrinks with them.</summary>
+    public float PresentationScale { get; set; } = 1f;
 
     /// <summary>Where the cards are dealt from: the middle of the log.</summary>
     public Vector2 Centre => info.WorldPosition;
@@ -66,7 +75,8 @@ public sealed class CharacterManager : Node, ICharacterManager
             int seat = character.index;
             var target = simulatorLayout.GetPosition(seat);
             float delay = screenRandom.Range(0f, DealSpreadSeconds);
-            tip.DoDelay(delay, () => DelayCreateAndDrop(seat, target));
+            // The slot is read when the card lands: the window may have changed shape meanwhile.
+            tip.DoDelay(delay, () => DelayCreateAndDrop(seat, simulatorLayout.GetPosition(seat)));
             latest = MathF.Max(latest, delay + FlightTime(Centre, target));
         }
         float nightIn = NightStartShare * latest;
@@ -96,6 +106,29 @@ public sealed class CharacterManager : Node, ICharacterManager
     }
 
     public Vector2 GetTargetPosition(CharacterUI ui) => simulatorLayout.GetPosition(ui.characterIndex);
+
+    /// <summary>
+    /// After the window changed: cards at rest jump to their slots, cards on their way there change course,
+    /// and a card a panel presents keeps its place on the panel, which is centred and scaled anew.
+    /// </summary>
+    public void Reseat(Vector2 oldCentre, Vector2 newCentre, float oldPresentation)
+    {
+        float panelChange = PresentationScale / oldPresentation;
+        foreach (var card in cards)
+        {
+            if (card.nowState == CharacterUI.State.Idle)
+            {
+                card.SetWorldPosition(GetTargetPosition(card));
+                card.SetLocalScale(SeatSize);
+            }
+            else if (card.nowState == CharacterUI.State.Dropping) card.DropBack();
+            else if (card.nowState == CharacterUI.State.Revealing)
+            {
+                card.SetWorldPosition(newCentre + (card.WorldPosition - oldCentre) * panelChange);
+                card.SetLocalScale(card.LocalScale * panelChange);
+            }
+        }
+    }
 
     public CharacterUI? FindCharacter(int characterIndex)
     {

@@ -91,7 +91,7 @@ public sealed class CharacterUI : BasicTweenObject, IPanelCard,
         ChangeStateToDrop();
         float t = CharacterManager.FlightTime(WorldPosition, world);
         DoPositionTween(world, t, ease: EaseType.M3Spring);
-        DoLocalScaleTween(Vector3.One, t, ease: EaseType.M3Spring);
+        DoLocalScaleTween(characterManager.SeatSize, t, ease: EaseType.M3Spring);
         characterView.DoLocalRotationTween(GetCharacter().IsRevealed ? Vector3.Zero : new Vector3(0, 180, 0), t, ease: EaseType.M3Spring);
         int drop = ++dropCount;
         DoDelay(0.45f * t, () => { if (drop == dropCount && nowState == State.Dropping) ChangeStateToIdle(); });
@@ -106,7 +106,8 @@ public sealed class CharacterUI : BasicTweenObject, IPanelCard,
         ChangeStateToReveal();
         float t = CharacterManager.FlightTime(WorldPosition, world);
         DoPositionTween(world, t, ease: EaseType.M3Spring);
-        DoLocalScaleTween(new Vector3(RevealScale, RevealScale, 1), t, ease: EaseType.EaseOutBack);
+        float scale = RevealScale * characterManager.PresentationScale;
+        DoLocalScaleTween(new Vector3(scale, scale, 1), t, ease: EaseType.EaseOutBack);
         DoDelay(0.5f * t, MoveFinished);
     }
 
@@ -195,7 +196,7 @@ public sealed class CharacterUI : BasicTweenObject, IPanelCard,
         if (nowState == State.Idle)
         {
             vibrationData.Set(3, 8, IsRandomSeed: false, isRandom: false, isToTarget: true);
-            DoLocalScaleTween(new Vector3(PressScale, PressScale, 1), PressSeconds, ease: EaseType.VibrationCustom);
+            DoLocalScaleTween(characterManager.SeatSize * new Vector3(PressScale, PressScale, 1), PressSeconds, ease: EaseType.VibrationCustom);
             ChangeStateToTouch();
         }
         if (nowState != State.Touch) return;
@@ -211,7 +212,7 @@ public sealed class CharacterUI : BasicTweenObject, IPanelCard,
         if (nowState == State.Touch)
         {
             vibrationData.Set(3, 6, IsRandomSeed: false, isRandom: false, isToTarget: true);
-            DoLocalScaleTween(Vector3.One, ReleaseSeconds, ease: EaseType.VibrationCustom);
+            DoLocalScaleTween(characterManager.SeatSize, ReleaseSeconds, ease: EaseType.VibrationCustom);
             ChangeStateToIdle();
         }
         characterManager.HideTip();

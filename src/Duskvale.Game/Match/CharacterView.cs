@@ -22,6 +22,8 @@ public sealed class CharacterView : BasicUIView
     private static readonly Vector2 IndexAt = new(0, -82);
     private static readonly Vector2 ShadowOffset = new(6, 9);
     private static readonly Vector2 StampSize = new(118, 118);
+    private static readonly Vector2 TeamSymbolSize = new(36, 36), TeamSymbolAt = new(-58, 42);
+    private const float TeamSymbolFontSize = 24;
     private const float ProfFontSize = 26, IndexFontSize = 28;
     private const float StampStartScale = 1.6f;
     public const float StampSeconds = 0.3f;
@@ -30,6 +32,7 @@ public sealed class CharacterView : BasicUIView
 
     private readonly CardArt art;
     private readonly Image deathStamp;
+    private readonly Text teamSymbolText;
     private bool backShowing;
 
     public CharacterView(CardArt art, UiSprites sprites) : base("CharacterView")
@@ -56,6 +59,13 @@ public sealed class CharacterView : BasicUIView
             FontSize = ProfFontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,
             Size = ProfBackSize, Position2D = ProfAt,
         });
+        TeamSymbol = front.AddChild(new Node("TeamSymbol") { Size = TeamSymbolSize, Position2D = TeamSymbolAt });
+        TeamSymbol.AddChild(new Image("Plate", sprites.Disc) { Size = TeamSymbolSize, Color = IndexPlate, RaycastTarget = false });
+        teamSymbolText = TeamSymbol.AddChild(new Text("Symbol")
+        {
+            FontSize = TeamSymbolFontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,
+            Size = TeamSymbolSize, RaycastTarget = false,
+        });
         var indexBack = AddChild(new Image("IndexBack", sprites.SmallFrame)
         {
             Sliced = true, Size = IndexSize, Position2D = IndexAt, Color = IndexPlate, RaycastTarget = false,
@@ -76,6 +86,9 @@ public sealed class CharacterView : BasicUIView
     public Image Icon { get; }
     public Image ProfBack { get; }
     public Text Prof { get; }
+
+    /// <summary>The team's symbol beside its colour, shown when the player asked for it.</summary>
+    public Node TeamSymbol { get; }
     public Text Index { get; }
     public Image Shadow { get; }
     public Node front { get; }
@@ -99,9 +112,11 @@ public sealed class CharacterView : BasicUIView
         Cover.Sprite = art.Pictures.Get(art.Roles.GetCoverByDataType(role));
     }
 
+    /// <summary>Redraws the chosen skin and the team symbol as the player last set them.</summary>
     public void RefreshIcon()
     {
         if (data is not null) Icon.Sprite = art.Pictures.Get(data.GetNowSkin(art.Skins));
+        TeamSymbol.SetActive(art.Display.TeamSymbols);
     }
 
     public int GetViewId() => data?.id ?? -1;
@@ -158,6 +173,9 @@ public sealed class CharacterView : BasicUIView
         Icon.Sprite = art.Pictures.Get(role.GetNowSkin(art.Skins));
         Prof.Content = $"<b>{role.profs}</b>";
         Prof.Color = art.AlignColor(role);
+        teamSymbolText.Content = $"<b>{CardArt.TeamSymbol(role.align)}</b>";
+        teamSymbolText.Color = Prof.Color;
+        TeamSymbol.SetActive(art.Display.TeamSymbols);
         Index.Content = seat is int n ? $"<b>{n}号</b>" : "";
         Index.Parent!.SetActive(seat is not null);
         Cover.Sprite = art.Pictures.Get(backShowing ? art.Roles.unknownSprite : art.Roles.GetCoverByDataType(role));

@@ -9,7 +9,8 @@ namespace Duskvale.Game.Match;
 /// <summary>The inquiry panel: presents the dropped card, turns it face up and shows its claim until tapped.</summary>
 public sealed class ClaimController : ModalPanel, IClaimController
 {
-    public static readonly Vector2 TipHome = new(540, 1500);
+    /// <summary>The bubble's home, from the panel's centre.</summary>
+    public static readonly PanelPoint TipHome = new(new(0, 540), new(0, 260));
     public const float TipWidth = 800;
     private const float TurnUpSeconds = 0.4f, TipShowSeconds = 0.2f, TipHideSeconds = 0.15f;
 
@@ -19,13 +20,12 @@ public sealed class ClaimController : ModalPanel, IClaimController
     {
         this.board = board;
         tip = new BasicTip(this, sprites, TipWidth);
-        tip.WorldPosition = TipHome;
-        ogTipAnchorP = TipHome;
+        Pin(tip, TipHome);
         EscapeAction = EnterAction = CloseWhenTurned;
     }
 
     public BasicTip tip { get; }
-    public Vector2 ogTipAnchorP { get; }
+    public Vector2 ogTipAnchorP => TipHome.In(arrangement);
     public CharacterUI? nowRevealCharacterUI { get; private set; }
     public bool IsClickable { get; private set; }
     public BattleManager battleManager { get; private set; } = null!;

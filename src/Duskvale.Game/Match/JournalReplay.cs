@@ -71,11 +71,11 @@ public sealed class JournalReplay : INodeTask
 
     private static Node Cover(UiSprites sprites)
     {
-        var cover = new Image("ResumeCover", sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = true };
+        var cover = new Image("ResumeCover", sprites.Sky) { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = true };
         cover.AddChild(new Text("ResumeText", CoverText)
         {
             FontSize = 56, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Cream,
-            Size = new Vector2(1000, 200), Position2D = UiRoot.ReferenceSize / 2, RaycastTarget = false,
+            Size = new Vector2(1000, 200), Anchor = Anchors.Centre, RaycastTarget = false,
         });
         return cover;
     }

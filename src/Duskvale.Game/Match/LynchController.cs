@@ -13,11 +13,12 @@ public sealed class LynchController : ModalPanel, ILynchController
     public const string NotRevealedText = "身份还未揭示";
     public const string DeclineCaption = "放过";
     public const string ConfirmCaption = "处刑";
-    public static readonly Vector2 TipHome = new(540, 1440);
+    /// <summary>The bubble's home, from the panel's centre.</summary>
+    public static readonly PanelPoint TipHome = new(new(0, 480), new(0, 240));
     public const float TipWidth = 800;
     private static readonly Vector2 ButtonSize = new(300, 110);
-    private static readonly Vector2 DeclineAt = new(-190, 600);
-    private static readonly Vector2 ConfirmAt = new(190, 600);
+    private static readonly PanelPoint DeclineAt = new(new(-190, 600), new(-190, 420));
+    private static readonly PanelPoint ConfirmAt = new(new(190, 600), new(190, 420));
     private const float ShakeScale = 1.7f, ShakeSeconds = 0.3f;
     private const float ShowSeconds = 0.2f, HideSeconds = 0.15f, CloseAfter = 1.2f;
 
@@ -29,12 +30,11 @@ public sealed class LynchController : ModalPanel, ILynchController
         this.board = board;
         this.pictures = pictures;
         tip = new BasicTip(this, sprites, TipWidth);
-        tip.WorldPosition = TipHome;
-        ogTipAnchorP = TipHome;
+        Pin(tip, TipHome);
         declinedButton = AddChild(PanelButtons.Make(sprites, "DeclinedButton", DeclineCaption, OnDecline, ButtonSize, DuskPalette.PanelLight));
         confirmButton = AddChild(PanelButtons.Make(sprites, "ConfirmButton", ConfirmCaption, OnLynch, ButtonSize));
-        declinedButton.Position2D = DeclineAt;
-        confirmButton.Position2D = ConfirmAt;
+        Pin(declinedButton, DeclineAt);
+        Pin(confirmButton, ConfirmAt);
         declinedButton.SetToHide();
         confirmButton.SetToHide();
         EscapeAction = OnDecline;
@@ -42,7 +42,7 @@ public sealed class LynchController : ModalPanel, ILynchController
     }
 
     public BasicTip tip { get; }
-    public Vector2 ogTipAnchorP { get; }
+    public Vector2 ogTipAnchorP => TipHome.In(arrangement);
     public CharacterUI? nowLynchCharacter { get; private set; }
     public ImageTextButton declinedButton { get; }
     public ImageTextButton confirmButton { get; }

@@ -13,17 +13,22 @@ using Microsoft.Xna.Framework;
 namespace Duskvale.Game.Match;
 
 /// <summary>
-/// One match on screen: the log between two columns of cards, the phase bar, and every panel of the
-/// match, wired to the engine as its presentation. Destroying it ends the match.
+/// One match on screen: the log between the seats, the phase bar beneath it, and every panel of the
+/// match, wired to the engine as its presentation. It fills its parent and lays out again when that
+/// changes size: portrait has a column of seats each side, landscape two. Destroying it ends the match.
 /// </summary>
 public sealed class MatchScreen : BasicUIView, IMainUIView
 {
-    public static readonly RectF LogArea = RectF.FromCorners(204, 36, 876, 1780);
-    private static readonly Vector2 BoardTipAt = new(540, 960);
+    /// <summary>The log's top edge, and the room below it kept for the phase bar; panels keep clear of it too.</summary>
+    public const float LogTop = 36, LogBottomMargin = 140;
     public const float BoardTipWidth = 600;
+    private const float SeatBottomMargin = 130, MinLogWidth = 420, MinSeatScale = 0.5f;
     private static readonly Vector2 ToolButtonSize = new(150, 96);
-    private static readonly Vector2 PadButtonAt = new(104, 1862);
-    private static readonly Vector2 IntroButtonAt = new(976, 1862);
+    private static readonly Vector2 PadButtonAt = new(104, -58), IntroButtonAt = new(-104, -58);
+    // On the phase bar, just right of its text: the bar is there exactly when a hint can be asked for,
+    // and its ends may pass under the pad and intro buttons in a narrow window.
+    private static readonly Vector2 HintButtonSize = new(80, 64);
+    private static readonly Vector2 HintButtonAt = new(175, 0);
     public const string PadCaption = "笔记";
     public const string IntroCaption = "说明";
 
@@ -33,22 +38,23 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         : base("MatchScreen")
     {
         Seed = seed;
-        Size = UiRoot.ReferenceSize;
+        RelativeSizeAxes = Axes.Both;
+        Anchor = Anchors.TopLeft;
         Pivot = Vector2.Zero;
         var sprites = services.Sprites;
         var data = services.Data;
         var sound = services.Sound;
         parent.AddChild(this);
-        AddChild(new Image("Sky", sprites.Sky) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, RaycastTarget = false });
+        AddChild(new Image("Sky", sprites.Sky) { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
+        arrangement = Arrangements.ForSize(Size);
 
         // The log and the bar open the skip question, and the board pins marks: both are built first.
         skipController = new SkipController(this, sprites, () => battleManager!); // asked only once the match is built
         markController = new MarkController(this, sprites, sound,
             data.characterDataList.MarkSpriteList.Select(services.Pictures.Get).ToList());
-        infoController = new InfoController(this, sprites, sound, LogArea, skipController);
-        var tip = new BasicTip(this, sprites, BoardTipWidth, name: "BoardTip");
-        tip.WorldPosition = BoardTipAt;
-        var art = new CardArt(services.Pictures, data);
+        infoController = new InfoController(this, sprites, sound, LogArea(arrangement), skipController);
+        var tip = new BasicTip(this, sprites, BoardTipWidth, name: "BoardTip") { Anchor = Anchors.Centre };
+        var art = services.CardArt();
         characterManager = new CharacterManager(this, art, sprites, infoController, tip, markController, screenRandom);
         tip.SetAsLastSibling();
         stateBarController = new StateBarController(this, sprites, characterManager, sound, skipController);
@@ -56,10 +62,12 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         drawingManager = new DrawingManager(this, sprites, sound);
         colorSettingPanel = new ColorSettingPanel(this, sprites, services.PickerSprites, drawingManager);
         var padButton = AddChild(PanelButtons.Make(sprites, "PadButton", PadCaption, drawingManager.OnButtonClick, ToolButtonSize, DuskPalette.PanelLight));
+        padButton.Anchor = Anchors.BottomLeft;
         padButton.Position2D = PadButtonAt;
         drawingManager.PenButtonClicked += colorSettingPanel.Show;
         // Under every panel of the match, like the pad button: it opens the intro, from which the match can be left.
         IntroButton = AddChild(PanelButtons.Make(sprites, "IntroButton", IntroCaption, root.OpenIntro, ToolButtonSize, DuskPalette.PanelLight));
+        IntroButton.Anchor = Anchors.BottomRight;
         IntroButton.Position2D = IntroButtonAt;
 
         claimController = new ClaimController(this, sprites, characterManager);
@@ -77,9 +85,38 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
             characterManager, stateBarController, nightController, winingResult, loseResult, this, sound);
         battleManager = new BattleManager(presentation, data, new CharacterLibrary(data.characterDataList), new GameRandom(seed), services.Log);
         battleManager.Init(root, level);
+        hintController = new HintController(stateBarController, sprites, battleManager, infoController, characterManager,
+            HintButtonAt, HintButtonSize);
+        foreach (var result in new[] { winingResult, loseResult })
+        {
+            result.ExtraLine = () => hintController.HintsUsedLine;
+            result.Reviewing += hintController.ShowReviewLines;
+        }
         winingResult.Shown += () => stateBarController.Hide();
         loseResult.Shown += () => stateBarController.Hide();
         EscapeAction = root.OpenIntro;
+        foreach (var child in Children)
+            if (child.ScaleToFit) child.FitInset = new Vector2(0, 2 * LogBottomMargin);
+        Seat();
+    }
+
+    public Arrangement arrangement { get; private set; }
+
+    private Vector2 laidOutSize;
+
+    /// <summary>The log between the seats, from the screen's top-left.</summary>
+    public RectF LogArea(Arrangement layout)
+    {
+        float side = SimulatorLayout.SideWidth(layout) * SeatScale(layout);
+        return RectF.FromCorners(side, LogTop, Size.X - side, Size.Y - LogBottomMargin);
+    }
+
+    /// <summary>Seats shrink when the window is too short for their columns or too narrow to leave the log its room.</summary>
+    public float SeatScale(Arrangement layout)
+    {
+        float tall = (Size.Y - SeatBottomMargin) / SimulatorLayout.ColumnHeight(layout);
+        float wide = (Size.X - MinLogWidth) / (2 * SimulatorLayout.SideWidth(layout));
+        return Math.Clamp(MathF.Min(tall, wide), MinSeatScale, 1f);
     }
 
     /// <summary>Opens the level's intro over the match, from which the player can leave it.</summary>
@@ -102,6 +139,27 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     public BattleResult loseResult { get; }
     public DrawingManager drawingManager { get; }
     public ColorSettingPanel colorSettingPanel { get; }
+    public HintController hintController { get; }
+
+    protected override void OnSizeChanged()
+    {
+        if (infoController is null) return;
+        var oldCentre = laidOutSize / 2;
+        float oldPresentation = characterManager.PresentationScale;
+        arrangement = Arrangements.ForSize(Size);
+        infoController.SetArea(LogArea(arrangement));
+        Seat();
+        characterManager.Reseat(oldCentre, Size / 2, oldPresentation);
+    }
+
+    private void Seat()
+    {
+        laidOutSize = Size;
+        float scale = SeatScale(arrangement);
+        characterManager.SeatScale = scale;
+        characterManager.simulatorLayout.Arrange(arrangement, scale);
+        characterManager.PresentationScale = claimController.FitScale;
+    }
 
     /// <summary>Deals the cards; night 1 follows.</summary>
     public void StartMatch() => characterManager.InitCharacter();

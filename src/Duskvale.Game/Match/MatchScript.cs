@@ -10,11 +10,11 @@ namespace Duskvale.Game.Match;
 /// </summary>
 public sealed class MatchScript : INodeTask
 {
-    public enum Verb { Inquire, Execute, Confirm, Decline, Close, Skip, Review, Wait }
+    public enum Verb { Inquire, Execute, Confirm, Decline, Close, Skip, Review, Wait, Hint }
 
     public readonly record struct Move(Verb What, float Argument);
 
-    public const string Moves = "inquire N, execute N, confirm, decline, close, skip, review, wait SECONDS";
+    public const string Moves = "inquire N, execute N, confirm, decline, close, skip, review, wait SECONDS, hint";
 
     private readonly Queue<Move> moves;
     private readonly MatchScreen match;
@@ -95,6 +95,9 @@ public sealed class MatchScript : INodeTask
                 return true;
             case Verb.Close when match.deathRevealController.IsClosable:
                 match.deathRevealController.OnClose();
+                return true;
+            case Verb.Hint when BoardIsIdle(battle.nowPhase):
+                match.hintController.ShowHint();
                 return true;
             case Verb.Review when ResultShowing() is { } result:
                 result.BackToReview();

@@ -18,10 +18,10 @@ public sealed class NightController : BasicUIView, INightController
     public const float MoonSwingSeconds = 1.2f;
     public const float MoonStartZ = 42f, MoonEndZ = -42f;
     private static readonly Color NightColor = new Color(0x07, 0x06, 0x16) * 0.94f;
-    private static readonly Vector2 ArmPivot = new(540, 260);
+    private static readonly Vector2 ArmPivot = new(0, 260);
     private const float ArmLength = 520;
     private static readonly Vector2 MoonSize = new(300, 300);
-    private static readonly Vector2 TitleAt = new(540, 1180);
+    private static readonly Vector2 TitleAt = new(0, 220);
     private const float TitleFontSize = 88;
 
     private readonly StateBarController stateBar;
@@ -34,17 +34,18 @@ public sealed class NightController : BasicUIView, INightController
         this.stateBar = stateBar;
         this.info = info;
         this.screenRandom = screenRandom;
-        Size = UiRoot.ReferenceSize;
+        RelativeSizeAxes = Axes.Both;
+        Anchor = Anchors.TopLeft;
         Pivot = Vector2.Zero;
         RaycastTarget = true;
-        AddChild(new Image("Dark") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, Color = NightColor });
-        Moon = AddChild(new BasicTweenObject("Moon") { Position2D = ArmPivot });
+        AddChild(new Image("Dark") { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, Color = NightColor });
+        Moon = AddChild(new BasicTweenObject("Moon") { Anchor = Anchors.TopCentre, Position2D = ArmPivot });
         Moon.AddChild(new Image("MoonImage", pictures.Get(MoonPicture)) { Size = MoonSize, Position2D = new Vector2(0, ArmLength), RaycastTarget = false });
         Moon.SetLocalRotation(new Vector3(0, 0, MoonStartZ));
         nightText = AddChild(new Text("NightText")
         {
             FontSize = TitleFontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,
-            Size = new Vector2(1000, 160), Position2D = TitleAt, Color = DuskPalette.Lamp,
+            Size = new Vector2(1000, 160), Anchor = Anchors.Centre, Position2D = TitleAt, Color = DuskPalette.Lamp,
         });
         SetCanvasGroupAlpha(0);
         SetCanvasGroupUnblock();

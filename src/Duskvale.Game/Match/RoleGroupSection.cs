@@ -16,7 +16,7 @@ public sealed class RoleGroupSection
     public const float HeaderFontSize = 40;
     public static readonly Vector2 CardSpacing = new(36, 30);
     public static readonly Vector2 HeaderButtonHoverSize = new(1.1f, 1.1f);
-    public static readonly float GridWidth = CardColumns * CharacterView.CardSize.X + (CardColumns - 1) * CardSpacing.X;
+    public static readonly float GridWidth = GridWidthOf(CardColumns);
 
     public RoleGroupSection(Node list, string name, CharacterAlign align, CharacterDataList roles, UiSprites sprites,
         Vector2 headerSize, Vector2 buttonSize, Color buttonColor)
@@ -53,6 +53,21 @@ public sealed class RoleGroupSection
     public GridLayout Layout { get; }
 
     /// <summary>A centred one-line label on the header button.</summary>
+    /// <summary>Widens or narrows the block to <paramref name="headerSize"/> with <paramref name="columns"/> cards a row.</summary>
+    public void Resize(Vector2 headerSize, int columns)
+    {
+        var buttonSize = HeaderButton.Size;
+        Section.Size = new Vector2(headerSize.X, Section.Size.Y);
+        Header.Parent!.Size = headerSize;
+        Header.Size = headerSize - new Vector2(buttonSize.X, 0);
+        Header.Position2D = new Vector2(-headerSize.X / 2, 0);
+        HeaderButton.Position2D = new Vector2((headerSize.X - buttonSize.X) / 2, 0);
+        Layout.Columns = columns;
+        Layout.Size = new Vector2(GridWidthOf(columns), Layout.Size.Y);
+    }
+
+    public static float GridWidthOf(int columns) => columns * CharacterView.CardSize.X + (columns - 1) * CardSpacing.X;
+
     public Text LabelButton(string label, float fontSize) => HeaderButton.AddChild(new Text("Label", label)
     {
         FontSize = fontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,

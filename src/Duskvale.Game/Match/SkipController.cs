@@ -16,7 +16,8 @@ public sealed class SkipController : ModalPanel, ISkipPanel
     public const string SkipCaption = "跳过";
     public const string EndReviewCaption = "结束复盘";
     public const string RestartCaption = "重新开始";
-    public static readonly Vector2 TipHome = new(540, 900);
+    /// <summary>The bubble's home, from the panel's centre.</summary>
+    public static readonly Vector2 TipHome = new(0, -60);
     public const float TipWidth = 720;
     private static readonly Vector2 ButtonSize = new(300, 110);
     private static readonly Vector2 DeclineAt = new(-190, 40);
@@ -31,7 +32,7 @@ public sealed class SkipController : ModalPanel, ISkipPanel
     {
         this.match = match;
         tip = new BasicTip(this, sprites, TipWidth);
-        tip.WorldPosition = TipHome;
+        tip.Position2D = TipHome;
         declinedButton = AddChild(PanelButtons.Make(sprites, "DeclinedButton", DeclineCaption, UnShow, ButtonSize, DuskPalette.PanelLight));
         confirmButton = AddChild(PanelButtons.Make(sprites, "ConfirmButton", SkipCaption, Skip, ButtonSize));
         restartButton = AddChild(PanelButtons.Make(sprites, "RestartButton", RestartCaption, Restart, ButtonSize, DuskPalette.PanelLight));
@@ -58,7 +59,7 @@ public sealed class SkipController : ModalPanel, ISkipPanel
     {
         IsClosed = false;
         FadeIn();
-        tip.Show(TipHome, null, ShowSeconds);
+        tip.Show(ScreenTransform.Transform(TipHome), null, ShowSeconds);
         bool review = manager.nowPhase == BattleManager.GamePhase.Review;
         tip.SetText(manager.nowPhase switch
         {

@@ -12,7 +12,8 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
 {
     public const string HoverTipText = "点击以跳过当前阶段";
     public static readonly Vector2 BarSize = new(680, 110);
-    public static readonly Vector2 Home = new(540, 1862);
+    /// <summary>The bar's place above the screen's bottom edge.</summary>
+    public static readonly Vector2 Home = new(0, -58);
     public const float SlideSeconds = 0.4f;
     private const float HoverShowSeconds = 0.2f, SkipTipShowSeconds = 0.3f, SkipTipHideAfter = 3f;
     private const float FontSize = 44;
@@ -36,6 +37,7 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
             FontSize = FontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,
             Size = BarSize, Color = DuskPalette.Cream,
         });
+        Anchor = Anchors.BottomCentre;
         ogAnchorPosition = Home;
         Position2D = Home + new Vector2(0, BarSize.Y);
         parent.AddChild(this);

@@ -24,13 +24,14 @@ public sealed class BillbordPage : BasicUIView, IPointerClickHandler
     public BillbordPage(Node parent, UiSprites sprites, ISoundPlayer sound) : base("BillbordPage")
     {
         this.sound = sound;
-        Size = UiRoot.ReferenceSize;
+        Size = Arrangements.PortraitReference;
+        ScaleToFit = true;
         Pivot = Vector2.Zero;
         RaycastTarget = true;
-        AddChild(new Image("Backdrop") { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero, Color = BackdropColor, RaycastTarget = false });
+        AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor, RaycastTarget = false });
         AddChild(VersionLabel.At(VersionAt));
         tip = new BasicTip(this, sprites, TipWidth, name: "Tip");
-        tip.WorldPosition = TipAt;
+        tip.Position2D = TipAt;
         tip.SetText(NoticeText);
         parent.AddChild(this);
         SetToHide();
@@ -43,7 +44,7 @@ public sealed class BillbordPage : BasicUIView, IPointerClickHandler
     public void Show()
     {
         SetActive(true);
-        tip.Show(TipAt, null, TipShowTime);
+        tip.Show(ScreenTransform.Transform(TipAt), null, TipShowTime);
         DoAlphaTween(1, FadeTime, ease: EaseType.EaseOutQuad);
         SetCanvasGroupBlockable();
     }

@@ -14,7 +14,9 @@ namespace Duskvale.Game.Pages;
 
 /// <summary>
 /// The level side of the main page: the chapter view with every chapter's progress, and the level view,
-/// a zig-zag path of one chapter's levels. A tap opens a level; a press on a passed one shows its record.
+/// a zig-zag path of one chapter's levels. Portrait shows one view at a time; landscape stands them side
+/// by side, and a chapter tapped there changes the path beside it. A tap opens a level; a press on a
+/// passed one shows its record.
 /// </summary>
 public sealed class ChapterPageController : Node
 {
@@ -26,22 +28,26 @@ public sealed class ChapterPageController : Node
     public const int MaxCustomLevels = 200;
 
     private static readonly NumberFormatInfo PercentFormat = new() { PercentPositivePattern = 1, PercentNegativePattern = 1 };
+    /// <summary>The width a view's zig-zag is drawn in; in landscape the level path keeps its own share beside the chapters.</summary>
+    public const float ColumnWidth = 1080, LandscapeLevelWidth = 720, ChapterEdgeMargin = 20;
     // The list starts under the energy meter, so a card scrolled up is cut below it, not beside it.
-    private const float ChapterScrollTop = 316, ChapterScrollBottom = 1720;
+    private const float ChapterScrollTop = 316, LandscapeChapterScrollTop = 170, ChapterScrollBottomMargin = 250;
     private const float ChapterRowHeight = 250, ChapterTopPadding = 114, ChapterBottomPadding = 140;
     private const float OddChapterX = -210, EvenChapterX = 180;
-    private const float LevelScrollTop = 420, LevelScrollBottom = 1920;
+    private const float ChapterSwing = 210;
+    private const float LevelScrollTop = 420, LandscapeLevelScrollTop = 290, LevelScrollBottomMargin = 130;
+    private const float LandscapeChapterTitleY = 220;
     private const float LevelRowHeight = 260, LevelTopPadding = 150, LevelBottomPadding = 360;
     private const int OddLevelXMin = -175, OddLevelXMax = -155, EvenLevelXMin = 165, EvenLevelXMax = 184;
     private const int DotsPerLine = 6;
     private const float DotSize = 16;
     private static readonly Color DotColor = DuskPalette.Lamp * 0.7f;
     private static readonly Vector2 BackButtonAt = new(150, 345), BackButtonSize = new(200, 92);
-    private static readonly Vector2 ChapterTitleAt = new(600, 345), ChapterTitleSize = new(700, 92);
-    private static readonly Vector2 ClearButtonAt = new(540, 1810), ClearButtonSize = new(300, 92);
+    private static readonly Vector2 ChapterTitleAt = new(0, 345), ChapterTitleSize = new(700, 92);
+    private const float TitleMargin = 10;
+    private static readonly Vector2 ClearButtonAt = new(0, -190), ClearButtonSize = new(300, 92);
     private const float TipWidth = 520, TipLift = 160, TipShowTime = 0.2f, TipHideTime = 0.15f, TipLeaveTime = 0.3f;
     private const float LimitTipShowTime = 0.3f, LimitTipSeconds = 2f, ProblemTipSeconds = 4f;
-    private static readonly Vector2 ProblemTipAt = new(540, 1100);
     private const float ViewShift = 120, ViewTime = 0.3f, ViewSwapDelay = 0.2f;
     private const float AddLevelDiameter = 150;
 
@@ -50,6 +56,8 @@ public sealed class ChapterPageController : Node
     private readonly GameRandom random;
     private readonly DevLog log;
     private readonly Text chapterTitle;
+    private readonly Node backButton;
+    private bool levelPageOpen;
 
     public ChapterPageController(Node parent, UiSprites sprites, GameDataManager data, GameRandom random, ISoundPlayer sound, DevLog log)
         : base("ChapterPageController")
@@ -59,29 +67,32 @@ public sealed class ChapterPageController : Node
         this.random = random;
         this.log = log;
         gameDataManager = data;
-        Size = UiRoot.ReferenceSize;
+        RelativeSizeAxes = Axes.Both;
+        Anchor = Anchors.TopLeft;
         Pivot = Vector2.Zero;
         parent.AddChild(this);
 
-        pageUIView = AddChild(View("PageUIView"));
-        chapterSelectUIView = pageUIView.AddChild(View("ChapterSelectUIView"));
-        chapterScrollRect = chapterSelectUIView.AddChild(Scroll("ChapterScrollRect", ChapterScrollTop, ChapterScrollBottom));
+        pageUIView = AddChild(new BasicUIView("PageUIView") { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero });
+        chapterSelectUIView = pageUIView.AddChild(Column("ChapterSelectUIView"));
+        chapterScrollRect = chapterSelectUIView.AddChild(Scroll("ChapterScrollRect"));
         chapterScrollContent = chapterScrollRect.Content;
         var clearButton = chapterSelectUIView.AddChild(PanelButtons.Make(sprites, "ClearButton", ClearCaption, () => clearSavePanel?.Show(), ClearButtonSize, DuskPalette.PanelLight));
+        clearButton.Anchor = Anchors.BottomCentre;
         clearButton.Position2D = ClearButtonAt;
 
-        levelUIView = pageUIView.AddChild(View("LevelUIView"));
-        var backButton = levelUIView.AddChild(PanelButtons.Make(sprites, "BackButton", BackCaption, HideLevelShowChapter, BackButtonSize, DuskPalette.PanelLight));
+        levelUIView = pageUIView.AddChild(Column("LevelUIView"));
+        backButton = levelUIView.AddChild(PanelButtons.Make(sprites, "BackButton", BackCaption, HideLevelShowChapter, BackButtonSize, DuskPalette.PanelLight));
+        backButton.Anchor = Anchors.TopLeft;
         backButton.Position2D = BackButtonAt;
         chapterTitle = levelUIView.AddChild(new Text("ChapterTitle")
         {
             FontSize = 46, Color = DuskPalette.Cream, Size = ChapterTitleSize, Position2D = ChapterTitleAt,
             Align = TextAlign.Center, VerticalAlign = TextAlign.Center, RaycastTarget = false,
         });
-        levelScrollRect = levelUIView.AddChild(Scroll("LevelScrollRect", LevelScrollTop, LevelScrollBottom));
+        levelScrollRect = levelUIView.AddChild(Scroll("LevelScrollRect"));
         scrollContent = levelScrollRect.Content;
-        LineRect = scrollContent.AddChild(new Node("LineRect") { Pivot = Vector2.Zero, Size = scrollContent.Size });
-        AddLevelObj = scrollContent.AddChild(new Node("AddLevelObj") { Size = new Vector2(AddLevelDiameter) });
+        LineRect = scrollContent.AddChild(new Node("LineRect") { Pivot = Vector2.Zero, Anchor = Anchors.TopCentre });
+        AddLevelObj = scrollContent.AddChild(new Node("AddLevelObj") { Size = new Vector2(AddLevelDiameter), Anchor = Anchors.TopCentre });
         AddLevelButton = AddLevelObj.AddChild(MakeAddLevelButton());
         levelUIView.EscapeAction = HideLevelShowChapter;
         levelUIView.SetCanvasGroupAlpha(0);
@@ -89,7 +100,10 @@ public sealed class ChapterPageController : Node
         levelUIView.SetActive(false);
 
         LevelTip = new BasicTip(pageUIView, sprites, TipWidth, name: "LevelTip");
+        Arrange();
     }
+
+    public Arrangement arrangement { get; private set; }
 
     public GameDataManager gameDataManager { get; }
     public BasicUIView pageUIView { get; }
@@ -123,7 +137,7 @@ public sealed class ChapterPageController : Node
         int index = 1;
         foreach (var chapter in Levels.chapters) CreateChapter().SetChapter(chapter, index++);
         CreateChapter().SetChapter(Levels.CustomChapter, index);
-        chapterScrollContent.Size = new Vector2(UiRoot.ReferenceSize.X, ChapterTopPadding + (chapterList.Count - 1) * ChapterRowHeight + ChapterBottomPadding);
+        chapterScrollContent.Size = new Vector2(chapterScrollContent.Size.X, ChapterTopPadding + (chapterList.Count - 1) * ChapterRowHeight + ChapterBottomPadding);
 
         var first = Levels.chapters.FirstOrDefault() ?? Levels.CustomChapter;
         NowChapterId = first.chapterId;
@@ -139,6 +153,21 @@ public sealed class ChapterPageController : Node
     }
 
     public bool IsOkToHide() => pageUIView.ActiveInHierarchy;
+
+    /// <summary>Comes back in from the left after the library.</summary>
+    public void Show()
+    {
+        pageUIView.SetActive(true);
+        ShowView(pageUIView, -ViewShift);
+    }
+
+    /// <summary>Leaves to the left; the library comes in after a moment.</summary>
+    public void HideLevelAndShowLibrary()
+    {
+        MainPageController.pageSwitcher.DoDelay(ViewSwapDelay, MainPageController.libraryPageController.Show);
+        LevelTip.Hide(TipLeaveTime);
+        HideView(pageUIView);
+    }
 
     public void SetLevelComplete(LevelData data) => FindButton(data.Id)?.PassedImage.SetActive(true);
 
@@ -164,7 +193,8 @@ public sealed class ChapterPageController : Node
     public int FindButtonIndex(int chapterId) => Math.Max(0, chapterList.FindIndex(button => button.chapterId == chapterId));
 
     /// <summary>Tells the player, above the level path, why a level did not open.</summary>
-    public void ShowProblem(string text) => LevelTip.ShowThenHide(ProblemTipAt, text, TipShowTime, ProblemTipSeconds);
+    public void ShowProblem(string text) =>
+        LevelTip.ShowThenHide(levelScrollRect.ScreenTransform.Transform(levelScrollRect.LocalRect.Center), text, TipShowTime, ProblemTipSeconds);
 
     public void SettingLevel(int chapterId)
     {
@@ -198,11 +228,11 @@ public sealed class ChapterPageController : Node
         AddLevelObj.SetActive(custom);
         if (custom)
         {
-            AddLevelObj.Position2D = new Vector2(UiRoot.ReferenceSize.X / 2, RowY(shown));
+            AddLevelObj.Position2D = new Vector2(0, RowY(shown));
             AddLevelObj.SetAsLastSibling();
         }
         int rows = shown + (custom ? 1 : 0);
-        scrollContent.Size = new Vector2(UiRoot.ReferenceSize.X, LevelTopPadding + Math.Max(0, rows - 1) * LevelRowHeight + LevelBottomPadding);
+        scrollContent.Size = new Vector2(scrollContent.Size.X, LevelTopPadding + Math.Max(0, rows - 1) * LevelRowHeight + LevelBottomPadding);
     }
 
     public void ScrollToTargetLevel(int levelId) => Centre(levelScrollRect, FindButton(levelId));
@@ -246,8 +276,10 @@ public sealed class ChapterPageController : Node
 
     public void HideChapterEnterLevel(int chapterId)
     {
+        levelPageOpen = true;
+        if (arrangement == Arrangement.Landscape) HideView(levelUIView);
+        else HideView(chapterSelectUIView);
         pageUIView.DoDelay(ViewSwapDelay, ShowLevelPage);
-        HideView(chapterSelectUIView);
         NowChapterId = chapterId;
         SettingLevel(chapterId);
     }
@@ -263,6 +295,7 @@ public sealed class ChapterPageController : Node
 
     public void HideLevelShowChapter()
     {
+        levelPageOpen = false;
         pageUIView.DoDelay(ViewSwapDelay, ShowChapter);
         LevelTip.Hide(TipLeaveTime);
         HideView(levelUIView);
@@ -273,6 +306,59 @@ public sealed class ChapterPageController : Node
         chapterSelectUIView.SetActive(true);
         ScrollToTargetChapter(NowChapterId);
         ShowView(chapterSelectUIView, ViewShift);
+    }
+
+    protected override void OnSizeChanged()
+    {
+        if (LevelTip is not null) Arrange();
+    }
+
+    /// <summary>Places the two views for the page's shape; a switch shows at once what the new shape shows.</summary>
+    private void Arrange()
+    {
+        var next = Arrangements.ForSize(Size);
+        bool switched = next != arrangement;
+        arrangement = next;
+        bool landscape = arrangement == Arrangement.Landscape;
+        float chapterWidth = landscape ? Math.Clamp(Size.X - LandscapeLevelWidth, ChapterButton.ButtonSize.X + 2 * ChapterEdgeMargin, ColumnWidth) : MathF.Min(ColumnWidth, Size.X);
+        float levelWidth = landscape ? Size.X - chapterWidth : chapterWidth;
+        PlaceColumn(chapterSelectUIView, chapterWidth, landscape ? chapterWidth / 2 : Size.X / 2);
+        PlaceColumn(levelUIView, levelWidth, landscape ? chapterWidth + levelWidth / 2 : Size.X / 2);
+        for (int i = 0; i < chapterList.Count; i++) PlaceChapter(i);
+        backButton.SetActive(!landscape);
+        // Portrait keeps the title right of the back button; landscape has no back button and centres it.
+        float left = landscape ? TitleMargin : BackButtonAt.X + BackButtonSize.X / 2 + TitleMargin;
+        float width = MathF.Min(ChapterTitleSize.X, levelWidth - left - TitleMargin);
+        chapterTitle.Size = new Vector2(width, ChapterTitleSize.Y);
+        chapterTitle.Anchor = landscape ? Anchors.TopCentre : Anchors.TopLeft;
+        chapterTitle.Position2D = new Vector2(landscape ? 0 : left + width / 2, landscape ? LandscapeChapterTitleY : ChapterTitleAt.Y);
+        PlaceScroll(chapterScrollRect, landscape ? LandscapeChapterScrollTop : ChapterScrollTop, ChapterScrollBottomMargin);
+        PlaceScroll(levelScrollRect, landscape ? LandscapeLevelScrollTop : LevelScrollTop, LevelScrollBottomMargin);
+        if (!switched || pageUIView.RunningTaskCount > 0) return;
+        ShowAtOnce(chapterSelectUIView, landscape || !levelPageOpen);
+        ShowAtOnce(levelUIView, landscape || levelPageOpen);
+    }
+
+    /// <summary>The list from <paramref name="top"/> down to <paramref name="bottomMargin"/> above its view's bottom.</summary>
+    private static void PlaceScroll(ScrollView scroll, float top, float bottomMargin)
+    {
+        scroll.Position2D = new Vector2(0, top);
+        scroll.SizeInset = new Vector2(0, top + bottomMargin);
+    }
+
+    private void PlaceColumn(BasicUIView view, float width, float centreX)
+    {
+        view.Size = new Vector2(width, view.Size.Y);
+        view.Anchor = new Vector2(Size.X > 0 ? centreX / Size.X : 0.5f, 0);
+    }
+
+    private static void ShowAtOnce(BasicUIView view, bool shown)
+    {
+        view.SetActive(shown);
+        view.SetCanvasGroupAlpha(shown ? 1 : 0);
+        if (shown) view.SetCanvasGroupBlockable();
+        else view.SetCanvasGroupUnblock();
+        view.SetAnchoredPosition(Vector2.Zero);
     }
 
     /// <summary>Adds an empty custom level from the template, saves it and centres it on the path.</summary>
@@ -300,11 +386,19 @@ public sealed class ChapterPageController : Node
 
     private ChapterButton CreateChapter()
     {
-        var button = chapterScrollContent.AddChild(new ChapterButton(sprites, this));
+        var button = chapterScrollContent.AddChild(new ChapterButton(sprites, this) { Anchor = Anchors.TopCentre });
         chapterList.Add(button);
-        float x = chapterList.Count % 2 == 1 ? OddChapterX : EvenChapterX;
-        button.Position2D = new Vector2(UiRoot.ReferenceSize.X / 2 + x, ChapterTopPadding + (chapterList.Count - 1) * ChapterRowHeight);
+        PlaceChapter(chapterList.Count - 1);
         return button;
+    }
+
+    /// <summary>Chapters zig-zag down the list, swinging less when the view is too narrow for the full swing.</summary>
+    private void PlaceChapter(int i)
+    {
+        float room = (chapterScrollContent.Size.X - ChapterButton.ButtonSize.X) / 2 - ChapterEdgeMargin;
+        float share = Math.Clamp(room / ChapterSwing, 0, 1);
+        float x = (i % 2 == 0 ? OddChapterX : EvenChapterX) * share;
+        chapterList[i].Position2D = new Vector2(x, ChapterTopPadding + i * ChapterRowHeight);
     }
 
     private LevelButton GetLevelButton(int i)
@@ -319,11 +413,11 @@ public sealed class ChapterPageController : Node
 
     private LevelButton CreateLevel()
     {
-        var button = scrollContent.AddChild(new LevelButton(sprites, this));
+        var button = scrollContent.AddChild(new LevelButton(sprites, this) { Anchor = Anchors.TopCentre });
         buttonList.Add(button);
         int c = buttonList.Count;
         int x = c % 2 == 1 ? random.Range(OddLevelXMin, OddLevelXMax + 1) : random.Range(EvenLevelXMin, EvenLevelXMax + 1);
-        button.Position2D = new Vector2(UiRoot.ReferenceSize.X / 2 + x, RowY(c - 1));
+        button.Position2D = new Vector2(x, RowY(c - 1));
         if (c > 1) LineList.Add(LineRect.AddChild(DottedLine(buttonList[c - 2].Position2D, button.Position2D)));
         return button;
     }
@@ -366,12 +460,18 @@ public sealed class ChapterPageController : Node
         scroll.ScrollOffset = target.Position2D.Y - scroll.Size.Y / 2;
     }
 
-    private static BasicUIView View(string name) => new(name) { Size = UiRoot.ReferenceSize, Pivot = Vector2.Zero };
-
-    private static SmoothScrollRect Scroll(string name, float top, float bottom)
+    /// <summary>A view as tall as the page and one zig-zag wide, its top-centre on its anchor.</summary>
+    private static BasicUIView Column(string name) => new(name)
     {
-        var scroll = new SmoothScrollRect(name) { Size = new Vector2(UiRoot.ReferenceSize.X, bottom - top), Pivot = Vector2.Zero, Position2D = new Vector2(0, top) };
-        scroll.Content.Size = new Vector2(UiRoot.ReferenceSize.X, bottom - top);
+        Size = new Vector2(ColumnWidth, 0), RelativeSizeAxes = Axes.Y, Anchor = Anchors.TopCentre, Pivot = Anchors.TopCentre,
+    };
+
+    /// <summary>A list from <paramref name="top"/> down to <paramref name="bottomMargin"/> above the view's bottom.</summary>
+    /// <summary>A list as wide as its view; <see cref="PlaceScroll"/> sets how far down it starts and ends.</summary>
+    private static SmoothScrollRect Scroll(string name)
+    {
+        var scroll = new SmoothScrollRect(name) { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero };
+        scroll.Content.RelativeSizeAxes = Axes.X;
         return scroll;
     }
 

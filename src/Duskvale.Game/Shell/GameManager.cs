@@ -19,15 +19,15 @@ public sealed class GameManager : IGameRoot
     private readonly Func<ulong> nextSeed;
 
     /// <param name="nextSeed">The seed of each new match; a fixed one replays the same match.</param>
-    public GameManager(Node canvas, MatchServices services, Func<ulong> nextSeed)
+    /// <param name="mainPage">The chapter page and the library under their tabs; the root wires it here.</param>
+    public GameManager(Node canvas, MatchServices services, Func<ulong> nextSeed, MainPageController mainPage, BillbordPage notice)
     {
         this.canvas = canvas;
         this.services = services;
         this.nextSeed = nextSeed;
         gameDataManager = services.Data;
-        var pageRandom = new GameRandom(nextSeed() ^ 0x9A6E);
-        mainPageController = new MainPageController(canvas, services.Sprites, gameDataManager, pageRandom, services.Sound, services.Log);
-        billbordPage = new BillbordPage(canvas, services.Sprites, services.Sound);
+        mainPageController = mainPage;
+        billbordPage = notice;
         var direct = new DirectLevelStart(this, services.Log);
         introController = direct;
         customLevelController = direct;

@@ -10,6 +10,7 @@ using Duskvale.Game.Library;
 using Duskvale.Game.Login;
 using Duskvale.Game.Match;
 using Duskvale.Game.Match.Panels;
+using Duskvale.Game.Pages;
 using Duskvale.Game.Toasts;
 using Duskvale.Platform;
 using Duskvale.Platform.Standins;
@@ -27,19 +28,30 @@ namespace Duskvale.Game.Shell;
 /// </summary>
 public sealed class GameSetup
 {
-    private const string SoundButtonCaption = "声音", LibraryButtonCaption = "资料库";
-    private static readonly Vector2 EnergyMeterPlace = new(540, 262);
-    public static readonly Vector2 SoundButtonPlace = new(110, 70), LibraryButtonPlace = new(960, 70), TopButtonSize = new(170, 80);
+    private const string SoundButtonCaption = "声音";
+    public static readonly Vector2 SoundButtonPlace = new(110, 70), TopButtonSize = new(170, 80);
 
-    private GameSetup(GameManager manager, MusicPanelController musicPanel)
+    private GameSetup(GameManager manager, MusicPanelController musicPanel, DisplaySettings display)
     {
         Manager = manager;
         MusicPanel = musicPanel;
+        Display = display;
     }
 
     public GameManager Manager { get; }
 
     public MusicPanelController MusicPanel { get; }
+
+    /// <summary>How the player wants the game drawn; the window follows its UI scale and motion.</summary>
+    public DisplaySettings Display { get; }
+
+    /// <summary>The root and the pages it is handed: the main page with its tabs, then the notice above it.</summary>
+    public static GameManager CreateRoot(Node canvas, MatchServices services, Func<ulong> nextSeed)
+    {
+        var mainPage = new MainPageController(canvas, services, new GameRandom(nextSeed() ^ 0x9A6E));
+        var notice = new BillbordPage(canvas, services.Sprites, services.Sound);
+        return new GameManager(canvas, services, nextSeed, mainPage, notice);
+    }
 
     /// <summary>The whole game over the player's opened store.</summary>
     public static GameSetup Open(Node canvas, UiSprites shapes, GraphicsDevice device, AudioManager audio,
@@ -56,18 +68,20 @@ public sealed class GameSetup
         canvas.RunTask(new PlatformCallbackPump(platform));
 
         var matchSounds = new SfxRelay(audio);
+        var display = new DisplaySettings(store);
         var services = new MatchServices(data, shapes, new PortraitSprites(device, AssetFolder.Root, log),
-            new ColorPickerSprites(device), matchSounds, log);
+            new ColorPickerSprites(device), matchSounds, log) { Display = display };
         var seeds = GameSeeds.From(settings);
-        var manager = new GameManager(canvas, services, seeds.NextMatchSeed);
+        var manager = CreateRoot(canvas, services, seeds.NextMatchSeed);
         var ads = CreateEnergy(canvas, shapes, store, data, manager, dataFolder, log);
-        var musicPanel = new MusicPanelController(canvas, shapes, audio, () => store.Flush());
+        var musicPanel = new MusicPanelController(canvas, shapes, audio, () => store.Flush(), display);
         manager.rewardAdController = ads;
         var resume = new ResumePanel(canvas, shapes, new MatchJournalKeeper(manager, store, canvas.FindRoot()!, shapes, matchSounds, log));
         var soundButton = PanelButtons.Make(shapes, "SoundButton", SoundButtonCaption, musicPanel.Show, TopButtonSize, DuskPalette.PanelLight);
         soundButton.Position2D = SoundButtonPlace;
-        manager.mainPageController.AddChild(soundButton);
-        var library = CreateLibrary(canvas, services, manager, ads, cloud);
+        manager.mainPageController.AddBehindLibrary(soundButton);
+        var library = WireLibrary(manager, ads, cloud);
+        display.Changed += library.UpdateAllCharacter;
         var intro = new IntroPage(canvas, services, manager, seeds.For(GameSeeds.Purpose.Intro), library.OpenRolePage);
         manager.introController = intro;
         manager.customLevelController = new CustomLevelController(canvas, services, manager, intro.intro, seeds.For(GameSeeds.Purpose.Editor));
@@ -80,11 +94,11 @@ public sealed class GameSetup
         manager.ArchievementCompleted += toasts.ShowArchievement;
         ads.SkinUnlocked += skin => ShowSkinToast(toasts, services, skin);
 
-        var setup = new GameSetup(manager, musicPanel);
+        var setup = new GameSetup(manager, musicPanel, display);
         if (setup.OpenDeveloperStart(settings, data, services)) return setup;
         if (settings.Page == StartPage.Levels)
             manager.mainPageController.chapterPageController.HideChapterEnterLevel(manager.mainPageController.chapterPageController.NowChapterId);
-        if (settings.Page == StartPage.Library) library.Show();
+        if (settings.Page == StartPage.Library) manager.mainPageController.pageSwitcher.OnlibraryPointerClick();
         if (settings.Page == StartPage.Editor) manager.customLevelController.Show(new LevelData(data.levelDataList.CustomLevel));
         // A match the last run left is offered once the player is in.
         if (settings.Page != StartPage.Notice) resume.Offer();
@@ -112,17 +126,10 @@ public sealed class GameSetup
         return settings.LevelId is int level && Manager.StartLevel(level);
     }
 
-    /// <summary>The role library, opened from the main page; it follows achievements, skins and a cloud restore.</summary>
-    private static LibraryPageController CreateLibrary(Node canvas, MatchServices services, GameManager manager,
-        RewardAdController ads, CloudSaveSync cloud)
+    /// <summary>The main page's library follows achievements, skins and a cloud restore.</summary>
+    private static LibraryPageController WireLibrary(GameManager manager, RewardAdController ads, CloudSaveSync cloud)
     {
-        var mainPage = manager.mainPageController;
-        var library = new LibraryPageController(mainPage, canvas, services);
-        library.Init(mainPage);
-        var button = PanelButtons.Make(services.Sprites, "LibraryButton", LibraryButtonCaption, library.Show, TopButtonSize, DuskPalette.PanelLight);
-        button.Position2D = LibraryButtonPlace;
-        mainPage.AddChild(button);
-        library.SetAsLastSibling();
+        var library = manager.mainPageController.libraryPageController;
         manager.ArchievementCompleted += library.AddArchievement;
         library.characterIconController.RewardAdAsked += () => ads.panel?.ShowForSkin();
         ads.SkinUnlocked += library.OnSkinUnlocked;
@@ -143,7 +150,7 @@ public sealed class GameSetup
         var advert = new LocalRewardAdvert(advertSettings, log);
         var energy = new EnergyManager(store, data, TimeProvider.System, GameRandom.FromClock());
         var ads = new RewardAdController(energy, advert, advertSettings.Options(), DeviceIdentity.Load(dataFolder));
-        manager.mainPageController.AddChild(new PowerTextUpdater(shapes, ads) { Position2D = EnergyMeterPlace });
+        manager.mainPageController.AddEnergyMeter(new PowerTextUpdater(shapes, ads));
         _ = new RewardAdPanel(canvas, shapes, ads, data);
         _ = new LocalAdvertPage(canvas, shapes, advert);
         ads.Start();

@@ -25,9 +25,9 @@ public class BasicTweenObject : Node, ITweenClock
 
     public Action<string> DevLog { get; set; } = StandardErrorLog;
 
-    internal TweenChannel PositionChannel { get; } = new();
-    internal TweenChannel ScaleChannel { get; } = new();
-    internal TweenChannel RotationChannel { get; } = new();
+    internal TweenChannel PositionChannel { get; } = new(isMotion: true);
+    internal TweenChannel ScaleChannel { get; } = new(isMotion: true);
+    internal TweenChannel RotationChannel { get; } = new(isMotion: true);
 
     public int PositionTweenId => PositionChannel.Id;
     public int ScaleTweenId => ScaleChannel.Id;

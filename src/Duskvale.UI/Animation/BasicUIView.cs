@@ -22,7 +22,7 @@ public class BasicUIView : BasicTweenObject
     public Node? RectTransformByVisibleJudge { get; set; }
 
     internal TweenChannel AlphaChannel { get; } = new();
-    internal TweenChannel SizeChannel { get; } = new();
+    internal TweenChannel SizeChannel { get; } = new(isMotion: true);
 
     public int AlphaId => AlphaChannel.Id;
     public int SizeTweenId => SizeChannel.Id;
@@ -114,7 +114,7 @@ public class BasicUIView : BasicTweenObject
     public Vector2 LimitRectVisible(Padding margin = default)
     {
         var box = (RectTransformByVisibleJudge ?? this).WorldBounds;
-        var screen = UiRoot.ReferenceSize;
+        var screen = FindRoot()?.CanvasSize ?? Arrangements.PortraitReference;
         float left = box.X - MathF.Truncate(margin.Left), right = box.Right + MathF.Truncate(margin.Right);
         float top = box.Y - MathF.Truncate(margin.Top), bottom = box.Bottom + MathF.Truncate(margin.Bottom);
         var shift = new Vector2(

@@ -14,6 +14,7 @@ internal abstract class Tween : INodeTask
     private int id;
     private long startFrame;
     private float elapsed;
+    private bool still;
 
     protected Tween(ITweenClock clock, TweenChannel channel, float duration, EaseType ease,
         VibrationCustomData vibration, bool vector, Action? callback, bool isCallbackRequiredOnComplete)
@@ -32,7 +33,9 @@ internal abstract class Tween : INodeTask
     public void Start(Node host)
     {
         id = channel.Bump();
-        var now = host.FindRoot()?.Clock.Now ?? default;
+        var root = host.FindRoot();
+        still = channel.IsMotion && root?.ReducedMotion == true;
+        var now = root?.Clock.Now ?? default;
         startFrame = now.FrameCount;
         elapsed = clock.GetTimeDelta(now);
         if (Advance()) host.RunTask(this);
@@ -55,7 +58,9 @@ internal abstract class Tween : INodeTask
         bool current = channel.Id == id;
         if (current && elapsed < duration)
         {
-            Write(Curve.Evaluate(elapsed / duration));
+            // Reduced motion: no tilt, shake or bounce; the end value at once, the callback on time.
+            if (still) WriteEnd(Curve.EndsOnStart);
+            else Write(Curve.Evaluate(elapsed / duration));
             return true;
         }
         if (current)

@@ -3,12 +3,11 @@ using Microsoft.Xna.Framework;
 namespace Duskvale.UI;
 
 /// <summary>
-/// The UI canvas: a 1080 x 1920 reference tree with its clock, fonts, pointer, keyboard focus and
-/// clipboard. Needs no GraphicsDevice; the app hands it a renderer to draw.
+/// The UI canvas: a tree sized to the window in canvas units, with its clock, fonts, pointer, keyboard
+/// focus and clipboard. Needs no GraphicsDevice; the app hands it a renderer to draw.
 /// </summary>
 public sealed class UiRoot
 {
-    public static readonly Vector2 ReferenceSize = new(1080, 1920);
     private const int MaxLayoutPasses = 8;
 
     private readonly List<DrawItem> drawList = new();
@@ -20,11 +19,30 @@ public sealed class UiRoot
     {
         Fonts = fonts;
         Clipboard = clipboard ?? new MemoryClipboard();
-        Canvas = new Node("Canvas") { Size = ReferenceSize, Pivot = Vector2.Zero, Root = this };
+        Canvas = new Node("Canvas") { Size = Arrangements.PortraitReference, Pivot = Vector2.Zero, Root = this };
         Pointer = new PointerRouter(HitTest);
     }
 
     public Node Canvas { get; }
+
+    /// <summary>The canvas's size in canvas units; every screen lays out against it.</summary>
+    public Vector2 CanvasSize => Canvas.Size;
+
+    public Arrangement Arrangement => Arrangements.ForSize(Canvas.Size);
+
+    /// <summary>The player asked for less motion: moving tweens jump to their end, fades still fade.</summary>
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>Raised after the canvas changed size, so screens can switch their arrangement.</summary>
+    public event Action? CanvasResized;
+
+    /// <summary>Sizes the canvas; nothing happens when the size is the same.</summary>
+    public void SetCanvasSize(Vector2 size)
+    {
+        if (Canvas.Size == size) return;
+        Canvas.Size = size;
+        CanvasResized?.Invoke();
+    }
     public FontLibrary Fonts { get; }
     public IClipboard Clipboard { get; }
     public FrameClock Clock { get; } = new();

@@ -44,6 +44,6 @@ public abstract class LayoutGroup : Node
     {
         var rect = LocalRect;
         child.Position2D = new Vector2(rect.X + x + child.Pivot.X * child.Size.X * child.LocalScale.X,
-            rect.Y + y + child.Pivot.Y * child.Size.Y * child.LocalScale.Y);
+            rect.Y + y + child.Pivot.Y * child.Size.Y * child.LocalScale.Y) - child.AnchorOffset;
     }
 }

@@ -4,7 +4,9 @@ namespace Duskvale.UI;
 
 /// <summary>
 /// One element of the retained UI tree. Canvas units, y grows downwards. The local position is the
-/// offset of this node's pivot from the parent's pivot; the rect spans the size around the pivot.
+/// offset of this node's pivot (its origin) from its anchor, a point of the parent's rect, or from the
+/// parent's pivot when no anchor is set; the rect spans the size around the pivot. On the axes in
+/// <see cref="RelativeSizeAxes"/> the size follows the parent's.
 /// </summary>
 public class Node
 {
@@ -15,6 +17,13 @@ public class Node
     private Vector3 localScale = Vector3.One;
     private Vector2 size;
     private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2? anchor;
+    private Axes relativeSizeAxes;
+    private Vector2 relativeSize = Vector2.One;
+    private Vector2 sizeInset;
+    private bool scaleToFit;
+    private float fitScale = 1f;
+    private Vector2 fitInset;
     private Matrix world = Matrix.Identity;
     private bool worldDirty = true;
     private bool activeSelf = true;
@@ -107,15 +116,83 @@ public class Node
             if (size == value) return;
             size = value;
             MarkWorldDirty();
+            foreach (var child in children) child.FollowParentSize();
+            Refit();
             OnSizeChanged();
             Parent?.OnChildLayoutChanged();
         }
+    }
+
+    /// <summary>The point of the parent's rect the position counts from; null counts from the parent's pivot.</summary>
+    public Vector2? Anchor
+    {
+        get => anchor;
+        set { anchor = value; MarkWorldDirty(); }
+    }
+
+    /// <summary>The axes on which the size is the parent's times <see cref="RelativeSize"/>, less <see cref="SizeInset"/>.</summary>
+    public Axes RelativeSizeAxes
+    {
+        get => relativeSizeAxes;
+        set { relativeSizeAxes = value; FollowParentSize(); }
+    }
+
+    /// <summary>The share of the parent's size taken on the relative axes.</summary>
+    public Vector2 RelativeSize
+    {
+        get => relativeSize;
+        set { relativeSize = value; FollowParentSize(); }
+    }
+
+    /// <summary>Canvas units taken off a relative size: margins kept inside the parent.</summary>
+    public Vector2 SizeInset
+    {
+        get => sizeInset;
+        set { sizeInset = value; FollowParentSize(); }
     }
 
     public Vector2 Pivot
     {
         get => pivot;
         set { pivot = value; MarkWorldDirty(); }
+    }
+
+    /// <summary>
+    /// Keeps the size as a design size and scales the node uniformly to fit inside its parent, centred,
+    /// never above its design size. The local position and scale then move and scale it from there.
+    /// </summary>
+    public bool ScaleToFit
+    {
+        get => scaleToFit;
+        set { scaleToFit = value; Refit(); }
+    }
+
+    /// <summary>Canvas units of the parent kept clear when fitting, half on each side.</summary>
+    public Vector2 FitInset
+    {
+        get => fitInset;
+        set { fitInset = value; Refit(); }
+    }
+
+    /// <summary>The uniform scale that fits the design size in the parent; 1 when not fitting.</summary>
+    public float FitScale => fitScale;
+
+    /// <summary>
+    /// Spans the whole canvas whatever its parent's size, refreshed when a screen that scales to fit is
+    /// laid out again: a backdrop or a sky still covers the window around a fitted screen.
+    /// </summary>
+    public bool Bleeds { get; init; }
+
+    /// <summary>Where the anchor lies in the parent's local space, from the parent's pivot.</summary>
+    public Vector2 AnchorOffset
+    {
+        get
+        {
+            if (Parent is null) return Vector2.Zero;
+            if (scaleToFit) return (Anchors.Centre - Parent.pivot) * Parent.size + (pivot - Anchors.Centre) * size * fitScale;
+            if (anchor is not { } a) return Vector2.Zero;
+            return (a - Parent.pivot) * Parent.size;
+        }
     }
 
     /// <summary>The rect in local space: the pivot sits at the origin.</summary>
@@ -127,8 +204,9 @@ public class Node
         {
             if (worldDirty)
             {
-                var local = Matrix.CreateScale(localScale) * Matrix.CreateFromQuaternion(localRotation) *
-                            Matrix.CreateTranslation(localPosition);
+                var offset = AnchorOffset;
+                var local = Matrix.CreateScale(localScale * fitScale) * Matrix.CreateFromQuaternion(localRotation) *
+                            Matrix.CreateTranslation(localPosition + new Vector3(offset, 0));
                 world = Parent is null ? local : local * Parent.WorldMatrix;
                 worldDirty = false;
             }
@@ -150,7 +228,7 @@ public class Node
             if (Parent is null) { LocalPosition = target; return; }
             var parentPlane = Affine2.FromWorld(Parent.WorldMatrix);
             if (parentPlane.TryInvert(out var inverse))
-                LocalPosition = new Vector3(inverse.Transform(value), localPosition.Z);
+                LocalPosition = new Vector3(inverse.Transform(value) - AnchorOffset, localPosition.Z);
         }
     }
 
@@ -177,6 +255,9 @@ public class Node
         children.Add(child);
         child.Parent = this;
         child.MarkWorldDirty();
+        child.FollowParentSize();
+        if (child.Bleeds) child.Bleed();
+        child.BleedSubtree();
         OnChildLayoutChanged();
         return child;
     }
@@ -293,11 +374,68 @@ public class Node
 
     protected virtual void OnSizeChanged() { }
 
+    /// <summary>The parent was resized, or this node was just given a parent; a screen may change its arrangement here.</summary>
+    protected virtual void OnParentResized() { }
+
     /// <summary>A child was added, removed, toggled or resized.</summary>
     protected internal virtual void OnChildLayoutChanged() { }
 
     /// <summary>Called child-first once per frame before drawing; layouts rebuild here when marked dirty.</summary>
     protected internal virtual bool UpdateLayout() => false;
+
+    private void FollowParentSize()
+    {
+        if (Parent is null) return;
+        OnParentResized();
+        Refit();
+        if (relativeSizeAxes == Axes.None) return;
+        var share = Parent.size * relativeSize - sizeInset;
+        Size = new Vector2(
+            relativeSizeAxes.HasFlag(Axes.X) ? MathF.Max(0, share.X) : size.X,
+            relativeSizeAxes.HasFlag(Axes.Y) ? MathF.Max(0, share.Y) : size.Y);
+    }
+
+    private void Refit()
+    {
+        if (!scaleToFit) return;
+        float scale = 1f;
+        if (Parent is not null && size.X > 0 && size.Y > 0)
+        {
+            var room = Parent.size - fitInset;
+            scale = MathF.Max(0, MathF.Min(1f, MathF.Min(room.X / size.X, room.Y / size.Y)));
+        }
+        if (scale != fitScale)
+        {
+            fitScale = scale;
+            MarkWorldDirty();
+        }
+        BleedSubtree();
+    }
+
+    private void BleedSubtree()
+    {
+        foreach (var child in children)
+        {
+            if (child.Bleeds) child.Bleed();
+            child.BleedSubtree();
+        }
+    }
+
+    /// <summary>
+    /// Spans the canvas as seen from the parent at rest, so a page that slides in still covers the window
+    /// once it arrives; without a canvas yet, the parent's rect.
+    /// </summary>
+    private void Bleed()
+    {
+        if (Parent is null) return;
+        var root = FindRoot();
+        var slide = new Vector2(Parent.localPosition.X, Parent.localPosition.Y) / (Parent.fitScale * Parent.localScale.X);
+        var topLeft = root is null ? new Vector2(Parent.LocalRect.X, Parent.LocalRect.Y) : Parent.WorldToLocal(Vector2.Zero) + slide;
+        var bottomRight = root is null ? topLeft + Parent.size : Parent.WorldToLocal(root.CanvasSize) + slide;
+        var span = bottomRight - topLeft;
+        Size = span;
+        Position2D = topLeft + pivot * span;
+    }
 
     private void MarkWorldDirty()
     {

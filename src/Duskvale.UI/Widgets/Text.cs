@@ -68,14 +68,38 @@ public class Text : Node
         }
     }
 
+    /// <summary>The canvas rect the drawn lines cover; empty while the text has no layout or no lines.</summary>
+    public RectF InkBounds
+    {
+        get
+        {
+            var current = Layout;
+            if (current is null || current.Lines.Count == 0 || content.Length == 0) return default;
+            var origin = InkOrigin(current);
+            float left = float.MaxValue, right = float.MinValue;
+            foreach (var line in current.Lines)
+            {
+                left = MathF.Min(left, line.X);
+                right = MathF.Max(right, line.X + line.Width);
+            }
+            var last = current.Lines[^1];
+            var local = RectF.FromCorners(origin.X + left, origin.Y + current.Lines[0].Top, origin.X + right, origin.Y + last.Top + last.Height);
+            return ScreenTransform.Bounds(local);
+        }
+    }
+
     public override void Draw(IUiRenderer renderer, float alpha)
     {
         var current = Layout;
         if (current is null || alpha <= 0 || Color.A == 0) return;
+        renderer.DrawText(current, ScreenTransform, InkOrigin(current), Color, alpha);
+    }
+
+    private Vector2 InkOrigin(TextLayout current)
+    {
         var rect = LocalRect;
         float share = VerticalAlign switch { TextAlign.Center => 0.5f, TextAlign.End => 1f, _ => 0f };
-        var origin = new Vector2(rect.X, rect.Y + (rect.Height - current.Height) * share);
-        renderer.DrawText(current, ScreenTransform, origin, Color, alpha);
+        return new Vector2(rect.X, rect.Y + (rect.Height - current.Height) * share);
     }
 
     protected override void OnSizeChanged() => layout = null;

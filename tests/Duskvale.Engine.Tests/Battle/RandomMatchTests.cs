@@ -22,7 +22,7 @@ public class RandomMatchTests
         for (ulong seed = 1; seed <= 300; seed++)
         {
             var random = new GameRandom(seed);
-            var level = RandomLegalLevel(random, library);
+            var level = RandomLevels.Legal(random, library);
             var match = new HeadlessMatch(level, library, seed);
             dealt.UnionWith(match.Battle.CharacterList.Select(character => character.characterId));
             var watch = new InvariantWatch(match);
@@ -48,10 +48,10 @@ public class RandomMatchTests
         var library = new CharacterLibrary(Roles);
         for (ulong seed = 1; seed <= 20; seed++)
         {
-            var level = RandomLegalLevel(new GameRandom(seed), library);
+            var level = RandomLevels.Legal(new GameRandom(seed), library);
             Assert.Equal(Play(level, library, seed), Play(level, library, seed));
         }
-        var someLevel = RandomLegalLevel(new GameRandom(5), library);
+        var someLevel = RandomLevels.Legal(new GameRandom(5), library);
         Assert.NotEqual(Play(someLevel, library, 5), Play(someLevel, library, 6));
     }
 
@@ -61,7 +61,7 @@ public class RandomMatchTests
         var library = new CharacterLibrary(Roles);
         for (ulong seed = 1; seed <= 40; seed++)
         {
-            var level = RandomLegalLevel(new GameRandom(seed), library);
+            var level = RandomLevels.Legal(new GameRandom(seed), library);
             var kept = PlayToEnd(level, library, seed, recordTranscript: true);
             var unread = PlayToEnd(level, library, seed, recordTranscript: false);
             Assert.Equal(Outcome(kept), Outcome(unread));
@@ -102,37 +102,6 @@ public class RandomMatchTests
             case 1: match.Execute(seat); break;
             default: match.Skip(); break;
         }
-    }
-
-    /// <summary>A legal level of up to 16 seats whose pools draw on every role the registry knows.</summary>
-    private static LevelData RandomLegalLevel(GameRandom random, CharacterLibrary library)
-    {
-        while (true)
-        {
-            int town = random.Range(1, 10), neutral = random.Range(0, 5), mafia = random.Range(0, 5), fraternity = random.Range(0, 4);
-            if (mafia + fraternity == 0) mafia = 1;
-            var level = new LevelData
-            {
-                name = "随机",
-                Id = 1,
-                description = "",
-                townRange = RandomPool(random, library, CharacterAlign.Town, town),
-                neutralRange = RandomPool(random, library, CharacterAlign.Neutral, neutral),
-                mafiaRange = RandomPool(random, library, CharacterAlign.MafiaEvil, mafia),
-                FraternityRange = RandomPool(random, library, CharacterAlign.FraternityEvil, fraternity),
-            };
-            if (level.IsThisLevelLegal(Roles, out _)) return level;
-        }
-    }
-
-    private static CharacterRange RandomPool(GameRandom random, CharacterLibrary library, CharacterAlign align, int num)
-    {
-        var ids = library.RegisteredIds.Where(id => Roles.FindData(id)?.align == align).ToList();
-        random.Shuffle(ids);
-        var pool = new CharacterRange(align, num);
-        foreach (int id in ids.Take(random.Range(1, 7)))
-            pool.rangeList.Add(new CharacterAmountInfo { CharacterId = id, Weight = random.Range(0.5f, 2f) });
-        return pool;
     }
 
     /// <summary>Checks after every move what must always hold, remembering who has died.</summary>

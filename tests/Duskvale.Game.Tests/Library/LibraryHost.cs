@@ -46,7 +46,7 @@ public sealed class LibraryHost : IDisposable
         Tap(FindButton(Library.libraryUIView, LibraryPageController.CharacterCaption));
         var card = Library.FindCharacterLibraryUI(roleId)!;
         var scroll = (ScrollView)Library.characterScrollContent.Parent!;
-        scroll.ScrollOffset += card.WorldPosition.Y - UiRoot.ReferenceSize.Y / 2;
+        scroll.ScrollOffset += card.WorldPosition.Y - Host.Root.CanvasSize.Y / 2;
         Host.Step();
         Tap(card.button);
     }

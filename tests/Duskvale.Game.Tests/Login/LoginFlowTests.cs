@@ -55,8 +55,8 @@ public sealed class LoginFlowTests
         Assert.Equal($"版本 {Duskvale.Engine.Diagnostics.ProductVersion.Text}", label.Content);
         Assert.True(label.ActiveInHierarchy);
         var corner = Duskvale.UI.HeadlessHost.CenterOf(label);
-        Assert.InRange(corner.X, Duskvale.UI.UiRoot.ReferenceSize.X * 0.75f, Duskvale.UI.UiRoot.ReferenceSize.X);
-        Assert.InRange(corner.Y, Duskvale.UI.UiRoot.ReferenceSize.Y * 0.95f, Duskvale.UI.UiRoot.ReferenceSize.Y);
+        Assert.InRange(corner.X, game.Host.Root.CanvasSize.X * 0.75f, game.Host.Root.CanvasSize.X);
+        Assert.InRange(corner.Y, game.Host.Root.CanvasSize.Y * 0.95f, game.Host.Root.CanvasSize.Y);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class LoginHost : IDisposable, ISfxPlayer, ICloudNotice
         var (data, cloud) = LocalGameData.OpenWithCloud(Folder, Platform, DevLog.Silent);
         Data = data;
         var services = bed.ServicesOver(data);
-        Root = new GameManager(Host.Canvas, services, () => 7);
+        Root = GameSetup.CreateRoot(Host.Canvas, services, () => 7);
         Sdk = new GameSDKManager(Platform, new PlatformOptions("", ""));
         Toasts = new ArchievementTabManager(Host.Canvas, services);
         ICloudNotice notices = toasts ? new ToastCloudNotice(Toasts) : this;

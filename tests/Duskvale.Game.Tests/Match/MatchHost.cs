@@ -21,7 +21,7 @@ public sealed class MatchHost : IDisposable
         bed = new TestBed(folder);
         Store = SqliteKeyValueStore.OpenInFolder(bed.Folder, DevLog.Silent);
         Services = bed.ServicesOver(LocalGameData.Open(Store, DevLog.Silent));
-        Root = new GameManager(Host.Canvas, Services, seeds is null ? () => seed : seeds.NextMatchSeed);
+        Root = GameSetup.CreateRoot(Host.Canvas, Services, seeds is null ? () => seed : seeds.NextMatchSeed);
         if (levelId is int id) Assert.True(Root.StartLevel(id));
         Host.Step();
     }

@@ -130,7 +130,8 @@ public sealed class ArchievementToastTests : IDisposable
         Assert.Equal(2, toasts.Count);
 
         var seats = game.Root.matchScreen!.characterManager.characterList.Select(card => card.WorldBounds);
-        var topButtons = new[] { GameSetup.SoundButtonPlace, GameSetup.LibraryButtonPlace }
+        // The sound button is the top bar's one button: the library is a tab at the page's foot.
+        var topButtons = new[] { GameSetup.SoundButtonPlace }
             .Select(at => new RectF(at.X - GameSetup.TopButtonSize.X / 2, at.Y - GameSetup.TopButtonSize.Y / 2,
                 GameSetup.TopButtonSize.X, GameSetup.TopButtonSize.Y));
         foreach (var covered in seats.Concat(topButtons))

@@ -21,7 +21,7 @@ public sealed class MusicPanelTests : IDisposable
         var audio = new AudioManager(effects, new SilentMusicSource(), new SilentMusicSource(),
             new[] { new Audios(MusicPanelController.SliderReleaseSound, null) },
             new[] { new BgmData("a", Clip, 0, 60), new BgmData("b", Clip, 0, 60) }, store, new Random(1), _ => { });
-        var panel = new MusicPanelController(canvas.Canvas, canvas.Sprites, audio, store.Flush);
+        var panel = new MusicPanelController(canvas.Canvas, canvas.Sprites, audio, store.Flush, new DisplaySettings());
         audio.Start();
         panel.Start();
         canvas.Host.Step();

@@ -1,5 +1,6 @@
 using Duskvale.Engine.Battle.Headless;
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Battle.Simulation;
 
@@ -10,60 +11,42 @@ namespace Duskvale.Engine.Battle.Simulation;
 /// </summary>
 public sealed class ClaimReaderPolicy : IPlayPolicy
 {
-    private readonly Dictionary<int, int> claims = new();
     private readonly Dictionary<int, int> sightings = new();
     private readonly List<int> choices = new();
-    private HeadlessMatch? current;
 
     public string Name => "reader";
 
     public void Move(HeadlessMatch match, GameRandom random)
     {
-        if (!ReferenceEquals(match, current))
-        {
-            current = match;
-            claims.Clear();
-        }
         var battle = match.Battle;
+        var view = PlayerView.Of(battle);
         bool inquiring = battle.nowPhase == BattleManager.GamePhase.Claim;
         choices.Clear();
-        if (inquiring) CollectUninquired(battle);
-        else CollectCaughtLiars(battle);
+        if (inquiring) CollectUninquired(battle, view);
+        else CollectCaughtLiars(battle, view);
 
-        if (choices.Count == 0)
-        {
+        if (choices.Count == 0 || !battle.CharacterMoveToArea(choices[random.Range(0, choices.Count)]))
             battle.SkipNowPhase();
-            return;
-        }
-        int seat = choices[random.Range(0, choices.Count)];
-        if (!battle.CharacterMoveToArea(seat))
-        {
-            battle.SkipNowPhase();
-            return;
-        }
-        if (inquiring) claims[seat] = battle.CharacterAt(seat).GetData().id;
     }
 
-    private void CollectUninquired(BattleManager battle)
+    private void CollectUninquired(BattleManager battle, PlayerView view)
     {
-        foreach (int seat in battle.AliveCharacterList)
-            if (!claims.ContainsKey(seat) && battle.CanDragCharacter(seat)) choices.Add(seat);
+        foreach (var seat in view.Living)
+            if (!seat.IsInquired && battle.CanDragCharacter(seat.Seat)) choices.Add(seat.Seat);
     }
 
-    private void CollectCaughtLiars(BattleManager battle)
+    private void CollectCaughtLiars(BattleManager battle, PlayerView view)
     {
         if (!battle.HaveLynchLeft()) return;
         sightings.Clear();
-        foreach (var character in battle.CharacterList)
+        foreach (var seat in view.Seats)
+            if ((seat.IsAlive ? seat.ClaimedRoleId : seat.RevealedRoleId) is int role)
+                sightings[role] = sightings.GetValueOrDefault(role) + 1;
+        foreach (var seat in view.Living)
         {
-            int? seen = character.IsAlive ? claims.TryGetValue(character.index, out int claimed) ? claimed : null : character.characterId;
-            if (seen is int role) sightings[role] = sightings.GetValueOrDefault(role) + 1;
-        }
-        foreach (var (seat, role) in claims)
-        {
-            if (role == RoleIds.HonoraryTown || !battle.CharacterAt(seat).IsAlive) continue;
-            int cap = battle.levelData.GetCharacter(role)?.MaxAmount ?? 0;
-            if (cap > 0 && sightings[role] > cap) choices.Add(seat);
+            if (seat.ClaimedRoleId is not int role || role == RoleIds.HonoraryTown) continue;
+            int cap = view.Level.GetCharacter(role)?.MaxAmount ?? 0;
+            if (cap > 0 && sightings[role] > cap) choices.Add(seat.Seat);
         }
     }
 }

@@ -11,11 +11,17 @@ public sealed class MatchSimulator(CharacterLibrary library, DevLog log)
     /// <summary>A match still running after this many days is counted as unfinished.</summary>
     public const int DayCap = 200;
 
-    public SimulationReport Run(LevelData level, IPlayPolicy policy, int games, ulong seed)
+    /// <param name="played">Called after each match with the report so far.</param>
+    public SimulationReport Run(LevelData level, IPlayPolicy policy, int games, ulong seed,
+        Action<SimulationReport>? played = null, CancellationToken cancel = default)
     {
         var report = new SimulationReport(level.Id, level.name ?? "", policy.Name);
         var moves = new GameRandom(seed ^ 0x5DEECE66DUL);
-        for (int game = 0; game < games; game++) Play(level, policy, seed + (ulong)game, moves, report);
+        for (int game = 0; game < games && !cancel.IsCancellationRequested; game++)
+        {
+            Play(level, policy, seed + (ulong)game, moves, report);
+            played?.Invoke(report);
+        }
         return report;
     }
 

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -59,8 +60,9 @@ public sealed class Analyst : BasicCharacter
         var seats = ClaimedTargetList.Order().ToList();
         if (seats.Count == 1 && seats[0] == index) CompleteArchievement(AchievementIds.AnalystAnalysesItself);
         string listed = Notes.Seats(seats);
-        if (evilCount > 0) AddNightNote($"在{listed}中有{evilCount}人是邪恶阵营！");
-        else AddNightNote(seats.Count == 1 ? $"{listed}不是邪恶阵营。" : $"{listed}都不是邪恶阵营。");
+        var counted = Clue.EvilCount(OthersInquired(), evilCount);
+        if (evilCount > 0) AddNightNote($"在{listed}中有{evilCount}人是邪恶阵营！", counted);
+        else AddNightNote(seats.Count == 1 ? $"{listed}不是邪恶阵营。" : $"{listed}都不是邪恶阵营。", counted);
     }
 
     private IEnumerable<int> OthersInquired() => ClaimedTargetList.Where(seat => seat != index);

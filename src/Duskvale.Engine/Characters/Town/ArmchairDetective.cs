@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -43,7 +44,7 @@ public sealed class ArmchairDetective : BasicCharacter
             return HiddenDraft;
         }
         if (IsLastDayNoCheck) CompleteArchievement(AchievementIds.ArmchairDetectiveFindAfterBlank);
-        AddNightNote($"{Notes.Seat(target)}不是城镇阵营。");
+        AddNightNote($"{Notes.Seat(target)}不是城镇阵营。", Clue.NotAlign(target, CharacterAlign.Town));
         IsLastDayNoCheck = false;
         return HiddenDraft;
     }

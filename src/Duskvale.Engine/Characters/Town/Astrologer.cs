@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -41,7 +42,7 @@ public sealed class Astrologer : BasicCharacter
             AddNightNote("除了已查出的结果，找不到其他的镇民。");
             return HiddenDraft;
         }
-        AddNightNote($"{Notes.VisitedSeat(target)}是镇民。");
+        AddNightNote($"{Notes.VisitedSeat(target)}是镇民。", Clue.IsAlign(target, CharacterAlign.Town));
         if (!IsSeatAlive(target) && ++TargetDiedSameNightCount == 3) CompleteArchievement(AchievementIds.AstrologerThirdTownDied);
         return HiddenDraft;
     }

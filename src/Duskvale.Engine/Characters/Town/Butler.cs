@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -30,6 +31,7 @@ public sealed class Butler : BasicCharacter
             AddDayNote("被揭示。<br>找不到镇民。");
             return;
         }
-        AddDayNote($"被揭示。<br>{Notes.Seat(PickAtRandom(candidates))}是镇民。");
+        int vouched = PickAtRandom(candidates);
+        AddDayNote($"被揭示。<br>{Notes.Seat(vouched)}是镇民。", Clue.IsAlign(vouched, CharacterAlign.Town));
     }
 }

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -63,7 +64,7 @@ public sealed class CountySheriff : BasicCharacter
         if (target == -1) AddNightNote("除了已查出的结果，找不到其他的黑手党成员。");
         else if (IsTargetMafia)
         {
-            AddNightNote($"{Notes.VisitedSeat(target)}是黑手党普通成员！");
+            AddNightNote($"{Notes.VisitedSeat(target)}是黑手党普通成员！", Clue.IsEvil(target));
             HasCheckedMafia = true;
         }
         else AddNightNote($"{Notes.VisitedSeat(target)}不是黑手党普通成员。");

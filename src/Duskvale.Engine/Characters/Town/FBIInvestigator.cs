@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -63,7 +64,7 @@ public sealed class FBIInvestigator : BasicCharacter
             AddNightNote(visited + "不是教父。");
             return HiddenDraft;
         }
-        AddNightNote($"{visited}中，{Notes.Seat(CheckedBossIndex)}是教父!!!");
+        AddNightNote($"{visited}中，{Notes.Seat(CheckedBossIndex)}是教父!!!", Clue.IsEvil(CheckedBossIndex));
         AddArchievement();
         return HiddenDraft;
     }

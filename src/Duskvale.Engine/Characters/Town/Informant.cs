@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -24,7 +25,7 @@ public sealed class Informant : BasicCharacter
             return;
         }
         int seat = PickAtRandom(suspects);
-        AddDayNote($"被揭示。<br>{Notes.Seat(seat)}不是城镇阵营！");
+        AddDayNote($"被揭示。<br>{Notes.Seat(seat)}不是城镇阵营！", Clue.NotAlign(seat, CharacterAlign.Town));
         if (Seat(seat).characterId == RoleIds.FrontMen) CompleteArchievement(AchievementIds.InformantNamesFrontMen);
     }
 }

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -34,5 +35,5 @@ public sealed class InsideInformant : BasicCharacter
     }
 
     private void WriteList(List<int> seats) =>
-        AddDayNote($"被揭示。<br>{Notes.Seats(seats.Order())}中有且仅有一位是邪恶阵营。");
+        AddDayNote($"被揭示。<br>{Notes.Seats(seats.Order())}中有且仅有一位是邪恶阵营。", Clue.EvilCount(seats, 1));
 }

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -63,7 +64,7 @@ public sealed class Investigator : BasicCharacter
             CharacterAlign.Town => "不是镇民。",
             CharacterAlign.Neutral => "不是中立阵营。",
             _ => "不是邪恶阵营。",
-        });
+        }, Clue.NotAlign(NightTarget, TargetNotAlign));
         return HiddenDraft;
     }
 

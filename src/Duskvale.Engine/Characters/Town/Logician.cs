@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -71,7 +72,7 @@ public sealed class Logician : BasicCharacter
             3 => "3人阵营相同！",
             2 => $"中有{SameCount}人阵营相同。",
             _ => "阵营都不相同。",
-        });
+        }, Clue.LargestSide(CheckList, SameCount));
         return HiddenDraft;
     }
 

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -44,7 +45,8 @@ public sealed class NosyNeighbor : BasicCharacter
             AddNightNote("没有可检查的相邻人员。");
             return HiddenDraft;
         }
-        AddNightNote(Notes.VisitedSeats(nowSelectTargetList) + (IsContainEvil ? "中存在邪恶阵营！" : "不是邪恶阵营。"));
+        AddNightNote(Notes.VisitedSeats(nowSelectTargetList) + (IsContainEvil ? "中存在邪恶阵营！" : "不是邪恶阵营。"),
+            IsContainEvil ? Clue.AtLeastOneEvil(nowSelectTargetList) : Clue.EvilCount(nowSelectTargetList, 0));
         Archievement();
         return HiddenDraft;
     }

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -36,7 +37,8 @@ public sealed class Priest : BasicCharacter
     public override string UpdateDraft()
     {
         if (WroteBlockedNote() || !HasTownLynchedToday) return HiddenDraft;
-        AddNightNote(target == -1 ? "除了已查出的结果，找不到其他的邪恶阵营。" : $"{Notes.Seat(target)}是邪恶阵营。");
+        if (target == -1) AddNightNote("除了已查出的结果，找不到其他的邪恶阵营。");
+        else AddNightNote($"{Notes.Seat(target)}是邪恶阵营。", Clue.IsEvil(target));
         return HiddenDraft;
     }
 

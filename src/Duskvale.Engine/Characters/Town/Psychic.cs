@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -8,6 +9,8 @@ public sealed class Psychic : BasicCharacter
     public readonly List<int> psyList = new();
     /// <summary>False on a night when no detected-evil seat was left to fill the list.</summary>
     public bool HasEvilDetected { get; private set; } = true;
+    /// <summary>The seats searched in vain on a night without anyone evil to name.</summary>
+    private readonly List<int> searched = new();
 
     public Psychic()
     {
@@ -38,11 +41,12 @@ public sealed class Psychic : BasicCharacter
         int target = NightTarget;
         if (target == -1) AddNightNote("可检查的人数不足。");
         else if (HasEvilDetected && psyList.Count == 3)
-            AddNightNote($"{Notes.VisitedSeat(psyList[0])}，{Notes.Seat(psyList[1])}，{Notes.Seat(psyList[2])}至少有一人是邪恶阵营。");
+            AddNightNote($"{Notes.VisitedSeat(psyList[0])}，{Notes.Seat(psyList[1])}，{Notes.Seat(psyList[2])}至少有一人是邪恶阵营。",
+                Clue.AtLeastOneEvil(psyList));
         else if (HasEvilDetected) AddNightNote($"访问{Notes.VisitedSeat(target)}，没有足够的人组成名单。");
         else
         {
-            AddNightNote($"访问{Notes.VisitedSeat(target)}，场上没有邪恶阵营以组成名单。");
+            AddNightNote($"访问{Notes.VisitedSeat(target)}，场上没有邪恶阵营以组成名单。", Clue.EvilCount(searched, 0));
             CompleteArchievement(AchievementIds.PsychicNoEvilLeft);
         }
         return HiddenDraft;
@@ -65,6 +69,9 @@ public sealed class Psychic : BasicCharacter
         if (evil.Count == 0)
         {
             HasEvilDetected = false;
+            searched.Clear();
+            searched.Add(target);
+            searched.AddRange(pool);
             psyList.Clear();
             return;
         }

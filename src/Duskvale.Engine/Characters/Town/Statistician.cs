@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -66,7 +67,8 @@ public sealed class Statistician : BasicCharacter
             AddNightNote(NoVisitTargetText);
             return HiddenDraft;
         }
-        AddNightNote($"访问{Notes.VisitedSeat(target)}，小于{target}号的人里一共有{EvilCount}人是邪恶阵营。");
+        AddNightNote($"访问{Notes.VisitedSeat(target)}，小于{target}号的人里一共有{EvilCount}人是邪恶阵营。",
+            Clue.EvilCount(SeatsBelow(target), EvilCount));
         if (EvilCount >= 7) CompleteArchievement(AchievementIds.StatisticianSevenEvil);
         return HiddenDraft;
     }

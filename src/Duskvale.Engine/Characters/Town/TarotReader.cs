@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -55,7 +56,8 @@ public sealed class TarotReader : BasicCharacter
             AddNightNote("没有足够的目标。");
             return HiddenDraft;
         }
-        AddNightNote(Notes.VisitedSeats(nowSelectTargetList) + (IsTargetFriendly ? "阵营相同。" : "阵营不同!!"));
+        AddNightNote(Notes.VisitedSeats(nowSelectTargetList) + (IsTargetFriendly ? "阵营相同。" : "阵营不同!!"),
+            Clue.SameSide(nowSelectTargetList[0], nowSelectTargetList[1], IsTargetFriendly));
         if (IsTargetFriendly && ++SameCount == 4) CompleteArchievement(AchievementIds.TarotReaderFourthSameAlign);
         return HiddenDraft;
     }

@@ -37,10 +37,11 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
         IsSortingScope = true;
         this.levelSave = levelSave;
         Won = won;
-        Size = UiRoot.ReferenceSize;
+        Size = Arrangements.PortraitReference;
+        ScaleToFit = true;
         Pivot = Vector2.Zero;
         var accent = won ? DuskPalette.VictoryGold : DuskPalette.DangerRed;
-        Backdrop = AddChild(new Image("Backdrop") { Size = Size, Pivot = Vector2.Zero, Color = Color.Black * 0.6f });
+        Backdrop = AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = Color.Black * 0.6f });
         Card = AddChild(new PanelCard(sprites, CardSize, accent * 0.7f, DuskPalette.Panel) { Position2D = Size / 2 });
         Card.AddChild(new Text("Title", won ? "<b>胜利</b>" : "<b>失败</b>")
         {
@@ -84,6 +85,12 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
 
     public void Init(BattleManager manager) => battleManager = manager;
 
+    /// <summary>A line the match adds under the level's record when the panel shows.</summary>
+    public Func<string>? ExtraLine { get; set; }
+
+    /// <summary>Raised when the player goes back to review the match.</summary>
+    public event Action? Reviewing;
+
     /// <summary>The panel has opened: the match puts its phase bar away, whose counter no longer means anything.</summary>
     public event Action? Shown;
 
@@ -96,7 +103,7 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
         Card.Enter(ShowSeconds);
         LevelName.Content = data.name ?? "";
         resultText.Content = text;
-        WiningRate.Content = WiningRateText(levelSave.FindSaveInfo(data.Id));
+        WiningRate.Content = WiningRateText(levelSave.FindSaveInfo(data.Id)) + ExtraLine?.Invoke();
     }
 
     /// <summary>The level's record as the panel words it, with a remark on a long streak.</summary>
@@ -122,6 +129,7 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
         DoAlphaTween(0f, ReviewFadeSeconds, () => SetActive(false), EaseType.EaseOutQuad);
         SetCanvasGroupUnblock();
         battleManager?.EnterReviewPhase();
+        Reviewing?.Invoke();
     }
 
     public void Exit()

@@ -30,9 +30,10 @@ public sealed class ColorSettingPanel : BasicUIView
     {
         IsSortingScope = true;
         this.manager = manager;
-        Size = UiRoot.ReferenceSize;
+        Size = Arrangements.PortraitReference;
+        ScaleToFit = true;
         Pivot = Vector2.Zero;
-        UIView = AddChild(new Image("Backdrop") { Size = Size, Pivot = Vector2.Zero, Color = Color.Black * 0.55f });
+        UIView = AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = Color.Black * 0.55f });
         panel = AddChild(new PanelCard(sprites, CardSize, DuskPalette.Lamp * 0.55f, DuskPalette.Panel) { Position2D = new Vector2(Size.X / 2, CardY) });
         panel.AddChild(new Text("Title", "<b>画笔设置</b>")
         {

@@ -19,7 +19,9 @@ public sealed class DeathRevealController : BasicUIView, IDeathRevealController
     public const string CloseCaption = "继续";
     private const float SpotRaise = 320, LateSpotRaise = 480, LateTipRaise = 160;
     private const float ShakeScale = 1.7f, ShakeSeconds = 0.3f;
-    private const float TipHomeY = 820, CloseButtonY = 1730;
+    /// <summary>The bubble's home and the close button, below the panel's centre.</summary>
+    private const float TipDrop = -140;
+    private static readonly PanelPoint CloseButtonAt = new(new(0, 600), new(0, 420));
     private const float TipWidth = 820;
 
     private readonly Func<int, IPanelCard?> findCard;
@@ -37,13 +39,13 @@ public sealed class DeathRevealController : BasicUIView, IDeathRevealController
         IsSortingScope = true;
         this.findCard = findCard;
         this.otherDeath = otherDeath;
-        Size = UiRoot.ReferenceSize;
+        Size = PanelPoint.ContentSize(Arrangement.Portrait);
+        ScaleToFit = true;
         Pivot = Vector2.Zero;
-        AddChild(new Image("Backdrop") { Size = Size, Pivot = Vector2.Zero, Color = Color.Black * 0.62f });
-        ogTipAnchorP = new Vector2(Size.X / 2, TipHomeY);
+        AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = Color.Black * 0.62f });
         tip = new BasicTip(this, sprites, TipWidth, tailUp: true);
         closeButton = AddChild(PanelButtons.Make(sprites, "Close", CloseCaption, OnClose));
-        closeButton.Position2D = new Vector2(Size.X / 2, CloseButtonY);
+        PlaceCloseButton();
         closeButton.SetToHide();
         Alpha = 0;
         BlocksRaycasts = false;
@@ -55,7 +57,19 @@ public sealed class DeathRevealController : BasicUIView, IDeathRevealController
     public BasicTip tip { get; }
     public ImageTextButton closeButton { get; }
     public IPanelCard? nowRevealCharacterUI { get; private set; }
-    public Vector2 ogTipAnchorP { get; }
+    public Vector2 ogTipAnchorP => Size / 2 + new Vector2(0, TipDrop);
+
+    private Arrangement arrangement;
+
+    protected override void OnParentResized()
+    {
+        if (Parent is null || closeButton is null) return;
+        arrangement = Arrangements.ForSize(Parent.Size);
+        Size = PanelPoint.ContentSize(arrangement);
+        PlaceCloseButton();
+    }
+
+    private void PlaceCloseButton() => closeButton.Position2D = Size / 2 + CloseButtonAt.In(arrangement);
 
     /// <summary>True once the reveal has finished and a tap on the button may close it.</summary>
     public bool IsClosable => closable;

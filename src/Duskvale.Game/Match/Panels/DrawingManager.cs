@@ -18,7 +18,7 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
     public static readonly Color DefaultColor = new(0xFF, 0x55, 0x36);
     private const float TipY = 190;
     // Above the board's bottom bar, whose pad and pen buttons stay in reach over the pad.
-    private const float ToolbarY = 1735, ToolSpacing = 260;
+    private const float ToolbarRise = -185, ToolSpacing = 260;
     private static readonly Vector2 ToolSize = new(220, 96);
     private const float TipWidth = 840;
 
@@ -32,11 +32,12 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
         IsSortingScope = true;
         this.sprites = sprites;
         this.sound = sound;
-        Size = UiRoot.ReferenceSize;
+        RelativeSizeAxes = Axes.Both;
+        Anchor = Anchors.TopLeft;
         Pivot = Vector2.Zero;
         RaycastTarget = true;
-        AddChild(new Image("Tint") { Size = Size, Pivot = Vector2.Zero, Color = DuskPalette.SkyTop * 0.35f, RaycastTarget = false });
-        drawArea = AddChild(new Node("DrawArea") { Size = Size, Pivot = Vector2.Zero });
+        AddChild(new Image("Tint") { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, Color = DuskPalette.SkyTop * 0.35f, RaycastTarget = false });
+        drawArea = AddChild(new Node("DrawArea") { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero });
         LinePool = drawArea.AddChild(new Node("LinePool") { Pivot = Vector2.Zero });
         lineTemplate = new PolylineStroke(sprites.Disc, "LineTemplate") { Color = DefaultColor, Thickness = DefaultThickness };
         tip = new BasicTip(this, sprites, TipWidth);
@@ -134,12 +135,13 @@ public sealed class DrawingManager : BasicUIView, IPointerDownHandler, IDragHand
         {
             ("Revert", "撤销", Revert), ("Pen", PenCaption, () => PenButtonClicked?.Invoke()), ("DeleteAll", "清空", DeleteAll),
         };
-        float left = Size.X / 2 - ToolSpacing * (tools.Length - 1) / 2f;
+        float left = -ToolSpacing * (tools.Length - 1) / 2f;
         for (int i = 0; i < tools.Length; i++)
         {
             var (name, caption, click) = tools[i];
             var button = AddChild(PanelButtons.Make(sprites, name, caption, click, ToolSize));
-            button.Position2D = new Vector2(left + i * ToolSpacing, ToolbarY);
+            button.Anchor = Anchors.BottomCentre;
+            button.Position2D = new Vector2(left + i * ToolSpacing, ToolbarRise);
         }
     }
 

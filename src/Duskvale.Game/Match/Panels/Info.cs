@@ -7,7 +7,7 @@ namespace Duskvale.Game.Match.Panels;
 /// <summary>One entry of the log: a heading (a day, a night, a result) or an ordinary line.</summary>
 public sealed class Info : BasicUIView
 {
-    private const float HeadingFontSize = 38, LineFontSize = 30;
+    private const float HeadingFontSize = 38, LineFontSize = CanvasScaler.BodyTextUnits;
     private static readonly Vector2 HeadingPadding = new(16, 10);
     private static readonly Vector2 LinePadding = new(22, 14);
     private static readonly Vector3 ArrivalTilt = new(-20, 15, 0);

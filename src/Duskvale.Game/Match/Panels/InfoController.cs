@@ -36,17 +36,16 @@ public sealed class InfoController : Node, IInfoController, IPointerClickHandler
         this.skipController = skipController;
         this.sprites = sprites;
         this.sound = sound;
-        Size = new Vector2(area.Width, area.Height);
-        Position2D = area.Center;
         tapWait = new TapWait(this);
-        backTweenObj = AddChild(new ImageColorTweenObj("Back", sprites.Frame, normalColor) { Size = Size });
+        backTweenObj = AddChild(new ImageColorTweenObj("Back", sprites.Frame, normalColor) { RelativeSizeAxes = Axes.Both });
         backTweenObj.image.Sliced = true;
-        scrollRect = AddChild(new SmoothScrollRect("Viewport") { Size = Size - new Vector2(2 * FrameInset) });
+        scrollRect = AddChild(new SmoothScrollRect("Viewport") { RelativeSizeAxes = Axes.Both, SizeInset = new Vector2(2 * FrameInset) });
         ContentRect = scrollRect.SetContent(new VerticalLayout("Content")
         {
             Padding = ContentPadding, Spacing = EntrySpacing, ControlChildWidth = true, Fit = ContentFit.Height,
-            Size = new Vector2(scrollRect.Size.X, 0),
+            RelativeSizeAxes = Axes.X,
         });
+        SetArea(area);
         parent.AddChild(this);
     }
 
@@ -67,6 +66,13 @@ public sealed class InfoController : Node, IInfoController, IPointerClickHandler
     public void ShowTimeInfo(string str) => Append(new Info(str, isHeading: true, sprites));
 
     public void ShowNormalInfo(string str) => Append(new Info(str, isHeading: false, sprites));
+
+    /// <summary>Moves and sizes the log to <paramref name="area"/>, in the parent's space from its top-left.</summary>
+    public void SetArea(RectF area)
+    {
+        Size = new Vector2(area.Width, area.Height);
+        Position2D = area.Center;
+    }
 
     /// <summary>The drop zone, in canvas units.</summary>
     public RectF GetViewPortRect() => scrollRect.WorldBounds;

@@ -29,10 +29,11 @@ public sealed class MarkController : BasicUIView, IPointerClickHandler
     {
         IsSortingScope = true;
         this.sound = sound;
-        Size = UiRoot.ReferenceSize;
+        Size = Arrangements.PortraitReference;
+        ScaleToFit = true;
         Pivot = Vector2.Zero;
         RaycastTarget = true;
-        AddChild(new Image("Backdrop") { Size = Size, Pivot = Vector2.Zero, Color = Color.Black * 0.5f, RaycastTarget = false });
+        AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = Color.Black * 0.5f, RaycastTarget = false });
         int rows = (markSprites.Count + Columns - 1) / Columns;
         var gridSize = new Vector2(Columns * CellSize.X + (Columns - 1) * CellSpacing.X, rows * CellSize.Y + Math.Max(0, rows - 1) * CellSpacing.Y);
         var plate = AddChild(new Image("Plate", sprites.Frame)

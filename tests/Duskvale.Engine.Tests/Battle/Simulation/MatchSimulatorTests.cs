@@ -86,4 +86,26 @@ public class MatchSimulatorTests
         var random = simulator.Run(level, new RandomPolicy(), 300, 5);
         Assert.True(reader.WinRate > random.WinRate + 0.1, $"reader {reader.WinRate}, random {random.WinRate}");
     }
+
+    [Fact]
+    public void The_deducer_beats_random_play_where_a_liar_must_copy_a_unique_role()
+    {
+        var level = Matches.Level((0, 1), (5, 1), (200, 1));
+        foreach (var entry in level.townRange.rangeList) entry.MaxAmount = 1;
+        var simulator = new MatchSimulator(Matches.Library(), DevLog.Silent);
+        var deducer = simulator.Run(level, Deducer(), 300, 5);
+        var random = simulator.Run(level, new RandomPolicy(), 300, 5);
+        Assert.True(deducer.WinRate > random.WinRate + 0.1, $"deducer {deducer.WinRate}, random {random.WinRate}");
+    }
+
+    [Fact]
+    public async Task A_background_estimate_plays_every_game_and_reports_its_win_rate()
+    {
+        var estimate = new WinRateEstimate(SmallTown, Matches.Library(), 40, 3);
+        await estimate.Work.WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.True(estimate.IsDone);
+        Assert.Equal(new MatchSimulator(Matches.Library(), DevLog.Silent).Run(SmallTown, Deducer(), 40, 3).WinRate, estimate.WinRate);
+    }
+
+    private static DeducerPolicy Deducer() => new(new Duskvale.Engine.Deduction.DeductionSolver(new Duskvale.Engine.Deduction.RoleBook(Matches.Library())));
 }

@@ -1,0 +1,19 @@
+using Duskvale.Engine.Deduction;
+namespace Duskvale.Engine.Deduction;
+
+/// <summary>The closed set of facts a note can state, each as an investigator would detect it.</summary>
+public enum ClueKind
+{
+    /// <summary>The seat is not of the alignment; the two evil teams count as one.</summary>
+    NotAlign,
+    /// <summary>The seat is of the alignment; the two evil teams count as one.</summary>
+    IsAlign,
+    /// <summary>Exactly <see cref="Clue.Count"/> of the seats are evil.</summary>
+    EvilCount,
+    /// <summary>At least one of the seats is evil.</summary>
+    AtLeastOneEvil,
+    /// <summary>The two seats are on the same side (<see cref="Clue.Count"/> 1) or not (0); the evil teams are one side.</summary>
+    SameSide,
+    /// <summary>The largest group of the seats on one side has <see cref="Clue.Count"/> seats; the evil teams are one side.</summary>
+    LargestSide,
+}

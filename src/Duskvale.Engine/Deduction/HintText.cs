@@ -1,0 +1,64 @@
+using Duskvale.Engine.Deduction;
+using Duskvale.Engine.Characters;
+using Duskvale.Engine.Data;
+
+namespace Duskvale.Engine.Deduction;
+
+/// <summary>The words of hints and of the review's deduction lines, built from the solver's answer and the clues that bear on it.</summary>
+public static class HintText
+{
+    public const string NothingCertain = "目前还没有能确定的人。";
+    private const int SuspectsShown = 3;
+
+    public static string KnownAtDayStart(int day, IReadOnlyList<int> evil) =>
+        $"第{day}天开始时，你已能确定{Notes.Seats(evil)}是邪恶阵营";
+
+    public static Hint For(PlayerView view, Solution answer, CharacterDataList roles)
+    {
+        if (answer.CertainEvil.Count > 0)
+        {
+            int seat = answer.CertainEvil[0];
+            return new Hint($"{Notes.Seat(seat)}一定是邪恶阵营：{Reason(view, seat, roles)}", seat);
+        }
+        if (answer.CertainNotEvil.Count > 0)
+        {
+            int seat = answer.CertainNotEvil[0];
+            return new Hint($"{Notes.Seat(seat)}一定不是邪恶阵营：{Reason(view, seat, roles)}", seat);
+        }
+        // Seats no more suspect than the least suspect one say nothing.
+        double least = answer.EvilOdds.Count == 0 ? 0 : answer.EvilOdds.Values.Min();
+        var suspects = answer.EvilOdds.Where(pair => pair.Value > least + 1e-9).OrderByDescending(pair => pair.Value)
+            .ThenBy(pair => pair.Key).Take(SuspectsShown).Select(pair => pair.Key).ToList();
+        return new Hint(suspects.Count == 0 ? NothingCertain : $"{NothingCertain}最可疑的是{Notes.Seats(suspects)}。", null);
+    }
+
+    /// <summary>The notes that name the seat, or else what its claim or the count of roles says.</summary>
+    private static string Reason(PlayerView view, int seat, CharacterDataList roles)
+    {
+        var naming = view.Seats.SelectMany(writer => writer.Clues.Where(clue => clue.Seats.Contains(seat))
+            .Select(clue => $"{Notes.Seat(writer.Seat)}的笔记说{Says(clue)}")).Distinct().ToList();
+        if (naming.Count > 0) return string.Join("；", naming) + "，而其他的可能都与已知信息矛盾。";
+        if (view[seat].ClaimedRoleId is int claim && roles.FindData(claim) is { } claimed)
+            return claimed.align.IsEvil()
+                ? $"他自称是{claimed.profs}，这个角色属于邪恶阵营。"
+                : $"他自称是{claimed.profs}，这与关卡的角色池和已公开的角色不符。";
+        return "只有这样，阵营人数才与已知信息相符。";
+    }
+
+    private static string Says(Clue clue) => clue.Kind switch
+    {
+        ClueKind.NotAlign => $"{Notes.Seat(clue.Seats[0])}不是{AlignWord(clue.Align)}",
+        ClueKind.IsAlign => $"{Notes.Seat(clue.Seats[0])}是{AlignWord(clue.Align)}",
+        ClueKind.EvilCount => $"{Notes.Seats(clue.Seats.Order())}中有{clue.Count}人是邪恶阵营",
+        ClueKind.SameSide => $"{Notes.Seats(clue.Seats)}{(clue.Count == 1 ? "阵营相同" : "阵营不同")}",
+        ClueKind.LargestSide => $"{Notes.Seats(clue.Seats)}中同一阵营的人最多有{clue.Count}人",
+        _ => $"{Notes.Seats(clue.Seats.Order())}中至少有一人是邪恶阵营",
+    };
+
+    private static string AlignWord(CharacterAlign align) => align switch
+    {
+        CharacterAlign.Town => "镇民",
+        CharacterAlign.Neutral => "中立阵营",
+        _ => "邪恶阵营",
+    };
+}
