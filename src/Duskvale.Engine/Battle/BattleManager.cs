@@ -271,7 +271,7 @@ public sealed class BattleManager
         TodayLynchCount = 0;
         ClaimLimit = Math.Max(GetClaimDefaultNum(), ClaimLimit - TodayClaimedCount);
         TodayClaimedCount = 0;
-        infoController.ShowTimeInfo(GetDayStr());
+        if (infoController.IsRead) infoController.ShowTimeInfo(GetDayStr());
         ForEachLiving(character => character.AfterDayStart());
         DayStarted?.Invoke();
         TodayDiedCharacterList.Clear();
