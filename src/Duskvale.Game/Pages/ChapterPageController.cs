@@ -54,17 +54,22 @@ public sealed class ChapterPageController : Node
     private readonly UiSprites sprites;
     private readonly ISoundPlayer sound;
     private readonly GameRandom random;
+    private readonly Func<ulong> poolSeed;
     private readonly DevLog log;
     private readonly Text chapterTitle;
     private readonly Node backButton;
     private bool levelPageOpen;
 
-    public ChapterPageController(Node parent, UiSprites sprites, GameDataManager data, GameRandom random, ISoundPlayer sound, DevLog log)
+    /// <param name="poolSeed">The seed a random-pool level is drawn from: a fixed --seed, so its match deals as "play" does.</param>
+    public ChapterPageController(MainPageController parent, UiSprites sprites, GameDataManager data, GameRandom random, Func<ulong> poolSeed,
+        ISoundPlayer sound, DevLog log)
         : base("ChapterPageController")
     {
         this.sprites = sprites;
         this.sound = sound;
         this.random = random;
+        this.poolSeed = poolSeed;
+        MainPageController = parent;
         this.log = log;
         gameDataManager = data;
         RelativeSizeAxes = Axes.Both;
@@ -121,7 +126,7 @@ public sealed class ChapterPageController : Node
     public BasicScaleButton AddLevelButton { get; }
     public BasicTip LevelTip { get; }
     public int NowChapterId { get; private set; }
-    public MainPageController MainPageController { get; set; } = null!;
+    public MainPageController MainPageController { get; }
     public ClearSavePanel? clearSavePanel { get; set; }
 
     private LevelDataList Levels => gameDataManager.levelDataList;
@@ -268,7 +273,7 @@ public sealed class ChapterPageController : Node
             log.Warning($"Level {levelId} was tapped but is not in the catalogue.");
             return;
         }
-        var opened = RandomPoolLevels.Open(level, random, log);
+        var opened = RandomPoolLevels.Open(level, poolSeed(), log);
         var manager = MainPageController.gameManager;
         if (NowChapterId == Levels.GetCustomChapterId()) manager.customLevelController.Show(opened);
         else manager.introController.Show(opened);
