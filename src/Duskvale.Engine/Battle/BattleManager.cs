@@ -41,6 +41,9 @@ public sealed class BattleManager
     private readonly List<int> pickCandidates = new();
     // The living list of the night before last, refilled with tonight's survivors.
     private List<int> spareLivingList = new();
+    private static readonly CountedBarText ClaimBarText = new("问询阶段");
+    private static readonly CountedBarText LynchBarText = new("处刑阶段");
+    private static readonly CountedBarText DeathBarText = new("死亡公布阶段");
     private Action? showClaimBar;
     private Action? showLynchBar;
     public int DeathRevealIndex { get; internal set; }
@@ -238,7 +241,7 @@ public sealed class BattleManager
             StartDay();
             return;
         }
-        stateBarController.SetText($"死亡公布阶段 {DeathRevealIndex + 1}/{TonightDiedCharacterList.Count}");
+        stateBarController.SetText(DeathBarText.For(DeathRevealIndex + 1, TonightDiedCharacterList.Count));
         int seat = TonightDiedCharacterList[DeathRevealIndex];
         // Counted before the panel opens: a headless panel closes, and asks for the next death, at once.
         DeathRevealIndex++;
@@ -687,9 +690,9 @@ public sealed class BattleManager
         stateBarController.Show();
     }
 
-    private string ClaimStateText() => $"问询阶段 {TodayClaimedCount}/{ClaimLimit}";
+    private string ClaimStateText() => ClaimBarText.For(TodayClaimedCount, ClaimLimit);
 
-    private string LynchStateText() => $"处刑阶段 {TodayLynchCount}/{LynchLimit}";
+    private string LynchStateText() => LynchBarText.For(TodayLynchCount, LynchLimit);
 
     private float LynchFill() => LynchLimit <= 0 ? 1f : (float)TodayLynchCount / LynchLimit;
 }
