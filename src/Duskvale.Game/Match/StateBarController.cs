@@ -21,6 +21,8 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     private readonly CharacterManager board;
     private readonly ISoundPlayer sound;
     private int tipId = -1;
+    // The last bubble shown over the bar, which follows the bar when the window changes shape.
+    private int barTipId = -1;
 
     public StateBarController(Node parent, UiSprites sprites, CharacterManager board, ISoundPlayer sound, ISkipPanel skipController)
         : base("StateBarController")
@@ -64,7 +66,7 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     public void ShowSkipTip(string text, float delayTime) => DoDelay(delayTime, () =>
     {
         if (board.tip.IsShowing()) return;
-        board.tip.ShowThenHide(TipPosition(), text, SkipTipShowSeconds, SkipTipHideAfter);
+        barTipId = board.tip.ShowThenHide(TipPosition(), text, SkipTipShowSeconds, SkipTipHideAfter);
     });
 
     public void OnPointerClick(PointerEvent e)
@@ -76,12 +78,17 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     public void OnPointerEnter(PointerEvent e)
     {
         if (!IsDayPhase()) return;
-        tipId = board.tip.Show(TipPosition(), HoverTipText, HoverShowSeconds);
+        barTipId = tipId = board.tip.Show(TipPosition(), HoverTipText, HoverShowSeconds);
     }
 
     public void OnPointerExit(PointerEvent e)
     {
         if (IsDayPhase()) board.tip.Hide(tipId);
+    }
+
+    protected override void OnParentResized()
+    {
+        if (board.tip.IsShowing() && board.tip.ShowId == barTipId) board.tip.MoveTo(TipPosition());
     }
 
     private bool IsDayPhase() => battleManager.nowPhase is BattleManager.GamePhase.Claim or BattleManager.GamePhase.Lynch;

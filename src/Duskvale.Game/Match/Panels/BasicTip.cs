@@ -89,6 +89,13 @@ public sealed class BasicTip : BasicUIView
     /// <summary>Shows the bubble where it stands.</summary>
     public int Show(string? text, float showTime) => Show(null, text, showTime);
 
+    /// <summary>Moves a shown bubble's tail to <paramref name="worldPosition"/>, kept on screen, without showing it again.</summary>
+    public void MoveTo(Vector2 worldPosition)
+    {
+        SetWorldPosition(worldPosition);
+        LimitRectVisible(ScreenMargin);
+    }
+
     public int ShowThenHide(Vector2? worldPosition, string? text, float showTime, float HideTime)
     {
         int id = Show(worldPosition, text, showTime);
