@@ -17,6 +17,7 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     public const float SlideSeconds = 0.4f;
     private const float HoverShowSeconds = 0.2f, SkipTipShowSeconds = 0.3f, SkipTipHideAfter = 3f;
     private const float FontSize = 44;
+    private const float FrameBorder = 8;
 
     private readonly CharacterManager board;
     private readonly ISoundPlayer sound;
@@ -33,7 +34,7 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
         Size = BarSize;
         RaycastTarget = true;
         var back = AddChild(new Image("Back", sprites.Frame) { Sliced = true, BorderScale = 0.8f, Size = BarSize, Color = DuskPalette.Lamp * 0.7f, RaycastTarget = false });
-        back.AddChild(new Image("Fill", sprites.Frame) { Sliced = true, BorderScale = 0.8f, Size = BarSize - new Vector2(8), Color = DuskPalette.Panel * 0.95f, RaycastTarget = false });
+        back.AddChild(new Image("Fill", sprites.Frame) { Sliced = true, BorderScale = 0.8f, Size = BarSize - new Vector2(FrameBorder), Color = DuskPalette.Panel * 0.95f, RaycastTarget = false });
         stateText = AddChild(new Text("StateText")
         {
             FontSize = FontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,
