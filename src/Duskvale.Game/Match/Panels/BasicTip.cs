@@ -49,7 +49,7 @@ public sealed class BasicTip : BasicUIView
     {
         DefaultPreferWidth = this.preferredWidth = preferredWidth;
         this.tailUp = tailUp;
-        var anchor = new Vector2(0.5f, tailUp ? 0f : 1f);
+        var anchor = tailUp ? Anchors.TopCentre : Anchors.BottomCentre;
         Pivot = anchor;
         BlocksRaycasts = false;
         OverrideSorting = true;
