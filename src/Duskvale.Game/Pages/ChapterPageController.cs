@@ -50,6 +50,7 @@ public sealed class ChapterPageController : Node
     private const float LimitTipShowTime = 0.3f, LimitTipSeconds = 2f, ProblemTipSeconds = 4f;
     private const float ViewShift = 120, ViewTime = 0.3f, ViewSwapDelay = 0.2f;
     private const float AddLevelDiameter = 150;
+    private static readonly Vector2 AddLevelCaptionAt = new(0, 112), AddLevelCaptionSize = new(300, 50);
 
     private readonly UiSprites sprites;
     private readonly ISoundPlayer sound;
@@ -453,7 +454,7 @@ public sealed class ChapterPageController : Node
         });
         button.AddChild(new Text("Caption", AddLevelCaption)
         {
-            FontSize = 30, Color = DuskPalette.Cream, Size = new Vector2(300, 50), Position2D = new Vector2(0, 112), Align = TextAlign.Center, RaycastTarget = false,
+            FontSize = 30, Color = DuskPalette.Cream, Size = AddLevelCaptionSize, Position2D = AddLevelCaptionAt, Align = TextAlign.Center, RaycastTarget = false,
         });
         button.PointerClicked += AddNewLevel;
         return button;

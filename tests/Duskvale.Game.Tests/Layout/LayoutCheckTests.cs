@@ -275,12 +275,45 @@ public class LayoutCheckTests
     {
         using var game = new MatchHost(levelId: FullTable);
         MatchPlayTests.PlayUntilTheDay(game);
-        // Opened in the window's shape: the board's hint bubble, shown as the executions begin, stays where it was shown.
         Resize(game.Host, width, height, uiScale);
         MatchPanels.Single(p => p.Name == panel).Open(game);
         game.Host.Advance(1.5);
 
         AssertNoProblems(game.Host);
+    }
+
+    [Theory]
+    [MemberData(nameof(MatchPanelsInWindows))]
+    public void A_match_panel_open_when_the_window_changes_shape_keeps_its_texts_apart_and_its_buttons_in_it(string panel, int width, int height, int uiScale)
+    {
+        using var game = new MatchHost(levelId: FullTable);
+        MatchPlayTests.PlayUntilTheDay(game);
+        MatchPanels.Single(p => p.Name == panel).Open(game);
+        Resize(game.Host, width, height, uiScale);
+
+        AssertNoProblems(game.Host);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 100)]
+    [InlineData(1280, 800, 125)]
+    [InlineData(800, 600, 100)]
+    [InlineData(540, 960, 150)]
+    public void The_bubble_shown_as_the_executions_begin_follows_the_phase_bar_to_the_new_shape(int width, int height, int uiScale)
+    {
+        using var game = new MatchHost(levelId: FullTable);
+        MatchPlayTests.PlayUntilTheDay(game);
+        game.Battle.SkipNowPhase();
+        game.Host.Advance(1);                                    // the bubble is shown and the bar has settled
+        var tip = game.Screen.characterManager.tip;
+        var bar = game.Screen.stateBarController;
+        Assert.Equal(Engine.Battle.BattleManager.LynchSkipTip, tip.ReminderText);
+
+        Resize(game, width, height, uiScale);
+
+        Assert.True(tip.IsShowing());
+        Assert.Equal(bar.WorldPosition.Y - Game.Match.StateBarController.BarSize.Y / 2, tip.WorldPosition.Y, 0.01f);
+        Assert.True(Inside(game, tip.Body.WorldBounds));
     }
 
     private static readonly (string Name, Action<EnergyHost> Open)[] AdvertViews =
