@@ -24,13 +24,25 @@ public static class LevelCommands
             return CommandLine.UsageError(stderr, "level deal: --seed N is required (a non-negative integer).");
         if (!CliCatalogues.TryLoadRoles(stderr, out var roles)) return CommandLine.BadInput;
         if (!IsLegal(level, roles, stdout)) return CommandLine.Failed;
-        var dealt = level.GenerateCharacterList(new GameRandom(seed), DevLog.ToStandardError());
+        var log = DevLog.ToStandardError();
+        // As play deals it: a random-pool level first draws its pool from the seed.
+        var dealt = RandomPoolLevels.Open(level, seed, log).GenerateCharacterList(new GameRandom(seed), log);
         stdout.WriteLine(string.Join(' ', dealt));
         return CommandLine.Ok;
     }
 
-    /// <summary>A shipped level by its id, opened as a player opens it, or else a level file.</summary>
+    /// <summary>
+    /// A shipped level by its id, or else a level file, as the match of the seed plays it: a random-pool
+    /// level draws its pool from the seed, as the game does.
+    /// </summary>
     public static bool TryFindLevel(string idOrFile, ulong seed, DevLog log, TextWriter stderr, out LevelData level)
+    {
+        if (!TryReadOrFind(idOrFile, log, stderr, out level)) return false;
+        level = RandomPoolLevels.Open(level, seed, log);
+        return true;
+    }
+
+    private static bool TryReadOrFind(string idOrFile, DevLog log, TextWriter stderr, out LevelData level)
     {
         if (!int.TryParse(idOrFile, out int id)) return TryReadLevel(idOrFile, stderr, out level);
         level = null!;
@@ -40,8 +52,7 @@ public static class LevelCommands
             stderr.WriteLine($"No shipped level has id {id}.");
             return false;
         }
-        // Its own stream of the seed, so drawing the pools never shifts the match's draws.
-        level = RandomPoolLevels.Open(shipped, new GameRandom(seed ^ PoolSeedSalt), log);
+        level = shipped;
         return true;
     }
 
@@ -59,8 +70,6 @@ public static class LevelCommands
             return false;
         }
     }
-
-    private const ulong PoolSeedSalt = 0x9E3779B97F4A7C15;
 
     public static bool TryReadLevel(string file, TextWriter stderr, out LevelData level)
     {

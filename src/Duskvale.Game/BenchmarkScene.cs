@@ -9,6 +9,9 @@ public static class BenchmarkScene
     public const int MovingNodes = 200;
     public const int TextBlocks = 10;
     public const int GlyphsPerBlock = 200;
+    private static readonly Vector2 TextBlockSize = new(1000, 180), FirstBlockAt = new(40, 40);
+    private const float BlockPitch = 186;
+    private static readonly Vector2 TokenSize = new(64, 64);
     private const string Phrase = "第3天，<color=#1EB4F8>3号</color>声称自己是<b>侦探</b>，昨晚<color=#FF5536>[5]号</color>有人来访。";
 
     public static void Build(Node canvas, UiSprites sprites)
@@ -20,9 +23,9 @@ public static class BenchmarkScene
             {
                 FontSize = 30,
                 Color = DuskPalette.Cream,
-                Size = new Vector2(1000, 180),
+                Size = TextBlockSize,
                 Pivot = Vector2.Zero,
-                Position2D = new Vector2(40, 40 + i * 186),
+                Position2D = FirstBlockAt + new Vector2(0, i * BlockPitch),
             });
             text.RaycastTarget = false;
         }
@@ -32,7 +35,7 @@ public static class BenchmarkScene
             var token = canvas.AddChild(new Image($"Token{i}", sprites.SmallFrame)
             {
                 Sliced = true,
-                Size = new Vector2(64, 64),
+                Size = TokenSize,
                 Color = Color.Lerp(DuskPalette.Lamp, DuskPalette.Ember, (float)random.NextDouble()) * 0.85f,
             });
             token.RunTask(new Wander(token, random));

@@ -53,7 +53,7 @@ public static class CommandLine
                 "--fullscreen" => settings with { FullScreen = true },
                 "--gallery" => settings with { Gallery = true },
                 "--bench-frame" => settings with { BenchFrame = true },
-                "--level" => settings with { LevelId = PositiveInt(option, Value(args, ref i)) },
+                "--level" => settings with { LevelId = LevelId(option, Value(args, ref i)) },
                 "--page" => settings with { Page = Page(Value(args, ref i)), PageGiven = true },
                 "--seed" => settings with { Seed = Seed(Value(args, ref i)) },
                 "--script" => settings with { Script = Script(Value(args, ref i)) },
@@ -77,6 +77,12 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
             ? n
             : throw new ArgumentException($"Option '{option}' needs a positive whole number, not '{text}'.");
+
+    // Random-pool levels have negative ids; no level is 0.
+    private static int LevelId(string option, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n != 0
+            ? n
+            : throw new ArgumentException($"Option '{option}' needs a level's id, a whole number other than 0, not '{text}'.");
 
     private static StartPage Page(string text) => text switch
     {

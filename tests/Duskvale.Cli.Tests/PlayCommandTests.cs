@@ -238,6 +238,23 @@ public sealed class PlayCommandTests : IDisposable
         return string.Join('\n', kept);
     }
 
+    [Fact]
+    public void A_random_pool_level_plays_the_pool_its_seed_draws()
+    {
+        var pool = Duskvale.Platform.Catalogues.LoadLevels(DevLog.Silent).FindLevelData(-1)!;
+        string Transcript(LevelData level)
+        {
+            var output = new StringWriter();
+            new TextMatch(level, new CharacterLibrary(RoleCatalogue.All()), Seed, DevLog.Silent, output).Play(new StringReader("seats"));
+            return output.ToString().ReplaceLineEndings("\n");
+        }
+
+        var run = PlayLevel(files.Write("pool.json", pool.ToJson()), "seats");
+
+        Assert.Equal(Transcript(RandomPoolLevels.Open(pool, Seed, DevLog.Silent)), run.Out);
+        Assert.NotEqual(Transcript(pool), run.Out);
+    }
+
     private (int Godfather, int LivingTown) SeatsAfterNight1()
     {
         var match = new HeadlessMatch(SmallTown, new CharacterLibrary(RoleCatalogue.All()), Seed);

@@ -25,7 +25,7 @@ public class ShippedLevelSoundnessTests
             for (ulong seed = 1; seed <= MatchesPerLevel; seed++)
             {
                 var moves = new GameRandom(seed * 7919);
-                var level = RandomPoolLevels.Open(shipped, moves, DevLog.Silent);
+                var level = RandomPoolLevels.Open(shipped, seed, DevLog.Silent);
                 var match = new HeadlessMatch(level, library, seed, recordTranscript: false);
                 dayStarts += Soundness.Play(solver, match, level, seed, moves).DayStarts;
             }

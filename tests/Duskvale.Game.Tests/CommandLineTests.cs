@@ -15,6 +15,7 @@ public class CommandLineTests
         Assert.Equal(((int?)null, (ulong?)null, (string?)null), (CommandLine.Parse([]).LevelId, CommandLine.Parse([]).Seed, CommandLine.Parse([]).Script));
         var settings = CommandLine.Parse(["--level", "2", "--seed", "9", "--script", "inquire 3;close;skip;execute 2;confirm;wait 1.5"]);
         Assert.Equal(((int?)2, (ulong?)9, "inquire 3;close;skip;execute 2;confirm;wait 1.5"), (settings.LevelId, settings.Seed, settings.Script));
+        Assert.Equal(-1, CommandLine.Parse(["--level", "-1"]).LevelId);
     }
 
     [Fact]
@@ -26,7 +27,8 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--level", "0", "positive whole number")]
+    [InlineData("--level", "0", "a whole number other than 0")]
+    [InlineData("--level", "one", "a whole number other than 0")]
     [InlineData("--seed", "-1", "non-negative whole number")]
     [InlineData("--script", "inquire", "is not one of")]
     [InlineData("--script", "dance 3", "is not one of")]

@@ -39,6 +39,13 @@ public sealed class BattleManager
     private readonly List<NightAbility> nightQueue = new(2 * LevelData.MaxTableSize);
     /// <summary>Reused by every random pick of a seat; the filters that fill it never pick themselves.</summary>
     private readonly List<int> pickCandidates = new();
+    // The living list of the night before last, refilled with tonight's survivors.
+    private List<int> spareLivingList = new();
+    private static readonly CountedBarText ClaimBarText = new("问询阶段");
+    private static readonly CountedBarText LynchBarText = new("处刑阶段");
+    private static readonly CountedBarText DeathBarText = new("死亡公布阶段");
+    private Action? showClaimBar;
+    private Action? showLynchBar;
     public int DeathRevealIndex { get; internal set; }
     /// <summary>The most recent night's dead in reveal order; still listed during the next night's actions.</summary>
     public List<int> TonightDiedCharacterList { get; private set; } = new();
@@ -234,7 +241,7 @@ public sealed class BattleManager
             StartDay();
             return;
         }
-        stateBarController.SetText($"死亡公布阶段 {DeathRevealIndex + 1}/{TonightDiedCharacterList.Count}");
+        stateBarController.SetText(DeathBarText.For(DeathRevealIndex + 1, TonightDiedCharacterList.Count));
         int seat = TonightDiedCharacterList[DeathRevealIndex];
         // Counted before the panel opens: a headless panel closes, and asks for the next death, at once.
         DeathRevealIndex++;
@@ -267,7 +274,7 @@ public sealed class BattleManager
         TodayLynchCount = 0;
         ClaimLimit = Math.Max(GetClaimDefaultNum(), ClaimLimit - TodayClaimedCount);
         TodayClaimedCount = 0;
-        infoController.ShowTimeInfo(GetDayStr());
+        if (infoController.IsRead) infoController.ShowTimeInfo(GetDayStr());
         ForEachLiving(character => character.AfterDayStart());
         DayStarted?.Invoke();
         TodayDiedCharacterList.Clear();
@@ -283,7 +290,7 @@ public sealed class BattleManager
         }
         if (ended) return;
         if (Day > 4) stateBarController.ShowSkipTip(ClaimSkipTip, 0.3f);
-        if (TodayClaimedCount < ClaimLimit) ShowPhaseBar(ClaimStateText, NoFill);
+        if (TodayClaimedCount < ClaimLimit) ShowClaimBar();
         else StartLynch();
     }
 
@@ -377,7 +384,7 @@ public sealed class BattleManager
             return;
         }
         nowPhase = GamePhase.Lynch;
-        ShowPhaseBar(LynchStateText, LynchFill);
+        ShowLynchBar();
         if (Day < 4) stateBarController.ShowSkipTip(LynchSkipTip, 0.3f);
     }
 
@@ -651,8 +658,9 @@ public sealed class BattleManager
 
     private void CollectTonightsDead()
     {
-        TonightDiedCharacterList = new List<int>();
-        var survivors = new List<int>();
+        TonightDiedCharacterList.Clear();
+        var survivors = spareLivingList;
+        survivors.Clear();
         foreach (int seat in AliveCharacterList)
         {
             var character = CharacterAt(seat);
@@ -665,22 +673,26 @@ public sealed class BattleManager
             character.IsAlive = false;
             TonightDiedCharacterList.Add(seat);
         }
+        spareLivingList = AliveCharacterList;
         AliveCharacterList = survivors;
     }
 
-    /// <summary>Swaps the bar for the next phase's; its text is read once the old bar is gone, so a move made meanwhile counts.</summary>
-    private void ShowPhaseBar(Func<string> text, Func<float> amount) => stateBarController.Hide(() =>
+    // The bar swaps show the next phase's bar once the old one is gone, reading its text only then, so
+    // a move made meanwhile counts; each delegate is made once per match rather than every day.
+    private void ShowClaimBar() => stateBarController.Hide(showClaimBar ??= () => ShowPhaseBar(ClaimStateText(), 0f));
+
+    private void ShowLynchBar() => stateBarController.Hide(showLynchBar ??= () => ShowPhaseBar(LynchStateText(), LynchFill()));
+
+    private void ShowPhaseBar(string text, float amount)
     {
-        stateBarController.SetText(text());
-        stateBarController.SetAmount(amount());
+        stateBarController.SetText(text);
+        stateBarController.SetAmount(amount);
         stateBarController.Show();
-    });
+    }
 
-    private static float NoFill() => 0f;
+    private string ClaimStateText() => ClaimBarText.For(TodayClaimedCount, ClaimLimit);
 
-    private string ClaimStateText() => $"问询阶段 {TodayClaimedCount}/{ClaimLimit}";
-
-    private string LynchStateText() => $"处刑阶段 {TodayLynchCount}/{LynchLimit}";
+    private string LynchStateText() => LynchBarText.For(TodayLynchCount, LynchLimit);
 
     private float LynchFill() => LynchLimit <= 0 ? 1f : (float)TodayLynchCount / LynchLimit;
 }

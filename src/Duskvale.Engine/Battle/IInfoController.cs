@@ -8,4 +8,7 @@ public interface IInfoController
 
     /// <summary>Appends an ordinary line.</summary>
     void ShowNormalInfo(string str);
+
+    /// <summary>False when nothing will read the log (a simulation), so its lines need not be written.</summary>
+    bool IsRead => true;
 }

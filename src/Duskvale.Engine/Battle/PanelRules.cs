@@ -12,7 +12,7 @@ public static class PanelRules
 
     /// <summary>
     /// The inquiry as the card arrives: the first reveal, the claim hooks and the snapshot. Logs the
-    /// claim and returns what the bubble shows.
+    /// claim and returns what the bubble shows; nothing when the log is not read.
     /// </summary>
     public static string Inquire(BattleManager battle, int index)
     {
@@ -24,6 +24,7 @@ public static class PanelRules
         }
         character.OnClaimed();
         character.UpdateClaim();
+        if (!battle.infoController.IsRead) return "";
         string claim = character.GetClaim();
         battle.infoController.ShowNormalInfo($"{index}号被问询，他自称是<b>{character.GetData().profs}</b><br>{claim}");
         return claim;
@@ -31,25 +32,24 @@ public static class PanelRules
 
     /// <summary>
     /// The execution's outcome once the engine has run <see cref="BattleManager.LynchTarget"/>: the
-    /// card is marked revealed (no reveal hook) and the log says whether it died. Returns the bubble text.
+    /// card is marked revealed (no reveal hook) and the log says whether it died. Returns the bubble
+    /// text; nothing when the log is not read.
     /// </summary>
     public static string ShowExecution(BattleManager battle, int index)
     {
         var character = battle.CharacterAt(index);
         character.SetRevealed(true);
+        battle.soundPlayer.playSfxSound(character.IsAlive ? "noDeath" : character.IsRealEvil() ? "correct" : "death");
+        if (!battle.infoController.IsRead) return "";
+        string claim = character.GetClaim();
         if (character.IsAlive)
         {
-            battle.soundPlayer.playSfxSound("noDeath");
             battle.infoController.ShowNormalInfo($"<color=#1EB4F8>{index}号被处刑，但免于死亡。</color>");
-            battle.infoController.ShowNormalInfo($"{index}号自称是<b>{character.GetData().profs}</b><br>{character.GetClaim()}");
+            battle.infoController.ShowNormalInfo($"{index}号自称是<b>{character.GetData().profs}</b><br>{claim}");
         }
         else
-        {
-            battle.soundPlayer.playSfxSound(character.IsRealEvil() ? "correct" : "death");
-            battle.infoController.ShowNormalInfo(
-                $"{index}号被处刑，他的真实角色是<b>{character.characterData.profs}</b><br>{character.GetClaim()}");
-        }
-        return character.GetClaim();
+            battle.infoController.ShowNormalInfo($"{index}号被处刑，他的真实角色是<b>{character.characterData.profs}</b><br>{claim}");
+        return claim;
     }
 
     /// <summary>One death reveal: the card shows its real role and the log its last will.</summary>
@@ -58,7 +58,7 @@ public static class PanelRules
         var character = battle.CharacterAt(index);
         battle.soundPlayer.playSfxSound("death");
         character.SetRevealed(true);
-        battle.infoController.ShowNormalInfo(character.GetDeathInfo());
+        if (battle.infoController.IsRead) battle.infoController.ShowNormalInfo(character.GetDeathInfo());
     }
 
     public static void RevealNoDeath(BattleManager battle) => battle.infoController.ShowNormalInfo(NoDeathText);

@@ -8,7 +8,7 @@ public abstract partial class BasicCharacter
     /// </summary>
     protected List<int> NearestLivingNeighbours()
     {
-        var living = battleManager.AliveCharacterList.Order().ToList();
+        var living = battleManager.AliveCharacterList; // in seat order
         int n = living.Count, p = living.IndexOf(index);
         if (n < 2 || p < 0) return new List<int>();
         var neighbours = new List<int> { living[(p + n - 1) % n] };

@@ -30,8 +30,13 @@ public abstract partial class BasicCharacter
         battleManager.OtherLivingSeats(index, filter);
 
     /// <summary>Every seat of the match, dead or alive, except this character's own, in seat order.</summary>
-    protected List<int> OtherSeats() =>
-        battleManager.CharacterList.Select(character => character.index).Where(seat => seat != index).ToList();
+    protected List<int> OtherSeats()
+    {
+        var seats = new List<int>(battleManager.CharacterList.Count);
+        foreach (var character in battleManager.CharacterList)
+            if (character.index != index) seats.Add(character.index);
+        return seats;
+    }
 
     /// <summary>
     /// Tonight's visit: one of <see cref="OtherLivingSeats"/> at random, put into
@@ -82,7 +87,13 @@ public abstract partial class BasicCharacter
     }
 
     /// <summary>How many characters of the whole match, dead or alive, are really evil.</summary>
-    protected int RealEvilCount() => battleManager.CharacterList.Count(character => character.IsRealEvil());
+    protected int RealEvilCount()
+    {
+        int evil = 0;
+        foreach (var character in battleManager.CharacterList)
+            if (character.IsRealEvil()) evil++;
+        return evil;
+    }
 
     /// <summary>
     /// Invented seats for a disguise's false notes: up to <paramref name="count"/> distinct seats of the
@@ -95,6 +106,12 @@ public abstract partial class BasicCharacter
 
     /// <summary>Appends a night note and the clue it states.</summary>
     protected void AddNightNote(string text, Clue clue) => AddDraft(Notes.Night(Day, text), clue);
+
+    /// <summary>
+    /// What a disguise's own confession tells: its liar's true side. An honest writer of the note would
+    /// have to be that side, which none is, so the note marks its seat as a liar.
+    /// </summary>
+    protected Clue Confession => Clue.IsAlign(index, FakingOwnerCharacter!.GetRealData().align);
 
     /// <summary>Appends "&lt;br&gt;第{Day}天，" + <paramref name="text"/> to both notes.</summary>
     protected void AddDayNote(string text) => AddDraft(Notes.Daytime(Day, text));
@@ -127,6 +144,16 @@ public abstract partial class BasicCharacter
     }
 
     /// <summary>(role id, count) pairs of <paramref name="roleIds"/>, in the order each id first occurs.</summary>
-    protected static List<(int RoleId, int Count)> CountRoles(IEnumerable<int> roleIds) =>
-        roleIds.GroupBy(id => id).Select(group => (group.Key, group.Count())).ToList();
+    protected static List<(int RoleId, int Count)> CountRoles(IEnumerable<int> roleIds)
+    {
+        var counts = new List<(int RoleId, int Count)>();
+        foreach (int id in roleIds)
+        {
+            int at = 0;
+            while (at < counts.Count && counts[at].RoleId != id) at++;
+            if (at == counts.Count) counts.Add((id, 1));
+            else counts[at] = (id, counts[at].Count + 1);
+        }
+        return counts;
+    }
 }

@@ -16,6 +16,11 @@ public abstract partial class BasicCharacter
     public const string ReviewOnlyMark = "<color=#1EB4F8>(复盘阶段可见)</color>";
     public const string NoDisguiseRoomMessage = "没有伪装空间，请检查板子配置";
 
+    // Stands in until the registry attaches the real record, so making a role allocates no record of its own.
+    private static readonly CharacterData Unattached = new();
+
+    private readonly NoteText hiddenNotes = new();
+    private readonly NoteText reviewNotes = new();
     private Action? nightAction;
     private Action? fakingNightAction;
 
@@ -25,14 +30,18 @@ public abstract partial class BasicCharacter
     public int index { get; private set; }
     public BattleManager battleManager { get; private set; } = null!;
     /// <summary>The real role's catalogue record, also for liars; filled by the registry.</summary>
-    public CharacterData characterData { get; private set; } = new();
+    public CharacterData characterData { get; private set; } = Unattached;
     public bool IsRevealed { get; internal set; }
     /// <summary>The notes as last shown to the player.</summary>
     public string ClaimedText { get; internal set; } = "";
     /// <summary>What an inquiry would show now.</summary>
-    public string HiddenDraft { get; private set; } = "";
+    public string HiddenDraft
+    {
+        get => hiddenNotes.Text;
+        private set => hiddenNotes.Set(value);
+    }
     /// <summary>What the review shows, including what was kept from the player.</summary>
-    public string ReviewDraft { get; private set; } = "";
+    public string ReviewDraft => reviewNotes.Text;
     /// <summary>What the lines of <see cref="HiddenDraft"/> tell, if their writer is honest.</summary>
     public List<Clue> HiddenClues { get; private set; } = new();
     /// <summary>The clues of <see cref="ClaimedText"/>, snapshotted with it.</summary>
@@ -171,9 +180,16 @@ public abstract partial class BasicCharacter
     public virtual void GenerateDeathReason()
     {
         string when = battleManager.nowPhase == BattleManager.GamePhase.night ? "晚" : "天";
-        DeathReason = $"<br><color=#FF5536><b>第{Day}{when}，他死了，"
-            + string.Concat(AttackList.Select(attack => attack.Info))
-            + "</b></color>";
+        DeathReason = $"<br><color=#FF5536><b>第{Day}{when}，他死了，{AttackCauses()}</b></color>";
+    }
+
+    // One attack is the usual death; its clause is used as it is.
+    private string AttackCauses()
+    {
+        if (AttackList.Count == 1) return AttackList[0].Info;
+        string causes = "";
+        foreach (var attack in AttackList) causes += attack.Info;
+        return causes;
     }
 
     /// <summary>Puts the death reason into the notes, or hides it when an accomplice covered it.</summary>
@@ -278,8 +294,8 @@ public abstract partial class BasicCharacter
 
     public void AddDraft(string str)
     {
-        HiddenDraft += str;
-        ReviewDraft += str;
+        hiddenNotes.Append(str);
+        reviewNotes.Append(str);
     }
 
     /// <summary>Appends a note and what it tells.</summary>
@@ -289,14 +305,14 @@ public abstract partial class BasicCharacter
         HiddenClues.Add(clue);
     }
 
-    public void AddHiddenDraft(string str) => HiddenDraft += str;
+    public void AddHiddenDraft(string str) => hiddenNotes.Append(str);
 
-    public void AddReviewDraft(string str) => ReviewDraft += str;
+    public void AddReviewDraft(string str) => reviewNotes.Append(str);
 
     public void SetDraft(string str)
     {
-        HiddenDraft = str;
-        ReviewDraft = str;
+        hiddenNotes.Set(str);
+        reviewNotes.Set(str);
         HiddenClues.Clear();
     }
 
@@ -304,9 +320,19 @@ public abstract partial class BasicCharacter
 
     public string GetReviewDraft() => ReviewDraft;
 
-    public bool ContainAttacker(int characterIndex) => AttackList.Any(attack => attack.characterIndex == characterIndex);
+    public bool ContainAttacker(int characterIndex)
+    {
+        foreach (var attack in AttackList)
+            if (attack.characterIndex == characterIndex) return true;
+        return false;
+    }
 
-    public bool IsDiedByLynch() => AttackList.Any(attack => attack.type == AttackerInfo.Type.lynch);
+    public bool IsDiedByLynch()
+    {
+        foreach (var attack in AttackList)
+            if (attack.type == AttackerInfo.Type.lynch) return true;
+        return false;
+    }
 
     /// <summary>
     /// A role id for a disguise, drawn about as often as dealing would seat it: a fresh deal of the

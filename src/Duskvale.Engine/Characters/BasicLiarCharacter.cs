@@ -154,9 +154,12 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     /// <summary>A living member of the same team, other than this seat, drawn at random; null when none is left.</summary>
     protected BasicCharacter? DrawHeir(Func<BasicCharacter, bool> isTeamMate)
     {
-        var heirs = battleManager.GetLivingCharacters()
-            .Where(character => character.index != index && isTeamMate(character))
-            .ToList();
+        var heirs = new List<BasicCharacter>();
+        foreach (int seat in battleManager.AliveCharacterList)
+        {
+            var character = battleManager.CharacterAt(seat);
+            if (character.index != index && isTeamMate(character)) heirs.Add(character);
+        }
         return heirs.Count == 0 ? null : battleManager.Random.Pick(heirs);
     }
 

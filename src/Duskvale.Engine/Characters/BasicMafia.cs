@@ -73,8 +73,12 @@ public class BasicMafia : BasicLiarCharacter
     }
 
     /// <summary>The seat of the living godfather, or -1 when there is none.</summary>
-    public int GetBossIndex() =>
-        battleManager.GetLivingCharacters().FirstOrDefault(character => character is BasicMafia { IsBoss: true })?.index ?? -1;
+    public int GetBossIndex()
+    {
+        foreach (int seat in battleManager.AliveCharacterList)
+            if (battleManager.CharacterAt(seat) is BasicMafia { IsBoss: true } boss) return boss.index;
+        return -1;
+    }
 
     /// <summary>
     /// The head of a member's last will. For the godfather this hands the title on (so call it once,
@@ -110,14 +114,15 @@ public class BasicMafia : BasicLiarCharacter
     /// <summary>A godfather struck by a Town, a Neutral and a Fraternity character completes achievement 91.</summary>
     protected void AttackedByAllAlignArchievement()
     {
-        var aligns = AttackList
-            .Select(attack => battleManager.FindCharacter(attack.characterIndex))
-            .OfType<BasicCharacter>()
-            .Select(attacker => attacker.GetRealData().align)
-            .ToHashSet();
-        if (aligns.Contains(CharacterAlign.Town) && aligns.Contains(CharacterAlign.Neutral)
-            && aligns.Contains(CharacterAlign.FraternityEvil))
-            CompleteArchievement(AchievementIds.MafiaBossAttackedByAllSides);
+        bool town = false, neutral = false, fraternity = false;
+        foreach (var attack in AttackList)
+        {
+            var align = battleManager.FindCharacter(attack.characterIndex)?.GetRealData().align;
+            town |= align == CharacterAlign.Town;
+            neutral |= align == CharacterAlign.Neutral;
+            fraternity |= align == CharacterAlign.FraternityEvil;
+        }
+        if (town && neutral && fraternity) CompleteArchievement(AchievementIds.MafiaBossAttackedByAllSides);
     }
 
     /// <summary>The third block of a godfather completes achievement 16.</summary>

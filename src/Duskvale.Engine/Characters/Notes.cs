@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Duskvale.Engine.Characters;
 
 /// <summary>
@@ -33,10 +35,24 @@ public static class Notes
         seat >= 0 && seat < VisitedSeatTexts.Length ? VisitedSeatTexts[seat] : $"[{seat}]号";
 
     /// <summary>"1号、4号、7号".</summary>
-    public static string Seats(IEnumerable<int> seats) => string.Join("、", seats.Select(Seat));
+    public static string Seats(IEnumerable<int> seats) => JoinSeats(seats, visited: false);
 
     /// <summary>"[1]号、[4]号".</summary>
-    public static string VisitedSeats(IEnumerable<int> seats) => string.Join("、", seats.Select(VisitedSeat));
+    public static string VisitedSeats(IEnumerable<int> seats) => JoinSeats(seats, visited: true);
+
+    // Built on the stack: these lists are written every night.
+    private static string JoinSeats(IEnumerable<int> seats, bool visited)
+    {
+        var joined = new DefaultInterpolatedStringHandler(0, 0, null, stackalloc char[128]);
+        bool first = true;
+        foreach (int seat in seats)
+        {
+            if (!first) joined.AppendLiteral("、");
+            joined.AppendLiteral(visited ? VisitedSeat(seat) : Seat(seat));
+            first = false;
+        }
+        return joined.ToStringAndClear();
+    }
 
     public static string Color(string hex, string text) => $"<color={hex}>{text}</color>";
 

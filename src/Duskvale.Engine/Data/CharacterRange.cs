@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text;
 using Duskvale.Engine.Diagnostics;
 
@@ -52,53 +51,45 @@ public sealed class CharacterRange
     {
         var dealt = new List<int>(Math.Max(num, 0));
         int count = rangeList.Count;
-        int[] tallies = ArrayPool<int>.Shared.Rent(3 * count);
-        float[] weights = ArrayPool<float>.Shared.Rent(count);
-        try
+        // A level's pools hold at most MaxEntries entries, so the scratch fits on the stack.
+        Span<int> tallies = count <= MaxEntries ? stackalloc int[3 * count] : new int[3 * count];
+        Span<float> liveWeight = count <= MaxEntries ? stackalloc float[count] : new float[count];
+        var tallyOf = tallies.Slice(0, count);
+        var copies = tallies.Slice(count, count);
+        var ids = tallies.Slice(2 * count, count);
+        for (int i = 0; i < count; i++) ids[i] = rangeList[i].CharacterId;
+        ShareTallies(ids, tallyOf);
+        for (int i = 0; i < count; i++)
         {
-            var tallyOf = tallies.AsSpan(0, count);
-            var copies = tallies.AsSpan(count, count);
-            var ids = tallies.AsSpan(2 * count, count);
-            var liveWeight = weights.AsSpan(0, count);
-            for (int i = 0; i < count; i++) ids[i] = rangeList[i].CharacterId;
-            ShareTallies(ids, tallyOf);
+            var entry = rangeList[i];
+            copies[tallyOf[i]] = 0;
+            for (int k = 0; k < entry.MinAmount; k++)
+            {
+                dealt.Add(entry.CharacterId);
+                copies[tallyOf[i]]++;
+            }
+        }
+        for (int i = 0; i < count; i++) liveWeight[i] = LiveWeight(i, copies[tallyOf[i]]);
+
+        while (dealt.Count < num)
+        {
+            float sum = 0;
+            foreach (float weight in liveWeight) sum += weight;
+            if (sum <= 0)
+            {
+                log.Error(NothingToDealMessage);
+                return dealt;
+            }
+
+            int winner = DrawEligible(random.Range(0f, sum), liveWeight);
+            if (winner < 0) continue; // rounding at the very top of the range: draw again
+            dealt.Add(rangeList[winner].CharacterId);
+            int tally = tallyOf[winner];
+            copies[tally]++;
             for (int i = 0; i < count; i++)
-            {
-                var entry = rangeList[i];
-                copies[tallyOf[i]] = 0;
-                for (int k = 0; k < entry.MinAmount; k++)
-                {
-                    dealt.Add(entry.CharacterId);
-                    copies[tallyOf[i]]++;
-                }
-            }
-            for (int i = 0; i < count; i++) liveWeight[i] = LiveWeight(i, copies[tallyOf[i]]);
-
-            while (dealt.Count < num)
-            {
-                float sum = 0;
-                foreach (float weight in liveWeight) sum += weight;
-                if (sum <= 0)
-                {
-                    log.Error(NothingToDealMessage);
-                    return dealt;
-                }
-
-                int winner = DrawEligible(random.Range(0f, sum), liveWeight);
-                if (winner < 0) continue; // rounding at the very top of the range: draw again
-                dealt.Add(rangeList[winner].CharacterId);
-                int tally = tallyOf[winner];
-                copies[tally]++;
-                for (int i = 0; i < count; i++)
-                    if (tallyOf[i] == tally) liveWeight[i] = LiveWeight(i, copies[tally]);
-            }
-            return dealt;
+                if (tallyOf[i] == tally) liveWeight[i] = LiveWeight(i, copies[tally]);
         }
-        finally
-        {
-            ArrayPool<int>.Shared.Return(tallies);
-            ArrayPool<float>.Shared.Return(weights);
-        }
+        return dealt;
     }
 
     /// <summary>

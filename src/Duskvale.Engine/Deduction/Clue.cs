@@ -19,6 +19,8 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
 
     public static Clue AtLeastOneEvil(IEnumerable<int> seats) => new(ClueKind.AtLeastOneEvil, seats.ToArray());
 
+    public static Clue AtLeastEvil(IEnumerable<int> seats, int count) => new(ClueKind.AtLeastEvil, seats.ToArray(), Count: count);
+
     public static Clue SameSide(int first, int second, bool same) => new(ClueKind.SameSide, [first, second], Count: same ? 1 : 0);
 
     public static Clue LargestSide(IEnumerable<int> seats, int count) => new(ClueKind.LargestSide, seats.ToArray(), Count: count);
@@ -44,6 +46,7 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
             ClueKind.SameSide => unsure > 0
                 || SameSide((CharacterAlign)aligns[Seats[0]], (CharacterAlign)aligns[Seats[1]]) == (Count == 1),
             ClueKind.LargestSide => unsure > 0 || LargestSideOf(aligns) == Count,
+            ClueKind.AtLeastEvil => evil + unsure >= Count,
             _ => evil + unsure > 0,
         };
     }

@@ -16,4 +16,6 @@ public enum ClueKind
     SameSide,
     /// <summary>The largest group of the seats on one side has <see cref="Clue.Count"/> seats; the evil teams are one side.</summary>
     LargestSide,
+    /// <summary>At least <see cref="Clue.Count"/> of the seats are evil.</summary>
+    AtLeastEvil,
 }

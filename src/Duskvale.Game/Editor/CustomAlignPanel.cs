@@ -17,7 +17,9 @@ public sealed class CustomAlignPanel : EditorPanel
     public const float AmountTop = LevelData.MaxTableSize;
     private static readonly Vector2 CardSize = new(960, 420), CardAt = new(0, 0);
     private static readonly Vector2 TitleAt = new(0, -130), TitleSize = new(860, 70);
+    private static readonly Vector2 AmountSliderAt = new(0, -20);
     private static readonly Vector2 ButtonSize = new(280, 104);
+    private const float ButtonX = 170, ButtonsY = 120;
 
     private readonly Text title;
 
@@ -27,12 +29,12 @@ public sealed class CustomAlignPanel : EditorPanel
         this.controller = controller;
         title = Label("Title", "", TitleAt, TitleSize, 42);
         amountSlider = panel.AddChild(new CustomCharacterSlider(sprites, sounds, "AmountSlider", AmountCaption, false, 0, AmountTop, 0, true));
-        amountSlider.Position2D = new Vector2(0, -20);
+        amountSlider.Position2D = AmountSliderAt;
         amountSlider.ValueChanged += count => title.Content = IntroController.HeaderText(align, (int)count);
         var cancel = panel.AddChild(PanelButtons.Make(sprites, "CancelButton", CancelCaption, Hide, ButtonSize, DuskPalette.PanelLight));
-        cancel.Position2D = new Vector2(-170, 120);
+        cancel.Position2D = new Vector2(-ButtonX, ButtonsY);
         confirmButton = panel.AddChild(PanelButtons.Make(sprites, "ConfirmButton", ConfirmCaption, Confirm, ButtonSize));
-        confirmButton.Position2D = new Vector2(170, 120);
+        confirmButton.Position2D = new Vector2(ButtonX, ButtonsY);
         EnterAction = Confirm;
     }
 

@@ -17,24 +17,26 @@ public sealed class CustomCharacterPanel : EditorPanel
     /// <summary>How far above the panel's centre the edited card waits.</summary>
     public const float CardLift = 560;
     private static readonly Vector2 CardSize = new(960, 560), CardAt = new(0, 240);
+    private static readonly Vector2 MinSliderAt = new(0, -170), MaxSliderAt = new(0, -70), WeightSliderAt = new(0, 30);
     private static readonly Vector2 ButtonSize = new(280, 104);
+    private const float ButtonX = 170, ButtonsY = 180;
 
     public CustomCharacterPanel(Node parent, UiSprites sprites, ISfxPlayer sounds, CustomLevelController controller)
         : base(parent, sprites, "CustomCharacterPanel", CardSize, CardAt)
     {
         this.controller = controller;
         minSlider = panel.AddChild(new CustomCharacterSlider(sprites, sounds, "MinSlider", MinCaption, false, 0, CountTop, 0, true));
-        minSlider.Position2D = new Vector2(0, -170);
+        minSlider.Position2D = MinSliderAt;
         maxSlider = panel.AddChild(new CustomCharacterSlider(sprites, sounds, "MaxSlider", MaxCaption, true, 0, CountTop, 0, true));
-        maxSlider.Position2D = new Vector2(0, -70);
+        maxSlider.Position2D = MaxSliderAt;
         weightSlider = panel.AddChild(new CustomCharacterSlider(sprites, sounds, "WeightSlider", WeightCaption, false, FixedWeightFloor, WeightTop, 1, false));
-        weightSlider.Position2D = new Vector2(0, 30);
+        weightSlider.Position2D = WeightSliderAt;
         minSlider.ValueChanged += OnMinValueChanged;
         maxSlider.ValueChanged += OnMaxValueChanged;
         declineButton = panel.AddChild(PanelButtons.Make(sprites, "DeclineButton", DeclineCaption, Decline, ButtonSize, DuskPalette.DangerRed));
-        declineButton.Position2D = new Vector2(-170, 180);
+        declineButton.Position2D = new Vector2(-ButtonX, ButtonsY);
         confirmButton = panel.AddChild(PanelButtons.Make(sprites, "ConfirmButton", ConfirmCaption, Confirm, ButtonSize));
-        confirmButton.Position2D = new Vector2(170, 180);
+        confirmButton.Position2D = new Vector2(ButtonX, ButtonsY);
         EnterAction = Confirm;
     }
 

@@ -28,8 +28,9 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
     private const float AlignCaptionFontSize = 32;
     private static readonly Vector2 AlignButtonSize = new(140, 64);
     private const string AlignButtonCaption = "人数";
-    // Between the list and the buttons below it.
-    private static readonly PagePoint WinRateAt = new(new(540, 1722), new(960, 952));
+    // In the room the list leaves at its foot, clear of the buttons below.
+    private const float WinRateRoom = 70;
+    private static readonly PagePoint WinRateAt = new(new(540, 1662), new(960, 892));
 
     private readonly IntroController intro;
     private readonly CustomAlignButton[] alignButtons;
@@ -86,6 +87,8 @@ public sealed class CustomLevelController : RoleListPage, ICustomLevelEditor, IS
     }
 
     public DeducerWinRateView WinRateView { get; }
+
+    protected override float ListFootRoom => WinRateRoom;
     public ImageTextButton DeclineButton { get; }
     public ImageTextButton ConfirmButton { get; }
     public override BasicTip characterTip { get; }

@@ -13,21 +13,24 @@ public sealed class CustomLevelDetailPanel : EditorPanel
     public const string CancelCaption = "取消", ConfirmCaption = "确定";
     private static readonly Vector2 CardSize = new(960, 620), CardAt = new(0, 0);
     private static readonly Vector2 CaptionSize = new(840, 56), FieldSize = new(840, 88);
+    private static readonly Vector2 TitleCaptionAt = new(0, -240), TitleFieldAt = new(0, -170);
+    private static readonly Vector2 DescriptionCaptionAt = new(0, -80), DescriptionFieldAt = new(0, -10);
     private static readonly Vector2 ButtonSize = new(280, 104);
+    private const float ButtonX = 170, ButtonsY = 200;
     private const float FieldFontSize = 36;
 
     public CustomLevelDetailPanel(Node parent, UiSprites sprites, CustomLevelController controller)
         : base(parent, sprites, "CustomLevelDetailPanel", CardSize, CardAt)
     {
         this.controller = controller;
-        Label("TitleCaption", TitleCaption, new Vector2(0, -240), CaptionSize);
-        titleInputField = panel.AddChild(Field(sprites, "TitleInputField", new Vector2(0, -170)));
-        Label("DescriptionCaption", DescriptionCaption, new Vector2(0, -80), CaptionSize);
-        descriptionInputField = panel.AddChild(Field(sprites, "DescriptionInputField", new Vector2(0, -10)));
+        Label("TitleCaption", TitleCaption, TitleCaptionAt, CaptionSize);
+        titleInputField = panel.AddChild(Field(sprites, "TitleInputField", TitleFieldAt));
+        Label("DescriptionCaption", DescriptionCaption, DescriptionCaptionAt, CaptionSize);
+        descriptionInputField = panel.AddChild(Field(sprites, "DescriptionInputField", DescriptionFieldAt));
         var cancel = panel.AddChild(PanelButtons.Make(sprites, "CancelButton", CancelCaption, Hide, ButtonSize, DuskPalette.PanelLight));
-        cancel.Position2D = new Vector2(-170, 200);
+        cancel.Position2D = new Vector2(-ButtonX, ButtonsY);
         confirmButton = panel.AddChild(PanelButtons.Make(sprites, "ConfirmButton", ConfirmCaption, Confirm, ButtonSize));
-        confirmButton.Position2D = new Vector2(170, 200);
+        confirmButton.Position2D = new Vector2(ButtonX, ButtonsY);
         EnterAction = Confirm;
     }
 

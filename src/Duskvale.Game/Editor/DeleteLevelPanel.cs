@@ -13,6 +13,7 @@ public sealed class DeleteLevelPanel : EditorPanel
     private static readonly Vector2 CardSize = new(820, 520), CardAt = new(0, 0);
     private static readonly Vector2 QuestionSize = new(700, 260), QuestionAt = new(0, -80);
     private static readonly Vector2 ButtonSize = new(280, 104);
+    private const float ButtonX = 170, ButtonsY = 160;
 
     public DeleteLevelPanel(Node parent, UiSprites sprites, CustomLevelController controller)
         : base(parent, sprites, "DeleteLevelPanel", CardSize, CardAt)
@@ -20,9 +21,9 @@ public sealed class DeleteLevelPanel : EditorPanel
         this.controller = controller;
         Label("Question", QuestionText, QuestionAt, QuestionSize);
         var cancel = panel.AddChild(PanelButtons.Make(sprites, "CancelButton", CancelCaption, Hide, ButtonSize, DuskPalette.PanelLight));
-        cancel.Position2D = new Vector2(-170, 160);
+        cancel.Position2D = new Vector2(-ButtonX, ButtonsY);
         confirmButton = panel.AddChild(PanelButtons.Make(sprites, "ConfirmButton", ConfirmCaption, Confirm, ButtonSize, DuskPalette.DangerRed));
-        confirmButton.Position2D = new Vector2(170, 160);
+        confirmButton.Position2D = new Vector2(ButtonX, ButtonsY);
         // Enter keeps the level: deleting it takes the button itself.
         EnterAction = Hide;
     }

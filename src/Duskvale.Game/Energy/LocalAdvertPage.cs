@@ -15,6 +15,10 @@ public sealed class LocalAdvertPage : Node, INodeTask
     public const string CountdownFormat = "{0}秒后获得奖励";
     public const string CloseText = "关闭广告";
     private static readonly Color ScreenColor = new(0x10, 0x0C, 0x1C);
+    private const float GlowDiameter = 900;
+    private static readonly Vector2 TitleAt = new(0, -200), TitleSize = new(800, 170);
+    private static readonly Vector2 CountdownAt = new(0, 40), CountdownSize = new(900, 80);
+    private static readonly Vector2 CloseButtonAt = new(0, 800);
 
     private readonly LocalRewardAdvert advert;
     private int shownSeconds = -1;
@@ -26,17 +30,17 @@ public sealed class LocalAdvertPage : Node, INodeTask
         ScaleToFit = true;
         Screen = AddChild(new Node("Screen") { Bleeds = true });
         Screen.AddChild(new Image("Back") { RelativeSizeAxes = Axes.Both, Anchor = Anchors.Centre, Color = ScreenColor, RaycastTarget = true });
-        Screen.AddChild(new Image("Glow", sprites.Glow) { Size = new Vector2(900), Color = DuskPalette.Ember * 0.5f, Position2D = new Vector2(0, -200) });
+        Screen.AddChild(new Image("Glow", sprites.Glow) { Size = new Vector2(GlowDiameter), Color = DuskPalette.Ember * 0.5f, Position2D = TitleAt });
         Screen.AddChild(new Text("Title", TitleText)
         {
-            FontSize = 120, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(800, 170), Position2D = new Vector2(0, -200),
+            FontSize = 120, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = TitleSize, Position2D = TitleAt,
         });
         Countdown = Screen.AddChild(new Text("Countdown")
         {
-            FontSize = 48, Align = TextAlign.Center, Color = DuskPalette.Cream, Size = new Vector2(900, 80), Position2D = new Vector2(0, 40),
+            FontSize = 48, Align = TextAlign.Center, Color = DuskPalette.Cream, Size = CountdownSize, Position2D = CountdownAt,
         });
         CloseButton = Screen.AddChild(Match.Panels.PanelButtons.Make(sprites, "Close", CloseText, advert.Close, fill: DuskPalette.PanelLight));
-        CloseButton.Position2D = new Vector2(0, 800);
+        CloseButton.Position2D = CloseButtonAt;
         Screen.SetActive(false);
         Screen.EscapeAction = advert.Close;
         parent.AddChild(this);

@@ -12,6 +12,9 @@ public sealed class PowerTextUpdater : Node, INodeTask
 {
     public static readonly Vector2 MeterSize = new(420, 96);
     private const float EnergyFontSize = 48, TimerFontSize = 34;
+    private const float DotDiameter = 44, DotInset = 50;
+    private static readonly Vector2 EnergyTextAt = new(-60, 0), TimerTextAt = new(105, 0);
+    private const float EnergyTextWidth = 150, TimerTextWidth = 190;
 
     private readonly EnergyManager energy;
     private (bool Infinite, int Energy, int Seconds) shown = (false, -1, -1);
@@ -22,16 +25,16 @@ public sealed class PowerTextUpdater : Node, INodeTask
         energy = rewardAdController.Energy;
         Size = MeterSize;
         AddChild(new Image("Back", sprites.Frame) { Sliced = true, Size = MeterSize, Color = DuskPalette.Panel * 0.85f });
-        AddChild(new Image("Dot", sprites.Disc) { Size = new Vector2(44), Position2D = new Vector2(-MeterSize.X / 2 + 50, 0), Color = DuskPalette.Lamp });
+        AddChild(new Image("Dot", sprites.Disc) { Size = new Vector2(DotDiameter), Position2D = new Vector2(-MeterSize.X / 2 + DotInset, 0), Color = DuskPalette.Lamp });
         energyText = AddChild(new Text("energyText")
         {
             FontSize = EnergyFontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Cream,
-            Size = new Vector2(150, MeterSize.Y), Position2D = new Vector2(-60, 0),
+            Size = new Vector2(EnergyTextWidth, MeterSize.Y), Position2D = EnergyTextAt,
         });
         timerText = AddChild(new Text("timerText")
         {
             FontSize = TimerFontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Cream,
-            Size = new Vector2(190, MeterSize.Y), Position2D = new Vector2(105, 0),
+            Size = new Vector2(TimerTextWidth, MeterSize.Y), Position2D = TimerTextAt,
         });
         energy.OnEnergyChanged += OnEnergyChanged;
         OnEnable();

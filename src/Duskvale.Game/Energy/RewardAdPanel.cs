@@ -21,7 +21,11 @@ public sealed class RewardAdPanel : ModalPanel
     public const float ShowFadeSeconds = 0.5f, CardSettleSeconds = 0.3f, HideSeconds = 0.3f;
     private static readonly Vector3 EntryTilt = new(40, 30, 0);
     private static readonly Vector2 CardSize = new(860, 760);
-    private static readonly Vector2 AdButtonSize = new(460, 130);
+    private static readonly Vector2 TitleAt = new(0, -270), OfferAt = new(0, -130), ReminderAt = new(0, -10);
+    private const float TitleHeight = 100, OfferHeight = 130, ReminderHeight = 60;
+    private const float OfferInset = 120, ReminderInset = 100;
+    private static readonly Vector2 AdButtonSize = new(460, 130), AdButtonAt = new(0, 140);
+    private static readonly Vector2 CloseButtonAt = new(0, 290);
 
     private readonly RewardAdController controller;
     private readonly GameDataManager? data;
@@ -35,20 +39,20 @@ public sealed class RewardAdPanel : ModalPanel
         panel = AddChild(new PanelCard(sprites, CardSize, DuskPalette.Lamp * 0.7f, DuskPalette.Panel, "panel"));
         title = panel.AddChild(new Text("Title", TitleText)
         {
-            FontSize = 64, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(CardSize.X, 100), Position2D = new Vector2(0, -270),
+            FontSize = 64, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(CardSize.X, TitleHeight), Position2D = TitleAt,
         });
         offer = panel.AddChild(new Text("Offer", OfferText)
         {
             FontSize = 38, Align = TextAlign.Center, Wrap = true, Color = DuskPalette.Cream,
-            Size = new Vector2(CardSize.X - 120, 130), Position2D = new Vector2(0, -130),
+            Size = new Vector2(CardSize.X - OfferInset, OfferHeight), Position2D = OfferAt,
         });
         reminderText = panel.AddChild(new Text("reminderText")
         {
-            FontSize = 34, Align = TextAlign.Center, Color = DuskPalette.Muted, Size = new Vector2(CardSize.X - 100, 60), Position2D = new Vector2(0, -10),
+            FontSize = 34, Align = TextAlign.Center, Color = DuskPalette.Muted, Size = new Vector2(CardSize.X - ReminderInset, ReminderHeight), Position2D = ReminderAt,
         });
         AdButton = panel.AddChild(new ImageScaleButton("AdButton", sprites.Frame, DuskPalette.Ember, Color.Lerp(DuskPalette.Ember, DuskPalette.Lamp, 0.35f))
         {
-            Size = AdButtonSize, Position2D = new Vector2(0, 140),
+            Size = AdButtonSize, Position2D = AdButtonAt,
         });
         AdButton.image.image.Sliced = true;
         AdButton.AddChild(new Text("Caption", AdButtonText)
@@ -57,7 +61,7 @@ public sealed class RewardAdPanel : ModalPanel
         });
         AdButton.PointerClicked += controller.ShowAd;
         CloseButton = panel.AddChild(PanelButtons.Make(sprites, "Close", CloseText, Hide, fill: DuskPalette.PanelLight));
-        CloseButton.Position2D = new Vector2(0, 290);
+        CloseButton.Position2D = CloseButtonAt;
         controller.panel = this;
         EscapeAction = Hide;
     }

@@ -15,6 +15,7 @@ public static class EasingCurveRow
     private const float LineWidth = 3;
     private const float GuideWidth = 1.5f;
     private const float CurveDuration = 0.5f;
+    private const float NameHeight = 24, NameRise = 22;
 
     private static readonly EaseType[] Curves =
     {
@@ -44,7 +45,7 @@ public static class EasingCurveRow
             AddSegment(tile, previous, next, LineWidth, DuskPalette.Lamp);
             previous = next;
         }
-        tile.AddChild(new Text("Name", type.ToString()) { FontSize = 15, Align = TextAlign.Center, Wrap = false, Color = DuskPalette.Cream, Size = new Vector2(TileSize.X, 24), Position2D = new Vector2(0, TileSize.Y / 2 - 22) });
+        tile.AddChild(new Text("Name", type.ToString()) { FontSize = 15, Align = TextAlign.Center, Wrap = false, Color = DuskPalette.Cream, Size = new Vector2(TileSize.X, NameHeight), Position2D = new Vector2(0, TileSize.Y / 2 - NameRise) });
     }
 
     private static Vector2 Plot(float x, float progress) => new(x * PlotSize.X, -progress * PlotSize.Y);

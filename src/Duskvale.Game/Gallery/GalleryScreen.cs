@@ -16,6 +16,59 @@ public static class GalleryScreen
     private const float RoleCellHeight = 100;
     private const float RoleFace = 56;
     private const float RichPanelHeight = 460;
+    private const float FrameBorder = 6;
+
+    private static readonly Vector2 HorizonGlowCentre = new(860, 1850);
+    private const float HorizonGlowDiameter = 900;
+    private static readonly Vector2 TitleAt = new(0, 95);
+    private const float TitleHeight = 110;
+    private static readonly Vector2 SubtitleAt = new(0, 165);
+    private const float SubtitleHeight = 50;
+    private const float RichTextTop = 200;
+    private static readonly Vector2 CardCentre = new(Margin + 190, 895);
+    private static readonly Vector2 TiltedPanelCentre = new(760, 815);
+    private static readonly Vector2 BubbleBottomCentre = new(760, 1075);
+    private static readonly Vector2 ButtonRowCentre = new(540, 1150);
+    private static readonly Vector2 CurveRowCentre = new(540, 1300);
+    private static readonly RectF LogArea = new(Margin, 1395, 470, 265);
+    private static readonly RectF RoleArea = new(550, 1395, 490, 265);
+    private const float SliderTop = 1680;
+    private const float TextFieldsTop = 1765;
+
+    private static readonly Vector2 CardCaptionSize = new(360, 50);
+    private const float CardCaptionGap = 30;
+    private const float CardGlowDiameter = 440;
+    private const float CardInlayInset = 48;
+    private static readonly Vector2 PortraitSize = new(200, 200);
+    private static readonly Vector2 PortraitOffset = new(0, -40);
+    private static readonly Vector2 ProfessionSize = new(220, 64);
+    private static readonly Vector2 ProfessionOffset = new(0, 130);
+    private static readonly Vector2 IndexSize = new(120, 50);
+    private static readonly Vector2 IndexOffset = new(-70, -175);
+
+    private static readonly Vector2 TiltedPanelSize = new(420, 300);
+    private static readonly Vector2 TiltTitleSize = new(380, 70);
+    private static readonly Vector2 TiltTitleOffset = new(0, -70);
+    private static readonly Vector2 TiltNoteSize = new(360, 120);
+    private static readonly Vector2 TiltNoteOffset = new(0, 40);
+    private static readonly Vector2 BubblePadding = new(36, 26);
+
+    private const float LogInset = 24;
+    private const float RoleCellWidth = 104;
+    private const float RoleCellSpacing = 12;
+    private static readonly Vector2 RoleFaceOffset = new(0, -16);
+    private static readonly Vector2 RoleNameSize = new(RoleCellWidth, 34);
+    private static readonly Vector2 RoleNameOffset = new(0, 33);
+
+    private static readonly Vector2 SliderLabelSize = new(200, 50);
+    private static readonly Vector2 SliderValueSize = new(120, 50);
+    private static readonly Vector2 SliderSize = new(600, 48);
+    private const float SliderDrop = 26;
+    private static readonly Vector2 NameFieldSize = new(380, 70);
+    private static readonly Vector2 WillFieldSize = new(580, 130);
+    private const float WillFieldLeft = 460;
+    private static readonly Vector2 FieldHintSize = new(380, 40);
+    private const float FieldHintDrop = 84;
 
     private const string RichSample =
         "<size=125%><b>第3天 · 白天</b></size><br>" +
@@ -42,38 +95,39 @@ public static class GalleryScreen
     {
         var canvas = window.AddChild(new Node("Gallery") { Size = Arrangements.PortraitReference, Pivot = Vector2.Zero, ScaleToFit = true });
         canvas.AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, Pivot = Vector2.Zero, RaycastTarget = false });
-        AddGlow(canvas, sprites, new Vector2(860, 1850), 900, DuskPalette.Horizon * 0.35f);
+        AddGlow(canvas, sprites, HorizonGlowCentre, HorizonGlowDiameter, DuskPalette.Horizon * 0.35f);
         AddHeader(canvas);
-        AddRichText(canvas, sprites, top: 200);
-        AddFlippingCard(canvas, sprites, centre: new Vector2(Margin + 190, 895));
-        AddTiltedPanel(canvas, sprites, centre: new Vector2(760, 815));
-        AddBubble(canvas, sprites, bottomCentre: new Vector2(760, 1075));
-        ButtonStateRow.Build(canvas, sprites, sounds, centre: new Vector2(540, 1150));
-        EasingCurveRow.Build(canvas, sprites, centre: new Vector2(540, 1300));
-        AddLogScroll(canvas, sprites, new RectF(Margin, 1395, 470, 265));
-        AddRoleGrid(canvas, sprites, new RectF(550, 1395, 490, 265));
-        AddSlider(canvas, sprites, top: 1680);
-        AddTextFields(canvas, sprites, top: 1765);
+        AddRichText(canvas, sprites, RichTextTop);
+        AddFlippingCard(canvas, sprites, CardCentre);
+        AddTiltedPanel(canvas, sprites, TiltedPanelCentre);
+        AddBubble(canvas, sprites, BubbleBottomCentre);
+        ButtonStateRow.Build(canvas, sprites, sounds, ButtonRowCentre);
+        EasingCurveRow.Build(canvas, sprites, CurveRowCentre);
+        AddLogScroll(canvas, sprites, LogArea);
+        AddRoleGrid(canvas, sprites, RoleArea);
+        AddSlider(canvas, sprites, SliderTop);
+        AddTextFields(canvas, sprites, TextFieldsTop);
     }
 
     private static void AddHeader(Node canvas)
     {
         canvas.AddChild(new Text("Title", "组件一览")
         {
-            FontSize = 76, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(Width, 110),
-            Position2D = new Vector2(540, 95),
+            FontSize = 76, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(Width, TitleHeight),
+            Anchor = Anchors.TopCentre, Position2D = TitleAt,
         }).Content = "<b>组件一览</b>";
         canvas.AddChild(new Text("Subtitle", "暮色镇 · 界面工具箱")
         {
-            FontSize = 32, Align = TextAlign.Center, Color = DuskPalette.Muted, Size = new Vector2(Width, 50),
-            Position2D = new Vector2(540, 165),
+            FontSize = 32, Align = TextAlign.Center, Color = DuskPalette.Muted, Size = new Vector2(Width, SubtitleHeight),
+            Anchor = Anchors.TopCentre, Position2D = SubtitleAt,
         });
     }
 
     private static void AddRichText(Node canvas, UiSprites sprites, float top)
     {
         var panel = canvas.AddChild(Framed("RichTextPanel", sprites, new Vector2(Width, RichPanelHeight), DuskPalette.Panel * 0.92f));
-        panel.Position2D = new Vector2(540, top + RichPanelHeight / 2);
+        panel.Anchor = Anchors.TopCentre;
+        panel.Position2D = new Vector2(0, top + RichPanelHeight / 2);
         var column = panel.AddChild(new VerticalLayout("RichColumn")
         {
             Pivot = Vector2.Zero, Padding = new Padding(44, 36, 44, 36), Spacing = 18, ControlChildWidth = true,
@@ -88,51 +142,50 @@ public static class GalleryScreen
 
     private static void AddFlippingCard(Node canvas, UiSprites sprites, Vector2 centre)
     {
-        canvas.AddChild(new Text("CardCaption", "翻转的卡牌") { FontSize = 30, Color = DuskPalette.Muted, Align = TextAlign.Center, Size = new Vector2(360, 50), Position2D = centre + new Vector2(0, -CardSize.Y * CardScale / 2 - 30) });
-        AddGlow(canvas, sprites, centre, 440, DuskPalette.Lamp * 0.25f);
+        canvas.AddChild(new Text("CardCaption", "翻转的卡牌") { FontSize = 30, Color = DuskPalette.Muted, Align = TextAlign.Center, Size = CardCaptionSize, Position2D = centre + new Vector2(0, -CardSize.Y * CardScale / 2 - CardCaptionGap) });
+        AddGlow(canvas, sprites, centre, CardGlowDiameter, DuskPalette.Lamp * 0.25f);
         var card = canvas.AddChild(new Node("Card") { Size = CardSize, Position2D = centre, LocalScale = new Vector3(CardScale, CardScale, 1) });
         var back = card.AddChild(Framed("CardBack", sprites, CardSize, new Color(0x6E, 0x2A, 0x35)));
-        back.AddChild(new Image("BackInlay", sprites.Frame) { Sliced = true, BorderScale = 0.6f, Size = CardSize - new Vector2(48), Color = new Color(0x8E, 0x3B, 0x3F) });
+        back.AddChild(new Image("BackInlay", sprites.Frame) { Sliced = true, BorderScale = 0.6f, Size = CardSize - new Vector2(CardInlayInset), Color = new Color(0x8E, 0x3B, 0x3F) });
         back.AddChild(new Text("BackMark", "?") { FontSize = 150, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Lamp, Size = CardSize }).Content = "<b>?</b>";
 
         var front = card.AddChild(Framed("CardFront", sprites, CardSize, DuskPalette.Parchment));
-        front.AddChild(new Image("Portrait", sprites.Disc) { Size = new Vector2(200, 200), Position2D = new Vector2(0, -40), Color = DuskPalette.TownBlue * 0.9f });
-        front.AddChild(new Text("PortraitMark", "<b>侦</b>") { FontSize = 110, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Cream, Size = new Vector2(200, 200), Position2D = new Vector2(0, -40) });
-        front.AddChild(new Image("ProfBack", sprites.SmallFrame) { Sliced = true, Size = new Vector2(220, 64), Position2D = new Vector2(0, 130), Color = DuskPalette.Ink });
-        front.AddChild(new Text("Prof", "<b>侦探</b>") { FontSize = 38, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.TownBlue, Size = new Vector2(220, 64), Position2D = new Vector2(0, 130) });
-        front.AddChild(new Text("Index", "3号") { FontSize = 30, Color = DuskPalette.Ink, Size = new Vector2(120, 50), Position2D = new Vector2(-70, -175) });
+        front.AddChild(new Image("Portrait", sprites.Disc) { Size = PortraitSize, Position2D = PortraitOffset, Color = DuskPalette.TownBlue * 0.9f });
+        front.AddChild(new Text("PortraitMark", "<b>侦</b>") { FontSize = 110, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Cream, Size = PortraitSize, Position2D = PortraitOffset });
+        front.AddChild(new Image("ProfBack", sprites.SmallFrame) { Sliced = true, Size = ProfessionSize, Position2D = ProfessionOffset, Color = DuskPalette.Ink });
+        front.AddChild(new Text("Prof", "<b>侦探</b>") { FontSize = 38, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.TownBlue, Size = ProfessionSize, Position2D = ProfessionOffset });
+        front.AddChild(new Text("Index", "3号") { FontSize = 30, Color = DuskPalette.Ink, Size = IndexSize, Position2D = IndexOffset });
         card.RunTask(new CardSpin(card, front, back, CardDegreesPerSecond));
     }
 
     private static void AddTiltedPanel(Node canvas, UiSprites sprites, Vector2 centre)
     {
-        var size = new Vector2(420, 300);
-        var panel = canvas.AddChild(Framed("TiltedPanel", sprites, size, DuskPalette.PanelLight * 0.95f));
+        var panel = canvas.AddChild(Framed("TiltedPanel", sprites, TiltedPanelSize, DuskPalette.PanelLight * 0.95f));
         panel.Position2D = centre;
         panel.LocalEulerAngles = PanelTilt;
-        panel.AddChild(new Text("TiltTitle", "<b>倾斜面板</b>") { FontSize = 44, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(380, 70), Position2D = new Vector2(0, -70) });
-        panel.AddChild(new Text("TiltNote", "绕 x 轴 40°、y 轴 -30°，正交投影后仍是精确的平面。") { FontSize = 28, Align = TextAlign.Center, Color = DuskPalette.Cream, Size = new Vector2(360, 120), Position2D = new Vector2(0, 40) });
+        panel.AddChild(new Text("TiltTitle", "<b>倾斜面板</b>") { FontSize = 44, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = TiltTitleSize, Position2D = TiltTitleOffset });
+        panel.AddChild(new Text("TiltNote", "绕 x 轴 40°、y 轴 -30°，正交投影后仍是精确的平面。") { FontSize = 28, Align = TextAlign.Center, Color = DuskPalette.Cream, Size = TiltNoteSize, Position2D = TiltNoteOffset });
     }
 
     private static void AddBubble(Node canvas, UiSprites sprites, Vector2 bottomCentre)
     {
-        var bubble = canvas.AddChild(new Image("Bubble", sprites.Frame) { Sliced = true, BorderScale = 0.7f, Color = DuskPalette.Parchment, Pivot = new Vector2(0.5f, 1f), Position2D = bottomCentre });
+        var bubble = canvas.AddChild(new Image("Bubble", sprites.Frame) { Sliced = true, BorderScale = 0.7f, Color = DuskPalette.Parchment, Pivot = Anchors.BottomCentre, Position2D = bottomCentre });
         var text = bubble.AddChild(new Text("BubbleText", "身份还未揭示，<color=#CD8161>拖动到中央区域以问询身份</color>")
         {
-            FontSize = 30, Color = DuskPalette.Ink, Fit = ContentFit.WidthAndHeight, MaxWidth = 380, Pivot = new Vector2(0.5f, 1f),
+            FontSize = 30, Color = DuskPalette.Ink, Fit = ContentFit.WidthAndHeight, MaxWidth = 380, Pivot = Anchors.BottomCentre,
         });
-        bubble.RunTask(new BubbleFit(bubble, text, new Vector2(36, 26)));
+        bubble.RunTask(new BubbleFit(bubble, text, BubblePadding));
     }
 
     private static void AddLogScroll(Node canvas, UiSprites sprites, RectF area)
     {
         var frame = canvas.AddChild(Framed("LogFrame", sprites, new Vector2(area.Width, area.Height), DuskPalette.Panel * 0.9f));
         frame.Position2D = area.Center;
-        var scroll = frame.AddChild(new ScrollView("LogScroll") { Size = new Vector2(area.Width - 24, area.Height - 24) });
+        var scroll = frame.AddChild(new ScrollView("LogScroll") { Size = new Vector2(area.Width - LogInset, area.Height - LogInset) });
         var list = scroll.SetContent(new VerticalLayout("LogList")
         {
             Pivot = Vector2.Zero, Padding = new Padding(20, 14, 20, 14), Spacing = 10, ControlChildWidth = true,
-            Fit = ContentFit.Height, Size = new Vector2(area.Width - 24, 0),
+            Fit = ContentFit.Height, Size = new Vector2(area.Width - LogInset, 0),
         });
         for (int i = 0; i < LogLines.Length; i++)
             list.AddChild(new Text($"Log{i}", LogLines[i]) { FontSize = 30, Color = i % 2 == 0 ? DuskPalette.Cream : DuskPalette.Muted, Fit = ContentFit.Height });
@@ -144,23 +197,23 @@ public static class GalleryScreen
         frame.Position2D = area.Center;
         var grid = frame.AddChild(new GridLayout("RoleGrid")
         {
-            Pivot = Vector2.Zero, Columns = 4, CellSize = new Vector2(104, RoleCellHeight), CellSpacing = new Vector2(12, 12),
+            Pivot = Vector2.Zero, Columns = 4, CellSize = new Vector2(RoleCellWidth, RoleCellHeight), CellSpacing = new Vector2(RoleCellSpacing),
             Padding = Padding.All(20), Size = new Vector2(area.Width, area.Height), Position2D = new Vector2(-area.Width / 2, -area.Height / 2),
         });
         foreach (var (name, color) in Roles)
         {
             var tile = grid.AddChild(new Image($"Role{name}", sprites.SmallFrame) { Sliced = true, Color = DuskPalette.PanelLight });
-            tile.AddChild(new Image("Face", sprites.Disc) { Size = new Vector2(RoleFace, RoleFace), Position2D = new Vector2(0, -16), Color = color * 0.9f });
-            tile.AddChild(new Text("FaceMark", $"<b>{name[0]}</b>") { FontSize = 32, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Cream, Size = new Vector2(RoleFace, RoleFace), Position2D = new Vector2(0, -16) });
-            tile.AddChild(new Text("Name", name) { FontSize = 22, Align = TextAlign.Center, Color = color, Size = new Vector2(104, 34), Position2D = new Vector2(0, 33) });
+            tile.AddChild(new Image("Face", sprites.Disc) { Size = new Vector2(RoleFace, RoleFace), Position2D = RoleFaceOffset, Color = color * 0.9f });
+            tile.AddChild(new Text("FaceMark", $"<b>{name[0]}</b>") { FontSize = 32, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Cream, Size = new Vector2(RoleFace, RoleFace), Position2D = RoleFaceOffset });
+            tile.AddChild(new Text("Name", name) { FontSize = 22, Align = TextAlign.Center, Color = color, Size = RoleNameSize, Position2D = RoleNameOffset });
         }
     }
 
     private static void AddSlider(Node canvas, UiSprites sprites, float top)
     {
-        canvas.AddChild(new Text("SliderLabel", "音乐音量") { FontSize = 32, Color = DuskPalette.Cream, Pivot = Vector2.Zero, Size = new Vector2(200, 50), Position2D = new Vector2(Margin, top) });
-        var value = canvas.AddChild(new Text("SliderValue", "70%") { FontSize = 32, Align = TextAlign.End, Color = DuskPalette.Lamp, Pivot = Vector2.Zero, Size = new Vector2(120, 50), Position2D = new Vector2(1080 - Margin - 120, top) });
-        var slider = canvas.AddChild(new Slider("Volume", sprites.SmallFrame, sprites.Disc) { Size = new Vector2(600, 48), Position2D = new Vector2(540, top + 26) });
+        canvas.AddChild(new Text("SliderLabel", "音乐音量") { FontSize = 32, Color = DuskPalette.Cream, Pivot = Vector2.Zero, Size = SliderLabelSize, Position2D = new Vector2(Margin, top) });
+        var value = canvas.AddChild(new Text("SliderValue", "70%") { FontSize = 32, Align = TextAlign.End, Color = DuskPalette.Lamp, Pivot = Vector2.Zero, Size = SliderValueSize, Anchor = Anchors.TopRight, Position2D = new Vector2(-Margin - SliderValueSize.X, top) });
+        var slider = canvas.AddChild(new Slider("Volume", sprites.SmallFrame, sprites.Disc) { Size = SliderSize, Anchor = Anchors.TopCentre, Position2D = new Vector2(0, top + SliderDrop) });
         slider.Track.Color = DuskPalette.Panel;
         slider.Fill.Color = DuskPalette.Ember;
         slider.Handle.Color = DuskPalette.Lamp;
@@ -172,7 +225,7 @@ public static class GalleryScreen
     {
         var name = canvas.AddChild(new TextField("NameField", multiLine: false, sprites.SmallFrame)
         {
-            Size = new Vector2(380, 70), Pivot = Vector2.Zero, Position2D = new Vector2(Margin, top), FontSize = 30,
+            Size = NameFieldSize, Pivot = Vector2.Zero, Position2D = new Vector2(Margin, top), FontSize = 30,
         });
         name.Background.Color = DuskPalette.Parchment;
         name.Label.Color = DuskPalette.Ink;
@@ -180,18 +233,18 @@ public static class GalleryScreen
         name.Placeholder.Color = DuskPalette.Ink * 0.5f;
         var will = canvas.AddChild(new TextField("WillField", multiLine: true, sprites.SmallFrame)
         {
-            Size = new Vector2(580, 130), Pivot = Vector2.Zero, Position2D = new Vector2(460, top), FontSize = 28,
+            Size = WillFieldSize, Pivot = Vector2.Zero, Position2D = new Vector2(WillFieldLeft, top), FontSize = 28,
             Value = "遗言：我是医生，昨晚救了4号。\n请相信<b>我</b>。",
         });
         will.Background.Color = DuskPalette.Parchment;
         will.Label.Color = DuskPalette.Ink;
-        canvas.AddChild(new Text("FieldHint", "点击输入框即可输入或粘贴") { FontSize = 24, Color = DuskPalette.Muted, Pivot = Vector2.Zero, Size = new Vector2(380, 40), Position2D = new Vector2(Margin, top + 84) });
+        canvas.AddChild(new Text("FieldHint", "点击输入框即可输入或粘贴") { FontSize = 24, Color = DuskPalette.Muted, Pivot = Vector2.Zero, Size = FieldHintSize, Position2D = new Vector2(Margin, top + FieldHintDrop) });
     }
 
     private static Image Framed(string name, UiSprites sprites, Vector2 size, Color fill)
     {
         var frame = new Image(name, sprites.Frame) { Sliced = true, Size = size, Color = DuskPalette.Lamp * 0.55f };
-        frame.AddChild(new Image(name + "Fill", sprites.Frame) { Sliced = true, Size = size - new Vector2(6), Color = fill, RaycastTarget = false });
+        frame.AddChild(new Image(name + "Fill", sprites.Frame) { Sliced = true, Size = size - new Vector2(FrameBorder), Color = fill, RaycastTarget = false });
         return frame;
     }
 

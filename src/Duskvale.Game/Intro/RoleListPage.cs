@@ -206,6 +206,7 @@ public abstract class RoleListPage
         bool wide = next == Arrangement.Landscape;
         UIView.Size = next.Reference();
         var area = wide ? LandscapeListArea : ListArea;
+        area = area with { Height = area.Height - ListFootRoom };
         listBack.Size = new Vector2(area.Width, area.Height);
         listBack.Position2D = ToView(area.Center);
         scrollRect.Size = new Vector2(area.Width, area.Height - 2 * ListInset);
@@ -216,6 +217,9 @@ public abstract class RoleListPage
         foreach (var section in sections) section.Resize(new Vector2(width, HeaderHeight), Math.Min(columns, wide ? int.MaxValue : RoleGroupSection.CardColumns));
         foreach (var (node, at) in pinned) node.Position2D = ToView(at);
     }
+
+    /// <summary>Canvas units the list leaves free above the buttons, for a page's own line there.</summary>
+    protected virtual float ListFootRoom => 0;
 
     /// <summary>The page changed shape: the cards take their new cells.</summary>
     protected virtual void Rearranged() => RunLayout();

@@ -13,15 +13,16 @@ namespace Duskvale.Game.Library;
 /// The skin picker of the role page: the default portrait and every skin of the role. An unlocked one is
 /// chosen and saved at once; a locked one first explains the advert, and a second tap opens the advert panel.
 /// </summary>
-public sealed class CharacterIconController : BasicUIView, IPointerClickHandler
+public sealed class CharacterIconController : ArrangedView, IPointerClickHandler
 {
     public const string TipText = "点击一个头像，更换该角色在游戏中显示的皮肤。";
     public const string AdTipText = "看广告可随机获得一个皮肤，再次点击可以打开广告界面。";
     public const string BackSound = "back";
-    private const int Columns = 4;
+    private const int Columns = 4, LandscapeColumns = 7;
     private static readonly Vector2 CellSpacing = new(24, 24);
-    private static readonly Vector2 GridAt = new(540, 1000);
-    private static readonly Vector2 TipAt = new(540, 820);
+    /// <summary>The top centre of the pictures, and the foot of the bubble above them.</summary>
+    private static readonly Vector2 GridAt = new(540, 1000), LandscapeGridAt = new(960, 440);
+    private static readonly Vector2 TipAt = new(540, 820), LandscapeTipAt = new(960, 300);
     private const float TipWidth = 900, AdTipWidth = 560;
     private const float AdTipRaise = 160;
     private const float TipShowSeconds = 0.2f, AdTipShowSeconds = 0.3f, AdTipSeconds = 2f, TipHideSeconds = 0.15f, FadeSeconds = 0.3f;
@@ -42,20 +43,15 @@ public sealed class CharacterIconController : BasicUIView, IPointerClickHandler
         this.sprites = sprites;
         this.pictures = pictures;
         this.sound = sound;
-        Size = Arrangements.PortraitReference;
-        ScaleToFit = true;
-        Pivot = Vector2.Zero;
         AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor });
         gridLayout = AddChild(new GridLayout("Grid")
         {
-            Size = new Vector2(Columns * IconSelector.SelectorSize.X + (Columns - 1) * CellSpacing.X, 0), Pivot = new Vector2(0.5f, 0),
-            CellSize = IconSelector.SelectorSize, CellSpacing = CellSpacing, Columns = Columns, Fit = ContentFit.Height,
-            Position2D = GridAt,
+            Pivot = Anchors.TopCentre, CellSize = IconSelector.SelectorSize, CellSpacing = CellSpacing, Fit = ContentFit.Height,
         });
-        parent.AddChild(this);
         tip = new BasicTip(this, sprites, TipWidth, name: "PickerTip");
         tip.SetText(TipText);
         adTip = new BasicTip(this, sprites, AdTipWidth, name: "AdTip");
+        parent.AddChild(this);
         LibraryViews.StartHidden(this);
     }
 
@@ -73,6 +69,25 @@ public sealed class CharacterIconController : BasicUIView, IPointerClickHandler
     /// <summary>A picture was chosen and saved: views of that role elsewhere refresh their portrait.</summary>
     public event Action<int>? SkinChanged;
 
+    private Vector2 TipPoint => arrangement == Arrangement.Landscape ? LandscapeTipAt : TipAt;
+
+    /// <summary>A wide window lays the pictures out in longer rows, so every skin shows without scrolling.</summary>
+    protected override void Arrange(bool wide)
+    {
+        FitGrid();
+        gridLayout.Position2D = wide ? LandscapeGridAt : GridAt;
+        tip.Position2D = TipPoint;
+    }
+
+    /// <summary>A row no longer than the pictures shown, so a short row stands centred under the bubble.</summary>
+    private void FitGrid()
+    {
+        int shown = nowData is { } data ? data.skinList.Count + 1 : Columns;
+        int columns = Math.Clamp(shown, 1, arrangement == Arrangement.Landscape ? LandscapeColumns : Columns);
+        gridLayout.Columns = columns;
+        gridLayout.Size = new Vector2(columns * IconSelector.SelectorSize.X + (columns - 1) * CellSpacing.X, gridLayout.Size.Y);
+    }
+
     public void Show(CharacterData data)
     {
         IsClickable = true;
@@ -82,7 +97,7 @@ public sealed class CharacterIconController : BasicUIView, IPointerClickHandler
         SetAsLastSibling();
         DoAlphaTween(1, FadeSeconds, ease: EaseType.EaseOutQuad);
         SetCanvasGroupBlockable();
-        tip.Show(ScreenTransform.Transform(TipAt), null, TipShowSeconds);
+        tip.Show(ScreenTransform.Transform(TipPoint), null, TipShowSeconds);
     }
 
     /// <summary>Sets a selector for the default portrait and one per skin, reusing those made before.</summary>
@@ -97,6 +112,7 @@ public sealed class CharacterIconController : BasicUIView, IPointerClickHandler
             TakeSelector(i + 1).Set(skin.sprite, skin.id, save.SkinIds.Contains(skin.id));
         }
         for (int i = data.skinList.Count + 1; i < iconList.Count; i++) iconList[i].SetActive(false);
+        FitGrid();
         gridLayout.MarkLayoutDirty();
     }
 

@@ -52,7 +52,7 @@ public sealed class LibraryPageController : Node
     private PortraitSprites? listPictures;
 
     /// <param name="page">Where the library's tab lives: the main page.</param>
-    /// <param name="overlay">Where a role's page and its skin picker open, over everything: the canvas.</param>
+    /// <param name="overlay">Where a role's page, its skin picker and a rule's text open, over everything and the tabs too: the canvas.</param>
     public LibraryPageController(Node page, Node overlay, MatchServices services) : base("LibraryPageController")
     {
         this.services = services;
@@ -85,7 +85,7 @@ public sealed class LibraryPageController : Node
         foreach (var align in new[] { CharacterAlign.Town, CharacterAlign.Neutral, CharacterAlign.MafiaEvil, CharacterAlign.FraternityEvil })
             galleryGroups[align] = GalleryGroup(align);
 
-        ruleLibraryPage = new LibraryRulePage(this, services.Sprites, services.Sound);
+        ruleLibraryPage = new LibraryRulePage(overlay, services.Sprites, services.Sound);
         characterPage = new libraryCharacterPage(overlay, art, services.Sprites, services.Sound);
         characterIconController = new CharacterIconController(overlay, characterPage, gameDataManager, services.Sprites, services.Pictures, services.Sound);
         page.AddChild(this);

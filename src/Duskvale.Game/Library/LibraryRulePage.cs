@@ -7,12 +7,12 @@ using Microsoft.Xna.Framework;
 namespace Duskvale.Game.Library;
 
 /// <summary>One rule topic's text in a large bubble over a dimmed screen; a tap anywhere closes it.</summary>
-public sealed class LibraryRulePage : BasicUIView, IPointerClickHandler
+public sealed class LibraryRulePage : ArrangedView, IPointerClickHandler
 {
     public const string Indent = "<line-indent=2em>";
     public const string BackSound = "back";
-    private const float TipWidth = 980;
-    private static readonly Vector2 TipAt = new(540, 1760);
+    private const int TipWidth = 980, LandscapeTipWidth = 1500;
+    private static readonly Vector2 TipAt = new(540, 1760), LandscapeTipAt = new(960, 1000);
     private const float TipShowSeconds = 0.2f, TipHideSeconds = 0.15f, FadeInSeconds = 0.3f, FadeOutSeconds = 0.2f;
     private static readonly Color BackdropColor = new Color(0x0B, 0x07, 0x14) * 0.72f;
 
@@ -22,22 +22,29 @@ public sealed class LibraryRulePage : BasicUIView, IPointerClickHandler
     {
         IsSortingScope = true;
         this.sound = sound;
-        Size = Arrangements.PortraitReference;
-        ScaleToFit = true;
-        Pivot = Vector2.Zero;
         AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor });
-        parent.AddChild(this);
         tip = new BasicTip(this, sprites, TipWidth, name: "RuleTip");
+        parent.AddChild(this);
         LibraryViews.StartHidden(this);
         EscapeAction = Hide;
     }
 
     public BasicTip tip { get; }
 
+    private Vector2 TipPoint => arrangement == Arrangement.Landscape ? LandscapeTipAt : TipAt;
+
+    /// <summary>A wide window gives the rule a wider bubble, so a long topic still fits its height.</summary>
+    protected override void Arrange(bool wide)
+    {
+        tip.SetPreferedWidth(wide ? LandscapeTipWidth : TipWidth);
+        tip.Position2D = TipPoint;
+    }
+
     public void Show(string text)
     {
         SetActive(true);
-        tip.Show(ScreenTransform.Transform(TipAt), Indent + text, TipShowSeconds);
+        SetAsLastSibling();
+        tip.Show(ScreenTransform.Transform(TipPoint), Indent + text, TipShowSeconds);
         DoAlphaTween(1, FadeInSeconds, ease: EaseType.EaseOutQuad);
         SetCanvasGroupBlockable();
     }

@@ -13,17 +13,21 @@ namespace Duskvale.Game.Library;
 /// A role's page: its picture, name, alignment and full rule text. A tap on the picture opens the skin
 /// picker; a tap anywhere else closes the page.
 /// </summary>
-public sealed class libraryCharacterPage : BasicUIView, IPointerClickHandler
+public sealed class libraryCharacterPage : ArrangedView, IPointerClickHandler
 {
     public const string Indent = "<line-indent=2em>";
     public const string BackSound = "back";
-    private static readonly Vector2 CardAt = new(540, 960), CardSize = new(940, 1400);
-    private static readonly Vector2 IconButtonAt = new(0, -500), IconButtonSize = new(280, 280);
+    /// <summary>Where the card's parts stand, from the card's centre: stacked in a tall window, the picture beside the text in a wide one.</summary>
+    private sealed record Shape(Vector2 CardAt, Vector2 CardSize, Vector2 IconButtonAt, Vector2 ProfsAt, Vector2 TypeAt, Vector2 LabelSize, RectF DetailArea);
+
+    private static readonly Shape Portrait = new(new(540, 960), new(940, 1400), new(0, -500), new(0, -310), new(0, -240), new(820, 80),
+        RectF.FromCorners(-420, -190, 420, 660));
+    private static readonly Shape Landscape = new(new(960, 540), new(1640, 900), new(-530, -80), new(-530, 130), new(-530, 200), new(460, 80),
+        RectF.FromCorners(-240, -390, 760, 390));
+    private static readonly Vector2 IconButtonSize = new(280, 280);
     private static readonly Vector2 IconSize = new(240, 240);
     private static readonly Vector2 RedDotAt = new(120, -120), RedDotSize = new(44, 44);
-    private static readonly Vector2 ProfsAt = new(0, -310), ProfsSize = new(820, 80);
-    private static readonly Vector2 TypeAt = new(0, -240), TypeSize = new(820, 56);
-    private static readonly RectF DetailArea = RectF.FromCorners(-420, -190, 420, 660);
+    private const float TypeHeight = 56;
     private const float ProfsFontSize = 56, TypeFontSize = 36, DetailFontSize = 32;
     private static readonly Vector3 EntryTilt = new(30, -25, 0);
     private const float EntryScale = 0.8f, EntrySeconds = 0.3f, FadeInSeconds = 0.3f;
@@ -39,15 +43,12 @@ public sealed class libraryCharacterPage : BasicUIView, IPointerClickHandler
         this.art = art;
         this.sound = sound;
         EscapeAction = Hide;
-        Size = Arrangements.PortraitReference;
-        ScaleToFit = true;
-        Pivot = Vector2.Zero;
         AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor });
-        uiView = AddChild(new BasicUIView("Card") { Size = CardSize, Position2D = CardAt });
-        uiView.AddChild(new Image("CardBack", sprites.Frame) { Sliced = true, Size = CardSize, Color = DuskPalette.Parchment });
+        uiView = AddChild(new BasicUIView("Card"));
+        cardBack = uiView.AddChild(new Image("CardBack", sprites.Frame) { Sliced = true, Color = DuskPalette.Parchment });
         IconButton = uiView.AddChild(new ImagePressableButton("IconButton", sprites.Frame, DuskPalette.PanelLight, DuskPalette.Lamp)
         {
-            Size = IconButtonSize, Position2D = IconButtonAt, HoverSize = new Vector2(1.06f, 1.06f),
+            Size = IconButtonSize, HoverSize = new Vector2(1.06f, 1.06f),
         });
         IconButton.image.image.Sliced = true;
         icon = IconButton.AddChild(new Image("Icon") { Size = IconSize, RaycastTarget = false });
@@ -55,20 +56,19 @@ public sealed class libraryCharacterPage : BasicUIView, IPointerClickHandler
         {
             Size = RedDotSize, Position2D = RedDotAt, Color = DuskPalette.DangerRed, RaycastTarget = false,
         });
-        Profs = uiView.AddChild(Label("Profs", ProfsFontSize, ProfsSize, ProfsAt));
-        Type = uiView.AddChild(Label("Type", TypeFontSize, TypeSize, TypeAt));
-        var detailScroll = uiView.AddChild(new ScrollView("DetailScroll")
-        {
-            Size = new Vector2(DetailArea.Width, DetailArea.Height), Position2D = DetailArea.Center,
-        });
+        Profs = uiView.AddChild(Label("Profs", ProfsFontSize));
+        Type = uiView.AddChild(Label("Type", TypeFontSize));
+        detailScroll = uiView.AddChild(new ScrollView("DetailScroll"));
         MoreDetail = detailScroll.SetContent(new Text("MoreDetail")
         {
-            FontSize = DetailFontSize, Color = DuskPalette.Ink, Size = new Vector2(DetailArea.Width, 0),
-            MaxWidth = DetailArea.Width, Fit = ContentFit.Height, Pivot = new Vector2(0.5f, 0), RaycastTarget = false,
+            FontSize = DetailFontSize, Color = DuskPalette.Ink, Fit = ContentFit.Height, Pivot = Anchors.TopCentre, RaycastTarget = false,
         });
         parent.AddChild(this);
         LibraryViews.StartHidden(this);
     }
+
+    private readonly Image cardBack;
+    private readonly ScrollView detailScroll;
 
     public BasicUIView uiView { get; }
     public Image icon { get; }
@@ -158,9 +158,26 @@ public sealed class libraryCharacterPage : BasicUIView, IPointerClickHandler
         icon.Sprite = art.Pictures.Get(IconPath);
     }
 
-    private static Text Label(string name, float fontSize, Vector2 size, Vector2 at) => new(name)
+    protected override void Arrange(bool wide)
     {
-        FontSize = fontSize, Color = DuskPalette.Ink, Size = size, Position2D = at,
+        var shape = wide ? Landscape : Portrait;
+        uiView.Size = cardBack.Size = shape.CardSize;
+        uiView.Position2D = shape.CardAt;
+        IconButton.Position2D = shape.IconButtonAt;
+        Profs.Size = shape.LabelSize;
+        Profs.Position2D = shape.ProfsAt;
+        Type.Size = new Vector2(shape.LabelSize.X, TypeHeight);
+        Type.Position2D = shape.TypeAt;
+        var area = shape.DetailArea;
+        detailScroll.Size = new Vector2(area.Width, area.Height);
+        detailScroll.Position2D = area.Center;
+        MoreDetail.Size = new Vector2(area.Width, MoreDetail.Size.Y);
+        MoreDetail.MaxWidth = area.Width;
+    }
+
+    private static Text Label(string name, float fontSize) => new(name)
+    {
+        FontSize = fontSize, Color = DuskPalette.Ink,
         Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false, RaycastTarget = false,
     };
 }

@@ -9,7 +9,6 @@ using Duskvale.UI;
 using Duskvale.UI.Animation;
 using Duskvale.UI.Audio;
 using Duskvale.UI.Buttons;
-using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Login;
 
@@ -36,14 +35,8 @@ public sealed class LoginController
     public const string ReminderText = "只是提醒，不是成就...";
     public const string LoadErrorTitle = "云存档同步失败";
     public const string LoadErrorText = "不影响单机游戏，但如果想同步存档，请检查网络状态，重启游戏再试。";
-    public const string TitleText = "《暮色镇》";
-    public const string LoginCaption = "登录";
 
     private const float TipShowTime = 0.2f, ButtonShowTime = 0.2f, ButtonHideTime = 0.15f, FadeTime = 0.3f;
-    private const float TipWidth = 760, TitleFontSize = 120, CaptionFontSize = 44;
-    private static readonly Vector2 TitleAt = new(540, 700), TitleSize = new(1000, 240);
-    private static readonly Vector2 TipAt = new(540, 1180);
-    private static readonly Vector2 ButtonAt = new(540, 1420), ButtonSize = new(380, 120);
 
     private readonly GameSDKManager sdk;
     private readonly CloudSaveSync cloud;
@@ -65,10 +58,7 @@ public sealed class LoginController
         billBoardPage = gameManager.billbordPage;
         saveIcon = sprites.Cloud;
         this.frames = frames;
-        UIView = BuildPage(sprites);
-        tip = new BasicTip(UIView, sprites, TipWidth, name: "LoginTip");
-        tip.Position2D = TipAt;
-        LoginButton = UIView.AddChild(BuildLoginButton(sprites, sounds));
+        UIView = new LoginPage(sprites, sounds);
         // Nothing lies behind the login page to go back to, and its keys must not reach the pages it covers.
         UIView.EscapeAction = static () => { };
         parent.AddChild(UIView);
@@ -85,9 +75,9 @@ public sealed class LoginController
         cloud.LoadError += LoadError;
     }
 
-    public BasicTip tip { get; }
-    public BasicUIView UIView { get; }
-    public ImagePressableButton LoginButton { get; }
+    public BasicTip tip => UIView.tip;
+    public LoginPage UIView { get; }
+    public ImagePressableButton LoginButton => UIView.LoginButton;
     public BillbordPage billBoardPage { get; }
     public GameManager gameManager { get; }
     public Sprite saveIcon { get; set; }
@@ -231,33 +221,5 @@ public sealed class LoginController
         Entered?.Invoke();
     }
 
-    private void ShowStatus(string text) => tip.Show(UIView.ScreenTransform.Transform(TipAt), text, TipShowTime);
-
-    private static BasicUIView BuildPage(UiSprites sprites)
-    {
-        var page = new BasicUIView("LoginPage") { Size = Arrangements.PortraitReference, Pivot = Vector2.Zero, ScaleToFit = true };
-        // The sky catches every pointer so nothing under the page can be touched before the check.
-        page.AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, Pivot = Vector2.Zero, RaycastTarget = true });
-        page.AddChild(new Text("Title", TitleText)
-        {
-            FontSize = TitleFontSize, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = TitleSize, Position2D = TitleAt,
-        });
-        return page;
-    }
-
-    private static ImagePressableButton BuildLoginButton(UiSprites sprites, ISfxPlayer sounds)
-    {
-        var button = new ImagePressableButton("LoginButton", sprites.Frame, DuskPalette.Ember, Color.Lerp(DuskPalette.Ember, DuskPalette.Lamp, 0.35f))
-        {
-            Size = ButtonSize, Position2D = ButtonAt, ClickedSoundName = "click", Sounds = sounds,
-        };
-        button.image.image.Sliced = true;
-        button.image.image.BorderScale = 0.6f;
-        button.AddChild(new Text("Caption", LoginCaption)
-        {
-            FontSize = CaptionFontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Cream,
-            Size = ButtonSize, RaycastTarget = false,
-        });
-        return button;
-    }
+    private void ShowStatus(string text) => tip.Show(UIView.ScreenTransform.Transform(UIView.TipPoint), text, TipShowTime);
 }

@@ -15,6 +15,7 @@ public sealed class JournalReplay : INodeTask
     private const float FastForward = 200f;
     // Far beyond the longest match; a replay still running then is stuck, not slow.
     private const int MaxFrames = 6000;
+    private static readonly Vector2 CoverTextSize = new(1000, 200);
 
     private readonly MatchScreen match;
     private readonly FrameClock clock;
@@ -75,7 +76,7 @@ public sealed class JournalReplay : INodeTask
         cover.AddChild(new Text("ResumeText", CoverText)
         {
             FontSize = 56, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Cream,
-            Size = new Vector2(1000, 200), Anchor = Anchors.Centre, RaycastTarget = false,
+            Size = CoverTextSize, Anchor = Anchors.Centre, RaycastTarget = false,
         });
         return cover;
     }

@@ -21,7 +21,7 @@ public sealed class NightController : BasicUIView, INightController
     private static readonly Vector2 ArmPivot = new(0, 260);
     private const float ArmLength = 520;
     private static readonly Vector2 MoonSize = new(300, 300);
-    private static readonly Vector2 TitleAt = new(0, 220);
+    private static readonly Vector2 TitleAt = new(0, 220), TitleSize = new(1000, 160);
     private const float TitleFontSize = 88;
 
     private readonly StateBarController stateBar;
@@ -45,7 +45,7 @@ public sealed class NightController : BasicUIView, INightController
         nightText = AddChild(new Text("NightText")
         {
             FontSize = TitleFontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,
-            Size = new Vector2(1000, 160), Anchor = Anchors.Centre, Position2D = TitleAt, Color = DuskPalette.Lamp,
+            Size = TitleSize, Anchor = Anchors.Centre, Position2D = TitleAt, Color = DuskPalette.Lamp,
         });
         SetCanvasGroupAlpha(0);
         SetCanvasGroupUnblock();

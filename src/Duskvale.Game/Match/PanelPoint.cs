@@ -9,9 +9,11 @@ namespace Duskvale.Game.Match;
 /// </summary>
 public readonly record struct PanelPoint(Vector2 Portrait, Vector2 Landscape)
 {
+    private static readonly Vector2 PortraitContent = new(1080, 1440), LandscapeContent = new(1080, 1040);
+
     /// <summary>The space a panel's content stays inside, around its centre.</summary>
     public static Vector2 ContentSize(Arrangement arrangement) =>
-        arrangement == Arrangement.Landscape ? new Vector2(1080, 1040) : new Vector2(1080, 1440);
+        arrangement == Arrangement.Landscape ? LandscapeContent : PortraitContent;
 
     public Vector2 In(Arrangement arrangement) => arrangement == Arrangement.Landscape ? Landscape : Portrait;
 }

@@ -17,10 +17,13 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     public const float SlideSeconds = 0.4f;
     private const float HoverShowSeconds = 0.2f, SkipTipShowSeconds = 0.3f, SkipTipHideAfter = 3f;
     private const float FontSize = 44;
+    private const float FrameBorder = 8;
 
     private readonly CharacterManager board;
     private readonly ISoundPlayer sound;
     private int tipId = -1;
+    // The last bubble shown over the bar, which follows the bar when the window changes shape.
+    private int barTipId = -1;
 
     public StateBarController(Node parent, UiSprites sprites, CharacterManager board, ISoundPlayer sound, ISkipPanel skipController)
         : base("StateBarController")
@@ -31,7 +34,7 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
         Size = BarSize;
         RaycastTarget = true;
         var back = AddChild(new Image("Back", sprites.Frame) { Sliced = true, BorderScale = 0.8f, Size = BarSize, Color = DuskPalette.Lamp * 0.7f, RaycastTarget = false });
-        back.AddChild(new Image("Fill", sprites.Frame) { Sliced = true, BorderScale = 0.8f, Size = BarSize - new Vector2(8), Color = DuskPalette.Panel * 0.95f, RaycastTarget = false });
+        back.AddChild(new Image("Fill", sprites.Frame) { Sliced = true, BorderScale = 0.8f, Size = BarSize - new Vector2(FrameBorder), Color = DuskPalette.Panel * 0.95f, RaycastTarget = false });
         stateText = AddChild(new Text("StateText")
         {
             FontSize = FontSize, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,
@@ -64,7 +67,7 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     public void ShowSkipTip(string text, float delayTime) => DoDelay(delayTime, () =>
     {
         if (board.tip.IsShowing()) return;
-        board.tip.ShowThenHide(TipPosition(), text, SkipTipShowSeconds, SkipTipHideAfter);
+        barTipId = board.tip.ShowThenHide(TipPosition(), text, SkipTipShowSeconds, SkipTipHideAfter);
     });
 
     public void OnPointerClick(PointerEvent e)
@@ -76,12 +79,17 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     public void OnPointerEnter(PointerEvent e)
     {
         if (!IsDayPhase()) return;
-        tipId = board.tip.Show(TipPosition(), HoverTipText, HoverShowSeconds);
+        barTipId = tipId = board.tip.Show(TipPosition(), HoverTipText, HoverShowSeconds);
     }
 
     public void OnPointerExit(PointerEvent e)
     {
         if (IsDayPhase()) board.tip.Hide(tipId);
+    }
+
+    protected override void OnParentResized()
+    {
+        if (board.tip.IsShowing() && board.tip.ShowId == barTipId) board.tip.MoveTo(TipPosition());
     }
 
     private bool IsDayPhase() => battleManager.nowPhase is BattleManager.GamePhase.Claim or BattleManager.GamePhase.Lynch;

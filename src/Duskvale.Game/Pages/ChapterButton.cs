@@ -13,17 +13,21 @@ public sealed class ChapterButton : PagePressButton
     private const float PressedScale = 1.2f;
     private static readonly Color Fill = DuskPalette.Parchment;
     private static readonly Color FillPressed = new(0xFF, 0xD9, 0xA0);
+    private static readonly Vector2 StripeSize = new(14, 150), StripeAt = new(-282, 0);
+    private static readonly Vector2 NumberSize = new(150, 110), NumberAt = new(-180, -4);
+    private static readonly Vector2 LineSize = new(400, 60), NameAt = new(100, -36), ClearInfoAt = new(100, 40);
+    private static readonly Vector2 BadgeAt = new(272, -82);
 
     public ChapterButton(UiSprites sprites, ChapterPageController controller) : base("ChapterButton", sprites.Frame, ButtonSize, Fill, FillPressed, PressedScale)
     {
         this.controller = controller;
         ButtonImage.image.Sliced = true;
         ButtonImage.image.BorderScale = 0.8f;
-        AddChild(new Image("Stripe", sprites.SmallFrame) { Sliced = true, Color = DuskPalette.Ember, Size = new Vector2(14, 150), Position2D = new Vector2(-282, 0), RaycastTarget = false });
-        Number = AddChild(Label("Number", 84, DuskPalette.Ember, new Vector2(150, 110), new Vector2(-180, -4)));
-        NameText = AddChild(Label("Name", 40, DuskPalette.Ink, new Vector2(400, 60), new Vector2(100, -36), TextAlign.Start));
-        clearInfo = AddChild(Label("ClearInfo", 30, new Color(0x7A, 0x5C, 0x52), new Vector2(400, 60), new Vector2(100, 40), TextAlign.Start));
-        AllPassedImage = AddChild(PassedBadge.Make(sprites, new Vector2(272, -82)));
+        AddChild(new Image("Stripe", sprites.SmallFrame) { Sliced = true, Color = DuskPalette.Ember, Size = StripeSize, Position2D = StripeAt, RaycastTarget = false });
+        Number = AddChild(Label("Number", 84, DuskPalette.Ember, NumberSize, NumberAt));
+        NameText = AddChild(Label("Name", 40, DuskPalette.Ink, LineSize, NameAt, TextAlign.Start));
+        clearInfo = AddChild(Label("ClearInfo", 30, new Color(0x7A, 0x5C, 0x52), LineSize, ClearInfoAt, TextAlign.Start));
+        AllPassedImage = AddChild(PassedBadge.Make(sprites, BadgeAt));
         AllPassedImage.SetActive(false);
     }
 

@@ -50,21 +50,27 @@ public sealed class ChapterPageController : Node
     private const float LimitTipShowTime = 0.3f, LimitTipSeconds = 2f, ProblemTipSeconds = 4f;
     private const float ViewShift = 120, ViewTime = 0.3f, ViewSwapDelay = 0.2f;
     private const float AddLevelDiameter = 150;
+    private static readonly Vector2 AddLevelCaptionAt = new(0, 112), AddLevelCaptionSize = new(300, 50);
 
     private readonly UiSprites sprites;
     private readonly ISoundPlayer sound;
     private readonly GameRandom random;
+    private readonly Func<ulong> poolSeed;
     private readonly DevLog log;
     private readonly Text chapterTitle;
     private readonly Node backButton;
     private bool levelPageOpen;
 
-    public ChapterPageController(Node parent, UiSprites sprites, GameDataManager data, GameRandom random, ISoundPlayer sound, DevLog log)
+    /// <param name="poolSeed">The seed a random-pool level is drawn from: a fixed --seed, so its match deals as "play" does.</param>
+    public ChapterPageController(MainPageController parent, UiSprites sprites, GameDataManager data, GameRandom random, Func<ulong> poolSeed,
+        ISoundPlayer sound, DevLog log)
         : base("ChapterPageController")
     {
         this.sprites = sprites;
         this.sound = sound;
         this.random = random;
+        this.poolSeed = poolSeed;
+        MainPageController = parent;
         this.log = log;
         gameDataManager = data;
         RelativeSizeAxes = Axes.Both;
@@ -121,7 +127,7 @@ public sealed class ChapterPageController : Node
     public BasicScaleButton AddLevelButton { get; }
     public BasicTip LevelTip { get; }
     public int NowChapterId { get; private set; }
-    public MainPageController MainPageController { get; set; } = null!;
+    public MainPageController MainPageController { get; }
     public ClearSavePanel? clearSavePanel { get; set; }
 
     private LevelDataList Levels => gameDataManager.levelDataList;
@@ -268,7 +274,7 @@ public sealed class ChapterPageController : Node
             log.Warning($"Level {levelId} was tapped but is not in the catalogue.");
             return;
         }
-        var opened = RandomPoolLevels.Open(level, random, log);
+        var opened = RandomPoolLevels.Open(level, poolSeed(), log);
         var manager = MainPageController.gameManager;
         if (NowChapterId == Levels.GetCustomChapterId()) manager.customLevelController.Show(opened);
         else manager.introController.Show(opened);
@@ -448,7 +454,7 @@ public sealed class ChapterPageController : Node
         });
         button.AddChild(new Text("Caption", AddLevelCaption)
         {
-            FontSize = 30, Color = DuskPalette.Cream, Size = new Vector2(300, 50), Position2D = new Vector2(0, 112), Align = TextAlign.Center, RaycastTarget = false,
+            FontSize = 30, Color = DuskPalette.Cream, Size = AddLevelCaptionSize, Position2D = AddLevelCaptionAt, Align = TextAlign.Center, RaycastTarget = false,
         });
         button.PointerClicked += AddNewLevel;
         return button;

@@ -12,6 +12,8 @@ public sealed class LevelButton : PagePressButton
     private const float PressedScale = 1.25f;
     private static readonly Color Fill = DuskPalette.Ember;
     private static readonly Color FillPressed = new(0xF0, 0x8A, 0x4E);
+    private static readonly Vector2 NamePlateSize = new(300, 58), NamePlateAt = new(0, 132), NameSize = new(290, 58);
+    private static readonly Vector2 BadgeAt = new(66, -66);
 
     public LevelButton(UiSprites sprites, ChapterPageController controller)
         : base("LevelButton", sprites.Disc, new Vector2(Diameter), Fill, FillPressed, PressedScale)
@@ -20,9 +22,9 @@ public sealed class LevelButton : PagePressButton
         LevelObj = this;
         AddChild(new Image("Inner", sprites.Disc) { Size = new Vector2(Diameter - 26), Color = new Color(0xB8, 0x4A, 0x2C), RaycastTarget = false });
         Number = AddChild(Label("Number", 56, DuskPalette.Cream, new Vector2(Diameter, 80), Vector2.Zero));
-        var plate = AddChild(new Image("NamePlate", sprites.Frame) { Sliced = true, BorderScale = 0.5f, Color = DuskPalette.Panel * 0.85f, Size = new Vector2(300, 58), Position2D = new Vector2(0, 132), RaycastTarget = false });
-        NameText = plate.AddChild(Label("Name", 30, DuskPalette.Cream, new Vector2(290, 58), Vector2.Zero));
-        PassedImage = AddChild(PassedBadge.Make(sprites, new Vector2(66, -66)));
+        var plate = AddChild(new Image("NamePlate", sprites.Frame) { Sliced = true, BorderScale = 0.5f, Color = DuskPalette.Panel * 0.85f, Size = NamePlateSize, Position2D = NamePlateAt, RaycastTarget = false });
+        NameText = plate.AddChild(Label("Name", 30, DuskPalette.Cream, NameSize, Vector2.Zero));
+        PassedImage = AddChild(PassedBadge.Make(sprites, BadgeAt));
         PassedImage.SetActive(false);
     }
 

@@ -5,6 +5,7 @@ using Duskvale.Engine.Persistence;
 using Duskvale.Game.Energy;
 using Duskvale.Game.Library;
 using Duskvale.Game.Match;
+using Duskvale.Game.Match.Panels;
 using Duskvale.Game.Shell;
 using Duskvale.UI;
 using Microsoft.Xna.Framework;
@@ -20,16 +21,24 @@ public sealed class MainPageController : Node
 {
     public const string TitleText = "<b>《暮色镇》</b>";
     private static readonly Vector2 TitleSize = new(1000, 170), GlowSize = new(900, 300);
-    private const float TitleY = 150, LandscapeTitleY = 80;
+    private const float TitleY = 150, LandscapeTitleY = 80, TitleFontSize = 104, SoundButtonGap = 10;
+    private const string SoundButtonCaption = "声音";
+    public static readonly Vector2 SoundButtonPlace = new(110, 70), TopButtonSize = new(170, 80);
     private static readonly Vector2 MeterAt = new(0, 262), LandscapeMeterAt = new(-PowerTextUpdater.MeterSize.X / 2 - 20, 70);
 
     private readonly UiSprites sprites;
-    private readonly Node title, glow;
-    private Node? energyMeter;
+    private readonly Text title;
+    private readonly Node glow;
+    private readonly Node? energyMeter;
 
     /// <param name="parent">The canvas; a role's page opens over everything there.</param>
-    public MainPageController(Node parent, MatchServices services, GameRandom random) : base("MainPageController")
+    /// <param name="manager">The root, which makes this page in its own constructor.</param>
+    /// <param name="seeds">The page's own draws, and each random-pool level's seed.</param>
+    /// <param name="energy">Shown in the header when it is the game's meter; a test's gate shows nothing.</param>
+    public MainPageController(Node parent, MatchServices services, GameManager manager, GameSeeds seeds, IEnergyGate energy)
+        : base("MainPageController")
     {
+        gameManager = manager;
         sprites = services.Sprites;
         RelativeSizeAxes = Axes.Both;
         Anchor = Anchors.TopLeft;
@@ -39,33 +48,38 @@ public sealed class MainPageController : Node
         glow = AddChild(new Image("TitleGlow", sprites.Glow) { Size = GlowSize, Anchor = Anchors.TopCentre, Color = DuskPalette.Lamp * 0.35f, RaycastTarget = false });
         title = AddChild(new Text("Title", TitleText)
         {
-            FontSize = 104, Color = DuskPalette.Lamp, Size = TitleSize, Anchor = Anchors.TopCentre,
+            FontSize = TitleFontSize, Color = DuskPalette.Lamp, Size = TitleSize, Anchor = Anchors.TopCentre,
             Align = TextAlign.Center, VerticalAlign = TextAlign.Center, RaycastTarget = false,
         });
-        chapterPageController = new ChapterPageController(this, sprites, services.Data, random, services.Sound, services.Log);
+        chapterPageController = new ChapterPageController(this, sprites, services.Data, seeds.For(GameSeeds.Purpose.Pages),
+            seeds.NextMatchSeed, services.Sound, services.Log);
         libraryPageController = new LibraryPageController(this, parent, services);
         pageSwitcher = new PageSwitcher(this, sprites, services.Sound);
+        var soundButton = AddBehindLibrary(PanelButtons.Make(sprites, "SoundButton", SoundButtonCaption, () => SoundAsked?.Invoke(),
+            TopButtonSize, DuskPalette.PanelLight));
+        soundButton.Position2D = SoundButtonPlace;
+        if (energy is RewardAdController meter) energyMeter = AddBehindLibrary(new PowerTextUpdater(sprites, meter));
         PlaceHeader();
+        libraryPageController.Init(this);
+        chapterPageController.clearSavePanel = new ClearSavePanel(this, sprites, manager);
+        chapterPageController.InitChapter();
+        pageSwitcher.SetAsLastSibling();
     }
 
-    public GameManager gameManager { get; private set; } = null!;
+    /// <summary>The sound button was pressed: the sound panel opens.</summary>
+    public event Action? SoundAsked;
+
+    public GameManager gameManager { get; }
     public ChapterPageController chapterPageController { get; }
     public LibraryPageController libraryPageController { get; }
     public PageSwitcher pageSwitcher { get; }
 
-    /// <summary>Adds a control of the chapter side (the sound button, the energy meter): the library covers it.</summary>
-    public T AddBehindLibrary<T>(T control) where T : Node
+    // The chapter side's header controls: the library covers them.
+    private T AddBehindLibrary<T>(T control) where T : Node
     {
         AddChild(control);
         control.SetSiblingIndex(IndexOf(libraryPageController));
         return control;
-    }
-
-    /// <summary>The energy meter, placed with the page's name for the window's shape.</summary>
-    public void AddEnergyMeter(Node meter)
-    {
-        energyMeter = AddBehindLibrary(meter);
-        PlaceHeader();
     }
 
     protected override void OnSizeChanged()
@@ -77,21 +91,19 @@ public sealed class MainPageController : Node
     {
         bool wide = Arrangements.ForSize(Size) == Arrangement.Landscape;
         title.Position2D = glow.Position2D = new Vector2(0, wide ? LandscapeTitleY : TitleY);
+        FitTitle();
         if (energyMeter is null) return;
         energyMeter.Anchor = wide ? Anchors.TopRight : Anchors.TopCentre;
         energyMeter.Position2D = wide ? LandscapeMeterAt : MeterAt;
     }
 
-    /// <summary>Wires the page to the root and builds the chapter and level lists.</summary>
-    public void Init(GameManager manager)
+    // A narrow window shrinks the name so it keeps clear of the sound button beside it.
+    private void FitTitle()
     {
-        gameManager = manager;
-        pageSwitcher.Init(this);
-        chapterPageController.MainPageController = this;
-        libraryPageController.Init(this);
-        chapterPageController.clearSavePanel = new ClearSavePanel(this, sprites, manager);
-        chapterPageController.InitChapter();
-        pageSwitcher.SetAsLastSibling();
+        title.FontSize = TitleFontSize;
+        float width = title.PreferredSize.X;
+        float room = Size.X - 2 * (SoundButtonPlace.X + TopButtonSize.X / 2 + SoundButtonGap);
+        if (width > room && room > 0) title.FontSize = TitleFontSize * room / width;
     }
 
     private int IndexOf(Node child)

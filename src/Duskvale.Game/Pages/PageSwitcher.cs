@@ -19,9 +19,10 @@ public sealed class PageSwitcher : Node
 
     private readonly ISoundPlayer sound;
 
-    public PageSwitcher(Node page, UiSprites sprites, ISoundPlayer sound) : base("PageSwitcher")
+    public PageSwitcher(MainPageController page, UiSprites sprites, ISoundPlayer sound) : base("PageSwitcher")
     {
         this.sound = sound;
+        controller = page;
         parentRect = AddChild(new Node("ParentRect") { Size = StripSize, Anchor = Anchors.BottomCentre, Pivot = Anchors.BottomCentre, Position2D = StripAt });
         libraryButton = parentRect.AddChild(Tab(sprites, "LibraryButton", LibraryCaption, Anchors.CentreRight));
         levelButton = parentRect.AddChild(Tab(sprites, "LevelButton", LevelCaption, Anchors.CentreLeft));
@@ -41,12 +42,10 @@ public sealed class PageSwitcher : Node
     public PageSwitchButton levelButton { get; }
     public PageSwitchButton libraryButton { get; }
     public Node parentRect { get; }
-    public MainPageController controller { get; private set; } = null!;
+    public MainPageController controller { get; }
 
     /// <summary>True while the chapter and level page is the one shown.</summary>
     public bool IsLevel { get; private set; } = true;
-
-    public void Init(MainPageController page) => controller = page;
 
     /// <summary>Both tabs rest narrow and widen to the wide share; the level tab starts wide, in front and selected.</summary>
     public void CalculateSize()

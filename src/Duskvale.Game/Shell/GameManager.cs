@@ -9,8 +9,8 @@ using Duskvale.UI;
 namespace Duskvale.Game.Shell;
 
 /// <summary>
-/// The application root: the main page, the one running match, and where the intro, the editor and
-/// the energy meter plug in. It starts, restarts and ends matches and relays achievement progress.
+/// The application root: the main page, the one running match, the intro, the editor and the energy
+/// meter. It starts, restarts and ends matches and relays achievement progress.
 /// </summary>
 public sealed class GameManager : IGameRoot
 {
@@ -18,34 +18,34 @@ public sealed class GameManager : IGameRoot
     private readonly MatchServices services;
     private readonly Func<ulong> nextSeed;
 
-    /// <param name="nextSeed">The seed of each new match; a fixed one replays the same match.</param>
-    /// <param name="mainPage">The chapter page and the library under their tabs; the root wires it here.</param>
-    public GameManager(Node canvas, MatchServices services, Func<ulong> nextSeed, MainPageController mainPage, BillbordPage notice)
+    /// <param name="seeds">Each new match's seed; a fixed one replays the same match. The pages draw their own.</param>
+    /// <param name="energy">Charges each match; the intro and the editor ask it too.</param>
+    /// <param name="levelPages">Builds the intro and the editor once the rest of the root stands.</param>
+    public GameManager(Node canvas, MatchServices services, GameSeeds seeds, IEnergyGate energy, LevelPages levelPages)
     {
         this.canvas = canvas;
         this.services = services;
-        this.nextSeed = nextSeed;
+        nextSeed = seeds.NextMatchSeed;
         gameDataManager = services.Data;
-        mainPageController = mainPage;
-        billbordPage = notice;
-        var direct = new DirectLevelStart(this, services.Log);
-        introController = direct;
-        customLevelController = direct;
-        mainPageController.Init(this);
+        rewardAdController = energy;
+        // The main page, then the notice above it; the intro and the editor open over both.
+        mainPageController = new MainPageController(canvas, services, this, seeds, energy);
+        billbordPage = new BillbordPage(canvas, services.Sprites, services.Sound);
+        (introController, customLevelController) = levelPages(this);
     }
 
     public GameDataManager gameDataManager { get; }
     public MainPageController mainPageController { get; }
     public BillbordPage billbordPage { get; }
 
-    /// <summary>Where built-in levels open; starts them at once until an intro page is set.</summary>
-    public ILevelIntro introController { get; set; }
+    /// <summary>Where built-in levels open.</summary>
+    public ILevelIntro introController { get; }
 
-    /// <summary>Where custom levels open; starts them at once until an editor is set.</summary>
-    public ICustomLevelEditor customLevelController { get; set; }
+    /// <summary>Where custom levels open.</summary>
+    public ICustomLevelEditor customLevelController { get; }
 
-    /// <summary>The energy meter; lets every match start until a meter is set.</summary>
-    public IEnergyGate rewardAdController { get; set; } = new FreeEnergyGate();
+    /// <summary>The energy meter every match start asks.</summary>
+    public IEnergyGate rewardAdController { get; }
 
     /// <summary>The running match's screen, or null.</summary>
     public MatchScreen? matchScreen { get; private set; }
@@ -62,11 +62,11 @@ public sealed class GameManager : IGameRoot
     public event Action? BattleClosed;
 
     /// <summary>Replaces any running match with a new one of the level and hides the main page; the caller deals the board.</summary>
-    /// <param name="resumedSeed">The seed of a match being resumed; a new match takes the next one.</param>
-    public MatchScreen StartNewBattle(LevelData data, ulong? resumedSeed = null)
+    /// <param name="seed">The seed of a match being resumed or whose pool was drawn from it; a new match takes the next one.</param>
+    public MatchScreen StartNewBattle(LevelData data, ulong? seed = null)
     {
         CloseBattle();
-        var match = CreateBattle(data, resumedSeed);
+        var match = CreateBattle(data, seed);
         // Just above the main page: the intro, the library and every dialog opened from the match draw over it.
         match.SetSiblingIndex(SiblingIndexOf(mainPageController) + 1);
         matchScreen = match;
@@ -75,10 +75,10 @@ public sealed class GameManager : IGameRoot
         return match;
     }
 
-    public MatchScreen CreateBattle(LevelData data, ulong? resumedSeed = null)
+    public MatchScreen CreateBattle(LevelData data, ulong? seed = null)
     {
-        ulong seed = resumedSeed ?? nextSeed();
-        return new MatchScreen(canvas, services, this, data, seed, new GameRandom(seed ^ 0x5EED));
+        ulong matchSeed = seed ?? nextSeed();
+        return new MatchScreen(canvas, services, this, data, matchSeed, new GameRandom(matchSeed ^ 0x5EED));
     }
 
     /// <summary>Opens a built-in level's match straight away, for the developer's --level; false when it cannot be played.</summary>
@@ -95,7 +95,8 @@ public sealed class GameManager : IGameRoot
             services.Log.Error($"Level {levelId} cannot be played ({errors}); the main page opens instead.");
             return false;
         }
-        StartNewBattle(RandomPoolLevels.Open(level, new GameRandom(nextSeed()), services.Log)).StartMatch();
+        ulong seed = nextSeed();
+        StartNewBattle(RandomPoolLevels.Open(level, seed, services.Log), seed).StartMatch();
         return true;
     }
 

@@ -16,21 +16,17 @@ using Duskvale.Platform;
 using Duskvale.Platform.Standins;
 using Duskvale.UI;
 using Duskvale.UI.Audio;
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Duskvale.Game.Shell;
 
 /// <summary>
 /// Builds the game over the canvas, in the order the pages need one another: the saves with their
-/// cloud copy, the root and its pages, the energy meter, the intro, the toasts, the sound panel and the
-/// login page that covers everything until the platform lets the player in.
+/// cloud copy, the energy, the root with its pages, the intro and the editor, the advert panels, the
+/// toasts, the sound panel and the login page that covers everything until the platform lets the player in.
 /// </summary>
 public sealed class GameSetup
 {
-    private const string SoundButtonCaption = "声音";
-    public static readonly Vector2 SoundButtonPlace = new(110, 70), TopButtonSize = new(170, 80);
-
     private GameSetup(GameManager manager, MusicPanelController musicPanel, DisplaySettings display)
     {
         Manager = manager;
@@ -45,13 +41,14 @@ public sealed class GameSetup
     /// <summary>How the player wants the game drawn; the window follows its UI scale and motion.</summary>
     public DisplaySettings Display { get; }
 
-    /// <summary>The root and the pages it is handed: the main page with its tabs, then the notice above it.</summary>
-    public static GameManager CreateRoot(Node canvas, MatchServices services, Func<ulong> nextSeed)
+    /// <summary>The game's intro, and its editor that shares the intro's cards.</summary>
+    public static LevelPages IntroAndEditor(Node canvas, MatchServices services, GameSeeds seeds, IEnergyGate energy) => root =>
     {
-        var mainPage = new MainPageController(canvas, services, new GameRandom(nextSeed() ^ 0x9A6E));
-        var notice = new BillbordPage(canvas, services.Sprites, services.Sound);
-        return new GameManager(canvas, services, nextSeed, mainPage, notice);
-    }
+        var library = root.mainPageController.libraryPageController;
+        var intro = new IntroPage(canvas, services, root, energy, seeds.For(GameSeeds.Purpose.Intro), library.OpenRolePage);
+        library.characterIconController.SkinChanged += intro.intro.RefreshCharacterSkin;
+        return (intro, new CustomLevelController(canvas, services, root, intro.intro, seeds.For(GameSeeds.Purpose.Editor)));
+    };
 
     /// <summary>The whole game over the player's opened store.</summary>
     public static GameSetup Open(Node canvas, UiSprites shapes, GraphicsDevice device, AudioManager audio,
@@ -72,24 +69,17 @@ public sealed class GameSetup
         var services = new MatchServices(data, shapes, new PortraitSprites(device, AssetFolder.Root, log),
             new ColorPickerSprites(device), matchSounds, log) { Display = display };
         var seeds = GameSeeds.From(settings);
-        var manager = CreateRoot(canvas, services, seeds.NextMatchSeed);
-        var ads = CreateEnergy(canvas, shapes, store, data, manager, dataFolder, log);
+        var (ads, advert) = CreateEnergy(store, data, dataFolder, log);
+        var manager = new GameManager(canvas, services, seeds, ads, IntroAndEditor(canvas, services, seeds, ads));
+        _ = new RewardAdPanel(canvas, shapes, ads, data);
+        _ = new LocalAdvertPage(canvas, shapes, advert);
+        ads.Start();
         var musicPanel = new MusicPanelController(canvas, shapes, audio, () => store.Flush(), display);
-        manager.rewardAdController = ads;
+        manager.mainPageController.SoundAsked += musicPanel.Show;
         var resume = new ResumePanel(canvas, shapes, new MatchJournalKeeper(manager, store, canvas.FindRoot()!, shapes, matchSounds, log));
-        var soundButton = PanelButtons.Make(shapes, "SoundButton", SoundButtonCaption, musicPanel.Show, TopButtonSize, DuskPalette.PanelLight);
-        soundButton.Position2D = SoundButtonPlace;
-        manager.mainPageController.AddBehindLibrary(soundButton);
         var library = WireLibrary(manager, ads, cloud);
         display.Changed += library.UpdateAllCharacter;
-        var intro = new IntroPage(canvas, services, manager, seeds.For(GameSeeds.Purpose.Intro), library.OpenRolePage);
-        manager.introController = intro;
-        manager.customLevelController = new CustomLevelController(canvas, services, manager, intro.intro, seeds.For(GameSeeds.Purpose.Editor));
-        library.characterIconController.SkinChanged += id =>
-        {
-            intro.intro.RefreshCharacterSkin(id);
-            manager.battleManager?.RefreshCharacterSkin(id);
-        };
+        library.characterIconController.SkinChanged += id => manager.battleManager?.RefreshCharacterSkin(id);
         var toasts = new ArchievementTabManager(canvas, services);
         manager.ArchievementCompleted += toasts.ShowArchievement;
         ads.SkinUnlocked += skin => ShowSkinToast(toasts, services, skin);
@@ -142,19 +132,14 @@ public sealed class GameSetup
         return library;
     }
 
-    /// <summary>The energy meter on the main page, its advert panel and the local stand-in advert screen.</summary>
-    private static RewardAdController CreateEnergy(Node canvas, UiSprites shapes, IKeyValueStore store, GameDataManager data,
-        GameManager manager, string dataFolder, DevLog log)
+    /// <summary>The energy with its advert, the local stand-in for the platform's.</summary>
+    private static (RewardAdController Ads, LocalRewardAdvert Advert) CreateEnergy(IKeyValueStore store, GameDataManager data,
+        string dataFolder, DevLog log)
     {
         var advertSettings = LocalAdvertSettings.Load(dataFolder, log);
         var advert = new LocalRewardAdvert(advertSettings, log);
         var energy = new EnergyManager(store, data, TimeProvider.System, GameRandom.FromClock());
-        var ads = new RewardAdController(energy, advert, advertSettings.Options(), DeviceIdentity.Load(dataFolder));
-        manager.mainPageController.AddEnergyMeter(new PowerTextUpdater(shapes, ads));
-        _ = new RewardAdPanel(canvas, shapes, ads, data);
-        _ = new LocalAdvertPage(canvas, shapes, advert);
-        ads.Start();
-        return ads;
+        return (new RewardAdController(energy, advert, advertSettings.Options(), DeviceIdentity.Load(dataFolder)), advert);
     }
 
     /// <summary>An advert's skin, announced as a toast with its new portrait.</summary>

@@ -13,11 +13,11 @@ public sealed class IntroPage : ILevelIntro, IIntroHost
     private readonly Action<int> openRolePage;
 
     /// <param name="openRolePage">Opens a role's page in the library (a card's double tap).</param>
-    public IntroPage(Node canvas, MatchServices services, GameManager manager, GameRandom random, Action<int> openRolePage)
+    public IntroPage(Node canvas, MatchServices services, GameManager manager, IEnergyGate energy, GameRandom random, Action<int> openRolePage)
     {
         this.manager = manager;
         this.openRolePage = openRolePage;
-        intro = new IntroController(canvas, services, this, level => manager.rewardAdController.OkToStartGame(level), random);
+        intro = new IntroController(canvas, services, this, energy.OkToStartGame, random);
     }
 
     public IntroController intro { get; }

@@ -22,7 +22,7 @@ public sealed class ArchievementTabManager
         archievementScrollContent = parent.AddChild(new VerticalLayout("ArchievementScrollContent")
         {
             Size = new Vector2(ArchievementUI.ToastSize.X, 0),
-            Pivot = new Vector2(0.5f, 0),
+            Pivot = Anchors.TopCentre,
             Position2D = StackTop,
             Spacing = StackSpacing,
             Fit = ContentFit.Height,

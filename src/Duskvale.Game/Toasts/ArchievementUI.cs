@@ -28,6 +28,7 @@ public sealed class ArchievementUI : BasicUIView
     private const float IconInset = 90, TextLeftGap = 240, TextRightMargin = 40;
     private const float NameTop = 20, NameHeight = 56, NameGap = 4, DescriptionBottom = 14;
     private const float NameFontSize = 40, DescriptionFontSize = 30;
+    private const float FrameBorder = 8;
     private readonly PortraitSprites pictures;
     private readonly ISoundPlayer sound;
 
@@ -42,7 +43,7 @@ public sealed class ArchievementUI : BasicUIView
         float descriptionTop = nameY + NameHeight / 2 + NameGap, descriptionBottom = size.Y / 2 - DescriptionBottom;
         Card = AddChild(new BasicTweenObject("Card") { Size = size });
         Card.AddChild(new Image("Frame", sprites.Frame) { Sliced = true, Size = size, Color = DuskPalette.Lamp, RaycastTarget = false });
-        Card.AddChild(new Image("Fill", sprites.Frame) { Sliced = true, Size = size - new Vector2(8), Color = DuskPalette.Panel, RaycastTarget = false });
+        Card.AddChild(new Image("Fill", sprites.Frame) { Sliced = true, Size = size - new Vector2(FrameBorder), Color = DuskPalette.Panel, RaycastTarget = false });
         Icon = Card.AddChild(new Image("Icon") { Size = IconSize, Position2D = new Vector2(IconInset - size.X / 2, 0), RaycastTarget = false });
         NameText = Card.AddChild(Label("Name", NameFontSize, DuskPalette.Lamp, new Vector2(textWidth, NameHeight), new Vector2(textX, nameY)));
         Description = Card.AddChild(Label("Description", DescriptionFontSize, DuskPalette.Cream,

@@ -55,6 +55,34 @@ public class RandomMatchTests
         Assert.NotEqual(Play(someLevel, library, 5), Play(someLevel, library, 6));
     }
 
+    [Fact]
+    public void A_match_whose_log_nobody_reads_plays_the_same_as_one_that_keeps_it()
+    {
+        var library = new CharacterLibrary(Roles);
+        for (ulong seed = 1; seed <= 40; seed++)
+        {
+            var level = RandomLevels.Legal(new GameRandom(seed), library);
+            var kept = PlayToEnd(level, library, seed, recordTranscript: true);
+            var unread = PlayToEnd(level, library, seed, recordTranscript: false);
+            Assert.Equal(Outcome(kept), Outcome(unread));
+        }
+    }
+
+    private static string Outcome(HeadlessMatch match) =>
+        $"day {match.Battle.Day}, bar {match.Presentation.BarText}, living {string.Join(",", match.Battle.AliveCharacterList)}, "
+        + string.Concat(match.Battle.CharacterList.Select(character =>
+            $"|{character.index}:{character.characterId}:{character.HiddenDraft}:{character.ReviewDraft}:{character.GetClaim()}"));
+
+    private static HeadlessMatch PlayToEnd(LevelData level, CharacterLibrary library, ulong seed, bool recordTranscript)
+    {
+        var match = new HeadlessMatch(level, library, seed, recordTranscript: recordTranscript);
+        var moves = new GameRandom(seed ^ 0xABCDEF);
+        match.Start();
+        for (int move = 0; move < MoveLimit && !match.Battle.IsGameOver; move++) RandomMove(match, moves);
+        match.Review();
+        return match;
+    }
+
     private static List<TranscriptEntry> Play(LevelData level, CharacterLibrary library, ulong seed)
     {
         var match = new HeadlessMatch(level, library, seed);

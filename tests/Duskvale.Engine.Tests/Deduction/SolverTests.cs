@@ -21,6 +21,7 @@ public class SolverTests
         { "c31/evil:2 ? ? ?", [], [3, 4] },                // a living claimant may be the liar itself
         { "d31/count:2,3=0 c12 ? ?", [4], [2, 3] },        // nobody evil among 2 and 3 leaves only 4
         { "? ? c207 ?", [3], [1, 2, 4] },                  // the Mafia's front man shows his own role
+        { "d31/least:2,3=1 c12 ? ?", [], [4] },            // someone evil among 2 and 3 clears 4
     };
 
     [Theory]
@@ -32,6 +33,27 @@ public class SolverTests
         Assert.True(answer.Worlds > 0);
         Assert.Equal(evil, answer.CertainEvil);
         Assert.Equal(notEvil, answer.CertainNotEvil);
+    }
+
+    // aligns: seat by seat, T Town, N Neutral, M Mafia, ? unknown, f a Town seat whose role fools detection
+    [Theory]
+    [InlineData("M M T", 2, true)]
+    [InlineData("M N T", 2, false)]
+    [InlineData("M ? T", 2, true)]
+    [InlineData("M f T", 2, true)]
+    [InlineData("T T T", 1, false)]
+    public void At_least_so_many_evil_holds_while_enough_seats_are_or_may_be_evil(string seats, int count, bool holds)
+    {
+        var cells = seats.Split(' ');
+        sbyte[] aligns = cells.Select(cell => cell switch
+        {
+            "M" => (sbyte)CharacterAlign.MafiaEvil,
+            "N" => (sbyte)CharacterAlign.Neutral,
+            "?" => (sbyte)-1,
+            _ => (sbyte)CharacterAlign.Town,
+        }).ToArray();
+        bool[] fools = cells.Select(cell => cell == "f").ToArray();
+        Assert.Equal(holds, Clue.AtLeastEvil(Enumerable.Range(0, cells.Length), count).Admits(aligns, fools));
     }
 
     [Fact]
@@ -88,6 +110,7 @@ public class SolverTests
         {
             "not-evil" => Clue.NotEvil(int.Parse(args)),
             "evil" => Clue.IsEvil(int.Parse(args)),
+            "least" => Clue.AtLeastEvil(args.Split('=')[0].Split(',').Select(int.Parse), int.Parse(args.Split('=')[1])),
             _ => Clue.EvilCount(args.Split('=')[0].Split(',').Select(int.Parse), int.Parse(args.Split('=')[1])),
         };
     }

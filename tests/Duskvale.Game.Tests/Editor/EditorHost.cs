@@ -1,4 +1,3 @@
-using Duskvale.Engine;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Persistence;
 using Duskvale.Game.Editor;
@@ -12,11 +11,8 @@ public sealed class EditorHost : IDisposable
 {
     public EditorHost()
     {
-        Game = new MatchHost(levelId: null);
-        var intro = new IntroPage(Game.Host.Canvas, Game.Services, Game.Root, new GameRandom(2), _ => { });
-        Game.Root.introController = intro;
-        Editor = new CustomLevelController(Game.Host.Canvas, Game.Services, Game.Root, intro.intro, new GameRandom(5));
-        Game.Root.customLevelController = Editor;
+        Game = new MatchHost(levelId: null, withIntro: true);
+        Editor = (CustomLevelController)Game.Root.customLevelController;
         var chapters = Game.Root.mainPageController.chapterPageController;
         chapters.OnChapterTapped(Levels.GetCustomChapterId());
         Game.Host.Advance(0.6);

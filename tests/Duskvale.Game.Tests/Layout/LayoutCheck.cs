@@ -68,13 +68,14 @@ public static class LayoutCheck
         return layer;
     }
 
-    /// <summary>The share of the window's width between the leftmost and the rightmost drawn text.</summary>
-    public static float TextSpan(UiRoot root)
+    /// <summary>The share of the window's width between the leftmost and the rightmost drawn text, of <paramref name="within"/> only if given.</summary>
+    public static float TextSpan(UiRoot root, Node? within = null)
     {
         float left = float.MaxValue, right = float.MinValue;
         foreach (var item in root.DrawList)
         {
             if (item.Alpha <= 0.01f || item.Node is not Text text || string.IsNullOrWhiteSpace(text.Content)) continue;
+            if (within is not null && !text.IsDescendantOf(within)) continue;
             var ink = item.Clip is { } clip ? clip.Intersect(text.InkBounds) : text.InkBounds;
             if (ink.Width <= 0 || ink.Height <= 0) continue;
             left = MathF.Min(left, ink.X);

@@ -1,5 +1,7 @@
 using Duskvale.Game.Editor;
 using Duskvale.Game.Tests.Editor;
+using Duskvale.Game.Tests.Energy;
+using Duskvale.Game.Tests.Login;
 using Duskvale.Game.Tests.Match;
 using Duskvale.Game.Tests.Toasts;
 using Duskvale.Game.Toasts;
@@ -54,13 +56,7 @@ public class LayoutCheckTests
         return new MusicPanelController(game.Host.Canvas, game.Services.Sprites, audio, () => { }, new DisplaySettings());
     }
 
-    public static TheoryData<string, int, int, int> PagesInWindows()
-    {
-        var data = new TheoryData<string, int, int, int>();
-        foreach (var (name, _) in Pages)
-            foreach (var window in Windows) data.Add(name, (int)window[0], (int)window[1], (int)window[2]);
-        return data;
-    }
+    public static TheoryData<string, int, int, int> PagesInWindows() => InWindows(Pages.Select(p => p.Name));
 
     [Theory]
     [MemberData(nameof(PagesInWindows))]
@@ -194,6 +190,53 @@ public class LayoutCheckTests
 
     private const float WideSpan = 0.7f;
 
+    /// <summary>The pages laid over the library and the main page, and the share of a wide window their texts must span.</summary>
+    private static readonly (string Page, Func<EditorHost, UI.Animation.ArrangedView> View, float Span)[] OverlayPages =
+    {
+        ("role page", game => OpenLibrary(game).characterPage, 0.6f),
+        ("skin picker", game => OpenLibrary(game).characterIconController, 0.35f),
+        ("rule page", game => OpenLibrary(game).ruleLibraryPage, 0.6f),
+        ("notice", game => game.Game.Root.billbordPage, 0.5f),
+    };
+
+    public static TheoryData<string> OverlayPageNames() => new(OverlayPages.Select(p => p.Page));
+
+    [Theory]
+    [MemberData(nameof(OverlayPageNames))]
+    public void A_page_over_the_main_page_spreads_across_a_wide_window_and_stacks_again_in_a_tall_one(string page)
+    {
+        using var game = new EditorHost();
+        var (_, view, span) = OverlayPages.Single(p => p.Page == page);
+        Pages.Single(p => p.Name == page).Open(game);
+        game.Game.Host.Advance(1.5);
+        Resize(game.Game, 1920, 1080);
+
+        var node = view(game);
+        Assert.Equal(UI.Arrangements.LandscapeReference, node.Size);
+        Assert.True(LayoutCheck.TextSpan(game.Game.Host.Root, node) >= span, $"texts span {LayoutCheck.TextSpan(game.Game.Host.Root, node):P0}");
+
+        Resize(game.Game, 540, 960);
+        Assert.Equal(UI.Arrangement.Portrait, node.arrangement);
+        Assert.Equal(UI.Arrangements.PortraitReference, node.Size);
+        AssertNoProblems(game.Game);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_login_page_keeps_its_title_bubble_and_button_apart_inside_the_window(int width, int height, int uiScale)
+    {
+        using var game = new LoginHost();
+        game.Launch();
+        Resize(game.Host, width, height, uiScale);
+
+        Assert.True(game.StatusShown && game.ButtonShown);
+        AssertNoProblems(game.Host);
+        if (width > height)
+            Assert.True(LayoutCheck.TextSpan(game.Host.Root, game.Login.UIView) >= LoginSpan, $"texts span {LayoutCheck.TextSpan(game.Host.Root, game.Login.UIView):P0}");
+    }
+
+    private const float LoginSpan = 0.55f;
+
     [Theory]
     [MemberData(nameof(Windows))]
     public void The_death_panel_keeps_its_card_bubble_and_button_inside_the_window(int width, int height, int uiScale)
@@ -206,18 +249,123 @@ public class LayoutCheckTests
         Assert.True(Inside(game, game.Screen.deathRevealController.tip.WorldBounds));
     }
 
+    private static readonly (string Name, Action<MatchHost> Open)[] MatchPanels =
+    {
+        ("skip", game =>
+        {
+            game.Host.Click(game.Screen.stateBarController);
+            game.Host.Advance(0.5);
+            Assert.True(game.Screen.skipController.ActiveSelf);
+        }),
+        ("lynch", game =>
+        {
+            game.Battle.SkipNowPhase();
+            game.AdvanceUntil(() => game.BoardIsIdle);
+            game.Host.Drag(game.Card(game.SeatOf(c => c.IsAlive)), game.Log);
+            game.Host.Advance(1.5);
+            Assert.True(game.Screen.lynchController.ActiveSelf);
+        }),
+    };
+
+    public static TheoryData<string, int, int, int> MatchPanelsInWindows() => InWindows(MatchPanels.Select(p => p.Name));
+
+    [Theory]
+    [MemberData(nameof(MatchPanelsInWindows))]
+    public void A_match_panel_keeps_its_texts_apart_and_its_buttons_in_the_window(string panel, int width, int height, int uiScale)
+    {
+        using var game = new MatchHost(levelId: FullTable);
+        MatchPlayTests.PlayUntilTheDay(game);
+        Resize(game.Host, width, height, uiScale);
+        MatchPanels.Single(p => p.Name == panel).Open(game);
+        game.Host.Advance(1.5);
+
+        AssertNoProblems(game.Host);
+    }
+
+    [Theory]
+    [MemberData(nameof(MatchPanelsInWindows))]
+    public void A_match_panel_open_when_the_window_changes_shape_keeps_its_texts_apart_and_its_buttons_in_it(string panel, int width, int height, int uiScale)
+    {
+        using var game = new MatchHost(levelId: FullTable);
+        MatchPlayTests.PlayUntilTheDay(game);
+        MatchPanels.Single(p => p.Name == panel).Open(game);
+        Resize(game.Host, width, height, uiScale);
+
+        AssertNoProblems(game.Host);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 100)]
+    [InlineData(1280, 800, 125)]
+    [InlineData(800, 600, 100)]
+    [InlineData(540, 960, 150)]
+    public void The_bubble_shown_as_the_executions_begin_follows_the_phase_bar_to_the_new_shape(int width, int height, int uiScale)
+    {
+        using var game = new MatchHost(levelId: FullTable);
+        MatchPlayTests.PlayUntilTheDay(game);
+        game.Battle.SkipNowPhase();
+        game.Host.Advance(1);                                    // the bubble is shown and the bar has settled
+        var tip = game.Screen.characterManager.tip;
+        var bar = game.Screen.stateBarController;
+        Assert.Equal(Engine.Battle.BattleManager.LynchSkipTip, tip.ReminderText);
+
+        Resize(game, width, height, uiScale);
+
+        Assert.True(tip.IsShowing());
+        Assert.Equal(bar.WorldPosition.Y - Game.Match.StateBarController.BarSize.Y / 2, tip.WorldPosition.Y, 0.01f);
+        Assert.True(Inside(game, tip.Body.WorldBounds));
+    }
+
+    private static readonly (string Name, Action<EnergyHost> Open)[] AdvertViews =
+    {
+        ("advert panel", energy => energy.Panel.Show()),
+        ("advert page", energy =>
+        {
+            energy.Panel.Show();
+            energy.Host.Click(energy.Panel.AdButton);
+            energy.Host.Advance(1);
+            Assert.True(energy.Page.Screen.ActiveSelf);
+        }),
+    };
+
+    public static TheoryData<string, int, int, int> AdvertViewsInWindows() => InWindows(AdvertViews.Select(p => p.Name));
+
+    [Theory]
+    [MemberData(nameof(AdvertViewsInWindows))]
+    public void The_advert_panel_and_page_keep_their_texts_apart_and_their_buttons_in_the_window(string view, int width, int height, int uiScale)
+    {
+        using var energy = new EnergyHost();
+        energy.Controller.Energy.currentEnergy = 1;
+        AdvertViews.Single(p => p.Name == view).Open(energy);
+        Resize(energy.Host, width, height, uiScale);
+
+        AssertNoProblems(energy.Host);
+    }
+
+    private static TheoryData<string, int, int, int> InWindows(IEnumerable<string> names)
+    {
+        var data = new TheoryData<string, int, int, int>();
+        foreach (var name in names)
+            foreach (var window in Windows) data.Add(name, (int)window[0], (int)window[1], (int)window[2]);
+        return data;
+    }
+
     private static bool Inside(MatchHost game, UI.RectF bounds) =>
         bounds.X >= 0 && bounds.Y >= 0 && bounds.Right <= game.Host.Root.CanvasSize.X && bounds.Bottom <= game.Host.Root.CanvasSize.Y;
 
-    private static void AssertNoProblems(MatchHost game)
+    private static void AssertNoProblems(MatchHost game) => AssertNoProblems(game.Host);
+
+    private static void AssertNoProblems(UI.HeadlessHost host)
     {
-        var problems = LayoutCheck.Problems(game.Host.Root);
+        var problems = LayoutCheck.Problems(host.Root);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    private static void Resize(MatchHost game, int width, int height, int uiScale = 100)
+    private static void Resize(MatchHost game, int width, int height, int uiScale = 100) => Resize(game.Host, width, height, uiScale);
+
+    private static void Resize(UI.HeadlessHost host, int width, int height, int uiScale = 100)
     {
-        game.Host.Root.SetCanvasSize(UI.CanvasScaler.ForWindow(width, height, uiScale / 100f).CanvasSize);
-        game.Host.Advance(1.5);
+        host.Root.SetCanvasSize(UI.CanvasScaler.ForWindow(width, height, uiScale / 100f).CanvasSize);
+        host.Advance(1.5);
     }
 }

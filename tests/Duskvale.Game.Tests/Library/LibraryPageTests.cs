@@ -113,6 +113,23 @@ public sealed class LibraryPageTests : IDisposable
     }
 
     [Fact]
+    public void The_rule_page_covers_the_tabs_too_so_a_tap_on_them_only_closes_it()
+    {
+        using var game = new Editor.EditorHost();
+        var main = game.Game.Root.mainPageController;
+        main.pageSwitcher.OnlibraryPointerClick();
+        game.Game.Host.Advance(0.6);
+        main.libraryPageController.ruleLibraryPage.Show("规则");
+        game.Game.Host.Advance(0.5);
+
+        game.Game.Host.Click(main.pageSwitcher.levelButton);
+        game.Game.Host.Advance(0.6);
+
+        Assert.False(main.libraryPageController.ruleLibraryPage.ActiveSelf);
+        Assert.True(main.libraryPageController.libraryUIView.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_rule_topic_opens_its_text_in_a_bubble_and_a_tap_closes_it()
     {
         var topic = library.Data.libraryDataList.data[2];

@@ -33,7 +33,7 @@ public sealed class LoginHost : IDisposable, ISfxPlayer, ICloudNotice
         var (data, cloud) = LocalGameData.OpenWithCloud(Folder, Platform, DevLog.Silent);
         Data = data;
         var services = bed.ServicesOver(data);
-        Root = GameSetup.CreateRoot(Host.Canvas, services, () => 7);
+        Root = new GameManager(Host.Canvas, services, GameSeeds.Fixed(7), new FreeEnergyGate(), DirectLevelStart.Pages(services));
         Sdk = new GameSDKManager(Platform, new PlatformOptions("", ""));
         Toasts = new ArchievementTabManager(Host.Canvas, services);
         ICloudNotice notices = toasts ? new ToastCloudNotice(Toasts) : this;

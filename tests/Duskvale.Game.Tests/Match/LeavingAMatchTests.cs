@@ -1,4 +1,3 @@
-using Duskvale.Engine;
 using Duskvale.Game.Intro;
 using Duskvale.Game.Match.Panels;
 using Duskvale.Game.Shell;
@@ -8,14 +7,13 @@ namespace Duskvale.Game.Tests.Match;
 
 public sealed class LeavingAMatchTests : IDisposable
 {
-    private readonly MatchHost game = new(levelId: null);
+    // The intro exists before the match, as in the game, so the match must not be drawn over it.
+    private readonly MatchHost game = new(levelId: null, withIntro: true);
     private readonly IntroPage page;
 
     public LeavingAMatchTests()
     {
-        // The intro exists before the match, as in the game, so the match must not be drawn over it.
-        page = new IntroPage(game.Host.Canvas, game.Services, game.Root, new GameRandom(2), _ => { });
-        game.Root.introController = page;
+        page = (IntroPage)game.Root.introController;
         Assert.True(game.Root.StartLevel(1));
         game.ReachFirstDay();
     }

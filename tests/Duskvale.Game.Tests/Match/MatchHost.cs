@@ -9,19 +9,28 @@ using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Tests.Match;
 
-/// <summary>The game on a headless canvas with a fresh data folder, opened on a built-in level's match or, without one, on the main page; records the sounds asked for.</summary>
+/// <summary>
+/// The game on a headless canvas with a fresh data folder, opened on a built-in level's match or, without one, on the main page;
+/// a level picked starts at once unless the game's intro and editor are asked for. Records the sounds asked for.
+/// </summary>
 public sealed class MatchHost : IDisposable
 {
     private readonly TestBed bed;
 
     /// <param name="seeds">The game's seeds as its command line chose them; a fixed <paramref name="seed"/> otherwise.</param>
     /// <param name="folder">A data folder kept from an earlier run, as a restart finds it; a fresh one otherwise.</param>
-    public MatchHost(int? levelId = 1, ulong seed = 7, GameSeeds? seeds = null, string? folder = null)
+    /// <param name="energy">What each match start asks; every level is free otherwise.</param>
+    /// <param name="withIntro">Levels open in the game's intro and editor instead of at once.</param>
+    public MatchHost(int? levelId = 1, ulong seed = 7, GameSeeds? seeds = null, string? folder = null, IEnergyGate? energy = null,
+        bool withIntro = false)
     {
         bed = new TestBed(folder);
         Store = SqliteKeyValueStore.OpenInFolder(bed.Folder, DevLog.Silent);
         Services = bed.ServicesOver(LocalGameData.Open(Store, DevLog.Silent));
-        Root = GameSetup.CreateRoot(Host.Canvas, Services, seeds is null ? () => seed : seeds.NextMatchSeed);
+        seeds ??= GameSeeds.Fixed(seed);
+        energy ??= new FreeEnergyGate();
+        var pages = withIntro ? GameSetup.IntroAndEditor(Host.Canvas, Services, seeds, energy) : DirectLevelStart.Pages(Services);
+        Root = new GameManager(Host.Canvas, Services, seeds, energy, pages);
         if (levelId is int id) Assert.True(Root.StartLevel(id));
         Host.Step();
     }

@@ -1,4 +1,3 @@
-using Duskvale.Engine;
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Data;
 using Duskvale.Game.Shell;
@@ -18,16 +17,15 @@ public sealed class IntroPageTests : IDisposable
         }
     }
 
-    private readonly MatchHost game = new(levelId: null);
+    private MatchHost game = null!;
 
     public void Dispose() => game.Dispose();
 
     private (IntroPage Page, CountingGate Gate) OpenIntro(bool energyAllows)
     {
         var gate = new CountingGate(energyAllows);
-        game.Root.rewardAdController = gate;
-        var page = new IntroPage(game.Host.Canvas, game.Services, game.Root, new GameRandom(2), _ => { });
-        game.Root.introController = page;
+        game = new MatchHost(levelId: null, energy: gate, withIntro: true);
+        var page = (IntroPage)game.Root.introController;
         page.Show(game.Root.gameDataManager.levelDataList.FindLevelData(1)!);
         game.Host.Advance(1.0);
         return (page, gate);

@@ -34,9 +34,8 @@ public sealed class MatchResumeTests : IDisposable
             before = Board(first);
         }
 
-        using var second = new MatchHost(levelId: null, folder: folder);
         var gate = new CountingGate();
-        second.Root.rewardAdController = gate;
+        using var second = new MatchHost(levelId: null, folder: folder, energy: gate);
         var keeper = Keeper(second);
         string achievements = EngineJson.Write(second.Services.Data.archievementSaveData.Archievements);
         var journal = keeper.Pending(out string? dropped);

@@ -1,5 +1,6 @@
 using Duskvale.Engine.Data;
 using Duskvale.Game.Match;
+using Duskvale.Game.Pages;
 using Duskvale.Game.Shell;
 using Duskvale.Game.Toasts;
 using Duskvale.UI;
@@ -131,9 +132,9 @@ public sealed class ArchievementToastTests : IDisposable
 
         var seats = game.Root.matchScreen!.characterManager.characterList.Select(card => card.WorldBounds);
         // The sound button is the top bar's one button: the library is a tab at the page's foot.
-        var topButtons = new[] { GameSetup.SoundButtonPlace }
-            .Select(at => new RectF(at.X - GameSetup.TopButtonSize.X / 2, at.Y - GameSetup.TopButtonSize.Y / 2,
-                GameSetup.TopButtonSize.X, GameSetup.TopButtonSize.Y));
+        var topButtons = new[] { MainPageController.SoundButtonPlace }
+            .Select(at => new RectF(at.X - MainPageController.TopButtonSize.X / 2, at.Y - MainPageController.TopButtonSize.Y / 2,
+                MainPageController.TopButtonSize.X, MainPageController.TopButtonSize.Y));
         foreach (var covered in seats.Concat(topButtons))
             Assert.All(toasts, toast => Assert.True(toast.Intersect(covered).IsEmpty, $"a toast at {toast} covers {covered}"));
     }

@@ -31,7 +31,7 @@ public sealed class HeadlessPresentation :
     /// <summary>The phase bar's current text.</summary>
     public string BarText { get; private set; } = "";
 
-    /// <summary>What the bubble of the last inquiry or execution showed.</summary>
+    /// <summary>What the bubble of the last inquiry or execution showed; empty while the log is not read.</summary>
     public string LastBubble { get; private set; } = "";
 
     /// <summary>The log as the screen lists it: headings and lines, in order.</summary>
@@ -44,6 +44,8 @@ public sealed class HeadlessPresentation :
     public void ShowTimeInfo(string str) => Write(TranscriptEntry.Kind.Heading, str);
 
     public void ShowNormalInfo(string str) => Write(TranscriptEntry.Kind.Line, str);
+
+    public bool IsRead => keepTranscript || Written is not null;
 
     public void SetText(string str)
     {

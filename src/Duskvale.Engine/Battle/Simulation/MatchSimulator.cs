@@ -27,7 +27,7 @@ public sealed class MatchSimulator(CharacterLibrary library, DevLog log)
 
     private void Play(LevelData level, IPlayPolicy policy, ulong seed, GameRandom moves, SimulationReport report)
     {
-        var played = RandomPoolLevels.Open(level, moves, log);
+        var played = RandomPoolLevels.Open(level, seed, log);
         var match = new HeadlessMatch(played, library, seed, log, recordTranscript: false);
         match.Start();
         var battle = match.Battle;

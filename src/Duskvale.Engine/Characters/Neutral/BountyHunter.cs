@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Neutral;
 
@@ -37,7 +38,8 @@ public sealed class BountyHunter : BasicCharacter
     {
         if (!AreAllTargetsDead()) return;
         TargetList.Clear();
-        AddDraft($"<br>第{Day}天开始时，目标都已死亡。不过这是<b>伪装的角色</b>，他没有真实的角色能力，无法增加处刑次数，你通过对比发现他了。");
+        AddDraft($"<br>第{Day}天开始时，目标都已死亡。不过这是<b>伪装的角色</b>，他没有真实的角色能力，无法增加处刑次数，你通过对比发现他了。",
+            Confession);
     }
 
     /// <summary>False once it has fired (the list is emptied) or when it never had a target.</summary>

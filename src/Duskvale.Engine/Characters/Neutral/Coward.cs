@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Neutral;
 
@@ -43,7 +44,7 @@ public sealed class Coward : BasicCharacter
             AddNightNote("试图逃离小镇，但因被保护没有逃离。");
         }
         else if (IsFaking && Day == FleeNight)
-            AddNightNote("他是<b>伪装的角色</b>，没有真实的角色能力，所以没有逃离小镇。");
+            AddNightNote("他是<b>伪装的角色</b>，没有真实的角色能力，所以没有逃离小镇。", Confession);
         return HiddenDraft;
     }
 

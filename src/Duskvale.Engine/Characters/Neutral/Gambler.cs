@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Neutral;
 
@@ -64,10 +65,15 @@ public sealed class Gambler : BasicCharacter
         if (Day == 10 && GuessRightNum == 1) CompleteArchievement(AchievementIds.GamblerOneRightByDay10);
         if (WroteBlockedNote() || NightTarget == -1) return HiddenDraft;
         string seat = Notes.VisitedSeat(NightTarget);
-        AddNightNote((IsGuessTargetNoEvil ? $"猜测{seat}不是邪恶阵营。" : $"猜测{seat}是邪恶阵营。")
-            + (IsEscapedTonight && IsAlive ? "猜对了三次而离开小镇，但被保护，所以没有离开。" : ""));
+        string note = (IsGuessTargetNoEvil ? $"猜测{seat}不是邪恶阵营。" : $"猜测{seat}是邪恶阵营。")
+            + (IsEscapedTonight && IsAlive ? "猜对了三次而离开小镇，但被保护，所以没有离开。" : "");
+        if (IsEscapedTonight) AddNightNote(note, RightGuess());
+        else AddNightNote(note);
         return HiddenDraft;
     }
+
+    /// <summary>Only the guess that wins the third time is known to be right, by the flight or the words after it.</summary>
+    private Clue RightGuess() => IsGuessTargetNoEvil ? Clue.NotEvil(NightTarget) : Clue.IsEvil(NightTarget);
 
     public override string UpdateDraftToLastWill()
     {

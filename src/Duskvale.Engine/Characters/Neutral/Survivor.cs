@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Neutral;
 
@@ -31,16 +32,20 @@ public sealed class Survivor : BasicCharacter
 
     public override string UpdateDraft()
     {
-        if (!WroteBlockedNote()) AddNightNote(VisitResult());
+        if (!WroteBlockedNote()) WriteVisit();
         if (Day > 6 && !HaveProtected) CompleteArchievement(AchievementIds.SurvivorUnprotectedByDay7);
         return HiddenDraft;
     }
 
-    private string VisitResult()
+    /// <summary>Only a saving visit tells something: it went to a character detected Town.</summary>
+    private void WriteVisit()
     {
-        if (NightTarget == -1) return NoVisitTargetText;
-        if (!isProctedByVisitTown) return $"访问{Notes.VisitedSeat(NightTarget)}。";
-        HaveProtected = true;
-        return $"访问{Notes.VisitedSeat(NightTarget)}，被攻击，免于死亡！";
+        if (NightTarget == -1) AddNightNote(NoVisitTargetText);
+        else if (!isProctedByVisitTown) AddNightNote($"访问{Notes.VisitedSeat(NightTarget)}。");
+        else
+        {
+            HaveProtected = true;
+            AddNightNote($"访问{Notes.VisitedSeat(NightTarget)}，被攻击，免于死亡！", Clue.IsAlign(NightTarget, CharacterAlign.Town));
+        }
     }
 }

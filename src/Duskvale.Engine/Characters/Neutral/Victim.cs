@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Neutral;
 
@@ -49,8 +50,9 @@ public sealed class Victim : BasicCharacter
             return HiddenDraft;
         }
         string visit = $"访问{Notes.VisitedSeat(NightTarget)}，";
-        AddNightNote((IsRoleBlock ? "被灌醉，在灌醉前" : "")
-            + visit + (IsBeingVictim ? "死里逃生，他是黑手党教父！" : "没有被灭口。"));
+        if (IsRoleBlock) visit = "被灌醉，在灌醉前" + visit;
+        if (IsBeingVictim) AddNightNote(visit + "死里逃生，他是黑手党教父！", Clue.IsEvil(NightTarget));
+        else AddNightNote(visit + "没有被灭口。");
         return HiddenDraft;
     }
 

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -11,23 +12,25 @@ public sealed class Blabbermouth : BasicCharacter
 
     public Blabbermouth() => Init(RoleIds.Blabbermouth);
 
-    public override void OnClaimed() => Answer("被问询，他是<b>真实</b>的话唠！");
+    public override void OnClaimed() => Answer("被问询，他是<b>真实</b>的话唠！", null);
 
     public override void FakeOnClaimed()
     {
         string realRole = FakingOwnerCharacter?.GetRealData().profs ?? "";
-        Answer($"被问询，他是<b>伪装</b>的话唠，实际是<b>{realRole}</b>！");
+        Answer($"被问询，他是<b>伪装</b>的话唠，实际是<b>{realRole}</b>！", Confession);
         if (claimNum >= 4) CompleteArchievement(AchievementIds.FakeBlabbermouthFourthInquiry);
     }
 
-    private void Answer(string secondAnswer)
+    private void Answer(string secondAnswer, Clue? secondClue)
     {
         claimNum++;
-        AddDayNote(claimNum switch
+        string text = claimNum switch
         {
             1 => $"被问询{claimNum}次。",
             2 => secondAnswer,
             _ => PointlessText,
-        });
+        };
+        if (claimNum == 2 && secondClue is not null) AddDayNote(text, secondClue);
+        else AddDayNote(text);
     }
 }

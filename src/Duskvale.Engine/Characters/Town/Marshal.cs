@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -23,7 +24,7 @@ public sealed class Marshal : BasicCharacter
         battleManager.LynchLimit += 3;
         battleManager.infoController.ShowNormalInfo(
             $"第{Day}天开始时，{Reason}一位执法长能力触发，{Notes.Color(Notes.Blue, "增加了三次处刑次数。")}");
-        AddDraft($"<br>第{Day}天开始时，{Reason}增加了三次处刑次数。");
+        AddDraft($"<br>第{Day}天开始时，{Reason}增加了三次处刑次数。", Clue.AtLeastEvil(living.Select(character => character.index), (living.Count + 1) / 2));
     }
 
     /// <summary>A liar claiming the role never grants executions.</summary>

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -50,7 +51,8 @@ public sealed class Vigilante : BasicCharacter
         if (WroteBlockedNote() || NightTarget == -1) return HiddenDraft;
         AddNightNote(hasShootUsedTonight
             ? $"访问{Notes.VisitedSeat(NightTarget)}，攻击对方！(之后不会再访问攻击）"
-            : $"访问{Notes.VisitedSeat(NightTarget)}，不是邪恶阵营。");
+            : $"访问{Notes.VisitedSeat(NightTarget)}，不是邪恶阵营。",
+            hasShootUsedTonight ? Clue.IsEvil(NightTarget) : Clue.NotEvil(NightTarget));
         return HiddenDraft;
     }
 

@@ -49,7 +49,7 @@ public sealed class BasicTip : BasicUIView
     {
         DefaultPreferWidth = this.preferredWidth = preferredWidth;
         this.tailUp = tailUp;
-        var anchor = new Vector2(0.5f, tailUp ? 0f : 1f);
+        var anchor = tailUp ? Anchors.TopCentre : Anchors.BottomCentre;
         Pivot = anchor;
         BlocksRaycasts = false;
         OverrideSorting = true;
@@ -88,6 +88,13 @@ public sealed class BasicTip : BasicUIView
 
     /// <summary>Shows the bubble where it stands.</summary>
     public int Show(string? text, float showTime) => Show(null, text, showTime);
+
+    /// <summary>Moves a shown bubble's tail to <paramref name="worldPosition"/>, kept on screen, without showing it again.</summary>
+    public void MoveTo(Vector2 worldPosition)
+    {
+        SetWorldPosition(worldPosition);
+        LimitRectVisible(ScreenMargin);
+    }
 
     public int ShowThenHide(Vector2? worldPosition, string? text, float showTime, float HideTime)
     {

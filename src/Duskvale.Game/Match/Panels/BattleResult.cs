@@ -18,6 +18,9 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
     public const float ShowSeconds = 0.6f, ReviewFadeSeconds = 0.3f, ExitFadeSeconds = 0.4f;
     private static readonly Vector2 CardSize = new(880, 980);
     private const float ButtonsY = 380, ButtonGap = 270;
+    private static readonly Vector2 TitleAt = new(0, -380), LevelNameAt = new(0, -265), ResultTextAt = new(0, -150), WiningRateAt = new(0, 80);
+    private const float TitleHeight = 130, LevelNameHeight = 70, ResultTextHeight = 120, WiningRateHeight = 300;
+    private const float LevelNameInset = 80, BodyInset = 100;
 
     /// <summary>Percentages as the game's Chinese text writes them: two decimals, the sign right after the number.</summary>
     public static readonly NumberFormatInfo PercentFormat = new()
@@ -42,23 +45,23 @@ public sealed class BattleResult : BasicUIView, IBattleResult, IBattleComponent
         Pivot = Vector2.Zero;
         var accent = won ? DuskPalette.VictoryGold : DuskPalette.DangerRed;
         Backdrop = AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = Color.Black * 0.6f });
-        Card = AddChild(new PanelCard(sprites, CardSize, accent * 0.7f, DuskPalette.Panel) { Position2D = Size / 2 });
+        Card = AddChild(new PanelCard(sprites, CardSize, accent * 0.7f, DuskPalette.Panel) { Anchor = Anchors.Centre });
         Card.AddChild(new Text("Title", won ? "<b>胜利</b>" : "<b>失败</b>")
         {
-            FontSize = 96, Align = TextAlign.Center, Color = accent, Size = new Vector2(CardSize.X, 130), Position2D = new Vector2(0, -380),
+            FontSize = 96, Align = TextAlign.Center, Color = accent, Size = new Vector2(CardSize.X, TitleHeight), Position2D = TitleAt,
         });
         LevelName = Card.AddChild(new Text("LevelName")
         {
-            FontSize = 44, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(CardSize.X - 80, 70), Position2D = new Vector2(0, -265),
+            FontSize = 44, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(CardSize.X - LevelNameInset, LevelNameHeight), Position2D = LevelNameAt,
         });
         resultText = Card.AddChild(new Text("ResultText")
         {
-            FontSize = 36, Align = TextAlign.Center, Color = DuskPalette.Cream, Size = new Vector2(CardSize.X - 100, 120), Position2D = new Vector2(0, -150),
+            FontSize = 36, Align = TextAlign.Center, Color = DuskPalette.Cream, Size = new Vector2(CardSize.X - BodyInset, ResultTextHeight), Position2D = ResultTextAt,
         });
         WiningRate = Card.AddChild(new Text("WiningRate")
         {
             FontSize = 34, Align = TextAlign.Center, Color = DuskPalette.Muted, LineSpacing = 1.15f,
-            Size = new Vector2(CardSize.X - 100, 300), Position2D = new Vector2(0, 80),
+            Size = new Vector2(CardSize.X - BodyInset, WiningRateHeight), Position2D = WiningRateAt,
         });
         reviewButton = Card.AddChild(PanelButtons.Make(sprites, "Review", "复盘", BackToReview, fill: DuskPalette.PanelLight));
         confirmButton = Card.AddChild(PanelButtons.Make(sprites, "Confirm", "离开", Exit, fill: DuskPalette.PanelLight));

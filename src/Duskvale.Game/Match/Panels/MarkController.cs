@@ -18,6 +18,7 @@ public sealed class MarkController : BasicUIView, IPointerClickHandler
     private static readonly Vector2 CellSpacing = new(24, 24);
     private const float GridY = 1180;
     private const float TipWidth = 760;
+    private const float PlatePadding = 60, TipGap = 40;
 
     private readonly ISoundPlayer sound;
     private readonly List<MarkUI> markList = new();
@@ -38,7 +39,7 @@ public sealed class MarkController : BasicUIView, IPointerClickHandler
         var gridSize = new Vector2(Columns * CellSize.X + (Columns - 1) * CellSpacing.X, rows * CellSize.Y + Math.Max(0, rows - 1) * CellSpacing.Y);
         var plate = AddChild(new Image("Plate", sprites.Frame)
         {
-            Sliced = true, Color = DuskPalette.Panel * 0.95f, Size = gridSize + new Vector2(60), Position2D = new Vector2(Size.X / 2, GridY),
+            Sliced = true, Color = DuskPalette.Panel * 0.95f, Size = gridSize + new Vector2(PlatePadding), Position2D = new Vector2(Size.X / 2, GridY),
         });
         gridLayout = plate.AddChild(new GridLayout("Grid")
         {
@@ -47,7 +48,7 @@ public sealed class MarkController : BasicUIView, IPointerClickHandler
         for (int i = 0; i < markSprites.Count; i++)
             markList.Add(gridLayout.AddChild(new MarkUI(this, i, markSprites[i], sprites)));
         tip = new BasicTip(this, sprites, TipWidth);
-        TipAnchor = new Vector2(Size.X / 2, GridY - plate.Size.Y / 2 - 40);
+        TipAnchor = new Vector2(Size.X / 2, GridY - plate.Size.Y / 2 - TipGap);
         Alpha = 0;
         BlocksRaycasts = false;
         parent.AddChild(this);

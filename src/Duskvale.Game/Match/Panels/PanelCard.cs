@@ -16,11 +16,13 @@ public sealed class PanelCard : BasicUIView
     /// <summary>How small the pages' dialogs shrink as they close.</summary>
     public const float DialogLeaveScale = 0.5f;
 
+    private const float FrameBorder = 8;
+
     public PanelCard(UiSprites sprites, Vector2 size, Color frame, Color fill, string name = "Card") : base(name)
     {
         Size = size;
         AddChild(new Image("Frame", sprites.Frame) { Sliced = true, Size = size, Color = frame });
-        AddChild(new Image("Fill", sprites.Frame) { Sliced = true, Size = size - new Vector2(8), Color = fill, RaycastTarget = false });
+        AddChild(new Image("Fill", sprites.Frame) { Sliced = true, Size = size - new Vector2(FrameBorder), Color = fill, RaycastTarget = false });
     }
 
     public void Enter(float time, Vector3? tilt = null)

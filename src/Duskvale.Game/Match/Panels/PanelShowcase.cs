@@ -17,6 +17,13 @@ public sealed class PanelShowcase : INodeTask
     private readonly string name;
     // Long enough for the dawn panel to have faded away.
     private const float SettleSeconds = 1f;
+    // The pad's sample drawing, in canvas units: a ring round the second seat, then an arrow to the right.
+    private static readonly Vector2 RingCentre = new(104, 390);
+    private const float RingRadius = 100;
+    private const int RingPoints = 28;
+    private static readonly Vector2[] ArrowShaft = { new(250, 1620), new(480, 1560), new(760, 1600) };
+    private static readonly Vector2[] ArrowHead = { new(700, 1550), new(760, 1600), new(690, 1640) };
+    private static readonly Vector2[] Dot = { new(880, 420) };
     private readonly MatchScreen match;
     private readonly GameDataManager data;
     private float dayTime;
@@ -66,13 +73,13 @@ public sealed class PanelShowcase : INodeTask
         var pad = match.drawingManager;
         pad.Show();
         var pointer = match.FindRoot()!;
-        Stroke(pointer, Circle(new Vector2(104, 390), 100, 28));
+        Stroke(pointer, Circle(RingCentre, RingRadius, RingPoints));
         var pen = match.colorSettingPanel;
         pen._colorPicker.color = DuskPalette.TownBlue;
         pen.Slider.Value = ColorSettingPanel.SliderValueOf(14);
-        Stroke(pointer, new[] { new Vector2(250, 1620), new Vector2(480, 1560), new Vector2(760, 1600) });
-        Stroke(pointer, new[] { new Vector2(700, 1550), new Vector2(760, 1600), new Vector2(690, 1640) });
-        Stroke(pointer, new[] { new Vector2(880, 420) });
+        Stroke(pointer, ArrowShaft);
+        Stroke(pointer, ArrowHead);
+        Stroke(pointer, Dot);
         pen.Show();
     }
 

@@ -57,22 +57,36 @@ public class MatchSimulatorTests
     [InlineData(-8, 8, 3, 0, 4)]
     public void Random_pool_levels_open_with_their_counts_of_entries(int id, int town, int neutral, int mafia, int fraternity)
     {
+        var opened = RandomPoolLevels.Open(BigPool(id), 1, DevLog.Silent);
+        Assert.Equal((town, neutral, mafia, fraternity), (opened.townRange.GetCharacterCount(), opened.neutralRange.GetCharacterCount(),
+            opened.mafiaRange.GetCharacterCount(), opened.FraternityRange.GetCharacterCount()));
+    }
+
+    [Fact]
+    public void A_match_seed_opens_one_pool_and_other_seeds_open_others()
+    {
+        var big = BigPool(-1);
+        string Pool(ulong seed) => RandomPoolLevels.Open(big, seed, DevLog.Silent).ToJson();
+
+        Assert.Equal(Pool(5), Pool(5));
+        Assert.Contains(Enumerable.Range(6, 5), seed => Pool((ulong)seed) != Pool(5));
+    }
+
+    private static LevelData BigPool(int id)
+    {
         var big = Matches.Level((0, 1), (200, 1));
         big.Id = id;
         big.townRange.rangeList = Enumerable.Range(0, 42).Select(i => new CharacterAmountInfo { CharacterId = i }).ToList();
         big.neutralRange.rangeList = Enumerable.Range(101, 13).Select(i => new CharacterAmountInfo { CharacterId = i }).ToList();
         big.mafiaRange.rangeList = Enumerable.Range(200, 11).Select(i => new CharacterAmountInfo { CharacterId = i }).ToList();
         big.FraternityRange.rangeList = Enumerable.Range(300, 7).Select(i => new CharacterAmountInfo { CharacterId = i }).ToList();
-
-        var opened = RandomPoolLevels.Open(big, new GameRandom(1), DevLog.Silent);
-        Assert.Equal((town, neutral, mafia, fraternity), (opened.townRange.GetCharacterCount(), opened.neutralRange.GetCharacterCount(),
-            opened.mafiaRange.GetCharacterCount(), opened.FraternityRange.GetCharacterCount()));
+        return big;
     }
 
     [Fact]
     public void Other_levels_open_as_they_stand()
     {
-        Assert.Same(SmallTown, RandomPoolLevels.Open(SmallTown, new GameRandom(1), DevLog.Silent));
+        Assert.Same(SmallTown, RandomPoolLevels.Open(SmallTown, 1, DevLog.Silent));
     }
 
     [Fact]
