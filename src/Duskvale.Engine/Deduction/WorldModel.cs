@@ -136,7 +136,7 @@ internal sealed class WorldModel
             {
                 var placed = clue.Seats.Where(seat => depthOf[seat] < d).ToArray();
                 // A count reads only how many placed seats are on each side and how many are unsure.
-                if (clue.Kind is ClueKind.EvilCount or ClueKind.AtLeastOneEvil or ClueKind.LargestSide)
+                if (clue.Kind is ClueKind.EvilCount or ClueKind.AtLeastOneEvil or ClueKind.AtLeastEvil or ClueKind.LargestSide)
                     CountsRead[d].Add((writer, placed, clue.Kind == ClueKind.LargestSide));
                 else (clue.Kind is ClueKind.NotAlign or ClueKind.IsAlign or ClueKind.SameSide ? sides : aligns)[d].UnionWith(placed);
                 if (from < d) writers[d].Add(writer);
