@@ -14,9 +14,13 @@ internal sealed class RoleTree
     private readonly Dictionary<(CharacterAlign, bool), int> coarse = new();
     private readonly Dictionary<(CharacterAlign, bool, bool), int> fine = new();
     private readonly Dictionary<int, int> leaves = new();
-    private int[] placed = [];
-    private int[] need = [];
-    private int[] below = [];
+    // What the placed seats add up to under each node, kept as they are placed: seats, seats needed, and seats needed by the children.
+    private readonly int[] placed;
+    private readonly int[] below;
+    private readonly int[] need;
+    private readonly int[] childNeed;
+    private readonly int[] scratchNeed;
+    private readonly int[] scratchBelow;
 
     public RoleTree(PoolModel pool, RoleBook roles)
     {
@@ -43,10 +47,18 @@ internal sealed class RoleTree
             MayDealGood |= !trait.Align.IsEvil();
         }
         EvilShare = allShare > 0 ? evilShare / allShare : MayDealEvil ? 1 : 0;
+        HasMinimums = fewest.Any(least => least > 0);
         placed = new int[parent.Count];
-        need = new int[parent.Count];
         below = new int[parent.Count];
+        need = new int[parent.Count];
+        childNeed = new int[parent.Count];
+        scratchNeed = new int[parent.Count];
+        scratchBelow = new int[parent.Count];
+        for (int node = parent.Count - 1; node >= 0; node--) Recount(node);
     }
+
+    /// <summary>Whether some role must be dealt at least once: then a node's room depends on where under it the seats go.</summary>
+    public bool HasMinimums { get; }
 
     public PoolModel Pool { get; }
 
@@ -86,25 +98,44 @@ internal sealed class RoleTree
     }
 
     /// <summary>
-    /// What later seats can tell of the seats placed so far, as a memo key's part: the count at each node
-    /// they can still change, and what the fixed subtrees under it need and hold.
+    /// What later seats can tell of the seats placed so far, as a memo key's part, when at most
+    /// <paramref name="seatsLeft"/> more are placed at the <paramref name="live"/> nodes: the seats placed,
+    /// then at each live node the room left under it, which a node never has more of than its parent
+    /// nor than the seats left. With minimums, the count at each live node and what the fixed subtrees
+    /// under it need and hold.
     /// </summary>
-    public void AppendPlacement(System.Text.StringBuilder key, bool[] live)
+    public void AppendPlacement(TailKey key, bool[] live, int seatsLeft)
     {
-        Array.Clear(need);
-        Array.Clear(below);
+        key.Append(Placed);
+        if (HasMinimums)
+        {
+            AppendFixedSubtrees(key, live);
+            return;
+        }
+        for (int node = 0; node < parent.Count; node++)
+        {
+            if (!live[node]) continue;
+            int room = (node == Root ? Math.Min(cap[node], Pool.Seats) : cap[node]) - below[node];
+            scratchNeed[node] = Math.Min(room, node == Root ? seatsLeft : scratchNeed[parent[node]]);
+            key.Append(scratchNeed[node]);
+        }
+    }
+
+    private void AppendFixedSubtrees(TailKey key, bool[] live)
+    {
+        Array.Clear(scratchNeed);
+        Array.Clear(scratchBelow);
         for (int node = parent.Count - 1; node >= 0; node--)
         {
             if (live[node])
             {
-                key.Append(placed[node]).Append('/').Append(need[node]).Append('/').Append(below[node]).Append(',');
+                key.Append(placed[node]).Append(scratchNeed[node]).Append(scratchBelow[node]);
                 continue;
             }
-            below[node] += placed[node];
-            need[parent[node]] += Math.Max(Math.Max(need[node], fewest[node]), below[node]);
-            below[parent[node]] += below[node];
+            scratchBelow[node] += placed[node];
+            scratchNeed[parent[node]] += Math.Max(Math.Max(scratchNeed[node], fewest[node]), scratchBelow[node]);
+            scratchBelow[parent[node]] += scratchBelow[node];
         }
-        key.Append('|');
     }
 
     /// <summary>Seats placed anywhere in the pool.</summary>
@@ -114,27 +145,30 @@ internal sealed class RoleTree
     {
         placed[node] += delta;
         Placed += delta;
+        for (int at = node; at >= 0; at = parent[at])
+        {
+            below[at] += delta;
+            Recount(at);
+        }
     }
 
-    /// <summary>Whether the placed seats fit the roles' bounds and the pool's seats, with the rest left to unplaced seats.</summary>
-    public bool Fits()
+    /// <summary>
+    /// Whether the placed seats fit the roles' bounds and the pool's seats, with the rest left to unplaced seats,
+    /// once seats were placed at <paramref name="node"/>: only the nodes above it changed since the last fit.
+    /// </summary>
+    public bool Fits(int node)
     {
-        // Children always come after their parent, so a backward pass sees every child first.
-        Array.Clear(need);
-        Array.Clear(below);
-        for (int node = parent.Count - 1; node >= 0; node--)
-        {
-            below[node] += placed[node];
-            int required = Math.Max(Math.Max(need[node], fewest[node]), below[node]);
-            if (required > cap[node]) return false;
-            need[node] = required;
-            if (parent[node] is var up and >= 0)
-            {
-                need[up] += required;
-                below[up] += below[node];
-            }
-        }
+        for (int at = node; at >= 0; at = parent[at])
+            if (need[at] > cap[at]) return false;
         return need[Root] <= Pool.Seats;
+    }
+
+    /// <summary>What the node needs: its own minimum, the seats under it, and what its children need.</summary>
+    private void Recount(int node)
+    {
+        int now = Math.Max(Math.Max(childNeed[node], fewest[node]), below[node]);
+        if (parent[node] >= 0) childNeed[parent[node]] += now - need[node];
+        need[node] = now;
     }
 
     private int Group<TKey>(Dictionary<TKey, int> groups, TKey key, int under) where TKey : notnull

@@ -13,6 +13,9 @@ internal sealed class WorldSearch
     private readonly bool[] fools;
     private readonly bool[] honest;
     private readonly double[] weightAt;
+    // Stands in a count's place once a liar wrote the clue: more than any table's seats.
+    private const int LiarWrote = char.MaxValue;
+
     private long steps;
     private int conversions;
 
@@ -26,9 +29,11 @@ internal sealed class WorldSearch
     private int[][]? required;
     private int[] anonymousTruth = [];
     private readonly Dictionary<string, TailCount> tails = new();
+    private readonly Dictionary<string, TailCount>.AlternateLookup<ReadOnlySpan<char>> tailsBySpan;
     private readonly TailCount?[] building;
     private readonly TailCount leaf;
-    private readonly System.Text.StringBuilder tailKey = new();
+    private readonly TailKey tailKey = new();
+    private readonly int[] seatsFrom;
 
     /// <param name="tailsFrom">
     /// The first group from which the worlds below are counted once per placement of the counts and of the seats
@@ -49,6 +54,9 @@ internal sealed class WorldSearch
         evilWeight = new double[seats + 1];
         canBeEvil = new bool[seats + 1];
         canBeGood = new bool[seats + 1];
+        tailsBySpan = tails.GetAlternateLookup<ReadOnlySpan<char>>();
+        seatsFrom = new int[model.Groups.Count + 1];
+        for (int d = model.Groups.Count - 1; d >= 0; d--) seatsFrom[d] = seatsFrom[d + 1] + model.Groups[d].Seats.Length;
     }
 
     public Solution Solve()
@@ -126,7 +134,7 @@ internal sealed class WorldSearch
             tree.Place(choice.Node, n);
             if (choice.Converted) conversions += n;
             // More seats at the node only raise what the pool needs, so a misfit ends the loop.
-            bool fits = n == 0 || tree.Fits();
+            bool fits = n == 0 || tree.Fits(choice.Node);
             if (fits)
             {
                 weightAt[depth] = before * Binomial(left, n) * Math.Pow(choice.Weight, n);
@@ -147,7 +155,7 @@ internal sealed class WorldSearch
         if (building[depth] is not { } count) return Walk(depth + 1, weightAt[depth]);
         var rest = Tail(depth + 1);
         var seats = model.Groups[depth].Seats;
-        count.Add(rest, seats, seats.Count(seat => ((CharacterAlign)aligns[seat]).IsEvil()), weightAt[depth]);
+        count.Add(rest, seats, EvilAmong(seats), weightAt[depth]);
         return rest.Complete;
     }
 
@@ -179,15 +187,16 @@ internal sealed class WorldSearch
     /// <summary>The worlds below <paramref name="depth"/>, which depend only on the counts placed and the seats the clues still read.</summary>
     private TailCount Tail(int depth)
     {
-        tailKey.Clear().Append(depth).Append(':').Append(conversions).Append(':');
-        for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p]);
+        tailKey.Clear().Append(depth).Append(conversions);
+        for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p], seatsFrom[depth]);
         foreach (int seat in model.SidesRead[depth])
-            tailKey.Append(fools[seat] ? 'f' : ((CharacterAlign)aligns[seat]).IsEvil() ? 'e' : (char)('0' + aligns[seat]));
-        foreach (int seat in model.AlignsRead[depth]) tailKey.Append((char)('a' + aligns[seat] * 2 + (fools[seat] ? 1 : 0)));
-        foreach (int seat in model.WritersRead[depth]) tailKey.Append(honest[seat] ? 'h' : 'l');
+            tailKey.Append(fools[seat] ? 0 : ((CharacterAlign)aligns[seat]).IsEvil() ? 1 : 2 + aligns[seat]);
+        foreach (int seat in model.AlignsRead[depth]) tailKey.Append(aligns[seat] * 2 + (fools[seat] ? 1 : 0));
+        foreach (int seat in model.WritersRead[depth]) tailKey.Append(honest[seat] ? 1 : 0);
         foreach (var (writer, placed, bySide) in model.CountsRead[depth]) AppendCounts(writer, placed, bySide);
-        string key = tailKey.ToString();
-        if (tails.TryGetValue(key, out var known)) return known;
+        if (tailsBySpan.TryGetValue(tailKey.Span, out var known)) return known;
+        // The walk below builds other keys in the same buffer.
+        string key = new(tailKey.Span);
         var count = new TailCount(model.View.Seats.Count);
         if (depth == model.Groups.Count) CountLeaf(count);
         else
@@ -204,17 +213,25 @@ internal sealed class WorldSearch
     /// <summary>How many of a count's placed seats are evil (and of each other side) and how many fool detection; nothing once a liar wrote it.</summary>
     private void AppendCounts(int writer, int[] placed, bool bySide)
     {
-        tailKey.Append(';');
-        if (aligns[writer] >= 0 && !honest[writer]) return;
         int evil = 0, unsure = 0, town = 0;
-        foreach (int seat in placed)
-        {
-            if (fools[seat]) unsure++;
-            else if (((CharacterAlign)aligns[seat]).IsEvil()) evil++;
-            else if (aligns[seat] == (sbyte)CharacterAlign.Town) town++;
-        }
-        tailKey.Append(evil).Append('/').Append(unsure);
-        if (bySide) tailKey.Append('/').Append(town);
+        if (aligns[writer] >= 0 && !honest[writer]) evil = unsure = town = LiarWrote;
+        else
+            foreach (int seat in placed)
+            {
+                if (fools[seat]) unsure++;
+                else if (((CharacterAlign)aligns[seat]).IsEvil()) evil++;
+                else if (aligns[seat] == (sbyte)CharacterAlign.Town) town++;
+            }
+        tailKey.Append(evil).Append(unsure);
+        if (bySide) tailKey.Append(town);
+    }
+
+    private int EvilAmong(int[] seats)
+    {
+        int evil = 0;
+        foreach (int seat in seats)
+            if (((CharacterAlign)aligns[seat]).IsEvil()) evil++;
+        return evil;
     }
 
     /// <summary>One placement of every named and inquired seat: its weight and the anonymous seats it leaves.</summary>
@@ -245,7 +262,7 @@ internal sealed class WorldSearch
         for (int d = 0; d < placed; d++)
         {
             var seats = model.Groups[d].Seats;
-            int evil = seats.Count(seat => ((CharacterAlign)aligns[seat]).IsEvil());
+            int evil = EvilAmong(seats);
             foreach (int seat in seats)
             {
                 evilWeight[seat] += weight * tail.Weight * evil / seats.Length;
