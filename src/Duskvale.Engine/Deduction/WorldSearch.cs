@@ -33,7 +33,9 @@ internal sealed class WorldSearch
     private readonly TailCount?[] building;
     private readonly TailCount leaf;
     private readonly TailKey tailKey = new();
-    private readonly int[] seatsFrom;
+    // The place in the search order of each group's first seat, and past the last group the number of seats placed.
+    private readonly int[] seatsBefore;
+    private readonly double[][][] optionWeights;
 
     /// <param name="tailsFrom">
     /// The first group from which the worlds below are counted once per placement of the counts and of the seats
@@ -50,13 +52,17 @@ internal sealed class WorldSearch
         honest = new bool[seats + 1];
         weightAt = new double[model.Groups.Count + 1];
         building = new TailCount?[model.Groups.Count + 1];
-        leaf = new TailCount(seats);
         evilWeight = new double[seats + 1];
         canBeEvil = new bool[seats + 1];
         canBeGood = new bool[seats + 1];
         tailsBySpan = tails.GetAlternateLookup<ReadOnlySpan<char>>();
-        seatsFrom = new int[model.Groups.Count + 1];
-        for (int d = model.Groups.Count - 1; d >= 0; d--) seatsFrom[d] = seatsFrom[d + 1] + model.Groups[d].Seats.Length;
+        seatsBefore = new int[model.Groups.Count + 1];
+        for (int d = 0; d < model.Groups.Count; d++) seatsBefore[d + 1] = seatsBefore[d] + model.Groups[d].Seats.Length;
+        if (seatsBefore[^1] > TailCount.MostSeats)
+            throw new ArgumentException($"The solver places at most {TailCount.MostSeats} seats, not {seatsBefore[^1]}.", nameof(model));
+        leaf = new TailCount(seatsBefore[^1], seatsBefore[^1]);
+        optionWeights = model.Groups.Select(group => group.Options.Select(option =>
+            Enumerable.Range(0, group.Seats.Length + 1).Select(n => Math.Pow(option.Weight, n)).ToArray()).ToArray()).ToArray();
     }
 
     public Solution Solve()
@@ -137,7 +143,7 @@ internal sealed class WorldSearch
             bool fits = n == 0 || tree.Fits(choice.Node);
             if (fits)
             {
-                weightAt[depth] = before * Binomial(left, n) * Math.Pow(choice.Weight, n);
+                weightAt[depth] = before * Binomial(left, n) * optionWeights[depth][option][n];
                 complete = Distribute(depth, option + 1, placed + n);
             }
             tree.Place(choice.Node, -n);
@@ -155,7 +161,7 @@ internal sealed class WorldSearch
         if (building[depth] is not { } count) return Walk(depth + 1, weightAt[depth]);
         var rest = Tail(depth + 1);
         var seats = model.Groups[depth].Seats;
-        count.Add(rest, seats, EvilAmong(seats), weightAt[depth]);
+        count.Add(rest, seats.Length, EvilAmong(seats), weightAt[depth]);
         return rest.Complete;
     }
 
@@ -188,7 +194,7 @@ internal sealed class WorldSearch
     private TailCount Tail(int depth)
     {
         tailKey.Clear().Append(depth).Append(conversions);
-        for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p], seatsFrom[depth]);
+        for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p], seatsBefore[^1] - seatsBefore[depth]);
         foreach (int seat in model.SidesRead[depth])
             tailKey.Append(fools[seat] ? 0 : ((CharacterAlign)aligns[seat]).IsEvil() ? 1 : 2 + aligns[seat]);
         foreach (int seat in model.AlignsRead[depth]) tailKey.Append(aligns[seat] * 2 + (fools[seat] ? 1 : 0));
@@ -197,7 +203,7 @@ internal sealed class WorldSearch
         if (tailsBySpan.TryGetValue(tailKey.Span, out var known)) return known;
         // The walk below builds other keys in the same buffer.
         string key = new(tailKey.Span);
-        var count = new TailCount(model.View.Seats.Count);
+        var count = new TailCount(seatsBefore[depth], seatsBefore[^1]);
         if (depth == model.Groups.Count) CountLeaf(count);
         else
         {
@@ -271,12 +277,16 @@ internal sealed class WorldSearch
             }
         }
         for (int d = placed; d < model.Groups.Count; d++)
-            foreach (int seat in model.Groups[d].Seats)
+        {
+            var seats = model.Groups[d].Seats;
+            for (int k = 0; k < seats.Length; k++)
             {
-                evilWeight[seat] += weight * tail.Evil[seat];
-                canBeEvil[seat] |= tail.CanBeEvil[seat];
-                canBeGood[seat] |= tail.CanBeGood[seat];
+                int at = seatsBefore[d] + k;
+                evilWeight[seats[k]] += weight * tail.Evil[at - tail.From];
+                canBeEvil[seats[k]] |= (tail.CanBeEvil >> at & 1) != 0;
+                canBeGood[seats[k]] |= (tail.CanBeGood >> at & 1) != 0;
             }
+        }
         foreach (int seat in model.Anonymous)
         {
             evilWeight[seat] += weight * tail.AnonymousEvil;
