@@ -41,17 +41,14 @@ internal sealed class WorldModel
     /// <summary>Clues with their writer, at each group that places the writer or one of the clue's seats once the writer is placed.</summary>
     public List<(int Writer, Clue Clue)>[] CluesAtDepth { get; private set; } = [];
 
-    /// <summary>At each depth, the seats placed before it whose side a clue still to be checked reads, the evil teams as one.</summary>
-    public int[][] SidesRead { get; private set; } = [];
+    /// <summary>At each depth, the clues still to be checked that read each seat's side, the evil teams as one: writer and seats placed before it.</summary>
+    public List<(int Writer, int[] Placed)>[] SidesRead { get; private set; } = [];
 
-    /// <summary>At each depth, the seats placed before it whose very alignment a clue still to be checked may read.</summary>
-    public int[][] AlignsRead { get; private set; } = [];
+    /// <summary>At each depth, the clues still to be checked that may read each seat's very alignment: writer and seats placed before it.</summary>
+    public List<(int Writer, int[] Placed)>[] AlignsRead { get; private set; } = [];
 
     /// <summary>At each depth, the counting clues still to be checked: writer, seats placed before it, and whether every side counts.</summary>
     public List<(int Writer, int[] Placed, bool BySide)>[] CountsRead { get; private set; } = [];
-
-    /// <summary>At each depth, the writers placed before it of a clue still to be checked.</summary>
-    public int[][] WritersRead { get; private set; } = [];
 
     /// <summary>At each depth and for each pool, the role tree's nodes the groups from there on can still change.</summary>
     public bool[][][] LiveNodes { get; private set; } = [];
@@ -121,12 +118,11 @@ internal sealed class WorldModel
         for (int d = 0; d < Groups.Count; d++)
             foreach (int seat in Groups[d].Seats) depthOf[seat] = d;
         CluesAtDepth = new List<(int, Clue)>[Groups.Count];
+        SidesRead = new List<(int, int[])>[Groups.Count + 1];
+        AlignsRead = new List<(int, int[])>[Groups.Count + 1];
         CountsRead = new List<(int, int[], bool)>[Groups.Count + 1];
         for (int d = 0; d < Groups.Count; d++) CluesAtDepth[d] = new();
-        var sides = new HashSet<int>[Groups.Count + 1];
-        var aligns = new HashSet<int>[Groups.Count + 1];
-        var writers = new HashSet<int>[Groups.Count + 1];
-        for (int d = 0; d <= Groups.Count; d++) (sides[d], aligns[d], writers[d], CountsRead[d]) = (new(), new(), new(), new());
+        for (int d = 0; d <= Groups.Count; d++) (SidesRead[d], AlignsRead[d], CountsRead[d]) = (new(), new(), new());
         foreach (var (writer, clue) in clues)
         {
             int from = depthOf[writer];
@@ -138,13 +134,9 @@ internal sealed class WorldModel
                 // A count reads only how many placed seats are on each side and how many are unsure.
                 if (clue.Kind is ClueKind.EvilCount or ClueKind.AtLeastOneEvil or ClueKind.AtLeastEvil or ClueKind.LargestSide)
                     CountsRead[d].Add((writer, placed, clue.Kind == ClueKind.LargestSide));
-                else (clue.Kind is ClueKind.NotAlign or ClueKind.IsAlign or ClueKind.SameSide ? sides : aligns)[d].UnionWith(placed);
-                if (from < d) writers[d].Add(writer);
+                else (clue.Kind is ClueKind.NotAlign or ClueKind.IsAlign or ClueKind.SameSide ? SidesRead : AlignsRead)[d].Add((writer, placed));
             }
         }
-        SidesRead = sides.Select(seats => seats.Order().ToArray()).ToArray();
-        AlignsRead = aligns.Select(seats => seats.Order().ToArray()).ToArray();
-        WritersRead = writers.Select(seats => seats.Order().ToArray()).ToArray();
         LiveNodes = Enumerable.Range(0, Groups.Count + 1).Select(d => Trees.Select((tree, p) => tree.Above(
             Groups.Skip(d).SelectMany(group => group.Options).Where(option => option.Pool == p).Select(option => option.Node))).ToArray()).ToArray();
     }

@@ -193,12 +193,11 @@ internal sealed class WorldSearch
     /// <summary>The worlds below <paramref name="depth"/>, which depend only on the counts placed and the seats the clues still read.</summary>
     private TailCount Tail(int depth)
     {
-        tailKey.Clear().Append(depth).Append(conversions);
+        // Past the seats left, more conversions allowed change nothing.
+        tailKey.Clear().Append(depth).Append(Math.Min(model.MaxConversions - conversions, seatsBefore[^1] - seatsBefore[depth]));
         for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p], seatsBefore[^1] - seatsBefore[depth]);
-        foreach (int seat in model.SidesRead[depth])
-            tailKey.Append(fools[seat] ? 0 : ((CharacterAlign)aligns[seat]).IsEvil() ? 1 : 2 + aligns[seat]);
-        foreach (int seat in model.AlignsRead[depth]) tailKey.Append(aligns[seat] * 2 + (fools[seat] ? 1 : 0));
-        foreach (int seat in model.WritersRead[depth]) tailKey.Append(honest[seat] ? 1 : 0);
+        foreach (var (writer, placed) in model.SidesRead[depth]) AppendSeats(writer, placed, bySide: true);
+        foreach (var (writer, placed) in model.AlignsRead[depth]) AppendSeats(writer, placed, bySide: false);
         foreach (var (writer, placed, bySide) in model.CountsRead[depth]) AppendCounts(writer, placed, bySide);
         if (tailsBySpan.TryGetValue(tailKey.Span, out var known)) return known;
         // The walk below builds other keys in the same buffer.
@@ -214,6 +213,19 @@ internal sealed class WorldSearch
         }
         tails[key] = count;
         return count;
+    }
+
+    /// <summary>
+    /// Whether a liar wrote the clue, and else each placed seat's side (the evil teams as one, any side if it
+    /// fools detection) or its alignment and whether it fools detection; a liar's clue reads no seat.
+    /// </summary>
+    private void AppendSeats(int writer, int[] placed, bool bySide)
+    {
+        bool liar = aligns[writer] >= 0 && !honest[writer];
+        tailKey.Append(liar ? 1 : 0);
+        foreach (int seat in placed)
+            tailKey.Append(liar ? 0 : !bySide ? 1 + aligns[seat] * 2 + (fools[seat] ? 1 : 0)
+                : fools[seat] ? 1 : ((CharacterAlign)aligns[seat]).IsEvil() ? 2 : 3 + aligns[seat]);
     }
 
     /// <summary>How many of a count's placed seats are evil (and of each other side) and how many fool detection; nothing once a liar wrote it.</summary>
