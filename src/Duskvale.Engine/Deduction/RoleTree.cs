@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Duskvale.Engine.Deduction;
 
 /// <summary>
@@ -21,6 +23,7 @@ internal sealed class RoleTree
     private readonly int[] childNeed;
     private readonly int[] scratchNeed;
     private readonly int[] scratchBelow;
+    private readonly bool[] scratchLive;
 
     public RoleTree(PoolModel pool, RoleBook roles)
     {
@@ -54,6 +57,7 @@ internal sealed class RoleTree
         childNeed = new int[parent.Count];
         scratchNeed = new int[parent.Count];
         scratchBelow = new int[parent.Count];
+        scratchLive = new bool[parent.Count];
         for (int node = parent.Count - 1; node >= 0; node--) Recount(node);
     }
 
@@ -87,14 +91,14 @@ internal sealed class RoleTree
 
     public bool HasRoom(int node) => cap[node] > 0;
 
-    /// <summary>The root and every node at or above <paramref name="nodes"/>: those later seats can still change.</summary>
-    public bool[] Above(IEnumerable<int> nodes)
+    /// <summary>The root and every node at or above <paramref name="nodes"/>, those later seats can still change, each after its parent.</summary>
+    public int[] Above(IEnumerable<int> nodes)
     {
         var live = new bool[parent.Count];
         live[Root] = true;
         foreach (int node in nodes)
             for (int at = node; !live[at]; at = parent[at]) live[at] = true;
-        return live;
+        return Enumerable.Range(0, parent.Count).Where(node => live[node]).ToArray();
     }
 
     /// <summary>
@@ -104,7 +108,8 @@ internal sealed class RoleTree
     /// nor than the seats left. With minimums, the count at each live node and what the fixed subtrees
     /// under it need and hold.
     /// </summary>
-    public void AppendPlacement(TailKey key, bool[] live, int seatsLeft)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void AppendPlacement(TailKey key, int[] live, int seatsLeft)
     {
         key.Append(Placed);
         if (HasMinimums)
@@ -112,22 +117,23 @@ internal sealed class RoleTree
             AppendFixedSubtrees(key, live);
             return;
         }
-        for (int node = 0; node < parent.Count; node++)
+        foreach (int node in live)
         {
-            if (!live[node]) continue;
             int room = (node == Root ? Math.Min(cap[node], Pool.Seats) : cap[node]) - below[node];
             scratchNeed[node] = Math.Min(room, node == Root ? seatsLeft : scratchNeed[parent[node]]);
             key.Append(scratchNeed[node]);
         }
     }
 
-    private void AppendFixedSubtrees(TailKey key, bool[] live)
+    private void AppendFixedSubtrees(TailKey key, int[] live)
     {
         Array.Clear(scratchNeed);
         Array.Clear(scratchBelow);
+        Array.Clear(scratchLive);
+        foreach (int node in live) scratchLive[node] = true;
         for (int node = parent.Count - 1; node >= 0; node--)
         {
-            if (live[node])
+            if (scratchLive[node])
             {
                 key.Append(placed[node]).Append(scratchNeed[node]).Append(scratchBelow[node]);
                 continue;
@@ -141,6 +147,7 @@ internal sealed class RoleTree
     /// <summary>Seats placed anywhere in the pool.</summary>
     public int Placed { get; private set; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Place(int node, int delta)
     {
         placed[node] += delta;
@@ -156,6 +163,7 @@ internal sealed class RoleTree
     /// Whether the placed seats fit the roles' bounds and the pool's seats, with the rest left to unplaced seats,
     /// once seats were placed at <paramref name="node"/>: only the nodes above it changed since the last fit.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Fits(int node)
     {
         for (int at = node; at >= 0; at = parent[at])

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Duskvale.Engine.Deduction;
 
 /// <summary>
@@ -41,6 +43,7 @@ internal sealed class TailCount
     /// Adds the worlds of <paramref name="rest"/>, reached by placing the first <paramref name="alike"/> seats
     /// of this count, <paramref name="evil"/> of them evil, at a weight of <paramref name="weight"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(TailCount rest, int alike, int evil, double weight)
     {
         Complete &= rest.Complete;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Duskvale.Engine.Deduction;
 
 /// <summary>
@@ -17,6 +19,7 @@ internal sealed class TailKey
         return this;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public TailKey Append(int value)
     {
         if (length == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);

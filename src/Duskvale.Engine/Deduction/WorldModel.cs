@@ -51,7 +51,7 @@ internal sealed class WorldModel
     public List<(int Writer, int[] Placed, bool BySide)>[] CountsRead { get; private set; } = [];
 
     /// <summary>At each depth and for each pool, the role tree's nodes the groups from there on can still change.</summary>
-    public bool[][][] LiveNodes { get; private set; } = [];
+    public int[][][] LiveNodes { get; private set; } = [];
 
     /// <summary>How many Town seats may have been turned into another role at setup.</summary>
     public int MaxConversions { get; private set; }

@@ -1,5 +1,9 @@
+using System.Runtime.CompilerServices;
+
 namespace Duskvale.Engine.Deduction;
 
+// The walk's methods are compiled fully on first use (AggressiveOptimization): a heavy view met early,
+// such as the first hint of a session, would otherwise run on unoptimised code while the runtime warms up.
 /// <summary>
 /// A depth-first walk over the groups of named seats: how many seats of each group take each option,
 /// keeping the pool counts feasible at every step and checking each clue as soon as its writer is
@@ -99,6 +103,7 @@ internal sealed class WorldSearch
     }
 
     /// <summary>False when the step budget ran out before every world was seen.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Walk(int depth, double weight)
     {
         if (required is not null && worlds > 0) return true;
@@ -118,6 +123,7 @@ internal sealed class WorldSearch
     }
 
     /// <summary>Places the group's seats from <paramref name="placed"/> on, option by option.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Distribute(int depth, int option, int placed)
     {
         if (++steps > DeductionSolver.StepBudget) return false;
@@ -156,6 +162,7 @@ internal sealed class WorldSearch
     }
 
     /// <summary>With the group at <paramref name="depth"/> placed: on to the next group, or into the count being built.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Next(int depth)
     {
         if (building[depth] is not { } count) return Walk(depth + 1, weightAt[depth]);
@@ -172,6 +179,7 @@ internal sealed class WorldSearch
         honest[seat] = option.Honest;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool CluesHold(int depth)
     {
         foreach (var (writer, clue) in model.CluesAtDepth[depth])
@@ -191,6 +199,7 @@ internal sealed class WorldSearch
     }
 
     /// <summary>The worlds below <paramref name="depth"/>, which depend only on the counts placed and the seats the clues still read.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private TailCount Tail(int depth)
     {
         // Past the seats left, more conversions allowed change nothing.
@@ -219,6 +228,7 @@ internal sealed class WorldSearch
     /// Whether a liar wrote the clue, and else each placed seat's side (the evil teams as one, any side if it
     /// fools detection) or its alignment and whether it fools detection; a liar's clue reads no seat.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AppendSeats(int writer, int[] placed, bool bySide)
     {
         bool liar = aligns[writer] >= 0 && !honest[writer];
@@ -229,6 +239,7 @@ internal sealed class WorldSearch
     }
 
     /// <summary>How many of a count's placed seats are evil (and of each other side) and how many fool detection; nothing once a liar wrote it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AppendCounts(int writer, int[] placed, bool bySide)
     {
         int evil = 0, unsure = 0, town = 0;
@@ -253,6 +264,7 @@ internal sealed class WorldSearch
     }
 
     /// <summary>One placement of every named and inquired seat: its weight and the anonymous seats it leaves.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CountLeaf(TailCount count)
     {
         double weight = 1, anonymousEvil = 0;
@@ -273,6 +285,7 @@ internal sealed class WorldSearch
     }
 
     /// <summary>The worlds of <paramref name="tail"/> under the placement of the groups before <paramref name="placed"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CountWorlds(double weight, TailCount tail, int placed)
     {
         worlds += tail.Worlds;
