@@ -17,6 +17,9 @@ internal sealed class RoleTree
     private readonly Dictionary<(CharacterAlign, bool, bool), int> fine = new();
     private readonly Dictionary<int, int> leaves = new();
     // What the placed seats add up to under each node, kept as they are placed: seats, seats needed, and seats needed by the children.
+    // The parents and caps of the nodes, as arrays for the walk.
+    private readonly int[] up;
+    private readonly int[] most;
     private readonly int[] placed;
     private readonly int[] below;
     private readonly int[] need;
@@ -51,6 +54,8 @@ internal sealed class RoleTree
         }
         EvilShare = allShare > 0 ? evilShare / allShare : MayDealEvil ? 1 : 0;
         HasMinimums = fewest.Any(least => least > 0);
+        up = parent.ToArray();
+        most = cap.ToArray();
         placed = new int[parent.Count];
         below = new int[parent.Count];
         need = new int[parent.Count];
@@ -91,13 +96,12 @@ internal sealed class RoleTree
 
     public bool HasRoom(int node) => cap[node] > 0;
 
-    /// <summary>The root and every node at or above <paramref name="nodes"/>, those later seats can still change, each after its parent.</summary>
+    /// <summary>Every node at or above <paramref name="nodes"/>, those later seats can still change, each after its parent.</summary>
     public int[] Above(IEnumerable<int> nodes)
     {
         var live = new bool[parent.Count];
-        live[Root] = true;
         foreach (int node in nodes)
-            for (int at = node; !live[at]; at = parent[at]) live[at] = true;
+            for (int at = node; at >= 0 && !live[at]; at = parent[at]) live[at] = true;
         return Enumerable.Range(0, parent.Count).Where(node => live[node]).ToArray();
     }
 
@@ -119,8 +123,8 @@ internal sealed class RoleTree
         }
         foreach (int node in live)
         {
-            int room = (node == Root ? Math.Min(cap[node], Pool.Seats) : cap[node]) - below[node];
-            scratchNeed[node] = Math.Min(room, node == Root ? seatsLeft : scratchNeed[parent[node]]);
+            int room = (node == Root ? Math.Min(most[node], Pool.Seats) : most[node]) - below[node];
+            scratchNeed[node] = Math.Min(room, node == Root ? seatsLeft : scratchNeed[up[node]]);
             key.Append(scratchNeed[node]);
         }
     }
@@ -131,6 +135,8 @@ internal sealed class RoleTree
         Array.Clear(scratchBelow);
         Array.Clear(scratchLive);
         foreach (int node in live) scratchLive[node] = true;
+        // The root sums up every subtree, whether or not later seats reach the pool.
+        scratchLive[Root] = true;
         for (int node = parent.Count - 1; node >= 0; node--)
         {
             if (scratchLive[node])
@@ -152,10 +158,10 @@ internal sealed class RoleTree
     {
         placed[node] += delta;
         Placed += delta;
-        for (int at = node; at >= 0; at = parent[at])
+        for (int at = node; at >= 0; at = up[at])
         {
             below[at] += delta;
-            Recount(at);
+            if (HasMinimums) Recount(at);
         }
     }
 
@@ -166,16 +172,18 @@ internal sealed class RoleTree
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Fits(int node)
     {
-        for (int at = node; at >= 0; at = parent[at])
-            if (need[at] > cap[at]) return false;
-        return need[Root] <= Pool.Seats;
+        // Without minimums a node needs just the seats under it.
+        var needed = HasMinimums ? need : below;
+        for (int at = node; at >= 0; at = up[at])
+            if (needed[at] > most[at]) return false;
+        return needed[Root] <= Pool.Seats;
     }
 
     /// <summary>What the node needs: its own minimum, the seats under it, and what its children need.</summary>
     private void Recount(int node)
     {
         int now = Math.Max(Math.Max(childNeed[node], fewest[node]), below[node]);
-        if (parent[node] >= 0) childNeed[parent[node]] += now - need[node];
+        if (up[node] >= 0) childNeed[up[node]] += now - need[node];
         need[node] = now;
     }
 
