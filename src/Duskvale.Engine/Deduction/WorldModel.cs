@@ -47,8 +47,8 @@ internal sealed class WorldModel
     /// <summary>At each depth, the clues still to be checked that may read each seat's very alignment: writer and seats placed before it.</summary>
     public List<(int Writer, int[] Placed)>[] AlignsRead { get; private set; } = [];
 
-    /// <summary>At each depth, the counting clues still to be checked: writer, seats placed before it, and whether every side counts.</summary>
-    public List<(int Writer, int[] Placed, bool BySide)>[] CountsRead { get; private set; } = [];
+    /// <summary>At each depth, the counting clues still to be checked: writer, seats placed before it, and the states of those seats the walk tells apart.</summary>
+    public List<(int Writer, int[] Placed, int[] States)>[] CountsRead { get; private set; } = [];
 
     /// <summary>At each depth and for each pool, the role tree's nodes the groups from there on can still change.</summary>
     public int[][][] LiveNodes { get; private set; } = [];
@@ -120,7 +120,7 @@ internal sealed class WorldModel
         CluesAtDepth = new List<(int, Clue)>[Groups.Count];
         SidesRead = new List<(int, int[])>[Groups.Count + 1];
         AlignsRead = new List<(int, int[])>[Groups.Count + 1];
-        CountsRead = new List<(int, int[], bool)>[Groups.Count + 1];
+        CountsRead = new List<(int, int[], int[])>[Groups.Count + 1];
         for (int d = 0; d < Groups.Count; d++) CluesAtDepth[d] = new();
         for (int d = 0; d <= Groups.Count; d++) (SidesRead[d], AlignsRead[d], CountsRead[d]) = (new(), new(), new());
         foreach (var (writer, clue) in clues)
@@ -128,12 +128,17 @@ internal sealed class WorldModel
             int from = depthOf[writer];
             var checkedAt = clue.Seats.Append(writer).Select(seat => depthOf[seat]).Where(d => d >= from).Distinct().ToList();
             foreach (int d in checkedAt) CluesAtDepth[d].Add((writer, clue));
+            var statesByPlaced = new Dictionary<int, int[]>();
             for (int d = 1; d <= checkedAt.Max(); d++)
             {
                 var placed = clue.Seats.Where(seat => depthOf[seat] < d).ToArray();
                 // A count reads only how many placed seats are on each side and how many are unsure.
                 if (clue.Kind is ClueKind.EvilCount or ClueKind.AtLeastOneEvil or ClueKind.AtLeastEvil or ClueKind.LargestSide)
-                    CountsRead[d].Add((writer, placed, clue.Kind == ClueKind.LargestSide));
+                {
+                    if (!statesByPlaced.TryGetValue(placed.Length, out var states))
+                        statesByPlaced[placed.Length] = states = CountStates.Of(clue, placed.Length);
+                    CountsRead[d].Add((writer, placed, states));
+                }
                 else (clue.Kind is ClueKind.NotAlign or ClueKind.IsAlign or ClueKind.SameSide ? SidesRead : AlignsRead)[d].Add((writer, placed));
             }
         }

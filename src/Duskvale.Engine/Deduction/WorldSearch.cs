@@ -207,7 +207,7 @@ internal sealed class WorldSearch
         for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p], seatsBefore[^1] - seatsBefore[depth]);
         foreach (var (writer, placed) in model.SidesRead[depth]) AppendSeats(writer, placed, bySide: true);
         foreach (var (writer, placed) in model.AlignsRead[depth]) AppendSeats(writer, placed, bySide: false);
-        foreach (var (writer, placed, bySide) in model.CountsRead[depth]) AppendCounts(writer, placed, bySide);
+        foreach (var (writer, placed, states) in model.CountsRead[depth]) AppendCounts(writer, placed, states);
         if (tailsBySpan.TryGetValue(tailKey.Span, out var known)) return known;
         // The walk below builds other keys in the same buffer.
         string key = new(tailKey.Span);
@@ -238,21 +238,24 @@ internal sealed class WorldSearch
                 : fools[seat] ? 1 : ((CharacterAlign)aligns[seat]).IsEvil() ? 2 : 3 + aligns[seat]);
     }
 
-    /// <summary>How many of a count's placed seats are evil (and of each other side) and how many fool detection; nothing once a liar wrote it.</summary>
+    /// <summary>The state of a count's placed seats, by how many are evil, fool detection or are Town; nothing once a liar wrote it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void AppendCounts(int writer, int[] placed, bool bySide)
+    private void AppendCounts(int writer, int[] placed, int[] states)
     {
+        if (aligns[writer] >= 0 && !honest[writer])
+        {
+            tailKey.Append(LiarWrote);
+            return;
+        }
         int evil = 0, unsure = 0, town = 0;
-        if (aligns[writer] >= 0 && !honest[writer]) evil = unsure = town = LiarWrote;
-        else
-            foreach (int seat in placed)
-            {
-                if (fools[seat]) unsure++;
-                else if (((CharacterAlign)aligns[seat]).IsEvil()) evil++;
-                else if (aligns[seat] == (sbyte)CharacterAlign.Town) town++;
-            }
-        tailKey.Append(evil).Append(unsure);
-        if (bySide) tailKey.Append(town);
+        foreach (int seat in placed)
+        {
+            if (fools[seat]) unsure++;
+            else if (((CharacterAlign)aligns[seat]).IsEvil()) evil++;
+            else if (aligns[seat] == (sbyte)CharacterAlign.Town) town++;
+        }
+        int side = placed.Length + 1;
+        tailKey.Append(states[(evil * side + unsure) * side + town]);
     }
 
     private int EvilAmong(int[] seats)
