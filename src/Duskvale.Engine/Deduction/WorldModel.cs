@@ -41,13 +41,13 @@ internal sealed class WorldModel
     /// <summary>Clues with their writer, at each group that places the writer or one of the clue's seats once the writer is placed.</summary>
     public List<(int Writer, Clue Clue)>[] CluesAtDepth { get; private set; } = [];
 
-    /// <summary>At each depth, the clues still to be checked that read each seat's side, the evil teams as one: writer and seats placed before it.</summary>
-    public List<(int Writer, int[] Placed)>[] SidesRead { get; private set; } = [];
-
     /// <summary>At each depth, the clues still to be checked that may read each seat's very alignment: writer and seats placed before it.</summary>
     public List<(int Writer, int[] Placed)>[] AlignsRead { get; private set; } = [];
 
-    /// <summary>At each depth, the counting clues still to be checked: writer, seats placed before it, and the states of those seats the walk tells apart.</summary>
+    /// <summary>
+    /// At each depth, the clues still to be checked that read their seats alike, by side and by whether
+    /// detection sees them truly: writer, seats placed before it, and the states of those seats the walk tells apart.
+    /// </summary>
     public List<(int Writer, int[] Placed, int[] States)>[] CountsRead { get; private set; } = [];
 
     /// <summary>At each depth and for each pool, the role tree's nodes the groups from there on can still change.</summary>
@@ -118,11 +118,10 @@ internal sealed class WorldModel
         for (int d = 0; d < Groups.Count; d++)
             foreach (int seat in Groups[d].Seats) depthOf[seat] = d;
         CluesAtDepth = new List<(int, Clue)>[Groups.Count];
-        SidesRead = new List<(int, int[])>[Groups.Count + 1];
         AlignsRead = new List<(int, int[])>[Groups.Count + 1];
         CountsRead = new List<(int, int[], int[])>[Groups.Count + 1];
         for (int d = 0; d < Groups.Count; d++) CluesAtDepth[d] = new();
-        for (int d = 0; d <= Groups.Count; d++) (SidesRead[d], AlignsRead[d], CountsRead[d]) = (new(), new(), new());
+        for (int d = 0; d <= Groups.Count; d++) (AlignsRead[d], CountsRead[d]) = (new(), new());
         foreach (var (writer, clue) in clues)
         {
             int from = depthOf[writer];
@@ -132,14 +131,15 @@ internal sealed class WorldModel
             for (int d = 1; d <= checkedAt.Max(); d++)
             {
                 var placed = clue.Seats.Where(seat => depthOf[seat] < d).ToArray();
-                // A count reads only how many placed seats are on each side and how many are unsure.
-                if (clue.Kind is ClueKind.EvilCount or ClueKind.AtLeastOneEvil or ClueKind.AtLeastEvil or ClueKind.LargestSide)
+                // These read only how many placed seats are on each side and how many are unsure.
+                if (clue.Kind is ClueKind.EvilCount or ClueKind.AtLeastOneEvil or ClueKind.AtLeastEvil or ClueKind.LargestSide
+                    or ClueKind.NotAlign or ClueKind.IsAlign or ClueKind.SameSide)
                 {
                     if (!statesByPlaced.TryGetValue(placed.Length, out var states))
                         statesByPlaced[placed.Length] = states = CountStates.Of(clue, placed.Length);
                     CountsRead[d].Add((writer, placed, states));
                 }
-                else (clue.Kind is ClueKind.NotAlign or ClueKind.IsAlign or ClueKind.SameSide ? SidesRead : AlignsRead)[d].Add((writer, placed));
+                else AlignsRead[d].Add((writer, placed));
             }
         }
         LiveNodes = Enumerable.Range(0, Groups.Count + 1).Select(d => Trees.Select((tree, p) => tree.Above(

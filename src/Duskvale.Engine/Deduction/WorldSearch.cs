@@ -205,8 +205,7 @@ internal sealed class WorldSearch
         // Past the seats left, more conversions allowed change nothing.
         tailKey.Clear().Append(depth).Append(Math.Min(model.MaxConversions - conversions, seatsBefore[^1] - seatsBefore[depth]));
         for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p], seatsBefore[^1] - seatsBefore[depth]);
-        foreach (var (writer, placed) in model.SidesRead[depth]) AppendSeats(writer, placed, bySide: true);
-        foreach (var (writer, placed) in model.AlignsRead[depth]) AppendSeats(writer, placed, bySide: false);
+        foreach (var (writer, placed) in model.AlignsRead[depth]) AppendAligns(writer, placed);
         foreach (var (writer, placed, states) in model.CountsRead[depth]) AppendCounts(writer, placed, states);
         if (tailsBySpan.TryGetValue(tailKey.Span, out var known)) return known;
         // The walk below builds other keys in the same buffer.
@@ -224,21 +223,16 @@ internal sealed class WorldSearch
         return count;
     }
 
-    /// <summary>
-    /// Whether a liar wrote the clue, and else each placed seat's side (the evil teams as one, any side if it
-    /// fools detection) or its alignment and whether it fools detection; a liar's clue reads no seat.
-    /// </summary>
+    /// <summary>Whether a liar wrote the clue, and else each placed seat's alignment and whether it fools detection.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void AppendSeats(int writer, int[] placed, bool bySide)
+    private void AppendAligns(int writer, int[] placed)
     {
         bool liar = aligns[writer] >= 0 && !honest[writer];
         tailKey.Append(liar ? 1 : 0);
-        foreach (int seat in placed)
-            tailKey.Append(liar ? 0 : !bySide ? 1 + aligns[seat] * 2 + (fools[seat] ? 1 : 0)
-                : fools[seat] ? 1 : ((CharacterAlign)aligns[seat]).IsEvil() ? 2 : 3 + aligns[seat]);
+        foreach (int seat in placed) tailKey.Append(liar ? 0 : aligns[seat] * 2 + (fools[seat] ? 1 : 0));
     }
 
-    /// <summary>The state of a count's placed seats, by how many are evil, fool detection or are Town; nothing once a liar wrote it.</summary>
+    /// <summary>The state of the placed seats of a clue that reads them alike, by how many are evil, fool detection or are Town; nothing once a liar wrote it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AppendCounts(int writer, int[] placed, int[] states)
     {
