@@ -8,21 +8,21 @@ namespace Duskvale.Engine.Deduction;
 /// </summary>
 internal static class CountStates
 {
-    // Past this many trial checks every state keeps its own number: the memo stays exact, only larger.
-    private const int MostTrials = 5_000;
+    // Past this many seats read in trial checks every state keeps its own number: the memo stays exact, only larger.
+    private const int MostReads = 10_000;
 
     /// <summary>Element (evil × (placed + 1) + unsure) × (placed + 1) + town: the number of that state of the placed seats.</summary>
     public static int[] Of(Clue clue, int placed)
     {
         int seats = clue.Seats.Count, side = placed + 1;
         var numbers = new int[side * side * side];
-        var states = Splits(placed, 4);
-        var futures = Splits(seats - placed, 5);
-        if (states.Count * futures.Count > MostTrials)
+        if ((long)Ways(placed, 4) * Ways(seats - placed, 5) * seats > MostReads)
         {
             for (int i = 0; i < numbers.Length; i++) numbers[i] = i;
             return numbers;
         }
+        var states = Splits(placed, 4);
+        var futures = Splits(seats - placed, 5);
         var alone = clue with { Seats = Enumerable.Range(0, seats).ToArray() };
         var aligns = new sbyte[seats];
         var fools = new bool[seats];
@@ -59,6 +59,14 @@ internal static class CountStates
                 fools[from] = kind == 1;
             }
         return from;
+    }
+
+    /// <summary>How many ways there are to split <paramref name="total"/> into <paramref name="parts"/> counts.</summary>
+    private static long Ways(int total, int parts)
+    {
+        long ways = 1;
+        for (int k = 1; k < parts; k++) ways = ways * (total + k) / k;
+        return ways;
     }
 
     /// <summary>Every way to split <paramref name="total"/> into <paramref name="parts"/> counts.</summary>
