@@ -206,12 +206,11 @@ public abstract partial class BasicCharacter
 
     /// <summary>
     /// Called each night on every living character after the deaths: append what was learnt
-    /// tonight. The default writes only the block line. Returns <see cref="HiddenDraft"/>.
+    /// tonight. The default writes only the block line.
     /// </summary>
-    public virtual string UpdateDraft()
+    public virtual void UpdateDraft()
     {
         if (IsRoleBlock) AddDraft(Notes.Blocked(Day));
-        return HiddenDraft;
     }
 
     /// <summary>Snapshots the working notes as shown: after every inquiry, a survived execution, and at death.</summary>

@@ -69,7 +69,7 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     public override string UpdateDraftToReview() => WriteReview(RealDraft);
 
     /// <summary>A living liar's nightly notes are its disguise's.</summary>
-    public override string UpdateDraft() => FakingCharacter?.UpdateDraft() ?? HiddenDraft;
+    public override void UpdateDraft() => FakingCharacter?.UpdateDraft();
 
     public override void UpdateClaim()
     {

@@ -46,10 +46,10 @@ public sealed class RevengeManiac : BasicFraternity
         if (visitors.Count > 0) TodayStr += $"被{Notes.Seats(visitors)}访问。";
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
         if (TodayStr.Length > 0) RealDraft += Notes.Night(Day, TodayStr);
-        return base.UpdateDraft();
+        base.UpdateDraft();
     }
 
     public override string UpdateDraftToLastWill()

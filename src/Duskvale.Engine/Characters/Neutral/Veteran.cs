@@ -31,11 +31,10 @@ public sealed class Veteran : BasicCharacter
         }
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote() || !IsOnGuard) return HiddenDraft;
+        if (WroteBlockedNote() || !IsOnGuard) return;
         AddNightNote(HasShootSomeOne ? "射击了来访者。" : "警戒，但没有来访者。");
-        return HiddenDraft;
     }
 
     public override string UpdateDraftToLastWill()

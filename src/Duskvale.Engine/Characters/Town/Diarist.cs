@@ -20,10 +20,10 @@ public sealed class Diarist : BasicCharacter
     }
 
     /// <summary>The diary keeps the block too; the notes get only the base block line.</summary>
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
         if (IsRoleBlock) HiddenDiary += Notes.Blocked(Day);
-        return base.UpdateDraft();
+        base.UpdateDraft();
     }
 
     public override string UpdateDraftToLastWill()

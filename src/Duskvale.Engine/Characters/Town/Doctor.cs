@@ -56,11 +56,7 @@ public sealed class Doctor : BasicCharacter
         DoctorArchievement(saved);
     }
 
-    public override string UpdateDraft()
-    {
-        WriteNightNote();
-        return HiddenDraft;
-    }
+    public override void UpdateDraft() => WriteNightNote();
 
     /// <summary>Dying at night, it still tells what its visit did before the death reason.</summary>
     public override string UpdateDraftToLastWill()
