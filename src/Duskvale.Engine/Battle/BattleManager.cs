@@ -39,6 +39,8 @@ public sealed class BattleManager
     private readonly List<NightAbility> nightQueue = new(2 * LevelData.MaxTableSize);
     /// <summary>Reused by every random pick of a seat; the filters that fill it never pick themselves.</summary>
     private readonly List<int> pickCandidates = new();
+    /// <summary>Reused by the extra deals of a match (disguises, invented casts), read before the next one.</summary>
+    internal List<int> DealScratch { get; } = new(LevelData.MaxTableSize);
     // The living list of the night before last, refilled with tonight's survivors.
     private List<int> spareLivingList = new();
     private static readonly CountedBarText ClaimBarText = new("问询阶段");

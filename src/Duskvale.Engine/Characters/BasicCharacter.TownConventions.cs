@@ -139,8 +139,10 @@ public abstract partial class BasicCharacter
     /// </summary>
     protected void AddFakeCharacterByRange(OrderedDictionary<int, int> counts, CharacterRange range)
     {
-        foreach (int id in range.GenerateCharacterList(battleManager.Random, battleManager.DevLog))
-            counts[id] = counts.TryGetValue(id, out int count) ? count + 1 : 1;
+        var dealt = battleManager.DealScratch;
+        dealt.Clear();
+        range.DealInto(dealt, battleManager.Random, battleManager.DevLog);
+        foreach (int id in dealt) counts[id] = counts.TryGetValue(id, out int count) ? count + 1 : 1;
     }
 
     /// <summary>(role id, count) pairs of <paramref name="roleIds"/>, in the order each id first occurs.</summary>

@@ -33,7 +33,11 @@ public abstract partial class BasicCharacter
     public CharacterData characterData { get; private set; } = Unattached;
     public bool IsRevealed { get; internal set; }
     /// <summary>The notes as last shown to the player.</summary>
-    public string ClaimedText { get; internal set; } = "";
+    public string ClaimedText
+    {
+        get => hiddenNotes.Shown;
+        internal set => hiddenNotes.Shown = value;
+    }
     /// <summary>What an inquiry would show now.</summary>
     public string HiddenDraft
     {
@@ -155,8 +159,8 @@ public abstract partial class BasicCharacter
     /// <summary>On a disguise, called by its liar's <see cref="AfterDayStart"/>.</summary>
     public virtual void FakingAfterDayStart() { }
 
-    /// <summary>Called once right after <see cref="AfterDied"/>: writes the last will and returns it.</summary>
-    public virtual string UpdateDraftToLastWill()
+    /// <summary>Called once right after <see cref="AfterDied"/>: writes the last will.</summary>
+    public virtual void UpdateDraftToLastWill()
     {
         if (battleManager.nowPhase == BattleManager.GamePhase.night)
         {
@@ -165,15 +169,13 @@ public abstract partial class BasicCharacter
         }
         UpdateDeathReasonToDraft();
         UpdateClaim();
-        return HiddenDraft;
     }
 
-    /// <summary>Called once on every seated character when the review begins; returns the review notes.</summary>
-    public virtual string UpdateDraftToReview()
+    /// <summary>Called once on every seated character when the review begins: writes the review notes.</summary>
+    public virtual void UpdateDraftToReview()
     {
         if (!IsRevealed) AddDraft(NeverRevealedNote);
         UpdateClaimToReview();
-        return ReviewDraft;
     }
 
     /// <summary>Builds <see cref="DeathReason"/> from the attack list; called by <see cref="AfterDied"/>.</summary>
@@ -216,9 +218,12 @@ public abstract partial class BasicCharacter
     /// <summary>Snapshots the working notes as shown: after every inquiry, a survived execution, and at death.</summary>
     public virtual void UpdateClaim()
     {
-        ClaimedText = HiddenDraft;
+        ShowHiddenDraft();
         ClaimedClues = HiddenClues.ToArray();
     }
+
+    /// <summary>The working notes as they are now become <see cref="ClaimedText"/>, without the clues.</summary>
+    protected void ShowHiddenDraft() => hiddenNotes.Show();
 
     /// <summary>During the review: the shown notes become the review notes.</summary>
     public virtual void UpdateClaimToReview() => ClaimedText = ReviewDraft;
@@ -340,11 +345,13 @@ public abstract partial class BasicCharacter
     public int GetNotEvilCharacterId()
     {
         var level = battleManager.levelData;
-        var candidates = level.townRange.GenerateCharacterList(battleManager.Random, battleManager.DevLog);
-        candidates.RemoveAll(id => id == RoleIds.HonoraryTown);
-        var neutral = level.neutralRange.GenerateCharacterList(battleManager.Random, battleManager.DevLog);
-        neutral.RemoveAll(id => id == RoleIds.BigTalker);
-        candidates.AddRange(neutral);
+        var candidates = battleManager.DealScratch;
+        candidates.Clear();
+        level.townRange.DealInto(candidates, battleManager.Random, battleManager.DevLog);
+        RemoveAllFrom(candidates, 0, RoleIds.HonoraryTown);
+        int town = candidates.Count;
+        level.neutralRange.DealInto(candidates, battleManager.Random, battleManager.DevLog);
+        RemoveAllFrom(candidates, town, RoleIds.BigTalker);
 
         if (candidates.Count == 0)
         {
@@ -359,6 +366,12 @@ public abstract partial class BasicCharacter
             return -1;
         }
         return candidates[battleManager.Random.Range(0, candidates.Count)];
+    }
+
+    private static void RemoveAllFrom(List<int> list, int start, int id)
+    {
+        for (int at = list.Count - 1; at >= start; at--)
+            if (list[at] == id) list.RemoveAt(at);
     }
 
     // ---- Helpers for role rules ----

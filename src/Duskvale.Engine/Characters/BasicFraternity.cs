@@ -33,9 +33,9 @@ public abstract class BasicFraternity : BasicLiarCharacter
         if (IsBoss) battleManager.AddNightAbility(new NightAbility(100, this, BossAttack));
     }
 
-    public override string UpdateDraftToLastWill() => WriteLastWill(LastWillHeadNote() + TrueTrail());
+    public override void UpdateDraftToLastWill() => WriteLastWill(LastWillHeadNote() + TrueTrail());
 
-    public override string UpdateDraftToReview() => WriteReview(ReviewHeadNote() + TrueTrail());
+    public override void UpdateDraftToReview() => WriteReview(ReviewHeadNote() + TrueTrail());
 
     /// <summary>
     /// Whether last night was peaceful, asked by the president's choice and kill. Never on night 1;

@@ -26,23 +26,21 @@ public abstract partial class BasicLiarCharacter
     }
 
     /// <summary>The will: the head note and the true log as both notes, the death reason, then <paramref name="tail"/>.</summary>
-    protected string WriteOwnFaceLastWill(string head, string tail)
+    protected void WriteOwnFaceLastWill(string head, string tail)
     {
         SetDraft(head + RealDraft);
         UpdateDeathReasonToDraft();
         AddDraft(tail);
-        ClaimedText = HiddenDraft;
-        return HiddenDraft;
+        ShowHiddenDraft();
     }
 
     /// <summary>The review: the head note and the true log, the death reason, the unrevealed mark, then <paramref name="tail"/>.</summary>
-    protected string WriteOwnFaceReview(string head, string tail)
+    protected void WriteOwnFaceReview(string head, string tail)
     {
         SetDraft(head + RealDraft);
         UpdateDeathReasonToDraft();
         if (!IsRevealed) AddDraft(NeverRevealedNote);
         AddDraft(tail);
         UpdateClaimToReview();
-        return ReviewDraft;
     }
 }

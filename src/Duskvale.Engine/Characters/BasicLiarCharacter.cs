@@ -64,9 +64,9 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
 
     public override void AfterDayStart() => FakingCharacter?.FakingAfterDayStart();
 
-    public override string UpdateDraftToLastWill() => WriteLastWill(RealDraft);
+    public override void UpdateDraftToLastWill() => WriteLastWill(RealDraft);
 
-    public override string UpdateDraftToReview() => WriteReview(RealDraft);
+    public override void UpdateDraftToReview() => WriteReview(RealDraft);
 
     /// <summary>A living liar's nightly notes are its disguise's.</summary>
     public override void UpdateDraft() => FakingCharacter?.UpdateDraft();
@@ -125,7 +125,7 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     /// The liar's will: <paramref name="notes"/> as both notes, the death reason, the disguise's
     /// last night and its claim, which tells the player what the liar pretended to be.
     /// </summary>
-    protected string WriteLastWill(string notes)
+    protected void WriteLastWill(string notes)
     {
         SetDraft(notes);
         UpdateDeathReasonToDraft();
@@ -135,12 +135,11 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
             disguise.UpdateClaim();
             AddDraft(DisguiseNote("<br><br>他伪装的角色是：<b>", disguise));
         }
-        ClaimedText = HiddenDraft;
-        return HiddenDraft;
+        ShowHiddenDraft();
     }
 
     /// <summary>The liar's review: <paramref name="notes"/>, the death reason and the disguise's review notes.</summary>
-    protected string WriteReview(string notes)
+    protected void WriteReview(string notes)
     {
         FakingCharacter?.UpdateClaimToReview();
         SetDraft(notes);
@@ -148,7 +147,6 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
         if (!IsRevealed) AddDraft(NeverRevealedNote);
         if (FakingCharacter is { } disguise) AddDraft(DisguiseNote("<br>他伪装的角色是：<b>", disguise));
         UpdateClaimToReview();
-        return ReviewDraft;
     }
 
     /// <summary>A living member of the same team, other than this seat, drawn at random; null when none is left.</summary>

@@ -46,9 +46,9 @@ public class BasicMafia : BasicLiarCharacter
         if (IsBoss || WasBoss) AttackedByAllAlignArchievement();
     }
 
-    public override string UpdateDraftToLastWill() => WriteLastWill(LastWillHeadNote() + TrueTrail());
+    public override void UpdateDraftToLastWill() => WriteLastWill(LastWillHeadNote() + TrueTrail());
 
-    public override string UpdateDraftToReview() => WriteReview(ReviewHeadNote() + TrueTrail());
+    public override void UpdateDraftToReview() => WriteReview(ReviewHeadNote() + TrueTrail());
 
     public override void BeingRoleBlock()
     {

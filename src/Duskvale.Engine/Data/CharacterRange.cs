@@ -50,6 +50,14 @@ public sealed class CharacterRange
     public List<int> GenerateCharacterList(GameRandom random, DevLog log)
     {
         var dealt = new List<int>(Math.Max(num, 0));
+        DealInto(dealt, random, log);
+        return dealt;
+    }
+
+    /// <summary>The same deal as <see cref="GenerateCharacterList"/>, appended to <paramref name="list"/>.</summary>
+    public void DealInto(List<int> list, GameRandom random, DevLog log)
+    {
+        int start = list.Count;
         int count = rangeList.Count;
         // A level's pools hold at most MaxEntries entries, so the scratch fits on the stack.
         Span<int> tallies = count <= MaxEntries ? stackalloc int[3 * count] : new int[3 * count];
@@ -65,31 +73,30 @@ public sealed class CharacterRange
             copies[tallyOf[i]] = 0;
             for (int k = 0; k < entry.MinAmount; k++)
             {
-                dealt.Add(entry.CharacterId);
+                list.Add(entry.CharacterId);
                 copies[tallyOf[i]]++;
             }
         }
         for (int i = 0; i < count; i++) liveWeight[i] = LiveWeight(i, copies[tallyOf[i]]);
 
-        while (dealt.Count < num)
+        while (list.Count - start < num)
         {
             float sum = 0;
             foreach (float weight in liveWeight) sum += weight;
             if (sum <= 0)
             {
                 log.Error(NothingToDealMessage);
-                return dealt;
+                return;
             }
 
             int winner = DrawEligible(random.Range(0f, sum), liveWeight);
             if (winner < 0) continue; // rounding at the very top of the range: draw again
-            dealt.Add(rangeList[winner].CharacterId);
+            list.Add(rangeList[winner].CharacterId);
             int tally = tallyOf[winner];
             copies[tally]++;
             for (int i = 0; i < count; i++)
                 if (tallyOf[i] == tally) liveWeight[i] = LiveWeight(i, copies[tally]);
         }
-        return dealt;
     }
 
     /// <summary>

@@ -44,7 +44,7 @@ public sealed class Arsonist : BasicFraternity
         if (AttackTimes == 2) CompleteArchievement(AchievementIds.ArsonistSecondIgnition);
     }
 
-    public override string UpdateDraftToLastWill()
+    public override void UpdateDraftToLastWill()
     {
         if (battleManager.nowPhase == Battle.BattleManager.GamePhase.night && IsAttackTonight && IsAbilityApplyTonight
             && nowSelectTargetList.Count > 0)
@@ -53,7 +53,7 @@ public sealed class Arsonist : BasicFraternity
             if (battleManager.CharacterAt(nowSelectTargetList[^1]).characterId == RoleIds.Veteran && Day % 2 == 0)
                 CompleteArchievement(AchievementIds.ArsonistVisitsVeteran);
         }
-        return base.UpdateDraftToLastWill();
+        base.UpdateDraftToLastWill();
     }
 
     public override void AfterDayStart()

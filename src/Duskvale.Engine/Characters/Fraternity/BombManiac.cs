@@ -37,9 +37,9 @@ public sealed class BombManiac : BasicFraternity
         if (!IsAlive) battleManager.AbilityApplying += Explode;
     }
 
-    public override string UpdateDraftToLastWill() => WriteOwnFaceLastWill(LastWillHeadNote(), OwnFaceTail);
+    public override void UpdateDraftToLastWill() => WriteOwnFaceLastWill(LastWillHeadNote(), OwnFaceTail);
 
-    public override string UpdateDraftToReview() => WriteOwnFaceReview(ReviewHeadNote(), OwnFaceTail);
+    public override void UpdateDraftToReview() => WriteOwnFaceReview(ReviewHeadNote(), OwnFaceTail);
 
     public override void BeingRoleBlock() => BeingRoleBlockOwnFace();
 

@@ -52,10 +52,10 @@ public sealed class RevengeManiac : BasicFraternity
         base.UpdateDraft();
     }
 
-    public override string UpdateDraftToLastWill()
+    public override void UpdateDraftToLastWill()
     {
         if (battleManager.nowPhase == Battle.BattleManager.GamePhase.night && IsAttackTonight && nowSelectTargetList.Count > 0)
             RealDraft += Notes.Night(Day, $"袭击{Notes.VisitedSeat(nowSelectTargetList[^1])}。");
-        return base.UpdateDraftToLastWill();
+        base.UpdateDraftToLastWill();
     }
 }

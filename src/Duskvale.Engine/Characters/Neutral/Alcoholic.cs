@@ -43,5 +43,5 @@ public sealed class Alcoholic : BasicCharacter
         if (IsSomeTryingToBlock) AddNightNote("有人试图灌醉他。");
     }
 
-    public override string UpdateDraftToLastWill() => LastWillWithTonightsNote();
+    public override void UpdateDraftToLastWill() => LastWillWithTonightsNote();
 }

@@ -74,10 +74,10 @@ public sealed class Gambler : BasicCharacter
     /// <summary>Only the guess that wins the third time is known to be right, by the flight or the words after it.</summary>
     private Clue RightGuess() => IsGuessTargetNoEvil ? Clue.NotEvil(NightTarget) : Clue.IsEvil(NightTarget);
 
-    public override string UpdateDraftToLastWill()
+    public override void UpdateDraftToLastWill()
     {
         if (IsNightPhase && IsEscapedTonight && Day == 3) CompleteArchievement(AchievementIds.GamblerLeavesOnDay3);
-        return LastWillWithTonightsNote();
+        LastWillWithTonightsNote();
     }
 
     public override void GenerateDeathReason()

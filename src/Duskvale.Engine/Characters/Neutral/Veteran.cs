@@ -37,11 +37,11 @@ public sealed class Veteran : BasicCharacter
         AddNightNote(HasShootSomeOne ? "射击了来访者。" : "警戒，但没有来访者。");
     }
 
-    public override string UpdateDraftToLastWill()
+    public override void UpdateDraftToLastWill()
     {
         if (AttackList.Count > 3) CompleteArchievement(AchievementIds.VeteranFourAttackers);
         if (AttackList.Count > 1) CompleteArchievement(AchievementIds.VeteranTwoAttackers);
-        return LastWillWithTonightsNote();
+        LastWillWithTonightsNote();
     }
 
     private bool IsOnGuard => Day % 2 == 0;

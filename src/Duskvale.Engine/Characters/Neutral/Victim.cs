@@ -55,12 +55,11 @@ public sealed class Victim : BasicCharacter
         else AddNightNote(visit + "没有被灭口。");
     }
 
-    public override string UpdateDraftToLastWill()
+    public override void UpdateDraftToLastWill()
     {
         if (IsNightPhase) AddDraft(TonightsWillLine());
         UpdateDeathReasonToDraft();
         UpdateClaim();
-        return HiddenDraft;
     }
 
     private void TakeTheKill(List<int> godfatherTargets)

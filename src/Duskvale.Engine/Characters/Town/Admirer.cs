@@ -54,5 +54,5 @@ public sealed class Admirer : BasicCharacter
         if (Day == 7 && ProtectList.All(IsSeatAlive)) CompleteArchievement(AchievementIds.AdmirerWardsAliveOnDay7);
     }
 
-    public override string UpdateDraftToLastWill() => LastWillWithTonightsNote();
+    public override void UpdateDraftToLastWill() => LastWillWithTonightsNote();
 }

@@ -58,7 +58,7 @@ public sealed class BodyGuard : BasicCharacter
         else AddNightNote($"访问{Notes.VisitedSeat(target)}。");
     }
 
-    public override string UpdateDraftToLastWill() => LastWillWithTonightsNote();
+    public override void UpdateDraftToLastWill() => LastWillWithTonightsNote();
 
     /// <summary>An attack on the ward after the guard took its post: stopped, and its attacker struck once.</summary>
     public void OnProtectedCharacterAttacked(AttackerInfo attack)

@@ -26,7 +26,7 @@ public sealed class Diarist : BasicCharacter
         base.UpdateDraft();
     }
 
-    public override string UpdateDraftToLastWill()
+    public override void UpdateDraftToLastWill()
     {
         if (battleManager.nowPhase == Battle.BattleManager.GamePhase.night && IsRoleBlock && !IsAbilityApplyTonight)
             CompleteArchievement(AchievementIds.DiaristDiesBlocked);
@@ -38,6 +38,5 @@ public sealed class Diarist : BasicCharacter
         }
         AddDraft("<br>在他死后，他的日记被发现：" + HiddenDiary);
         UpdateClaim();
-        return HiddenDraft;
     }
 }

@@ -52,5 +52,5 @@ public sealed class GoodNeighbor : BasicCharacter
         else AddNightNote($"访问{Notes.VisitedSeats(nowSelectTargetList)}" + (IsHealSomeOne ? ",有人被攻击，进行了保护！" : "。"));
     }
 
-    public override string UpdateDraftToLastWill() => LastWillWithTonightsNote();
+    public override void UpdateDraftToLastWill() => LastWillWithTonightsNote();
 }

@@ -40,7 +40,7 @@ public sealed class Nurse : BasicCharacter
         else AddNightNote($"访问{Notes.VisitedSeat(target)}。");
     }
 
-    public override string UpdateDraftToLastWill() => LastWillWithTonightsNote();
+    public override void UpdateDraftToLastWill() => LastWillWithTonightsNote();
 
     public override void OnClaimed()
     {

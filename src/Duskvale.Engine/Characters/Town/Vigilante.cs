@@ -55,5 +55,5 @@ public sealed class Vigilante : BasicCharacter
             hasShootUsedTonight ? Clue.IsEvil(NightTarget) : Clue.NotEvil(NightTarget));
     }
 
-    public override string UpdateDraftToLastWill() => LastWillWithTonightsNote();
+    public override void UpdateDraftToLastWill() => LastWillWithTonightsNote();
 }
