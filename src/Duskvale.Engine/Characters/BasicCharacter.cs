@@ -309,6 +309,13 @@ public abstract partial class BasicCharacter
         HiddenClues.Add(clue);
     }
 
+    /// <summary>Appends another note text to both notes, piece by piece.</summary>
+    protected void AddDraft(NoteText notes)
+    {
+        hiddenNotes.Append(notes);
+        reviewNotes.Append(notes);
+    }
+
     public void AddHiddenDraft(string str) => hiddenNotes.Append(str);
 
     public void AddReviewDraft(string str) => reviewNotes.Append(str);

@@ -32,6 +32,8 @@ public sealed class NoteText
         }
     }
 
+    public int Length => length;
+
     /// <summary>The text as it stood at the last <see cref="Show"/>, or as last set here.</summary>
     public string Shown
     {
@@ -60,6 +62,12 @@ public sealed class NoteText
         if (string.IsNullOrEmpty(piece)) return;
         pieces.Add(piece);
         length += piece.Length;
+    }
+
+    /// <summary>Appends every piece of <paramref name="other"/> as it stands, without joining them.</summary>
+    public void Append(NoteText other)
+    {
+        foreach (string piece in other.pieces) Append(piece);
     }
 
     public void Set(string text)

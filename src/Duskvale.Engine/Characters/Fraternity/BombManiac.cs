@@ -25,7 +25,7 @@ public sealed class BombManiac : BasicFraternity
         bombList.Sort();
         if (bombList.Count == 0) return;
         string note = $"<br>被处刑后的下一晚，{Notes.Seats(bombList)}会被攻击。";
-        RealDraft += note;
+        AddRealDraft(note);
         AddDraft(note);
         UpdateClaim();
     }

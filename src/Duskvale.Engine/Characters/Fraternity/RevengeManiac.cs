@@ -48,14 +48,14 @@ public sealed class RevengeManiac : BasicFraternity
 
     public override void UpdateDraft()
     {
-        if (TodayStr.Length > 0) RealDraft += Notes.Night(Day, TodayStr);
+        if (TodayStr.Length > 0) AddRealDraft(Notes.Night(Day, TodayStr));
         base.UpdateDraft();
     }
 
     public override void UpdateDraftToLastWill()
     {
         if (battleManager.nowPhase == Battle.BattleManager.GamePhase.night && IsAttackTonight && nowSelectTargetList.Count > 0)
-            RealDraft += Notes.Night(Day, $"袭击{Notes.VisitedSeat(nowSelectTargetList[^1])}。");
+            AddRealDraft(Notes.Night(Day, $"袭击{Notes.VisitedSeat(nowSelectTargetList[^1])}。"));
         base.UpdateDraftToLastWill();
     }
 }
