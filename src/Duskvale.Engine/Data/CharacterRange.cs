@@ -66,7 +66,7 @@ public sealed class CharacterRange
         var copies = tallies.Slice(count, count);
         var ids = tallies.Slice(2 * count, count);
         for (int i = 0; i < count; i++) ids[i] = rangeList[i].CharacterId;
-        ShareTallies(ids, tallyOf);
+        bool shared = ShareTallies(ids, tallyOf);
         for (int i = 0; i < count; i++)
         {
             var entry = rangeList[i];
@@ -78,11 +78,15 @@ public sealed class CharacterRange
             }
         }
         for (int i = 0; i < count; i++) liveWeight[i] = LiveWeight(i, copies[tallyOf[i]]);
+        bool keepSum = AddsUpExactly(liveWeight, out float sum);
 
         while (list.Count - start < num)
         {
-            float sum = 0;
-            foreach (float weight in liveWeight) sum += weight;
+            if (!keepSum)
+            {
+                sum = 0;
+                foreach (float weight in liveWeight) sum += weight;
+            }
             if (sum <= 0)
             {
                 log.Error(NothingToDealMessage);
@@ -94,9 +98,37 @@ public sealed class CharacterRange
             list.Add(rangeList[winner].CharacterId);
             int tally = tallyOf[winner];
             copies[tally]++;
+            if (!shared)
+            {
+                UpdateWeight(liveWeight, winner, copies[tally], ref sum);
+                continue;
+            }
             for (int i = 0; i < count; i++)
-                if (tallyOf[i] == tally) liveWeight[i] = LiveWeight(i, copies[tally]);
+                if (tallyOf[i] == tally) UpdateWeight(liveWeight, i, copies[tally], ref sum);
         }
+    }
+
+    private void UpdateWeight(Span<float> liveWeight, int at, int copies, ref float sum)
+    {
+        float weight = LiveWeight(at, copies);
+        sum -= liveWeight[at] - weight;
+        liveWeight[at] = weight;
+    }
+
+    /// <summary>
+    /// Whole weights whose total fits a float's exact integers add up to the same total in any order,
+    /// so the deal may keep the total as weights change instead of summing them again at each draw.
+    /// </summary>
+    private static bool AddsUpExactly(ReadOnlySpan<float> weights, out float sum)
+    {
+        const float ExactTop = 1 << 24;
+        sum = 0;
+        foreach (float weight in weights)
+        {
+            if (weight != MathF.Floor(weight)) return false;
+            sum += weight;
+        }
+        return sum <= ExactTop;
     }
 
     /// <summary>
@@ -181,14 +213,23 @@ public sealed class CharacterRange
     private static InvalidDataException OutOfRange(string key, string field, string what) =>
         new($"level: \"{key}.{field}\" is {what}.");
 
-    /// <summary>Entries that repeat a role id count their copies together, at the first such entry.</summary>
-    private static void ShareTallies(ReadOnlySpan<int> ids, Span<int> tallyOf)
+    /// <summary>
+    /// Entries that repeat a role id count their copies together, at the first such entry; true when
+    /// some entry shares its tally.
+    /// </summary>
+    private static bool ShareTallies(ReadOnlySpan<int> ids, Span<int> tallyOf)
     {
+        bool shared = false;
+        ulong seen = 0; // one bit per id modulo 64: a clear bit is an id not met before
         for (int i = 0; i < ids.Length; i++)
         {
-            int first = ids[..i].IndexOf(ids[i]);
+            ulong bit = 1UL << (ids[i] & 63);
+            int first = (seen & bit) == 0 ? -1 : ids[..i].IndexOf(ids[i]);
+            seen |= bit;
             tallyOf[i] = first < 0 ? i : first;
+            shared |= first >= 0;
         }
+        return shared;
     }
 
     /// <summary>The weight entry <paramref name="at"/> takes in the next draw: 0 once capped or weightless.</summary>
