@@ -312,8 +312,8 @@ public abstract partial class BasicCharacter
     /// <summary>Appends another note text to both notes, piece by piece.</summary>
     protected void AddDraft(NoteText notes)
     {
-        hiddenNotes.Append(notes);
-        reviewNotes.Append(notes);
+        hiddenNotes.AppendPieces(notes);
+        reviewNotes.AppendPieces(notes);
     }
 
     public void AddHiddenDraft(string str) => hiddenNotes.Append(str);

@@ -65,7 +65,7 @@ public sealed class NoteText
     }
 
     /// <summary>Appends every piece of <paramref name="other"/> as it stands, without joining them.</summary>
-    public void Append(NoteText other)
+    public void AppendPieces(NoteText other)
     {
         foreach (string piece in other.pieces) Append(piece);
     }

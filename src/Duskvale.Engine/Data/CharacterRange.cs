@@ -128,7 +128,7 @@ public sealed class CharacterRange
             if (weight != MathF.Floor(weight)) return false;
             sum += weight;
         }
-        return sum <= ExactTop;
+        return sum < ExactTop;
     }
 
     /// <summary>
