@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Duskvale.Engine.Characters;
 
 /// <summary>
@@ -10,9 +8,10 @@ namespace Duskvale.Engine.Characters;
 /// </summary>
 public sealed class NoteText
 {
-    // Element 0 is the text as last joined; the rest were appended since. The working notes are
-    // joined every night, so a few slots are enough for most.
-    private readonly List<string> pieces = new(4) { "" };
+    // The text as last joined, and the pieces appended since; no room is made until the first append.
+    private string joined = "";
+    private string[] appended = [];
+    private int appendedCount;
     private int length;
     // While not negative, what was shown is the first shownLength characters of the text.
     private int shownLength = -1;
@@ -22,13 +21,13 @@ public sealed class NoteText
     {
         get
         {
-            if (pieces.Count > 1)
+            if (appendedCount > 0)
             {
-                string joined = string.Concat(CollectionsMarshal.AsSpan(pieces));
-                pieces.Clear();
-                pieces.Add(joined);
+                joined = string.Create(length, this, static (text, notes) => notes.CopyTo(text));
+                Array.Clear(appended, 0, appendedCount);
+                appendedCount = 0;
             }
-            return pieces[0];
+            return joined;
         }
     }
 
@@ -60,22 +59,36 @@ public sealed class NoteText
     public void Append(string piece)
     {
         if (string.IsNullOrEmpty(piece)) return;
-        pieces.Add(piece);
+        if (appendedCount == appended.Length) Array.Resize(ref appended, Math.Max(4, 2 * appendedCount));
+        appended[appendedCount++] = piece;
         length += piece.Length;
     }
 
     /// <summary>Appends every piece of <paramref name="other"/> as it stands, without joining them.</summary>
     public void AppendPieces(NoteText other)
     {
-        foreach (string piece in other.pieces) Append(piece);
+        Append(other.joined);
+        for (int i = 0; i < other.appendedCount; i++) Append(other.appended[i]);
     }
 
     public void Set(string text)
     {
         // What was shown must outlive the text it points into.
         if (shownLength >= 0) _ = Shown;
-        pieces.Clear();
-        pieces.Add(text);
+        Array.Clear(appended, 0, appendedCount);
+        appendedCount = 0;
+        joined = text;
         length = text.Length;
+    }
+
+    private void CopyTo(Span<char> text)
+    {
+        joined.CopyTo(text);
+        int at = joined.Length;
+        for (int i = 0; i < appendedCount; i++)
+        {
+            appended[i].CopyTo(text[at..]);
+            at += appended[i].Length;
+        }
     }
 }
