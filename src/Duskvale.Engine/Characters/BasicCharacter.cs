@@ -22,7 +22,6 @@ public abstract partial class BasicCharacter
     private readonly NoteText hiddenNotes = new();
     private readonly NoteText reviewNotes = new();
     private Action? nightAction;
-    private Action? fakingNightAction;
 
     // Only the rules change a character: callers outside the engine read these.
     public int characterId { get; private set; }
@@ -119,7 +118,7 @@ public abstract partial class BasicCharacter
 
     /// <summary>Called each night on every living character after all selections: queue the night's entries.</summary>
     public virtual void AddNightAbility() =>
-        battleManager.AddNightAbility(new NightAbility(AbilityPriority, this, NightAction));
+        battleManager.AddNightAbility(NightAbility.Own(this));
 
     /// <summary>The night action, run in priority order unless the character is blocked by then.</summary>
     public virtual void ApplyNightAbility() { }
@@ -203,7 +202,8 @@ public abstract partial class BasicCharacter
             return;
         }
         AddHiddenDraft($"<br><color=#FF5536><b>第{Day}晚，他死了，但死因被帮凶掩盖。</b></color>");
-        AddReviewDraft(DeathReasonHiddenReviewNote + DeathReason);
+        AddReviewDraft(DeathReasonHiddenReviewNote);
+        AddReviewDraft(DeathReason);
     }
 
     /// <summary>
@@ -268,9 +268,6 @@ public abstract partial class BasicCharacter
 
     /// <summary><see cref="ApplyNightAbility"/> as a delegate, made once rather than every night.</summary>
     public Action NightAction => nightAction ??= ApplyNightAbility;
-
-    /// <summary><see cref="FakingNightAbility"/> as a delegate, made once rather than every night.</summary>
-    public Action FakingNightAction => fakingNightAction ??= FakingNightAbility;
 
     /// <summary>Called by a role's constructor with its id; the registry then attaches the catalogue record.</summary>
     public void Init(int id) => characterId = id;

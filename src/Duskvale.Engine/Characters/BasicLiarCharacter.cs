@@ -54,7 +54,7 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     {
         base.AddNightAbility();
         if (FakingCharacter is { } disguise)
-            battleManager.AddNightAbility(new Battle.NightAbility(disguise.AbilityPriority, disguise, disguise.FakingNightAction));
+            battleManager.AddNightAbility(Battle.NightAbility.Pretended(disguise));
     }
 
     public override void OnRevealed() => FakingCharacter?.FakeOnRevealed();
