@@ -16,10 +16,10 @@ internal sealed class RoleTree
     private readonly Dictionary<(CharacterAlign, bool), int> coarse = new();
     private readonly Dictionary<(CharacterAlign, bool, bool), int> fine = new();
     private readonly Dictionary<int, int> leaves = new();
-    // What the placed seats add up to under each node, kept as they are placed: seats, seats needed, and seats needed by the children.
     // The parents and caps of the nodes, as arrays for the walk.
     private readonly int[] up;
     private readonly int[] most;
+    // The seats placed at each node, and under it, kept as they are placed: seats, seats needed, and seats needed by the children.
     private readonly int[] placed;
     private readonly int[] below;
     private readonly int[] need;

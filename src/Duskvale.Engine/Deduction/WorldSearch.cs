@@ -11,15 +11,15 @@ namespace Duskvale.Engine.Deduction;
 /// </summary>
 internal sealed class WorldSearch
 {
+    // Stands in a clue's state once a liar wrote the clue: more than any clue has states.
+    private const int LiarWrote = char.MaxValue;
+
     private readonly WorldModel model;
     private readonly int tailsFrom;
     private readonly sbyte[] aligns;
     private readonly bool[] fools;
     private readonly bool[] honest;
     private readonly double[] weightAt;
-    // Stands in a count's place once a liar wrote the clue: more than any table's seats.
-    private const int LiarWrote = char.MaxValue;
-
     private long steps;
     private int conversions;
 
