@@ -6,7 +6,10 @@ using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Match;
 
-/// <summary>The phase bar at the foot of the board: names the phase and its count, and a tap offers to skip it.</summary>
+/// <summary>
+/// The phase bar at the foot of the board: names the phase and its count, and a tap offers to skip it. Its text and
+/// the button beside it keep between the screen's corner buttons, which a narrow window lays over the bar's ends.
+/// </summary>
 public sealed class StateBarController : BasicUIView, IStateBarController,
     IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
@@ -18,16 +21,23 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     private const float HoverShowSeconds = 0.2f, SkipTipShowSeconds = 0.3f, SkipTipHideAfter = 3f;
     private const float FontSize = 44;
     private const float FrameBorder = 8;
+    /// <summary>Between the text, the button beside it and the corner buttons.</summary>
+    private const float ContentGap = 12;
 
     private readonly CharacterManager board;
     private readonly ISoundPlayer sound;
+    private readonly float cornerReach;
+    private Node? sideButton;
     private int tipId = -1;
     // The last bubble shown over the bar, which follows the bar when the window changes shape.
     private int barTipId = -1;
 
-    public StateBarController(Node parent, UiSprites sprites, CharacterManager board, ISoundPlayer sound, ISkipPanel skipController)
+    /// <param name="cornerReach">How far from each side of the parent its corner buttons reach.</param>
+    public StateBarController(Node parent, UiSprites sprites, CharacterManager board, ISoundPlayer sound, ISkipPanel skipController,
+        float cornerReach)
         : base("StateBarController")
     {
+        this.cornerReach = cornerReach;
         this.skipController = skipController;
         this.board = board;
         this.sound = sound;
@@ -54,7 +64,38 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     /// <summary>The share of the phase's actions used; shown nowhere.</summary>
     public float Amount { get; private set; }
 
-    public void SetText(string str) => stateText.Content = str;
+    public void SetText(string str)
+    {
+        stateText.Content = str;
+        ArrangeContent();
+    }
+
+    /// <summary>Puts a button just right of the text; the two are centred together.</summary>
+    public void AddSideButton(Node button)
+    {
+        sideButton = AddChild(button);
+        ArrangeContent();
+    }
+
+    /// <summary>Lays the text and the side button, if shown, into the room between the corner buttons, shrinking the text when it must.</summary>
+    public void ArrangeContent()
+    {
+        float parentWidth = Parent?.Size.X ?? BarSize.X;
+        float room = MathF.Min(BarSize.X - 2 * FrameBorder, parentWidth - 2 * (cornerReach + ContentGap));
+        float side = sideButton is { ActiveSelf: true } ? sideButton.Size.X + ContentGap : 0;
+        float textRoom = room - side;
+        stateText.FontSize = FontSize;
+        stateText.Size = new Vector2(textRoom, BarSize.Y);
+        float width = stateText.PreferredSize.X;
+        if (width > textRoom)
+        {
+            stateText.FontSize = MathF.Floor(FontSize * textRoom / width);
+            width = stateText.PreferredSize.X;
+        }
+        stateText.Position2D = new Vector2(-side / 2, 0);
+        if (sideButton is not null)
+            sideButton.Position2D = new Vector2(width / 2 - side / 2 + ContentGap + sideButton.Size.X / 2, 0);
+    }
 
     public void SetAmount(float amount) => Amount = amount;
 
@@ -89,6 +130,7 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
 
     protected override void OnParentResized()
     {
+        ArrangeContent();
         if (board.tip.IsShowing() && board.tip.ShowId == barTipId) board.tip.MoveTo(TipPosition());
     }
 

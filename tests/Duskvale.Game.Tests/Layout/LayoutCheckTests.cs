@@ -295,6 +295,27 @@ public class LayoutCheckTests
     }
 
     [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_reviews_long_phase_text_keeps_clear_of_the_corner_buttons(int width, int height, int uiScale)
+    {
+        using var game = new MatchHost(levelId: 1);
+        MatchPlayTests.PlayUntilTheDay(game);
+        game.Battle.SkipNowPhase();
+        game.AdvanceUntil(() => game.BoardIsIdle);
+        game.Host.Drag(game.Card(game.SeatOf(c => c.IsRealEvil())), game.Log);
+        game.Host.Advance(1.5);
+        game.Host.Click(game.Screen.lynchController.confirmButton);
+        game.AdvanceUntil(() => game.Screen.winingResult.ActiveSelf);
+        game.Host.Advance(1.0);
+        game.Host.Click(game.Screen.winingResult.reviewButton);
+        game.Host.Advance(3.0);
+        Resize(game, width, height, uiScale);
+
+        Assert.Equal(Engine.Battle.BattleManager.ReviewBarText, game.Screen.stateBarController.stateText.Content);
+        AssertNoProblems(game);
+    }
+
+    [Theory]
     [InlineData(1920, 1080, 100)]
     [InlineData(1280, 800, 125)]
     [InlineData(800, 600, 100)]
