@@ -91,6 +91,11 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
             result.ExtraLine = () => hintController.HintsUsedLine;
             result.Reviewing += hintController.ShowReviewLines;
         }
+        stateBarController.KeepBubblesOff(new Node[]
+        {
+            claimController, lynchController, skipController, deathRevealController, nightController,
+            markController, drawingManager, colorSettingPanel, winingResult, loseResult,
+        });
         winingResult.Shown += () => stateBarController.Hide();
         loseResult.Shown += () => stateBarController.Hide();
         EscapeAction = root.OpenIntro;

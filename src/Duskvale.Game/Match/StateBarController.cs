@@ -28,6 +28,7 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     private readonly ISoundPlayer sound;
     private readonly float cornerReach;
     private Node? sideButton;
+    private IReadOnlyList<Node> panels = Array.Empty<Node>();
     private int tipId = -1;
     // The last bubble shown over the bar, which follows the bar when the window changes shape.
     private int barTipId = -1;
@@ -105,9 +106,16 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
 
     public void Hide(Action? onHidden = null) => SlideTo(ogAnchorPosition + new Vector2(0, BarSize.Y), onHidden);
 
+    /// <summary>The screen's panels: while one is open the bar's bubbles stay hidden, or they would cover it.</summary>
+    public void KeepBubblesOff(IReadOnlyList<Node> screenPanels)
+    {
+        panels = screenPanels;
+        RunTask(new PanelWatch(this));
+    }
+
     public void ShowSkipTip(string text, float delayTime) => DoDelay(delayTime, () =>
     {
-        if (board.tip.IsShowing()) return;
+        if (board.tip.IsShowing() || IsPanelOpen()) return;
         barTipId = board.tip.ShowThenHide(TipPosition(), text, SkipTipShowSeconds, SkipTipHideAfter);
     });
 
@@ -119,7 +127,7 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
 
     public void OnPointerEnter(PointerEvent e)
     {
-        if (!IsDayPhase()) return;
+        if (!IsDayPhase() || IsPanelOpen()) return;
         barTipId = tipId = board.tip.Show(TipPosition(), HoverTipText, HoverShowSeconds);
     }
 
@@ -131,8 +139,17 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     protected override void OnParentResized()
     {
         ArrangeContent();
-        if (board.tip.IsShowing() && board.tip.ShowId == barTipId) board.tip.MoveTo(TipPosition());
+        if (IsBarTipShowing()) board.tip.MoveTo(TipPosition());
     }
+
+    private bool IsPanelOpen()
+    {
+        foreach (var panel in panels)
+            if (panel.ActiveSelf) return true;
+        return false;
+    }
+
+    private bool IsBarTipShowing() => board.tip.IsShowing() && board.tip.ShowId == barTipId;
 
     private bool IsDayPhase() => battleManager.nowPhase is BattleManager.GamePhase.Claim or BattleManager.GamePhase.Lynch;
 
@@ -141,5 +158,14 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     private void SlideTo(Vector2 position, Action? then)
     {
         DoAnchoredPositionTween(position, SlideSeconds, then, EaseType.M3Spring);
+    }
+
+    private sealed class PanelWatch(StateBarController bar) : INodeTask
+    {
+        public bool Step(in FrameTime time)
+        {
+            if (bar.IsBarTipShowing() && bar.IsPanelOpen()) bar.board.tip.Hide(bar.barTipId);
+            return true;
+        }
     }
 }
