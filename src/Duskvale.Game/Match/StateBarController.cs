@@ -29,6 +29,9 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     private readonly float cornerReach;
     private Node? sideButton;
     private IReadOnlyList<Node> panels = Array.Empty<Node>();
+    // A skip bubble due while a panel was open (often the skip question still fading out), shown once it closes.
+    private string? waitingTip;
+    private float waitingSeconds;
     private int tipId = -1;
     // The last bubble shown over the bar, which follows the bar when the window changes shape.
     private int barTipId = -1;
@@ -115,9 +118,12 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
 
     public void ShowSkipTip(string text, float delayTime) => DoDelay(delayTime, () =>
     {
-        if (board.tip.IsShowing() || IsPanelOpen()) return;
-        barTipId = board.tip.ShowThenHide(TipPosition(), text, SkipTipShowSeconds, SkipTipHideAfter);
+        if (board.tip.IsShowing()) return;
+        if (IsPanelOpen()) (waitingTip, waitingSeconds) = (text, SkipTipHideAfter);
+        else ShowBarTip(text);
     });
+
+    private void ShowBarTip(string text) => barTipId = board.tip.ShowThenHide(TipPosition(), text, SkipTipShowSeconds, SkipTipHideAfter);
 
     public void OnPointerClick(PointerEvent e)
     {
@@ -164,7 +170,16 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     {
         public bool Step(in FrameTime time)
         {
-            if (bar.IsBarTipShowing() && bar.IsPanelOpen()) bar.board.tip.Hide(bar.barTipId);
+            bool panelOpen = bar.IsPanelOpen();
+            if (panelOpen && bar.IsBarTipShowing()) bar.board.tip.Hide(bar.barTipId);
+            if (bar.waitingTip is not { } text) return true;
+            bar.waitingSeconds -= time.DeltaTime;
+            if (bar.waitingSeconds <= 0 || !bar.IsDayPhase()) bar.waitingTip = null;
+            else if (!panelOpen)
+            {
+                bar.waitingTip = null;
+                if (!bar.board.tip.IsShowing()) bar.ShowBarTip(text);
+            }
             return true;
         }
     }

@@ -47,6 +47,21 @@ public class PhaseBarBubbleTests
         Assert.False(BubbleDrawn(game));
     }
 
+    [Fact]
+    public void The_bubble_due_as_the_skip_question_fades_shows_once_it_has_gone()
+    {
+        using var game = new MatchHost(levelId: FullTable);
+        MatchPlayTests.PlayUntilTheDay(game);
+        game.Host.Click(game.Screen.stateBarController);
+        game.Host.Advance(0.5);
+        game.Host.Click(game.Screen.skipController.confirmButton);
+        Assert.Equal(BattleManager.GamePhase.Lynch, game.Battle.nowPhase);
+        game.Host.Advance(1);
+
+        Assert.False(game.Screen.skipController.ActiveSelf);
+        Assert.True(BubbleDrawn(game));
+    }
+
     private static bool BubbleDrawn(MatchHost game) =>
         game.Host.Root.DrawList.Any(item => item.Alpha > 0.01f && item.Node.DumpText == BattleManager.LynchSkipTip);
 
