@@ -44,7 +44,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         var data = services.Data;
         var sound = services.Sound;
         parent.AddChild(this);
-        AddChild(new Image("Sky", sprites.Sky) { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
+        AddChild(new Image("Sky", sprites.Sky) { Opaque = true, RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
         arrangement = Arrangements.ForSize(Size);
 
         // The log and the bar open the skip question, and the board pins marks: both are built first.
