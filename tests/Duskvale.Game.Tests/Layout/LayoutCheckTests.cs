@@ -363,6 +363,42 @@ public class LayoutCheckTests
         AssertNoProblems(energy.Host);
     }
 
+    [Fact]
+    public void A_wide_window_puts_the_advert_offer_beside_its_buttons_and_a_tall_one_above_them()
+    {
+        using var energy = new EnergyHost();
+        energy.Controller.Energy.currentEnergy = 1;
+        energy.Panel.Show();
+        var offer = energy.Panel.panel.FindChild("Offer")!;
+
+        Resize(energy.Host, 1920, 1080);
+        Assert.True(energy.Panel.AdButton.WorldBounds.X > offer.WorldBounds.Right, $"{energy.Panel.AdButton.WorldBounds} {offer.WorldBounds}");
+        AssertNoProblems(energy.Host);
+
+        Resize(energy.Host, 540, 960);
+        Assert.True(energy.Panel.AdButton.WorldBounds.Y > offer.WorldBounds.Bottom, $"{energy.Panel.AdButton.WorldBounds} {offer.WorldBounds}");
+        AssertNoProblems(energy.Host);
+    }
+
+    [Fact]
+    public void The_advert_page_spreads_across_a_wide_window_and_stacks_again_in_a_tall_one()
+    {
+        using var energy = new EnergyHost();
+        energy.Controller.Energy.currentEnergy = 1;
+        AdvertViews.Single(p => p.Name == "advert page").Open(energy);
+        var page = energy.Page.Screen;
+
+        Resize(energy.Host, 1920, 1080);
+        Assert.True(LayoutCheck.TextSpan(energy.Host.Root, page) >= AdvertPageSpan, $"texts span {LayoutCheck.TextSpan(energy.Host.Root, page):P0}");
+        AssertNoProblems(energy.Host);
+
+        Resize(energy.Host, 540, 960);
+        Assert.True(energy.Page.CloseButton.WorldBounds.Y > energy.Page.Countdown.WorldBounds.Bottom);
+        AssertNoProblems(energy.Host);
+    }
+
+    private const float AdvertPageSpan = 0.5f;
+
     private static TheoryData<string, int, int, int> InWindows(IEnumerable<string> names)
     {
         var data = new TheoryData<string, int, int, int>();
