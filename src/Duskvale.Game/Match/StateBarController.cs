@@ -28,7 +28,7 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     private readonly ISoundPlayer sound;
     private readonly float cornerReach;
     private Node? sideButton;
-    private IReadOnlyList<Node> panels = Array.Empty<Node>();
+    private Node[] panels = Array.Empty<Node>();
     // A skip bubble due while a panel was open (often the skip question still fading out), shown once it closes.
     private string? waitingTip;
     private float waitingSeconds;
@@ -110,7 +110,7 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
     public void Hide(Action? onHidden = null) => SlideTo(ogAnchorPosition + new Vector2(0, BarSize.Y), onHidden);
 
     /// <summary>The screen's panels: while one is open the bar's bubbles stay hidden, or they would cover it.</summary>
-    public void KeepBubblesOff(IReadOnlyList<Node> screenPanels)
+    public void KeepBubblesOff(Node[] screenPanels)
     {
         panels = screenPanels;
         RunTask(new PanelWatch(this));
@@ -150,7 +150,7 @@ public sealed class StateBarController : BasicUIView, IStateBarController,
 
     private bool IsPanelOpen()
     {
-        foreach (var panel in panels)
+        foreach (var panel in panels)   // an array's loop: no enumerator a frame
             if (panel.ActiveSelf) return true;
         return false;
     }
