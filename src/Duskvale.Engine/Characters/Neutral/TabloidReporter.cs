@@ -34,10 +34,9 @@ public sealed class TabloidReporter : BasicCharacter
 
     public override void FakingNightAbility() => ApplyNightAbility();
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
         if (!WroteBlockedNote()) AddDraft(Info);
-        return HiddenDraft;
     }
 
     private string Report(int kind, int seat)

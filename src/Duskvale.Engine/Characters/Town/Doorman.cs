@@ -42,16 +42,15 @@ public sealed class Doorman : BasicCharacter
         return roles;
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         int target = NightTarget;
         if (target == -1) AddNightNote(NoVisitTargetText);
         else if (visitorId.Count == 0)
             AddNightNote($"访问{Notes.VisitedSeat(target)}，没有其他人访问{Notes.VisitedSeat(target)}。");
         else
             AddNightNote($"访问{Notes.VisitedSeat(target)}，{string.Join("、", visitorId.Select(RoleName))}访问了{Notes.VisitedSeat(target)}。");
-        return HiddenDraft;
     }
 
     public override void OnClaimed()
