@@ -18,4 +18,10 @@ public enum ClueKind
     LargestSide,
     /// <summary>At least <see cref="Clue.Count"/> of the seats are evil.</summary>
     AtLeastEvil,
+    /// <summary>Exactly <see cref="Clue.Count"/> of the seats hold one of the clue's roles.</summary>
+    RoleCount,
+    /// <summary>At least <see cref="Clue.Count"/> of the seats hold one of the clue's roles.</summary>
+    AtLeastRole,
+    /// <summary>At most <see cref="Clue.Count"/> of the seats hold one of the clue's roles.</summary>
+    AtMostRole,
 }
