@@ -47,6 +47,7 @@ public static class HintText
 
     private static string Says(Clue clue, PlayerView view, CharacterDataList roles) => clue.Kind switch
     {
+        ClueKind.RoleCount or ClueKind.AtMostRole when clue.Count == 0 => $"{Among(clue, view)}没有人的真实角色是{RoleWords(clue, roles)}",
         ClueKind.RoleCount => $"{Among(clue, view)}有{clue.Count}人的真实角色是{RoleWords(clue, roles)}",
         ClueKind.AtLeastRole => $"{Among(clue, view)}至少有{clue.Count}人的真实角色是{RoleWords(clue, roles)}",
         ClueKind.AtMostRole => $"{Among(clue, view)}至多有{clue.Count}人的真实角色是{RoleWords(clue, roles)}",
