@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Battle.Headless;
 using Duskvale.Engine.Characters;
+using Duskvale.Engine.Characters.Neutral;
 using Duskvale.Engine.Characters.Town;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Deduction;
@@ -25,6 +26,7 @@ public class RoleClueTests
         { RoleIds.Locator, [(RoleIds.Locator, 2), (RoleIds.Doctor, 1), (RoleIds.BasicMafia, 1), (RoleIds.Cleaner, 1), (RoleIds.Accomplice, 1)] },
         { RoleIds.Doorman, [(RoleIds.Doorman, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 1), (RoleIds.Escort, 1)] },
         { RoleIds.WeatherMan, [(RoleIds.WeatherMan, 2), (RoleIds.Doctor, 2), (RoleIds.FrontMen, 1), (RoleIds.BasicMafia, 1)] },
+        { RoleIds.Alcoholic, [(RoleIds.Alcoholic, 2), (RoleIds.Doctor, 2), (RoleIds.Escort, 1), (RoleIds.BasicMafia, 1)] },
         { RoleIds.InformationSeller, [(RoleIds.InformationSeller, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 2)] },
     };
 
@@ -190,6 +192,11 @@ public class RoleClueTests
             case InformationSeller:
                 Assert.Contains(clue.Kind == ClueKind.AtLeastRole ? "是伪装的角色。" : InformationSeller.NoneLeftText, note);
                 Assert.DoesNotContain(writer.index, clue.Seats);
+                break;
+            case Alcoholic:
+                Assert.Equal(others, clue.Seats);
+                Assert.Equal((ClueKind.AtLeastRole, 1), (clue.Kind, clue.Count));
+                Assert.Contains("有人试图灌醉他。", note);
                 break;
             default:
                 Assert.Fail($"no words for {writer.GetType().Name}");
