@@ -47,6 +47,10 @@ public static class HintText
 
     private static string Says(Clue clue, PlayerView view, CharacterDataList roles) => clue.Kind switch
     {
+        ClueKind.RoleCount or ClueKind.AtMostRole when clue.Count == 0 && clue.Seats.Count == 1 =>
+            $"{Notes.Seat(clue.Seats[0])}的真实角色不是{RoleWords(clue, roles)}",
+        ClueKind.RoleCount or ClueKind.AtLeastRole when clue.Count == 1 && clue.Seats.Count == 1 =>
+            $"{Notes.Seat(clue.Seats[0])}的真实角色是{RoleWords(clue, roles)}",
         ClueKind.RoleCount or ClueKind.AtMostRole when clue.Count == 0 => $"{Among(clue, view)}没有人的真实角色是{RoleWords(clue, roles)}",
         ClueKind.RoleCount => $"{Among(clue, view)}有{clue.Count}人的真实角色是{RoleWords(clue, roles)}",
         ClueKind.AtLeastRole => $"{Among(clue, view)}至少有{clue.Count}人的真实角色是{RoleWords(clue, roles)}",

@@ -107,7 +107,9 @@ internal sealed class WorldModel
             else if (seat.ClaimedRoleId is int claim)
                 (seat.Clues.Count > 0 || namedBy.ContainsKey(seat.Seat) ? inquired : free)
                     .Add(([seat.Seat], ClaimOptions(claim, roles, convertedRole, disguises)));
-            else if (namedBy.TryGetValue(seat.Seat, out var naming))
+            // A role count takes a seat it cannot place as unsure, so it leaves a seat only it names anonymous:
+            // placing every seat a count over the table names would cost more than it tells.
+            else if (namedBy.TryGetValue(seat.Seat, out var naming) && naming.Any(clue => !clues[clue].Clue.ReadsRoles))
             {
                 string signature = string.Join(',', naming);
                 if (!unseen.TryGetValue(signature, out var alike)) unseen[signature] = alike = new();

@@ -102,7 +102,7 @@ public class RoleClueTests
     {
         // 2 and 3 both claim the only Investigator, so one of them is the Godfather in disguise
         { Clue.RoleCount([2], new HashSet<int> { Godfather }, 0), [3], [2, 4] },
-        { Clue.AtLeastRole([2, 4], new HashSet<int> { Godfather }, 1), [2], [3, 4] },
+        { Clue.AtLeastRole([2], new HashSet<int> { Godfather }, 1), [2], [3, 4] },
         { Clue.AtMostRole([3, 4], new HashSet<int> { Godfather }, 0), [2], [3, 4] },
         { Clue.RoleCount([1, 2, 3, 4], new HashSet<int> { Investigator }, 1), [], [4] },
     };
@@ -118,7 +118,8 @@ public class RoleClueTests
     }
 
     [Theory]
-    [InlineData(ClueKind.AtLeastRole, new[] { 2, 4 }, Godfather, 1, "1号的笔记说2号、4号中至少有1人的真实角色是{0}")]
+    [InlineData(ClueKind.AtLeastRole, new[] { 2 }, Godfather, 1, "1号的笔记说2号的真实角色是{0}")]
+    [InlineData(ClueKind.AtMostRole, new[] { 2 }, Investigator, 0, "1号的笔记说2号的真实角色不是{0}")]
     [InlineData(ClueKind.AtMostRole, new[] { 2, 4 }, Investigator, 0, "1号的笔记说2号、4号中没有人的真实角色是{0}")]
     [InlineData(ClueKind.RoleCount, new[] { 1, 2, 3, 4 }, Investigator, 1, "1号的笔记说本局有1人的真实角色是{0}")]
     public void A_hint_quotes_a_role_count_note_in_words(ClueKind kind, int[] seats, int role, int count, string words)
