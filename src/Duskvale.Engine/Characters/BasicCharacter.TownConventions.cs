@@ -50,6 +50,17 @@ public abstract partial class BasicCharacter
             .ToHashSet();
     }
 
+    private static readonly int[] GoodAttackers = [RoleIds.BodyGuard, RoleIds.Vigilante, RoleIds.Veteran, RoleIds.Baker];
+
+    /// <summary>The level's roles that may attack: every evil role, and the Town and Neutral roles that strike.</summary>
+    protected IReadOnlySet<int> Attackers()
+    {
+        var library = battleManager.Library;
+        return battleManager.levelData.Pools.SelectMany(pool => pool.rangeList).Select(entry => entry.CharacterId)
+            .Where(id => library.IsRegistered(id) && (library.GetSample(id).IsRealEvil() || GoodAttackers.Contains(id)))
+            .ToHashSet();
+    }
+
     /// <summary>
     /// Tonight's visit: one of <see cref="OtherLivingSeats"/> at random, put into
     /// <see cref="nowSelectTargetList"/>. False, with -1, when there is no candidate.

@@ -27,6 +27,8 @@ public class RoleClueTests
         { RoleIds.Doorman, [(RoleIds.Doorman, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 1), (RoleIds.Escort, 1)] },
         { RoleIds.WeatherMan, [(RoleIds.WeatherMan, 2), (RoleIds.Doctor, 2), (RoleIds.FrontMen, 1), (RoleIds.BasicMafia, 1)] },
         { RoleIds.Alcoholic, [(RoleIds.Alcoholic, 2), (RoleIds.Doctor, 2), (RoleIds.Escort, 1), (RoleIds.BasicMafia, 1)] },
+        { RoleIds.Witness, [(RoleIds.Witness, 2), (RoleIds.Doctor, 2), (RoleIds.Vigilante, 1), (RoleIds.BasicMafia, 1)] },
+        { RoleIds.Coroner, [(RoleIds.Coroner, 2), (RoleIds.Doctor, 1), (RoleIds.Vigilante, 1), (RoleIds.BasicMafia, 1)] },
         { RoleIds.InformationSeller, [(RoleIds.InformationSeller, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 2)] },
     };
 
@@ -193,6 +195,15 @@ public class RoleClueTests
             case InformationSeller:
                 Assert.Contains(clue.Kind == ClueKind.AtLeastRole ? "是伪装的角色。" : InformationSeller.NoneLeftText, note);
                 Assert.DoesNotContain(writer.index, clue.Seats);
+                break;
+            case Witness:
+                Assert.Contains($"{string.Join("，", clue.Seats.Select(Notes.Seat))}至少有一人攻击了他人。", note);
+                Assert.Equal((ClueKind.AtLeastRole, 1), (clue.Kind, clue.Count));
+                break;
+            case Coroner:
+                Assert.Equal((ClueKind.AtLeastRole, clue.Seats.Count), (clue.Kind, clue.Count));
+                if (note.Contains("场上所有人都曾杀死他人")) Assert.DoesNotContain(writer.index, clue.Seats);
+                else Assert.Contains($"中，{Notes.VisitedSeats(clue.Seats)}在本晚前杀死过他人。", note);
                 break;
             case Alcoholic:
                 Assert.Equal(others, clue.Seats);
