@@ -20,21 +20,23 @@ public class RoleClueTests
 
     private static readonly CharacterDataList Roles = RoleCatalogue.All();
 
-    public static TheoryData<int, (int Id, int Count)[]> Writers => new()
+    // the last column: whether a disguise of the role writes the note too
+    public static TheoryData<int, (int Id, int Count)[], bool> Writers => new()
     {
-        { RoleIds.Archivist, [(RoleIds.Archivist, 1), (RoleIds.Doctor, 2), (RoleIds.Informant, 1), (RoleIds.BasicMafia, 1), (RoleIds.Cleaner, 1)] },
-        { RoleIds.Locator, [(RoleIds.Locator, 2), (RoleIds.Doctor, 1), (RoleIds.BasicMafia, 1), (RoleIds.Cleaner, 1), (RoleIds.Accomplice, 1)] },
-        { RoleIds.Doorman, [(RoleIds.Doorman, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 1), (RoleIds.Escort, 1)] },
-        { RoleIds.WeatherMan, [(RoleIds.WeatherMan, 2), (RoleIds.Doctor, 2), (RoleIds.FrontMen, 1), (RoleIds.BasicMafia, 1)] },
-        { RoleIds.Alcoholic, [(RoleIds.Alcoholic, 2), (RoleIds.Doctor, 2), (RoleIds.Escort, 1), (RoleIds.BasicMafia, 1)] },
-        { RoleIds.Witness, [(RoleIds.Witness, 2), (RoleIds.Doctor, 2), (RoleIds.Vigilante, 1), (RoleIds.BasicMafia, 1)] },
-        { RoleIds.Coroner, [(RoleIds.Coroner, 2), (RoleIds.Doctor, 1), (RoleIds.Vigilante, 1), (RoleIds.BasicMafia, 1)] },
-        { RoleIds.InformationSeller, [(RoleIds.InformationSeller, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 2)] },
+        { RoleIds.Archivist, [(RoleIds.Archivist, 1), (RoleIds.Doctor, 2), (RoleIds.Informant, 1), (RoleIds.BasicMafia, 1), (RoleIds.Cleaner, 1)], true },
+        { RoleIds.Locator, [(RoleIds.Locator, 2), (RoleIds.Doctor, 1), (RoleIds.BasicMafia, 1), (RoleIds.Cleaner, 1), (RoleIds.Accomplice, 1)], true },
+        { RoleIds.Doorman, [(RoleIds.Doorman, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 1), (RoleIds.Escort, 1)], true },
+        { RoleIds.WeatherMan, [(RoleIds.WeatherMan, 2), (RoleIds.Doctor, 2), (RoleIds.FrontMen, 1), (RoleIds.BasicMafia, 1)], true },
+        { RoleIds.Alcoholic, [(RoleIds.Alcoholic, 2), (RoleIds.Doctor, 2), (RoleIds.Escort, 1), (RoleIds.BasicMafia, 1)], true },
+        { RoleIds.Witness, [(RoleIds.Witness, 2), (RoleIds.Doctor, 2), (RoleIds.Vigilante, 1), (RoleIds.BasicMafia, 1)], true },
+        { RoleIds.Coroner, [(RoleIds.Coroner, 2), (RoleIds.Doctor, 1), (RoleIds.Vigilante, 1), (RoleIds.BasicMafia, 1)], true },
+        { RoleIds.Nurse, [(RoleIds.Nurse, 2), (RoleIds.Doctor, 1), (RoleIds.Vigilante, 1), (RoleIds.BasicMafia, 1)], false },
+        { RoleIds.InformationSeller, [(RoleIds.InformationSeller, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 2)], true },
     };
 
     [Theory]
     [MemberData(nameof(Writers))]
-    public void A_note_and_its_clue_agree_and_an_honest_writers_clue_holds_on_the_real_cast(int writerId, (int Id, int Count)[] cast)
+    public void A_note_and_its_clue_agree_and_an_honest_writers_clue_holds_on_the_real_cast(int writerId, (int Id, int Count)[] cast, bool disguiseWrites)
     {
         int honest = 0, faked = 0;
         for (ulong seed = 1; seed <= Seeds; seed++)
@@ -62,7 +64,7 @@ public class RoleClueTests
                     seen[writer] = (writer.HiddenDraft, writer.HiddenClues.Count);
                 }
         }
-        Assert.True(honest > 0 && faked > 0, $"{honest} honest and {faked} faked notes");
+        Assert.True(honest > 0 && faked > 0 == disguiseWrites, $"{honest} honest and {faked} faked notes");
     }
 
     // seats: what each may hold, "-" a role outside the clue's, "R" one of them, "R-" either, "?" not placed, "c" converted
@@ -204,6 +206,10 @@ public class RoleClueTests
                 Assert.Equal((ClueKind.AtLeastRole, clue.Seats.Count), (clue.Kind, clue.Count));
                 if (note.Contains("场上所有人都曾杀死他人")) Assert.DoesNotContain(writer.index, clue.Seats);
                 else Assert.Contains($"中，{Notes.VisitedSeats(clue.Seats)}在本晚前杀死过他人。", note);
+                break;
+            case Nurse:
+                Assert.Contains($"访问{Notes.VisitedSeat(Assert.Single(clue.Seats))}，保护了被对方攻击的人！", note);
+                Assert.Equal((ClueKind.AtLeastRole, 1), (clue.Kind, clue.Count));
                 break;
             case Alcoholic:
                 Assert.Equal(others, clue.Seats);
