@@ -7,7 +7,7 @@ namespace Duskvale.Engine.Deduction;
 /// roles is about the real roles seated, one of <see cref="Roles"/>.
 /// </summary>
 public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlign Align = CharacterAlign.Town, int Count = 0,
-    IReadOnlySet<int>? Roles = null)
+    IReadOnlySet<int>? Roles = null, IReadOnlyList<Clue>? Parts = null)
 {
     public static Clue NotAlign(int seat, CharacterAlign align) => new(ClueKind.NotAlign, [seat], align);
 
@@ -35,6 +35,13 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
 
     public static Clue AtMostRole(IEnumerable<int> seats, IReadOnlySet<int> roles, int count) =>
         new(ClueKind.AtMostRole, seats.ToArray(), Count: count, Roles: roles);
+
+    /// <summary>Two facts about one seat each that are both true or both false (<paramref name="same"/>), or of which exactly one is true.</summary>
+    public static Clue SameTruth(Clue first, Clue second, bool same) =>
+        new(ClueKind.SameTruth, [first.Seats[0], second.Seats[0]], Count: same ? 1 : 0, Parts: [first, second]);
+
+    /// <summary>Whether the clue says something different of each of its seats, so that no two of them are alike.</summary>
+    public bool TellsSeatsApart => Kind == ClueKind.SameTruth;
 
     /// <summary>Whether the clue counts seats by their roles rather than by their alignments.</summary>
     public bool ReadsRoles => Kind is ClueKind.RoleCount or ClueKind.AtLeastRole or ClueKind.AtMostRole;
@@ -72,6 +79,8 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
                 || SameSide((CharacterAlign)aligns[Seats[0]], (CharacterAlign)aligns[Seats[1]]) == (Count == 1),
             ClueKind.LargestSide => unsure > 0 || LargestSideOf(aligns) == Count,
             ClueKind.AtLeastEvil => evil + unsure >= Count,
+            ClueKind.SameTruth => unsure > 0
+                || (Parts![0].Admits(aligns, fools, roles) == Parts[1].Admits(aligns, fools, roles)) == (Count == 1),
             _ => evil + unsure > 0,
         };
     }

@@ -24,4 +24,9 @@ public enum ClueKind
     AtLeastRole,
     /// <summary>At most <see cref="Clue.Count"/> of the seats hold one of the clue's roles.</summary>
     AtMostRole,
+    /// <summary>
+    /// The clue's two <see cref="Clue.Parts"/>, each a side fact about one seat, are both true or both
+    /// false (<see cref="Clue.Count"/> 1), or exactly one is true (0).
+    /// </summary>
+    SameTruth,
 }

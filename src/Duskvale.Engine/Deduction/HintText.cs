@@ -60,6 +60,8 @@ public static class HintText
         ClueKind.EvilCount => $"{Notes.Seats(clue.Seats.Order())}中有{clue.Count}人是邪恶阵营",
         ClueKind.SameSide => $"{Notes.Seats(clue.Seats)}{(clue.Count == 1 ? "阵营相同" : "阵营不同")}",
         ClueKind.AtLeastEvil => $"{Notes.Seats(clue.Seats.Order())}中至少有{clue.Count}人是邪恶阵营",
+        ClueKind.SameTruth =>
+            $"「{Says(clue.Parts![0], view, roles)}」与「{Says(clue.Parts[1], view, roles)}」{(clue.Count == 1 ? "同真或同假" : "恰有一句为真")}",
         ClueKind.LargestSide => $"{Notes.Seats(clue.Seats)}中同一阵营的人最多有{clue.Count}人",
         _ => $"{Notes.Seats(clue.Seats.Order())}中至少有一人是邪恶阵营",
     };

@@ -112,6 +112,7 @@ internal sealed class WorldModel
             else if (namedBy.TryGetValue(seat.Seat, out var naming) && naming.Any(clue => !clues[clue].Clue.ReadsRoles))
             {
                 string signature = string.Join(',', naming);
+                if (naming.Any(clue => clues[clue].Clue.TellsSeatsApart)) signature += "#" + seat.Seat;
                 if (!unseen.TryGetValue(signature, out var alike)) unseen[signature] = alike = new();
                 alike.Add(seat.Seat);
             }
@@ -146,7 +147,7 @@ internal sealed class WorldModel
                 if (clue.Kind is ClueKind.EvilCount or ClueKind.AtLeastOneEvil or ClueKind.AtLeastEvil or ClueKind.LargestSide)
                     CountsRead[d].Add((writer, placed, clue.Kind == ClueKind.LargestSide));
                 else if (clue.ReadsRoles) RolesRead[d].Add((writer, clue with { Seats = placed }));
-                else (clue.Kind is ClueKind.NotAlign or ClueKind.IsAlign or ClueKind.SameSide ? sides : aligns)[d].UnionWith(placed);
+                else (clue.Kind is ClueKind.NotAlign or ClueKind.IsAlign or ClueKind.SameSide or ClueKind.SameTruth ? sides : aligns)[d].UnionWith(placed);
                 if (from < d) writers[d].Add(writer);
             }
         }

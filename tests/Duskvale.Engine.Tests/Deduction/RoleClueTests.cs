@@ -11,14 +11,16 @@ using Duskvale.Engine.Tests.Fixtures;
 namespace Duskvale.Engine.Tests.Deduction;
 
 /// <summary>
-/// The notes that count roles: each clue says what its note says, seat for seat, and an honest
-/// writer's clue holds on the real cast.
+/// The notes that tell of roles, disguises and killers, and the reporter's alternating reports: each
+/// clue says what its note says, seat for seat, and an honest writer's clue holds on the real cast.
 /// </summary>
 public class RoleClueTests
 {
     private const int Seeds = 200, LastDay = 8;
 
     private static readonly CharacterDataList Roles = RoleCatalogue.All();
+
+    private static readonly RoleBook Book = new(Matches.Library());
 
     // the last column: whether a disguise of the role writes the note too
     public static TheoryData<int, (int Id, int Count)[], bool> Writers => new()
@@ -31,6 +33,7 @@ public class RoleClueTests
         { RoleIds.Witness, [(RoleIds.Witness, 2), (RoleIds.Doctor, 2), (RoleIds.Vigilante, 1), (RoleIds.BasicMafia, 1)], true },
         { RoleIds.Coroner, [(RoleIds.Coroner, 2), (RoleIds.Doctor, 1), (RoleIds.Vigilante, 1), (RoleIds.BasicMafia, 1)], true },
         { RoleIds.Nurse, [(RoleIds.Nurse, 2), (RoleIds.Doctor, 1), (RoleIds.Vigilante, 1), (RoleIds.BasicMafia, 1)], false },
+        { RoleIds.TabloidReporter, [(RoleIds.TabloidReporter, 2), (RoleIds.Doctor, 2), (RoleIds.Informant, 1), (RoleIds.BasicMafia, 1)], true },
         { RoleIds.InformationSeller, [(RoleIds.InformationSeller, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 2)], true },
     };
 
@@ -158,18 +161,20 @@ public class RoleClueTests
     {
         int seats = battle.CharacterList.Count;
         var aligns = new sbyte[seats + 1];
+        var fools = new bool[seats + 1];
         var roles = new IReadOnlySet<int>?[seats + 1];
         foreach (var character in battle.CharacterList)
         {
             aligns[character.index] = (sbyte)character.GetRealData().align;
+            fools[character.index] = Book[character.characterId].FoolsDetection;
             roles[character.index] = new HashSet<int> { character.characterId };
         }
-        return clue.Admits(aligns, new bool[seats + 1], roles);
+        return clue.Admits(aligns, fools, roles);
     }
 
     private static void AssertSays(BattleManager battle, BasicCharacter writer, Clue clue, string note)
     {
-        var names = clue.Roles!.Select(id => Roles.FindData(id)!.profs).ToHashSet();
+        var names = clue.Roles?.Select(id => Roles.FindData(id)!.profs).ToHashSet() ?? [];
         var others = battle.CharacterList.Select(character => character.index).Where(seat => seat != writer.index);
         switch (writer)
         {
@@ -211,6 +216,13 @@ public class RoleClueTests
                 Assert.Contains($"访问{Notes.VisitedSeat(Assert.Single(clue.Seats))}，保护了被对方攻击的人！", note);
                 Assert.Equal((ClueKind.AtLeastRole, 1), (clue.Kind, clue.Count));
                 break;
+            case TabloidReporter:
+                Assert.Equal(ClueKind.SameTruth, clue.Kind);
+                Assert.EndsWith(Statement(clue.Parts![1]), note);
+                int day = int.Parse(Regex.Matches(note, @"第(\d+)晚")[^1].Groups[1].Value);
+                Assert.Contains(Enumerable.Range(1, day - 1), night => (day - night) % 2 == 0 == (clue.Count == 1)
+                    && writer.HiddenDraft.Contains(Notes.Night(night, Statement(clue.Parts[0]))));
+                break;
             case Alcoholic:
                 Assert.Equal(others, clue.Seats);
                 Assert.Equal((ClueKind.AtLeastRole, 1), (clue.Kind, clue.Count));
@@ -221,6 +233,15 @@ public class RoleClueTests
                 break;
         }
     }
+
+    /// <summary>A reporter's words for a side fact about one seat.</summary>
+    private static string Statement(Clue fact) => Notes.Seat(fact.Seats[0]) + (fact.Kind, fact.Align) switch
+    {
+        (ClueKind.IsAlign, CharacterAlign.Town) => "是镇民。",
+        (ClueKind.NotAlign, CharacterAlign.Town) => "不是镇民。",
+        (ClueKind.IsAlign, _) => "是邪恶阵营。",
+        _ => "是非邪恶阵营。",
+    };
 
     /// <summary>Inquires every seat each day and executes nobody, up to day <see cref="LastDay"/>; yields after each move.</summary>
     private static IEnumerable<int> Moves(HeadlessMatch match)
