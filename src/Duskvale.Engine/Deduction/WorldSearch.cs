@@ -222,13 +222,19 @@ internal sealed class WorldSearch
         if (bySide) tailKey.Append('/').Append(town);
     }
 
-    /// <summary>How many of a role count's placed seats surely hold its roles and how many may; nothing once a liar wrote it.</summary>
+    /// <summary>
+    /// What later checks of a role count read of its placed seats: how many surely hold its roles (an
+    /// at-most or exact count) and how many may (an at-least or exact count), each only up to where the
+    /// count decides; nothing once a liar wrote it.
+    /// </summary>
     private void AppendRoleCounts(int writer, Clue placed)
     {
         tailKey.Append(';');
         if (aligns[writer] >= 0 && !honest[writer]) return;
         var (holding, maybe) = placed.Holding(aligns, roles);
-        tailKey.Append(holding).Append('/').Append(maybe);
+        if (placed.Kind != ClueKind.AtLeastRole) tailKey.Append(Math.Min(holding, placed.Count + 1));
+        tailKey.Append('/');
+        if (placed.Kind != ClueKind.AtMostRole) tailKey.Append(Math.Min(holding + maybe, placed.Count));
     }
 
     /// <summary>One placement of every named and inquired seat: its weight and the anonymous seats it leaves.</summary>
