@@ -36,9 +36,10 @@ public sealed class BattleManager
     public List<int> AliveCharacterList { get; private set; } = new();
     // Room for a full table's nights (own entries, disguises, bosses) without growing.
     public List<NightAbility> NightAbilityList { get; private set; } = new(2 * LevelData.MaxTableSize);
-    private readonly List<NightAbility> nightQueue = new(2 * LevelData.MaxTableSize);
     /// <summary>Reused by every random pick of a seat; the filters that fill it never pick themselves.</summary>
     private readonly List<int> pickCandidates = new();
+    /// <summary>Reused by the extra deals of a match (disguises, invented casts), read before the next one.</summary>
+    internal List<int> DealScratch { get; } = new(LevelData.MaxTableSize);
     // The living list of the night before last, refilled with tonight's survivors.
     private List<int> spareLivingList = new();
     private static readonly CountedBarText ClaimBarText = new("问询阶段");
@@ -203,14 +204,16 @@ public sealed class BattleManager
         AbilityApplying?.Invoke();
 
         SortNightQueue();
-        foreach (var entry in nightQueue)
+        // An entry queued while the night's actions run is not run tonight.
+        int queued = NightAbilityList.Count;
+        for (int i = 0; i < queued; i++)
         {
+            var entry = NightAbilityList[i];
             if (entry.Character.IsRoleBlock) continue;
             entry.Character.IsAbilityApplyTonight = true;
             entry.ApplyAbility();
         }
         NightAbilityList.Clear();
-        nightQueue.Clear();
         AbilityEnd?.Invoke();
 
         CollectTonightsDead();
@@ -633,14 +636,12 @@ public sealed class BattleManager
     }
 
     /// <summary>
-    /// Copies tonight's entries into the reused queue, highest priority first. Insertion sort is
-    /// stable, so entries of equal priority keep their queue order and a seed replays exactly.
+    /// Sorts tonight's entries in place, highest priority first. Insertion sort is stable, so
+    /// entries of equal priority keep their queue order and a seed replays exactly.
     /// </summary>
     private void SortNightQueue()
     {
-        nightQueue.Clear();
-        nightQueue.AddRange(NightAbilityList);
-        var queue = CollectionsMarshal.AsSpan(nightQueue);
+        var queue = CollectionsMarshal.AsSpan(NightAbilityList);
         for (int next = 1; next < queue.Length; next++)
         {
             var entry = queue[next];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Deduction;
 
@@ -130,6 +131,12 @@ public abstract partial class BasicCharacter
     /// <summary>Appends a night note and the clue it states.</summary>
     protected void AddNightNote(string text, Clue clue) => AddDraft(Notes.Night(Day, text), clue);
 
+    /// <summary><see cref="AddNightNote(string)"/> for a formatted text, made into one string with its opening.</summary>
+    protected void AddNightNote(ref DefaultInterpolatedStringHandler text) => AddDraft(Notes.Night(Day, ref text));
+
+    /// <summary><see cref="AddNightNote(string, Clue)"/> for a formatted text.</summary>
+    protected void AddNightNote(ref DefaultInterpolatedStringHandler text, Clue clue) => AddDraft(Notes.Night(Day, ref text), clue);
+
     /// <summary>
     /// What a disguise's own confession tells: its liar's true side. An honest writer of the note would
     /// have to be that side, which none is, so the note marks its seat as a liar.
@@ -141,6 +148,12 @@ public abstract partial class BasicCharacter
 
     /// <summary>Appends a day note and the clue it states.</summary>
     protected void AddDayNote(string text, Clue clue) => AddDraft(Notes.Daytime(Day, text), clue);
+
+    /// <summary><see cref="AddDayNote(string)"/> for a formatted text, made into one string with its opening.</summary>
+    protected void AddDayNote(ref DefaultInterpolatedStringHandler text) => AddDraft(Notes.Daytime(Day, ref text));
+
+    /// <summary><see cref="AddDayNote(string, Clue)"/> for a formatted text.</summary>
+    protected void AddDayNote(ref DefaultInterpolatedStringHandler text, Clue clue) => AddDraft(Notes.Daytime(Day, ref text), clue);
 
     /// <summary>
     /// The start of a nightly note: on a night the character was made drunk, writes the block line
@@ -162,8 +175,10 @@ public abstract partial class BasicCharacter
     /// </summary>
     protected void AddFakeCharacterByRange(OrderedDictionary<int, int> counts, CharacterRange range)
     {
-        foreach (int id in range.GenerateCharacterList(battleManager.Random, battleManager.DevLog))
-            counts[id] = counts.TryGetValue(id, out int count) ? count + 1 : 1;
+        var dealt = battleManager.DealScratch;
+        dealt.Clear();
+        range.DealInto(dealt, battleManager.Random, battleManager.DevLog);
+        foreach (int id in dealt) counts[id] = counts.TryGetValue(id, out int count) ? count + 1 : 1;
     }
 
     /// <summary>(role id, count) pairs of <paramref name="roleIds"/>, in the order each id first occurs.</summary>

@@ -22,7 +22,6 @@ public abstract partial class BasicCharacter
     private readonly NoteText hiddenNotes = new();
     private readonly NoteText reviewNotes = new();
     private Action? nightAction;
-    private Action? fakingNightAction;
 
     // Only the rules change a character: callers outside the engine read these.
     public int characterId { get; private set; }
@@ -33,7 +32,11 @@ public abstract partial class BasicCharacter
     public CharacterData characterData { get; private set; } = Unattached;
     public bool IsRevealed { get; internal set; }
     /// <summary>The notes as last shown to the player.</summary>
-    public string ClaimedText { get; internal set; } = "";
+    public string ClaimedText
+    {
+        get => hiddenNotes.Shown;
+        internal set => hiddenNotes.Shown = value;
+    }
     /// <summary>What an inquiry would show now.</summary>
     public string HiddenDraft
     {
@@ -115,7 +118,7 @@ public abstract partial class BasicCharacter
 
     /// <summary>Called each night on every living character after all selections: queue the night's entries.</summary>
     public virtual void AddNightAbility() =>
-        battleManager.AddNightAbility(new NightAbility(AbilityPriority, this, NightAction));
+        battleManager.AddNightAbility(NightAbility.Own(this));
 
     /// <summary>The night action, run in priority order unless the character is blocked by then.</summary>
     public virtual void ApplyNightAbility() { }
@@ -155,8 +158,8 @@ public abstract partial class BasicCharacter
     /// <summary>On a disguise, called by its liar's <see cref="AfterDayStart"/>.</summary>
     public virtual void FakingAfterDayStart() { }
 
-    /// <summary>Called once right after <see cref="AfterDied"/>: writes the last will and returns it.</summary>
-    public virtual string UpdateDraftToLastWill()
+    /// <summary>Called once right after <see cref="AfterDied"/>: writes the last will.</summary>
+    public virtual void UpdateDraftToLastWill()
     {
         if (battleManager.nowPhase == BattleManager.GamePhase.night)
         {
@@ -165,15 +168,13 @@ public abstract partial class BasicCharacter
         }
         UpdateDeathReasonToDraft();
         UpdateClaim();
-        return HiddenDraft;
     }
 
-    /// <summary>Called once on every seated character when the review begins; returns the review notes.</summary>
-    public virtual string UpdateDraftToReview()
+    /// <summary>Called once on every seated character when the review begins: writes the review notes.</summary>
+    public virtual void UpdateDraftToReview()
     {
         if (!IsRevealed) AddDraft(NeverRevealedNote);
         UpdateClaimToReview();
-        return ReviewDraft;
     }
 
     /// <summary>Builds <see cref="DeathReason"/> from the attack list; called by <see cref="AfterDied"/>.</summary>
@@ -201,25 +202,28 @@ public abstract partial class BasicCharacter
             return;
         }
         AddHiddenDraft($"<br><color=#FF5536><b>第{Day}晚，他死了，但死因被帮凶掩盖。</b></color>");
-        AddReviewDraft(DeathReasonHiddenReviewNote + DeathReason);
+        AddReviewDraft(DeathReasonHiddenReviewNote);
+        AddReviewDraft(DeathReason);
     }
 
     /// <summary>
     /// Called each night on every living character after the deaths: append what was learnt
-    /// tonight. The default writes only the block line. Returns <see cref="HiddenDraft"/>.
+    /// tonight. The default writes only the block line.
     /// </summary>
-    public virtual string UpdateDraft()
+    public virtual void UpdateDraft()
     {
         if (IsRoleBlock) AddDraft(Notes.Blocked(Day));
-        return HiddenDraft;
     }
 
     /// <summary>Snapshots the working notes as shown: after every inquiry, a survived execution, and at death.</summary>
     public virtual void UpdateClaim()
     {
-        ClaimedText = HiddenDraft;
+        ShowHiddenDraft();
         ClaimedClues = HiddenClues.ToArray();
     }
+
+    /// <summary>The working notes as they are now become <see cref="ClaimedText"/>, without the clues.</summary>
+    protected void ShowHiddenDraft() => hiddenNotes.Show();
 
     /// <summary>During the review: the shown notes become the review notes.</summary>
     public virtual void UpdateClaimToReview() => ClaimedText = ReviewDraft;
@@ -265,9 +269,6 @@ public abstract partial class BasicCharacter
     /// <summary><see cref="ApplyNightAbility"/> as a delegate, made once rather than every night.</summary>
     public Action NightAction => nightAction ??= ApplyNightAbility;
 
-    /// <summary><see cref="FakingNightAbility"/> as a delegate, made once rather than every night.</summary>
-    public Action FakingNightAction => fakingNightAction ??= FakingNightAbility;
-
     /// <summary>Called by a role's constructor with its id; the registry then attaches the catalogue record.</summary>
     public void Init(int id) => characterId = id;
 
@@ -303,6 +304,13 @@ public abstract partial class BasicCharacter
     {
         AddDraft(str);
         HiddenClues.Add(clue);
+    }
+
+    /// <summary>Appends another note text to both notes, piece by piece.</summary>
+    protected void AddDraft(NoteText notes)
+    {
+        hiddenNotes.AppendPieces(notes);
+        reviewNotes.AppendPieces(notes);
     }
 
     public void AddHiddenDraft(string str) => hiddenNotes.Append(str);
@@ -341,11 +349,13 @@ public abstract partial class BasicCharacter
     public int GetNotEvilCharacterId()
     {
         var level = battleManager.levelData;
-        var candidates = level.townRange.GenerateCharacterList(battleManager.Random, battleManager.DevLog);
-        candidates.RemoveAll(id => id == RoleIds.HonoraryTown);
-        var neutral = level.neutralRange.GenerateCharacterList(battleManager.Random, battleManager.DevLog);
-        neutral.RemoveAll(id => id == RoleIds.BigTalker);
-        candidates.AddRange(neutral);
+        var candidates = battleManager.DealScratch;
+        candidates.Clear();
+        level.townRange.DealInto(candidates, battleManager.Random, battleManager.DevLog);
+        RemoveAllFrom(candidates, 0, RoleIds.HonoraryTown);
+        int town = candidates.Count;
+        level.neutralRange.DealInto(candidates, battleManager.Random, battleManager.DevLog);
+        RemoveAllFrom(candidates, town, RoleIds.BigTalker);
 
         if (candidates.Count == 0)
         {
@@ -360,6 +370,12 @@ public abstract partial class BasicCharacter
             return -1;
         }
         return candidates[battleManager.Random.Range(0, candidates.Count)];
+    }
+
+    private static void RemoveAllFrom(List<int> list, int start, int id)
+    {
+        for (int at = list.Count - 1; at >= start; at--)
+            if (list[at] == id) list.RemoveAt(at);
     }
 
     // ---- Helpers for role rules ----

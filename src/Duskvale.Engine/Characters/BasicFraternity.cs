@@ -33,9 +33,9 @@ public abstract class BasicFraternity : BasicLiarCharacter
         if (IsBoss) battleManager.AddNightAbility(new NightAbility(100, this, BossAttack));
     }
 
-    public override string UpdateDraftToLastWill() => WriteLastWill(LastWillHeadNote() + TrueTrail());
+    public override void UpdateDraftToLastWill() => WriteLastWill(LastWillHeadNote(), TrueTrailOpening);
 
-    public override string UpdateDraftToReview() => WriteReview(ReviewHeadNote() + TrueTrail());
+    public override void UpdateDraftToReview() => WriteReview(ReviewHeadNote(), TrueTrailOpening);
 
     /// <summary>
     /// Whether last night was peaceful, asked by the president's choice and kill. Never on night 1;
@@ -48,7 +48,7 @@ public abstract class BasicFraternity : BasicLiarCharacter
     {
         if (!IsPeaceNight() || nowSelectTargetList.Count == 0) return;
         int target = nowSelectTargetList[0];
-        RealDraft += Notes.Night(Day, $"作为会长访问谋杀{Notes.VisitedSeat(target)}。");
+        AddRealDraft(Notes.Night(Day, $"作为会长访问谋杀{Notes.VisitedSeat(target)}。"));
         AttackSeat(target, PresidentAttackClause);
         if (battleManager.FindCharacter(target) is BasicMafia { IsBoss: true }) CompleteArchievement(AchievementIds.FraternityBossTargetsMafiaBoss);
     }
@@ -81,7 +81,7 @@ public abstract class BasicFraternity : BasicLiarCharacter
         WasBoss = true;
         if (heir is not BasicFraternity newBoss) return false;
         newBoss.IsBoss = true;
-        newBoss.RealDraft += SuccessionNote("会长");
+        newBoss.AddRealDraft(SuccessionNote("会长"));
         return true;
     }
 

@@ -12,7 +12,7 @@ public abstract partial class BasicLiarCharacter
         if (!IsRoleBlock)
         {
             string line = Notes.Blocked(Day);
-            RealDraft += line;
+            AddRealDraft(line);
             AddDraft(line);
         }
         BaseBeingRoleBlock();
@@ -21,28 +21,26 @@ public abstract partial class BasicLiarCharacter
     /// <summary>The plain cleaning of its own notes, remembered in the true log.</summary>
     protected void BeingCleanedOwnFace()
     {
-        if (!IsCleaned) RealDraft += Notes.Night(Day, "被清理，在本晚之前的未问询信息消失了。") + ReviewOnlyMark;
+        if (!IsCleaned) AddRealDraft(Notes.Night(Day, "被清理，在本晚之前的未问询信息消失了。") + ReviewOnlyMark);
         BaseCleanDraft();
     }
 
     /// <summary>The will: the head note and the true log as both notes, the death reason, then <paramref name="tail"/>.</summary>
-    protected string WriteOwnFaceLastWill(string head, string tail)
+    protected void WriteOwnFaceLastWill(string head, string tail)
     {
-        SetDraft(head + RealDraft);
+        SetDraftToTrueLog(head, "");
         UpdateDeathReasonToDraft();
         AddDraft(tail);
-        ClaimedText = HiddenDraft;
-        return HiddenDraft;
+        ShowHiddenDraft();
     }
 
     /// <summary>The review: the head note and the true log, the death reason, the unrevealed mark, then <paramref name="tail"/>.</summary>
-    protected string WriteOwnFaceReview(string head, string tail)
+    protected void WriteOwnFaceReview(string head, string tail)
     {
-        SetDraft(head + RealDraft);
+        SetDraftToTrueLog(head, "");
         UpdateDeathReasonToDraft();
         if (!IsRevealed) AddDraft(NeverRevealedNote);
         AddDraft(tail);
         UpdateClaimToReview();
-        return ReviewDraft;
     }
 }

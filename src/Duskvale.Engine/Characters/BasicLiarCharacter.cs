@@ -8,8 +8,13 @@ namespace Duskvale.Engine.Characters;
 /// </summary>
 public abstract partial class BasicLiarCharacter : BasicCharacter
 {
+    private readonly NoteText realNotes = new();
+
     /// <summary>The true log: what the liar really did and suffered. Only its last will and the review show it.</summary>
-    public string RealDraft { get; internal set; } = "";
+    public string RealDraft => realNotes.Text;
+
+    /// <summary>Appends a line to <see cref="RealDraft"/>.</summary>
+    internal void AddRealDraft(string line) => realNotes.Append(line);
 
     /// <summary>Seats the liar and, for a seated liar, draws and seats its disguise.</summary>
     public override void SetManager(Battle.BattleManager battleManager, int index)
@@ -49,7 +54,7 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     {
         base.AddNightAbility();
         if (FakingCharacter is { } disguise)
-            battleManager.AddNightAbility(new Battle.NightAbility(disguise.AbilityPriority, disguise, disguise.FakingNightAction));
+            battleManager.AddNightAbility(Battle.NightAbility.Pretended(disguise));
     }
 
     public override void OnRevealed() => FakingCharacter?.FakeOnRevealed();
@@ -64,12 +69,12 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
 
     public override void AfterDayStart() => FakingCharacter?.FakingAfterDayStart();
 
-    public override string UpdateDraftToLastWill() => WriteLastWill(RealDraft);
+    public override void UpdateDraftToLastWill() => WriteLastWill("", "");
 
-    public override string UpdateDraftToReview() => WriteReview(RealDraft);
+    public override void UpdateDraftToReview() => WriteReview("", "");
 
     /// <summary>A living liar's nightly notes are its disguise's.</summary>
-    public override string UpdateDraft() => FakingCharacter?.UpdateDraft() ?? HiddenDraft;
+    public override void UpdateDraft() => FakingCharacter?.UpdateDraft();
 
     public override void UpdateClaim()
     {
@@ -89,9 +94,9 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     public override void BeingRoleBlock()
     {
         if (!IsRoleBlock)
-            RealDraft += IsAbilityApplyTonight
+            AddRealDraft(IsAbilityApplyTonight
                 ? Notes.Night(Day, "被灌醉，但在灌醉前行动过了。")
-                : Notes.Blocked(Day);
+                : Notes.Blocked(Day));
         BaseBeingRoleBlock();
         FakingCharacter?.BeingRoleBlock();
     }
@@ -122,12 +127,13 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     protected void BaseCleanDraft() => base.BeingCleaned();
 
     /// <summary>
-    /// The liar's will: <paramref name="notes"/> as both notes, the death reason, the disguise's
-    /// last night and its claim, which tells the player what the liar pretended to be.
+    /// The liar's will: <paramref name="head"/> and the true log (see <see cref="SetDraftToTrueLog"/>)
+    /// as both notes, the death reason, the disguise's last night and its claim, which tells the
+    /// player what the liar pretended to be.
     /// </summary>
-    protected string WriteLastWill(string notes)
+    protected void WriteLastWill(string head, string logOpening)
     {
-        SetDraft(notes);
+        SetDraftToTrueLog(head, logOpening);
         UpdateDeathReasonToDraft();
         if (FakingCharacter is { } disguise)
         {
@@ -135,20 +141,18 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
             disguise.UpdateClaim();
             AddDraft(DisguiseNote("<br><br>他伪装的角色是：<b>", disguise));
         }
-        ClaimedText = HiddenDraft;
-        return HiddenDraft;
+        ShowHiddenDraft();
     }
 
-    /// <summary>The liar's review: <paramref name="notes"/>, the death reason and the disguise's review notes.</summary>
-    protected string WriteReview(string notes)
+    /// <summary>The liar's review: <paramref name="head"/> and the true log, the death reason and the disguise's review notes.</summary>
+    protected void WriteReview(string head, string logOpening)
     {
         FakingCharacter?.UpdateClaimToReview();
-        SetDraft(notes);
+        SetDraftToTrueLog(head, logOpening);
         UpdateDeathReasonToDraft();
         if (!IsRevealed) AddDraft(NeverRevealedNote);
         if (FakingCharacter is { } disguise) AddDraft(DisguiseNote("<br>他伪装的角色是：<b>", disguise));
         UpdateClaimToReview();
-        return ReviewDraft;
     }
 
     /// <summary>A living member of the same team, other than this seat, drawn at random; null when none is left.</summary>
@@ -163,8 +167,20 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
         return heirs.Count == 0 ? null : battleManager.Random.Pick(heirs);
     }
 
-    /// <summary>The true log with its opening, as a team member's will and review quote it; empty when nothing happened.</summary>
-    protected string TrueTrail() => RealDraft.Length == 0 ? "" : "<br>我们发现了他真实的行动踪迹：" + RealDraft;
+    /// <summary>What opens the true log where a team member's will and review quote it.</summary>
+    protected const string TrueTrailOpening = "<br>我们发现了他真实的行动踪迹：";
+
+    /// <summary>
+    /// Both notes become <paramref name="head"/> and then, when it holds anything, the true log after
+    /// <paramref name="logOpening"/>; the log's pieces are shared, not joined.
+    /// </summary>
+    protected void SetDraftToTrueLog(string head, string logOpening)
+    {
+        SetDraft(head);
+        if (realNotes.Length == 0) return;
+        AddDraft(logOpening);
+        AddDraft(realNotes);
+    }
 
     /// <summary>The heir's true-log line on taking over <paramref name="title"/> (教父 or 会长).</summary>
     protected string SuccessionNote(string title) =>

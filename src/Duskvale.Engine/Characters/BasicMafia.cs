@@ -46,9 +46,9 @@ public class BasicMafia : BasicLiarCharacter
         if (IsBoss || WasBoss) AttackedByAllAlignArchievement();
     }
 
-    public override string UpdateDraftToLastWill() => WriteLastWill(LastWillHeadNote() + TrueTrail());
+    public override void UpdateDraftToLastWill() => WriteLastWill(LastWillHeadNote(), TrueTrailOpening);
 
-    public override string UpdateDraftToReview() => WriteReview(ReviewHeadNote() + TrueTrail());
+    public override void UpdateDraftToReview() => WriteReview(ReviewHeadNote(), TrueTrailOpening);
 
     public override void BeingRoleBlock()
     {
@@ -61,7 +61,7 @@ public class BasicMafia : BasicLiarCharacter
     {
         if (nowSelectTargetList.Count == 0) return;
         int target = nowSelectTargetList[0];
-        RealDraft += Notes.Night(Day, $"作为教父访问袭击{Notes.VisitedSeat(target)}。");
+        AddRealDraft(Notes.Night(Day, $"作为教父访问袭击{Notes.VisitedSeat(target)}。"));
         AttackSeat(target, MafiaAttackClause);
     }
 
@@ -107,7 +107,7 @@ public class BasicMafia : BasicLiarCharacter
         WasBoss = true;
         if (heir is not BasicMafia newBoss) return false;
         newBoss.IsBoss = true;
-        newBoss.RealDraft += SuccessionNote("教父");
+        newBoss.AddRealDraft(SuccessionNote("教父"));
         return true;
     }
 

@@ -18,8 +18,14 @@ public static class Notes
     /// <summary>"&lt;br&gt;第{day}晚，" followed by <paramref name="text"/>.</summary>
     public static string Night(int day, string text) => $"<br>第{day}晚，{text}";
 
+    /// <summary>"&lt;br&gt;第{day}晚，" followed by <paramref name="text"/>, formatted once into the line.</summary>
+    public static string Night(int day, ref DefaultInterpolatedStringHandler text) => Line(day, "晚", ref text);
+
     /// <summary>"&lt;br&gt;第{day}天，" followed by <paramref name="text"/>.</summary>
     public static string Daytime(int day, string text) => $"<br>第{day}天，{text}";
+
+    /// <summary>"&lt;br&gt;第{day}天，" followed by <paramref name="text"/>, formatted once into the line.</summary>
+    public static string Daytime(int day, ref DefaultInterpolatedStringHandler text) => Line(day, "天", ref text);
 
     /// <summary>The line of a night on which the character was made drunk.</summary>
     public static string Blocked(int day) => Night(day, "被灌醉。");
@@ -52,6 +58,14 @@ public static class Notes
             first = false;
         }
         return joined.ToStringAndClear();
+    }
+
+    // The text was formatted into a pooled buffer; the line is the only string made.
+    private static string Line(int day, string when, ref DefaultInterpolatedStringHandler text)
+    {
+        string line = string.Create(null, stackalloc char[256], $"<br>第{day}{when}，{text.Text}");
+        text.Clear();
+        return line;
     }
 
     public static string Color(string hex, string text) => $"<color={hex}>{text}</color>";

@@ -50,6 +50,14 @@ public sealed class CharacterRange
     public List<int> GenerateCharacterList(GameRandom random, DevLog log)
     {
         var dealt = new List<int>(Math.Max(num, 0));
+        DealInto(dealt, random, log);
+        return dealt;
+    }
+
+    /// <summary>The same deal as <see cref="GenerateCharacterList"/>, appended to <paramref name="list"/>.</summary>
+    public void DealInto(List<int> list, GameRandom random, DevLog log)
+    {
+        int start = list.Count;
         int count = rangeList.Count;
         // A level's pools hold at most MaxEntries entries, so the scratch fits on the stack.
         Span<int> tallies = count <= MaxEntries ? stackalloc int[3 * count] : new int[3 * count];
@@ -58,38 +66,69 @@ public sealed class CharacterRange
         var copies = tallies.Slice(count, count);
         var ids = tallies.Slice(2 * count, count);
         for (int i = 0; i < count; i++) ids[i] = rangeList[i].CharacterId;
-        ShareTallies(ids, tallyOf);
+        bool shared = ShareTallies(ids, tallyOf);
         for (int i = 0; i < count; i++)
         {
             var entry = rangeList[i];
             copies[tallyOf[i]] = 0;
             for (int k = 0; k < entry.MinAmount; k++)
             {
-                dealt.Add(entry.CharacterId);
+                list.Add(entry.CharacterId);
                 copies[tallyOf[i]]++;
             }
         }
         for (int i = 0; i < count; i++) liveWeight[i] = LiveWeight(i, copies[tallyOf[i]]);
+        bool keepSum = AddsUpExactly(liveWeight, out float sum);
 
-        while (dealt.Count < num)
+        while (list.Count - start < num)
         {
-            float sum = 0;
-            foreach (float weight in liveWeight) sum += weight;
+            if (!keepSum)
+            {
+                sum = 0;
+                foreach (float weight in liveWeight) sum += weight;
+            }
             if (sum <= 0)
             {
                 log.Error(NothingToDealMessage);
-                return dealt;
+                return;
             }
 
             int winner = DrawEligible(random.Range(0f, sum), liveWeight);
             if (winner < 0) continue; // rounding at the very top of the range: draw again
-            dealt.Add(rangeList[winner].CharacterId);
+            list.Add(rangeList[winner].CharacterId);
             int tally = tallyOf[winner];
             copies[tally]++;
+            if (!shared)
+            {
+                UpdateWeight(liveWeight, winner, copies[tally], ref sum);
+                continue;
+            }
             for (int i = 0; i < count; i++)
-                if (tallyOf[i] == tally) liveWeight[i] = LiveWeight(i, copies[tally]);
+                if (tallyOf[i] == tally) UpdateWeight(liveWeight, i, copies[tally], ref sum);
         }
-        return dealt;
+    }
+
+    private void UpdateWeight(Span<float> liveWeight, int at, int copies, ref float sum)
+    {
+        float weight = LiveWeight(at, copies);
+        sum -= liveWeight[at] - weight;
+        liveWeight[at] = weight;
+    }
+
+    /// <summary>
+    /// Whole weights whose total fits a float's exact integers add up to the same total in any order,
+    /// so the deal may keep the total as weights change instead of summing them again at each draw.
+    /// </summary>
+    private static bool AddsUpExactly(ReadOnlySpan<float> weights, out float sum)
+    {
+        const float ExactTop = 1 << 24;
+        sum = 0;
+        foreach (float weight in weights)
+        {
+            if (weight != MathF.Floor(weight)) return false;
+            sum += weight;
+        }
+        return sum < ExactTop;
     }
 
     /// <summary>
@@ -174,14 +213,23 @@ public sealed class CharacterRange
     private static InvalidDataException OutOfRange(string key, string field, string what) =>
         new($"level: \"{key}.{field}\" is {what}.");
 
-    /// <summary>Entries that repeat a role id count their copies together, at the first such entry.</summary>
-    private static void ShareTallies(ReadOnlySpan<int> ids, Span<int> tallyOf)
+    /// <summary>
+    /// Entries that repeat a role id count their copies together, at the first such entry; true when
+    /// some entry shares its tally.
+    /// </summary>
+    private static bool ShareTallies(ReadOnlySpan<int> ids, Span<int> tallyOf)
     {
+        bool shared = false;
+        ulong seen = 0; // one bit per id modulo 64: a clear bit is an id not met before
         for (int i = 0; i < ids.Length; i++)
         {
-            int first = ids[..i].IndexOf(ids[i]);
+            ulong bit = 1UL << (ids[i] & 63);
+            int first = (seen & bit) == 0 ? -1 : ids[..i].IndexOf(ids[i]);
+            seen |= bit;
             tallyOf[i] = first < 0 ? i : first;
+            shared |= first >= 0;
         }
+        return shared;
     }
 
     /// <summary>The weight entry <paramref name="at"/> takes in the next draw: 0 once capped or weightless.</summary>

@@ -87,7 +87,7 @@ public sealed class LevelData
     public List<int> GenerateCharacterList(GameRandom random, DevLog log)
     {
         var cast = new List<int>(GetCount());
-        foreach (var pool in Pools) cast.AddRange(pool.GenerateCharacterList(random, log));
+        foreach (var pool in Pools) pool.DealInto(cast, random, log);
         return cast;
     }
 

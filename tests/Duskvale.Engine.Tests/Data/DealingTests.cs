@@ -74,6 +74,50 @@ public class DealingTests
         Assert.All(first.Take(3), id => Assert.Contains(id, new[] { 0, 3, 5 }));
     }
 
+    public static TheoryData<string, CharacterRange> Pools => new()
+    {
+        { "whole weights, capped", Pool(CharacterAlign.Town, 9, Enumerable.Range(0, 42).Select(id => Entry(id, max: 1, weight: 1 + id % 3)).ToArray()) },
+        { "fractional weights, a heavy one capped", Pool(CharacterAlign.Town, 6,
+            Entry(0, max: 1, weight: 1_000_000.5f), Entry(3, weight: 0.1f), Entry(5, max: 2, weight: 0.3f), Entry(6, weight: 0.7f)) },
+        { "whole weights past a float's exact integers", Pool(CharacterAlign.Town, 5,
+            Entry(0, max: 1, weight: 1 << 24), Entry(3, max: 2), Entry(5, max: 2), Entry(6)) },
+        { "a repeated id and ids alike modulo 64", Pool(CharacterAlign.Town, 6,
+            Entry(3, max: 2), Entry(67, max: 1), Entry(3, min: 1, max: 3, weight: 2), Entry(131), Entry(5, max: 1)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pools))]
+    public void A_deal_draws_as_one_that_sums_every_live_weight_at_each_draw(string what, CharacterRange pool)
+    {
+        for (ulong seed = 0; seed < 300; seed++)
+            Assert.True(PlainDeal(pool, new GameRandom(seed)).SequenceEqual(pool.GenerateCharacterList(new GameRandom(seed), DevLog.Silent)),
+                $"{what}, seed {seed}");
+    }
+
+    // The deal without shortcuts: copies counted per role id, every live weight summed in entry order.
+    private static List<int> PlainDeal(CharacterRange pool, GameRandom random)
+    {
+        var dealt = new List<int>();
+        var copies = pool.rangeList.Select(entry => entry.CharacterId).Distinct().ToDictionary(id => id, _ => 0);
+        foreach (var entry in pool.rangeList)
+            for (int k = 0; k < entry.MinAmount; k++)
+            {
+                dealt.Add(entry.CharacterId);
+                copies[entry.CharacterId]++;
+            }
+        while (dealt.Count < pool.num)
+        {
+            float sum = 0;
+            foreach (var entry in pool.rangeList)
+                if ((entry.MaxAmount <= 0 || copies[entry.CharacterId] < entry.MaxAmount) && entry.Weight > 0) sum += entry.Weight;
+            if (sum <= 0) break;
+            if (pool.DrawEligible(random.Range(0f, sum), copies) is not { } winner) continue;
+            dealt.Add(winner.CharacterId);
+            copies[winner.CharacterId]++;
+        }
+        return dealt;
+    }
+
     [Theory]
     [InlineData(0f, 0)]    // the bottom of the range picks the first eligible entry
     [InlineData(1f, 0)]    // a running sum is inclusive

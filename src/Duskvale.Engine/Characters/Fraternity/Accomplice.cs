@@ -23,7 +23,7 @@ public sealed class Accomplice : BasicFraternity
         if (dead.Count == 0) return;
         var hidden = battleManager.Random.Pick(dead);
         hidden.IsDeathReasonCleaned = true;
-        RealDraft += Notes.Night(Day, $"清理了{Notes.Seat(hidden.index)}的死因。");
+        AddRealDraft(Notes.Night(Day, $"清理了{Notes.Seat(hidden.index)}的死因。"));
         if (hidden is Accomplice) CompleteArchievement(AchievementIds.AccompliceHidesAccomplice);
     }
 }

@@ -34,17 +34,17 @@ public sealed class Arsonist : BasicFraternity
         var burnt = battleManager.AliveCharacterList.Where(seat => seat != visited && seat != index).Order().ToList();
         if (burnt.Count == 0)
         {
-            RealDraft += Notes.Night(Day, $"访问了{Notes.VisitedSeat(visited)}。");
+            AddRealDraft(Notes.Night(Day, $"访问了{Notes.VisitedSeat(visited)}。"));
             return;
         }
         foreach (int seat in burnt) AttackSeat(seat, "纵火犯点燃了小镇。");
-        RealDraft += Notes.Night(Day, $"访问了{Notes.VisitedSeat(visited)}，攻击了{Notes.Seats(burnt)}。");
+        AddRealDraft(Notes.Night(Day, $"访问了{Notes.VisitedSeat(visited)}，攻击了{Notes.Seats(burnt)}。"));
         if (Day == 1) CompleteArchievement(AchievementIds.ArsonistIgnitesOnNight1);
         AttackTimes++;
         if (AttackTimes == 2) CompleteArchievement(AchievementIds.ArsonistSecondIgnition);
     }
 
-    public override string UpdateDraftToLastWill()
+    public override void UpdateDraftToLastWill()
     {
         if (battleManager.nowPhase == Battle.BattleManager.GamePhase.night && IsAttackTonight && IsAbilityApplyTonight
             && nowSelectTargetList.Count > 0)
@@ -53,7 +53,7 @@ public sealed class Arsonist : BasicFraternity
             if (battleManager.CharacterAt(nowSelectTargetList[^1]).characterId == RoleIds.Veteran && Day % 2 == 0)
                 CompleteArchievement(AchievementIds.ArsonistVisitsVeteran);
         }
-        return base.UpdateDraftToLastWill();
+        base.UpdateDraftToLastWill();
     }
 
     public override void AfterDayStart()

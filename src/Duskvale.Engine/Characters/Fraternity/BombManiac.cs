@@ -25,7 +25,7 @@ public sealed class BombManiac : BasicFraternity
         bombList.Sort();
         if (bombList.Count == 0) return;
         string note = $"<br>被处刑后的下一晚，{Notes.Seats(bombList)}会被攻击。";
-        RealDraft += note;
+        AddRealDraft(note);
         AddDraft(note);
         UpdateClaim();
     }
@@ -37,9 +37,9 @@ public sealed class BombManiac : BasicFraternity
         if (!IsAlive) battleManager.AbilityApplying += Explode;
     }
 
-    public override string UpdateDraftToLastWill() => WriteOwnFaceLastWill(LastWillHeadNote(), OwnFaceTail);
+    public override void UpdateDraftToLastWill() => WriteOwnFaceLastWill(LastWillHeadNote(), OwnFaceTail);
 
-    public override string UpdateDraftToReview() => WriteOwnFaceReview(ReviewHeadNote(), OwnFaceTail);
+    public override void UpdateDraftToReview() => WriteOwnFaceReview(ReviewHeadNote(), OwnFaceTail);
 
     public override void BeingRoleBlock() => BeingRoleBlockOwnFace();
 

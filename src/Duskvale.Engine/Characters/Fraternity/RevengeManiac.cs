@@ -46,16 +46,16 @@ public sealed class RevengeManiac : BasicFraternity
         if (visitors.Count > 0) TodayStr += $"被{Notes.Seats(visitors)}访问。";
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (TodayStr.Length > 0) RealDraft += Notes.Night(Day, TodayStr);
-        return base.UpdateDraft();
+        if (TodayStr.Length > 0) AddRealDraft(Notes.Night(Day, TodayStr));
+        base.UpdateDraft();
     }
 
-    public override string UpdateDraftToLastWill()
+    public override void UpdateDraftToLastWill()
     {
         if (battleManager.nowPhase == Battle.BattleManager.GamePhase.night && IsAttackTonight && nowSelectTargetList.Count > 0)
-            RealDraft += Notes.Night(Day, $"袭击{Notes.VisitedSeat(nowSelectTargetList[^1])}。");
-        return base.UpdateDraftToLastWill();
+            AddRealDraft(Notes.Night(Day, $"袭击{Notes.VisitedSeat(nowSelectTargetList[^1])}。"));
+        base.UpdateDraftToLastWill();
     }
 }

@@ -40,7 +40,7 @@ public sealed class Traitor : BasicFraternity
     {
         if (LivingCount > MostAliveToStab || !IsAttackTonight || nowSelectTargetList.Count == 0) return;
         int target = nowSelectTargetList[^1];
-        RealDraft += Notes.Night(Day, $"背刺{Notes.VisitedSeat(target)}。");
+        AddRealDraft(Notes.Night(Day, $"背刺{Notes.VisitedSeat(target)}。"));
         AttackSeat(target, $"{Notes.Seats(NeighboursOf(target).Order())}中的叛变者背刺了他。");
     }
 

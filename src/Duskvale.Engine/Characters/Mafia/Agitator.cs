@@ -23,7 +23,7 @@ public sealed class Agitator : BasicMafia
         }
         HasBossEverLynched = true;
         battleManager.ClaimLimit--;
-        RealDraft += Notes.Daytime(Day, "因昨天教父被处刑，减少了一次问询次数。");
+        AddRealDraft(Notes.Daytime(Day, "因昨天教父被处刑，减少了一次问询次数。"));
         int left = Math.Max(0, battleManager.ClaimLimit - battleManager.TodayClaimedCount);
         battleManager.infoController.ShowNormalInfo(
             $"由于你在昨天处刑了<color=#FF5536>教父</color>，{characterData.profs}使你减少了一次问询次数，"

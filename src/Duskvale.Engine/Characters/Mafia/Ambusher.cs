@@ -20,7 +20,7 @@ public sealed class Ambusher : BasicMafia
         if (visitors.Count == 0) return;
         int visitor = battleManager.Random.Pick(visitors);
         AttackSeat(visitor, MafiaAttackClause);
-        RealDraft += Notes.Night(Day, $"伏击来访者{Notes.Seat(visitor)}。");
+        AddRealDraft(Notes.Night(Day, $"伏击来访者{Notes.Seat(visitor)}。"));
     }
 
     public override void BeingLynch()

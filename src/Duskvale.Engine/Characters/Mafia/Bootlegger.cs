@@ -24,7 +24,7 @@ public sealed class Bootlegger : BasicMafia
             visitor.BeingRoleBlock();
             line += $"灌醉了{Notes.Seat(seat)}" + (actedBefore ? "，但在灌醉前对方已经行动过了。" : "。");
         }
-        RealDraft += line;
+        AddRealDraft(line);
         if (visitors.Count > 2) CompleteArchievement(AchievementIds.BootleggerBlocksThree);
     }
 }

@@ -29,9 +29,9 @@ public sealed class FrontMen : BasicMafia
         if (Day > 7) CompleteArchievement(AchievementIds.FrontMenAliveOnDay8);
     }
 
-    public override string UpdateDraftToLastWill() => WriteOwnFaceLastWill(LastWillHeadNote(), OwnFaceTail);
+    public override void UpdateDraftToLastWill() => WriteOwnFaceLastWill(LastWillHeadNote(), OwnFaceTail);
 
-    public override string UpdateDraftToReview() => WriteOwnFaceReview(ReviewHeadNote(), OwnFaceTail);
+    public override void UpdateDraftToReview() => WriteOwnFaceReview(ReviewHeadNote(), OwnFaceTail);
 
     /// <summary>Its block shows in its own notes; the godfather's block count does not apply to it.</summary>
     public override void BeingRoleBlock() => BeingRoleBlockOwnFace();

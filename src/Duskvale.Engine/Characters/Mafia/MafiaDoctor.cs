@@ -21,7 +21,7 @@ public sealed class MafiaDoctor : BasicMafia
             if (!godfather.IsBoss || godfather.index == index) continue;
             godfather.IsProtectedTonight = true;
             if (!godfather.IsAttackedTonight) continue;
-            RealDraft += Notes.Night(Day, "教父受攻击，保护教父。");
+            AddRealDraft(Notes.Night(Day, "教父受攻击，保护教父。"));
             ArchievementHealCount++;
             if (ArchievementHealCount == 2) CompleteArchievement(AchievementIds.MafiaDoctorSavesBossTwice);
         }

@@ -42,11 +42,10 @@ public sealed class Alcoholic : BasicCharacter
     /// <summary>Cannot be made drunk: it only notices the attempt, and its visit and action stand.</summary>
     public override void BeingRoleBlock() => IsSomeTryingToBlock = true;
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
         if (IsSomeTryingToBlock) AddNightNote("有人试图灌醉他。", Clue.AtLeastRole(OtherSeats(), Blockers, 1));
-        return HiddenDraft;
     }
 
-    public override string UpdateDraftToLastWill() => LastWillWithTonightsNote();
+    public override void UpdateDraftToLastWill() => LastWillWithTonightsNote();
 }

@@ -39,12 +39,11 @@ public sealed class Baker : BasicCharacter
         battleManager.AbilityApplying += Famine;
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         if (NightTarget != -1) AddNightNote($"访问{Notes.VisitedSeat(NightTarget)}。");
         else AddNightNote(IsAllVisited ? "已经给所有角色发放了面包，不再访问。" : NoVisitTargetText);
-        return HiddenDraft;
     }
 
     private void GiveBread()

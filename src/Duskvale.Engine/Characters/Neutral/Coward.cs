@@ -35,9 +35,9 @@ public sealed class Coward : BasicCharacter
         if (Day > FleeNight) CompleteArchievement(AchievementIds.CowardExecutedAfterDay5);
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         if (IsEscapedTonight && IsAlive)
         {
             CompleteArchievement(AchievementIds.CowardProtectedFromEscape);
@@ -45,7 +45,6 @@ public sealed class Coward : BasicCharacter
         }
         else if (IsFaking && Day == FleeNight)
             AddNightNote("他是<b>伪装的角色</b>，没有真实的角色能力，所以没有逃离小镇。", Confession);
-        return HiddenDraft;
     }
 
     public override void GenerateDeathReason()

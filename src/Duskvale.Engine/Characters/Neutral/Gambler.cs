@@ -60,25 +60,24 @@ public sealed class Gambler : BasicCharacter
         if (HasWonEnough) HasClaimedAfterGuessRight = true;
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
         if (Day == 10 && GuessRightNum == 1) CompleteArchievement(AchievementIds.GamblerOneRightByDay10);
-        if (WroteBlockedNote() || NightTarget == -1) return HiddenDraft;
+        if (WroteBlockedNote() || NightTarget == -1) return;
         string seat = Notes.VisitedSeat(NightTarget);
         string note = (IsGuessTargetNoEvil ? $"猜测{seat}不是邪恶阵营。" : $"猜测{seat}是邪恶阵营。")
             + (IsEscapedTonight && IsAlive ? "猜对了三次而离开小镇，但被保护，所以没有离开。" : "");
         if (IsEscapedTonight) AddNightNote(note, RightGuess());
         else AddNightNote(note);
-        return HiddenDraft;
     }
 
     /// <summary>Only the guess that wins the third time is known to be right, by the flight or the words after it.</summary>
     private Clue RightGuess() => IsGuessTargetNoEvil ? Clue.NotEvil(NightTarget) : Clue.IsEvil(NightTarget);
 
-    public override string UpdateDraftToLastWill()
+    public override void UpdateDraftToLastWill()
     {
         if (IsNightPhase && IsEscapedTonight && Day == 3) CompleteArchievement(AchievementIds.GamblerLeavesOnDay3);
-        return LastWillWithTonightsNote();
+        LastWillWithTonightsNote();
     }
 
     public override void GenerateDeathReason()

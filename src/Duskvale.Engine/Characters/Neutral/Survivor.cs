@@ -30,11 +30,10 @@ public sealed class Survivor : BasicCharacter
         if (IsAttackedTonight) isProctedByVisitTown = true;
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
         if (!WroteBlockedNote()) WriteVisit();
         if (Day > 6 && !HaveProtected) CompleteArchievement(AchievementIds.SurvivorUnprotectedByDay7);
-        return HiddenDraft;
     }
 
     /// <summary>Only a saving visit tells something: it went to a character detected Town.</summary>

@@ -41,14 +41,13 @@ public sealed class TabloidReporter : BasicCharacter
 
     public override void FakingNightAbility() => ApplyNightAbility();
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         if (statement is { } fact && lastStatement is (int night, Clue earlier))
             AddDraft(Info, Clue.SameTruth(earlier, fact, (Day - night) % 2 == 0));
         else AddDraft(Info);
         if (statement is { } written) lastStatement = (Day, written);
-        return HiddenDraft;
     }
 
     private string Report(int kind, int seat)

@@ -31,18 +31,17 @@ public sealed class Veteran : BasicCharacter
         }
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote() || !IsOnGuard) return HiddenDraft;
+        if (WroteBlockedNote() || !IsOnGuard) return;
         AddNightNote(HasShootSomeOne ? "射击了来访者。" : "警戒，但没有来访者。");
-        return HiddenDraft;
     }
 
-    public override string UpdateDraftToLastWill()
+    public override void UpdateDraftToLastWill()
     {
         if (AttackList.Count > 3) CompleteArchievement(AchievementIds.VeteranFourAttackers);
         if (AttackList.Count > 1) CompleteArchievement(AchievementIds.VeteranTwoAttackers);
-        return LastWillWithTonightsNote();
+        LastWillWithTonightsNote();
     }
 
     private bool IsOnGuard => Day % 2 == 0;

@@ -42,26 +42,24 @@ public sealed class Victim : BasicCharacter
     /// <summary>A block comes after its action every night, so it keeps its visit.</summary>
     public override void BeingRoleBlock() => IsRoleBlock = true;
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
         if (NightTarget == -1)
         {
             AddNightNote(IsRoleBlock ? "被灌醉，没有外出访问。" : "没有外出访问。");
-            return HiddenDraft;
+            return;
         }
         string visit = $"访问{Notes.VisitedSeat(NightTarget)}，";
         if (IsRoleBlock) visit = "被灌醉，在灌醉前" + visit;
         if (IsBeingVictim) AddNightNote(visit + "死里逃生，他是黑手党教父！", Clue.IsEvil(NightTarget));
         else AddNightNote(visit + "没有被灭口。");
-        return HiddenDraft;
     }
 
-    public override string UpdateDraftToLastWill()
+    public override void UpdateDraftToLastWill()
     {
         if (IsNightPhase) AddDraft(TonightsWillLine());
         UpdateDeathReasonToDraft();
         UpdateClaim();
-        return HiddenDraft;
     }
 
     private void TakeTheKill(List<int> godfatherTargets)

@@ -47,13 +47,12 @@ public sealed class Admirer : BasicCharacter
         if (saved.Count == 3) CompleteArchievement(AchievementIds.AdmirerThreeProtected);
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
         if (!WroteBlockedNote() && hasProtectUsedTonight)
             AddNightNote("有人被攻击，进行了保护！(之后不会再触发保护能力）");
         if (Day == 7 && ProtectList.All(IsSeatAlive)) CompleteArchievement(AchievementIds.AdmirerWardsAliveOnDay7);
-        return HiddenDraft;
     }
 
-    public override string UpdateDraftToLastWill() => LastWillWithTonightsNote();
+    public override void UpdateDraftToLastWill() => LastWillWithTonightsNote();
 }

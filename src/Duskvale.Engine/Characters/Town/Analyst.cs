@@ -46,13 +46,12 @@ public sealed class Analyst : BasicCharacter
         if (Day >= 2) evilCount = OthersInquired().Count(FakeEvilCharacters.Contains);
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote() || Day < 2) return HiddenDraft;
+        if (WroteBlockedNote() || Day < 2) return;
         if (IsNoClaim) AddDayNote("玩家没有问询任何人。");
         else if (IsAllTargetDied) AddDayNote("玩家问询的所有人在白天结束时都已死去。");
         else WriteCount();
-        return HiddenDraft;
     }
 
     private void WriteCount()

@@ -39,14 +39,13 @@ public sealed class Archivist : BasicCharacter
 
     public override void FakingNightAbility() => Report(from: FakeProfsList, alsoStrike: ProfsList);
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote() || Profs == None) return HiddenDraft;
+        if (WroteBlockedNote() || Profs == None) return;
         AddNightNote($"本局有{Profs.Count}位{RoleName(Profs.RoleId)}。", Clue.RoleCount(AllSeats(), new HashSet<int> { Profs.RoleId }, Profs.Count));
-        if ((IsFaking ? FakeProfsList : ProfsList).Count > 0) return HiddenDraft;
+        if ((IsFaking ? FakeProfsList : ProfsList).Count > 0) return;
         AddDraft("<br>已知晓所有本局角色。");
         if (!IsFaking) CompleteArchievement(AchievementIds.ArchivistKnowsEveryRole);
-        return HiddenDraft;
     }
 
     private void Report(List<(int RoleId, int Count)> from, List<(int RoleId, int Count)> alsoStrike)

@@ -33,20 +33,19 @@ public sealed class ArmchairDetective : BasicCharacter
     /// <summary>A disguise names any seat it has not named before, Town or not.</summary>
     public override void FakingNightAbility() => Check(_ => true);
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote() || !IsWorking) return HiddenDraft;
+        if (WroteBlockedNote() || !IsWorking) return;
         if (target == -1)
         {
             AddNightNote("除了已查出的结果，找不到其他的非城镇阵营。");
             CompleteArchievement(AchievementIds.ArmchairDetectiveFindsNoMore);
             IsLastDayNoCheck = true;
-            return HiddenDraft;
+            return;
         }
         if (IsLastDayNoCheck) CompleteArchievement(AchievementIds.ArmchairDetectiveFindAfterBlank);
         AddNightNote($"{Notes.Seat(target)}不是城镇阵营。", Clue.NotAlign(target, CharacterAlign.Town));
         IsLastDayNoCheck = false;
-        return HiddenDraft;
     }
 
     private void Check(Func<BasicCharacter, bool> suspect)

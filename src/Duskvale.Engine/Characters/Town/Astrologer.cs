@@ -33,18 +33,17 @@ public sealed class Astrologer : BasicCharacter
 
     public override void FakingNightAbility() => RememberTarget();
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote() || !IsReportingNight) return HiddenDraft;
+        if (WroteBlockedNote() || !IsReportingNight) return;
         int target = NightTarget;
         if (target == -1)
         {
             AddNightNote("除了已查出的结果，找不到其他的镇民。");
-            return HiddenDraft;
+            return;
         }
         AddNightNote($"{Notes.VisitedSeat(target)}是镇民。", Clue.IsAlign(target, CharacterAlign.Town));
         if (!IsSeatAlive(target) && ++TargetDiedSameNightCount == 3) CompleteArchievement(AchievementIds.AstrologerThirdTownDied);
-        return HiddenDraft;
     }
 
     private void RememberTarget()

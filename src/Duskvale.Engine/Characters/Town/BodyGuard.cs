@@ -48,18 +48,17 @@ public sealed class BodyGuard : BasicCharacter
 
     public override void FakingNightAbility() => IsProtectSomeOne = false;
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         int target = NightTarget;
         if (target == -1) AddNightNote(NoVisitTargetText);
         else if (IsProtectSomeOne && IsAttackSomeOne) AddNightNote($"访问{Notes.VisitedSeat(target)}，保护对方并进行反击！");
         else if (IsProtectSomeOne) AddNightNote($"访问{Notes.VisitedSeat(target)}，保护了对方！");
         else AddNightNote($"访问{Notes.VisitedSeat(target)}。");
-        return HiddenDraft;
     }
 
-    public override string UpdateDraftToLastWill() => LastWillWithTonightsNote();
+    public override void UpdateDraftToLastWill() => LastWillWithTonightsNote();
 
     /// <summary>An attack on the ward after the guard took its post: stopped, and its attacker struck once.</summary>
     public void OnProtectedCharacterAttacked(AttackerInfo attack)

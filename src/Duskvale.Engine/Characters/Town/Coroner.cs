@@ -51,15 +51,14 @@ public sealed class Coroner : BasicCharacter
                 MarkKiller(target);
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         if (IsAllChecked) AddNightNote("场上所有人都曾杀死他人，因此没有外出访问。", KilledBefore(OtherLivingSeats()));
         else if (todayMurderList.Count > 0) AddNightNote(Findings(), KilledBefore(todayMurderList));
         else if (nowSelectTargetList.Count > 0) AddNightNote(Findings());
         else AddNightNote("没有足够的目标。");
         Archievement();
-        return HiddenDraft;
     }
 
     /// <summary>82 for finding everyone a killer, 65 for more than two known killers, 70 for two in one night.</summary>

@@ -51,11 +51,10 @@ public sealed class CountySheriff : BasicCharacter
         IsTargetMafia = FakeMafiaCharacters.Contains(NightTarget);
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
         if (!WroteBlockedNote() && Day >= 2) WriteResult();
         if (Day == 7 && !HasCheckedMafia) CompleteArchievement(AchievementIds.CountySheriffNoMafiaByDay7);
-        return HiddenDraft;
     }
 
     private void WriteResult()

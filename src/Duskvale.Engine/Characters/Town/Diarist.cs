@@ -20,13 +20,13 @@ public sealed class Diarist : BasicCharacter
     }
 
     /// <summary>The diary keeps the block too; the notes get only the base block line.</summary>
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
         if (IsRoleBlock) HiddenDiary += Notes.Blocked(Day);
-        return base.UpdateDraft();
+        base.UpdateDraft();
     }
 
-    public override string UpdateDraftToLastWill()
+    public override void UpdateDraftToLastWill()
     {
         if (battleManager.nowPhase == Battle.BattleManager.GamePhase.night && IsRoleBlock && !IsAbilityApplyTonight)
             CompleteArchievement(AchievementIds.DiaristDiesBlocked);
@@ -38,6 +38,5 @@ public sealed class Diarist : BasicCharacter
         }
         AddDraft("<br>在他死后，他的日记被发现：" + HiddenDiary);
         UpdateClaim();
-        return HiddenDraft;
     }
 }

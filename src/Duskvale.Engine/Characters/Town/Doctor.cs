@@ -56,19 +56,14 @@ public sealed class Doctor : BasicCharacter
         DoctorArchievement(saved);
     }
 
-    public override string UpdateDraft()
-    {
-        WriteNightNote();
-        return HiddenDraft;
-    }
+    public override void UpdateDraft() => WriteNightNote();
 
     /// <summary>Dying at night, it still tells what its visit did before the death reason.</summary>
-    public override string UpdateDraftToLastWill()
+    public override void UpdateDraftToLastWill()
     {
         if (battleManager.nowPhase == Battle.BattleManager.GamePhase.night) WriteNightNote();
         UpdateDeathReasonToDraft();
         UpdateClaim();
-        return HiddenDraft;
     }
 
     private void WriteNightNote()

@@ -43,9 +43,9 @@ public sealed class Doorman : BasicCharacter
         return roles;
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         int target = NightTarget;
         if (target == -1) AddNightNote(NoVisitTargetText);
         else if (visitorId.Count == 0)
@@ -53,7 +53,6 @@ public sealed class Doorman : BasicCharacter
         else
             AddNightNote($"访问{Notes.VisitedSeat(target)}，{string.Join("、", visitorId.Select(RoleName))}访问了{Notes.VisitedSeat(target)}。",
                 Clue.AtLeastRole(OtherSeats(), visitorId.ToHashSet(), visitorId.Count));
-        return HiddenDraft;
     }
 
     public override void OnClaimed()

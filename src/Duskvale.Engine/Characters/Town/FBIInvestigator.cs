@@ -50,23 +50,22 @@ public sealed class FBIInvestigator : BasicCharacter
         if (FakeBossIndex != -1 && nowSelectTargetList.Contains(FakeBossIndex)) CheckedBossIndex = FakeBossIndex;
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         if (nowSelectTargetList.Count == 0)
         {
             AddNightNote("没有足够的目标。");
-            return HiddenDraft;
+            return;
         }
         string visited = Notes.VisitedSeats(nowSelectTargetList);
         if (CheckedBossIndex == -1)
         {
             AddNightNote(visited + "不是教父。");
-            return HiddenDraft;
+            return;
         }
         AddNightNote($"{visited}中，{Notes.Seat(CheckedBossIndex)}是教父!!!", Clue.IsEvil(CheckedBossIndex));
         AddArchievement();
-        return HiddenDraft;
     }
 
     /// <summary>Whether any living character is a Mafia member, of whatever Mafia role.</summary>

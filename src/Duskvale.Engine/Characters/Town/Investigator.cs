@@ -50,13 +50,13 @@ public sealed class Investigator : BasicCharacter
         return PickAtRandom(answers);
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         if (NightTarget == -1)
         {
             AddNightNote(NoVisitTargetText);
-            return HiddenDraft;
+            return;
         }
         ReportArchievements(Seat(NightTarget).characterId);
         AddNightNote(Notes.VisitedSeat(NightTarget) + TargetNotAlign switch
@@ -65,7 +65,6 @@ public sealed class Investigator : BasicCharacter
             CharacterAlign.Neutral => "不是中立阵营。",
             _ => "不是邪恶阵营。",
         }, Clue.NotAlign(NightTarget, TargetNotAlign));
-        return HiddenDraft;
     }
 
     private void ReportArchievements(int targetRoleId)

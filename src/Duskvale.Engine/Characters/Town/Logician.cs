@@ -57,14 +57,14 @@ public sealed class Logician : BasicCharacter
             SameCount = LargestAlignGroup(CheckList.Select(seat => MappedTo(fakeAlignList, seat).GetRealData().align));
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
         if (Day == 7 && claimCount == 1) CompleteArchievement(AchievementIds.LogicianOneInquiryByDay7);
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         if (!HasEnoughPeople)
         {
             AddNightNote("可检查的人数不足。");
-            return HiddenDraft;
+            return;
         }
         string list = $"{Notes.VisitedSeat(CheckList[0])}，{Notes.Seat(CheckList[1])}，{Notes.Seat(CheckList[2])}";
         AddNightNote(list + SameCount switch
@@ -73,7 +73,6 @@ public sealed class Logician : BasicCharacter
             2 => $"中有{SameCount}人阵营相同。",
             _ => "阵营都不相同。",
         }, Clue.LargestSide(CheckList, SameCount));
-        return HiddenDraft;
     }
 
     /// <summary>The two evil teams form one group beside Town and Neutral.</summary>

@@ -40,13 +40,12 @@ public sealed class Lookout : BasicCharacter
         visitor = seat;
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         int target = NightTarget;
         if (target == -1) AddNightNote(NoVisitTargetText);
         else if (visitor == -1) AddNightNote($"访问{Notes.VisitedSeat(target)}，没有其他人访问{Notes.VisitedSeat(target)}。");
         else AddNightNote($"访问{Notes.VisitedSeat(target)}，{Notes.Seat(visitor)}访问了{Notes.VisitedSeat(target)}。");
-        return HiddenDraft;
     }
 }

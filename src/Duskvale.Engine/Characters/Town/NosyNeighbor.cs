@@ -37,18 +37,17 @@ public sealed class NosyNeighbor : BasicCharacter
     public override void FakingNightAbility() =>
         IsContainEvil = nowSelectTargetList.Any(FakeEvilCharacters.Contains);
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         if (nowSelectTargetList.Count == 0)
         {
             AddNightNote("没有可检查的相邻人员。");
-            return HiddenDraft;
+            return;
         }
         AddNightNote(Notes.VisitedSeats(nowSelectTargetList) + (IsContainEvil ? "中存在邪恶阵营！" : "不是邪恶阵营。"),
             IsContainEvil ? Clue.AtLeastOneEvil(nowSelectTargetList) : Clue.EvilCount(nowSelectTargetList, 0));
         Archievement();
-        return HiddenDraft;
     }
 
     private void Archievement()

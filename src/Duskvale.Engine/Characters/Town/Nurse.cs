@@ -32,17 +32,16 @@ public sealed class Nurse : BasicCharacter
         }
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         int target = NightTarget;
         if (target == -1) AddNightNote(NoVisitTargetText);
         else if (IsHealSomeOne) AddNightNote($"访问{Notes.VisitedSeat(target)}，保护了被对方攻击的人！", Clue.AtLeastRole([target], Attackers(), 1));
         else AddNightNote($"访问{Notes.VisitedSeat(target)}。");
-        return HiddenDraft;
     }
 
-    public override string UpdateDraftToLastWill() => LastWillWithTonightsNote();
+    public override void UpdateDraftToLastWill() => LastWillWithTonightsNote();
 
     public override void OnClaimed()
     {

@@ -34,12 +34,11 @@ public sealed class Priest : BasicCharacter
         if (HasTownLynchedToday) Report(_ => true);
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote() || !HasTownLynchedToday) return HiddenDraft;
+        if (WroteBlockedNote() || !HasTownLynchedToday) return;
         if (target == -1) AddNightNote("除了已查出的结果，找不到其他的邪恶阵营。");
         else AddNightNote($"{Notes.Seat(target)}是邪恶阵营。", Clue.IsEvil(target));
-        return HiddenDraft;
     }
 
     private void Report(Func<BasicCharacter, bool> isCandidate)

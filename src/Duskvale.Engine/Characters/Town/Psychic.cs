@@ -35,9 +35,9 @@ public sealed class Psychic : BasicCharacter
     /// <summary>A disguise fills the list with any two seats, so its list need not hold anyone evil.</summary>
     public override void FakingNightAbility() => FillList(faked: true);
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         int target = NightTarget;
         if (target == -1) AddNightNote("可检查的人数不足。");
         else if (HasEvilDetected && psyList.Count == 3)
@@ -49,7 +49,6 @@ public sealed class Psychic : BasicCharacter
             AddNightNote($"访问{Notes.VisitedSeat(target)}，场上没有邪恶阵营以组成名单。", Clue.EvilCount(searched, 0));
             CompleteArchievement(AchievementIds.PsychicNoEvilLeft);
         }
-        return HiddenDraft;
     }
 
     private void FillList(bool faked)

@@ -38,12 +38,11 @@ public sealed class Socialite : BasicCharacter
         if (nowSelectTargetList.Count == 2) VisitCount = RandomUpTo(3) switch { 0 => 0, 3 => 2, _ => 1 };
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         AddNightNote(nowSelectTargetList.Count == 2
             ? $"{Notes.VisitedSeats(nowSelectTargetList)}中，有{VisitCount}人外出访问。"
             : "没有足够的访问目标。");
-        return HiddenDraft;
     }
 }

@@ -58,19 +58,18 @@ public sealed class Statistician : BasicCharacter
         if (TryStartCount(out int target)) EvilCount = SeatsBelow(target).Count(FakeEvilCharacters.Contains);
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote() || !IsCountingNight) return HiddenDraft;
+        if (WroteBlockedNote() || !IsCountingNight) return;
         int target = NightTarget;
         if (target == -1)
         {
             AddNightNote(NoVisitTargetText);
-            return HiddenDraft;
+            return;
         }
         AddNightNote($"访问{Notes.VisitedSeat(target)}，小于{target}号的人里一共有{EvilCount}人是邪恶阵营。",
             Clue.EvilCount(SeatsBelow(target), EvilCount));
         if (EvilCount >= 7) CompleteArchievement(AchievementIds.StatisticianSevenEvil);
-        return HiddenDraft;
     }
 
     public override void OnClaimed()

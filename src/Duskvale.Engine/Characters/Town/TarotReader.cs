@@ -48,17 +48,16 @@ public sealed class TarotReader : BasicCharacter
                 .IsSameAlign(MappedTo(fakeAlignList, nowSelectTargetList[1]));
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote() || Day > LastNight) return HiddenDraft;
+        if (WroteBlockedNote() || Day > LastNight) return;
         if (nowSelectTargetList.Count < 2)
         {
             AddNightNote("没有足够的目标。");
-            return HiddenDraft;
+            return;
         }
         AddNightNote(Notes.VisitedSeats(nowSelectTargetList) + (IsTargetFriendly ? "阵营相同。" : "阵营不同!!"),
             Clue.SameSide(nowSelectTargetList[0], nowSelectTargetList[1], IsTargetFriendly));
         if (IsTargetFriendly && ++SameCount == 4) CompleteArchievement(AchievementIds.TarotReaderFourthSameAlign);
-        return HiddenDraft;
     }
 }

@@ -34,13 +34,12 @@ public sealed class Tracker : BasicCharacter
         if (NightTarget != -1) IsTargetFriendly = RandomUpTo(2) != 0;
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         int target = NightTarget;
         if (target == -1) AddNightNote(NoVisitTargetText);
         else if (IsTargetFriendly) AddNightNote($"{Notes.VisitedSeat(target)}没有访问不同阵营。");
         else AddNightNote($"{Notes.VisitedSeat(target)}访问了不同阵营！");
-        return HiddenDraft;
     }
 }

@@ -46,15 +46,14 @@ public sealed class Vigilante : BasicCharacter
         if (Day >= 5) CompleteArchievement(AchievementIds.VigilanteShootsLate);
     }
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote() || NightTarget == -1) return HiddenDraft;
+        if (WroteBlockedNote() || NightTarget == -1) return;
         AddNightNote(hasShootUsedTonight
             ? $"访问{Notes.VisitedSeat(NightTarget)}，攻击对方！(之后不会再访问攻击）"
             : $"访问{Notes.VisitedSeat(NightTarget)}，不是邪恶阵营。",
             hasShootUsedTonight ? Clue.IsEvil(NightTarget) : Clue.NotEvil(NightTarget));
-        return HiddenDraft;
     }
 
-    public override string UpdateDraftToLastWill() => LastWillWithTonightsNote();
+    public override void UpdateDraftToLastWill() => LastWillWithTonightsNote();
 }

@@ -48,14 +48,13 @@ public sealed class Watcher : BasicCharacter
     /// <summary>How many distinct seats the character at <paramref name="seat"/> visits tonight.</summary>
     public int GetVisitorCount(int seat) => Seat(seat).nowSelectTargetList.Distinct().Count();
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote()) return HiddenDraft;
+        if (WroteBlockedNote()) return;
         int target = NightTarget;
         if (target == -1) AddNightNote(NoVisitTargetText);
         else if (visitedCount > 0) AddNightNote($"{Notes.VisitedSeat(target)}访问了{visitedCount}人。");
         else AddNightNote($"{Notes.VisitedSeat(target)}没有外出访问。");
-        return HiddenDraft;
     }
 
     public override void OnClaimed()

@@ -46,13 +46,12 @@ public sealed class WeatherMan : BasicCharacter
     /// <summary>A disguise answers from the liars it invented at game start.</summary>
     public override void FakingNightAbility() => Judge(FakeFakingCharacters.Contains);
 
-    public override string UpdateDraft()
+    public override void UpdateDraft()
     {
-        if (WroteBlockedNote() || !IsWorkingNight) return HiddenDraft;
+        if (WroteBlockedNote() || !IsWorkingNight) return;
         if (nowSelectTargetList.Count == 0) AddNightNote("没有足够的目标。");
         else AddNightNote(Notes.VisitedSeats(nowSelectTargetList) + (IsContainFaking ? "中存在伪装角色！" : "不是伪装的角色。"),
             IsContainFaking ? Clue.AtLeastRole(nowSelectTargetList, DisguiseWearers(), 1) : Clue.RoleCount(nowSelectTargetList, DisguiseWearers(), 0));
-        return HiddenDraft;
     }
 
     /// <summary>Only a seat found clean is remembered, the first of the night's targets.</summary>
