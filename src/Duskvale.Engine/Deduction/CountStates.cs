@@ -26,6 +26,8 @@ internal static class CountStates
         var alone = clue with { Seats = Enumerable.Range(0, seats).ToArray() };
         var aligns = new sbyte[seats];
         var fools = new bool[seats];
+        // These clues read sides, never roles.
+        var roles = new IReadOnlySet<int>?[seats];
         var outcomes = new Dictionary<string, int>();
         var holds = new char[futures.Count];
         foreach (var state in states)
@@ -34,7 +36,7 @@ internal static class CountStates
             for (int f = 0; f < futures.Count; f++)
             {
                 Fill(aligns, fools, from, futures[f]);
-                holds[f] = alone.Admits(aligns, fools) ? '1' : '0';
+                holds[f] = alone.Admits(aligns, fools, roles) ? '1' : '0';
             }
             string outcome = new(holds);
             if (!outcomes.TryGetValue(outcome, out int number)) outcomes[outcome] = number = outcomes.Count;

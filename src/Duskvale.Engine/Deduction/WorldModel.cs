@@ -50,6 +50,9 @@ internal sealed class WorldModel
     /// </summary>
     public List<(int Writer, int[] Placed, int[] States)>[] CountsRead { get; private set; } = [];
 
+    /// <summary>At each depth, the role counts still to be checked: writer, and the clue cut down to the seats placed before it.</summary>
+    public List<(int Writer, Clue Placed)>[] RolesRead { get; private set; } = [];
+
     /// <summary>At each depth and for each pool, the role tree's nodes the groups from there on can still change.</summary>
     public int[][][] LiveNodes { get; private set; } = [];
 
@@ -101,9 +104,12 @@ internal sealed class WorldModel
             else if (seat.ClaimedRoleId is int claim)
                 (seat.Clues.Count > 0 || namedBy.ContainsKey(seat.Seat) ? inquired : free)
                     .Add(([seat.Seat], ClaimOptions(claim, roles, convertedRole, disguises)));
-            else if (namedBy.TryGetValue(seat.Seat, out var naming))
+            // A role count takes a seat it cannot place as unsure, so it leaves a seat only it names anonymous:
+            // placing every seat a count over the table names would cost more than it tells.
+            else if (namedBy.TryGetValue(seat.Seat, out var naming) && naming.Any(clue => !clues[clue].Clue.ReadsRoles))
             {
                 string signature = string.Join(',', naming);
+                if (naming.Any(clue => clues[clue].Clue.TellsSeatsApart)) signature += "#" + seat.Seat;
                 if (!unseen.TryGetValue(signature, out var alike)) unseen[signature] = alike = new();
                 alike.Add(seat.Seat);
             }
@@ -120,8 +126,9 @@ internal sealed class WorldModel
         CluesAtDepth = new List<(int, Clue)>[Groups.Count];
         AlignsRead = new List<(int, int[])>[Groups.Count + 1];
         CountsRead = new List<(int, int[], int[])>[Groups.Count + 1];
+        RolesRead = new List<(int, Clue)>[Groups.Count + 1];
         for (int d = 0; d < Groups.Count; d++) CluesAtDepth[d] = new();
-        for (int d = 0; d <= Groups.Count; d++) (AlignsRead[d], CountsRead[d]) = (new(), new());
+        for (int d = 0; d <= Groups.Count; d++) (AlignsRead[d], CountsRead[d], RolesRead[d]) = (new(), new(), new());
         foreach (var (writer, clue) in clues)
         {
             int from = depthOf[writer];
@@ -139,6 +146,7 @@ internal sealed class WorldModel
                         statesByPlaced[placed.Length] = states = CountStates.Of(clue, placed.Length);
                     CountsRead[d].Add((writer, placed, states));
                 }
+                else if (clue.ReadsRoles) RolesRead[d].Add((writer, clue with { Seats = placed }));
                 else AlignsRead[d].Add((writer, placed));
             }
         }

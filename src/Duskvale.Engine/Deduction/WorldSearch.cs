@@ -19,6 +19,7 @@ internal sealed class WorldSearch
     private readonly sbyte[] aligns;
     private readonly bool[] fools;
     private readonly bool[] honest;
+    private readonly IReadOnlySet<int>?[] roles;
     private readonly double[] weightAt;
     private long steps;
     private int conversions;
@@ -54,6 +55,7 @@ internal sealed class WorldSearch
         Array.Fill(aligns, (sbyte)-1);
         fools = new bool[seats + 1];
         honest = new bool[seats + 1];
+        roles = new IReadOnlySet<int>?[seats + 1];
         weightAt = new double[model.Groups.Count + 1];
         building = new TailCount?[model.Groups.Count + 1];
         evilWeight = new double[seats + 1];
@@ -177,13 +179,15 @@ internal sealed class WorldSearch
         aligns[seat] = (sbyte)option.Align;
         fools[seat] = option.Fools;
         honest[seat] = option.Honest;
+        // A converted seat's role is not among its option's, which are the roles it was dealt.
+        roles[seat] = option.Converted ? null : option.RoleIds;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool CluesHold(int depth)
     {
         foreach (var (writer, clue) in model.CluesAtDepth[depth])
-            if (aligns[writer] >= 0 && honest[writer] && !clue.Admits(aligns, fools)) return false;
+            if (aligns[writer] >= 0 && honest[writer] && !clue.Admits(aligns, fools, roles)) return false;
         return true;
     }
 
@@ -207,6 +211,7 @@ internal sealed class WorldSearch
         for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p], seatsBefore[^1] - seatsBefore[depth]);
         foreach (var (writer, placed) in model.AlignsRead[depth]) AppendAligns(writer, placed);
         foreach (var (writer, placed, states) in model.CountsRead[depth]) AppendCounts(writer, placed, states);
+        foreach (var (writer, placed) in model.RolesRead[depth]) AppendRoleCounts(writer, placed);
         if (tailsBySpan.TryGetValue(tailKey.Span, out var known)) return known;
         // The walk below builds other keys in the same buffer.
         string key = new(tailKey.Span);
@@ -258,6 +263,24 @@ internal sealed class WorldSearch
         foreach (int seat in seats)
             if (((CharacterAlign)aligns[seat]).IsEvil()) evil++;
         return evil;
+    }
+
+    /// <summary>
+    /// What later checks of a role count read of its placed seats: how many surely hold its roles (an
+    /// at-most or exact count) and how many may (an at-least or exact count), each only up to where the
+    /// count decides; nothing once a liar wrote it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void AppendRoleCounts(int writer, Clue placed)
+    {
+        if (aligns[writer] >= 0 && !honest[writer])
+        {
+            tailKey.Append(LiarWrote).Append(LiarWrote);
+            return;
+        }
+        var (holding, maybe) = placed.Holding(aligns, roles);
+        tailKey.Append(placed.Kind == ClueKind.AtLeastRole ? 0 : Math.Min(holding, placed.Count + 1));
+        tailKey.Append(placed.Kind == ClueKind.AtMostRole ? 0 : Math.Min(holding + maybe, placed.Count));
     }
 
     /// <summary>One placement of every named and inquired seat: its weight and the anonymous seats it leaves.</summary>
