@@ -43,24 +43,10 @@ public abstract partial class BasicCharacter
     protected IEnumerable<int> AllSeats() => battleManager.CharacterList.Select(character => character.index);
 
     /// <summary>The level's roles that wear a disguise: a seat holds a disguise exactly when its role is one of them.</summary>
-    protected IReadOnlySet<int> DisguiseWearers()
-    {
-        var library = battleManager.Library;
-        return battleManager.levelData.Pools.SelectMany(pool => pool.rangeList).Select(entry => entry.CharacterId)
-            .Where(id => library.IsRegistered(id) && library.GetSample(id) is BasicLiarCharacter { ShowsOwnRole: false })
-            .ToHashSet();
-    }
-
-    private static readonly int[] GoodAttackers = [RoleIds.BodyGuard, RoleIds.Vigilante, RoleIds.Veteran, RoleIds.Baker];
+    protected IReadOnlySet<int> DisguiseWearers() => battleManager.RoleSets.DisguiseWearers;
 
     /// <summary>The level's roles that may attack: every evil role, and the Town and Neutral roles that strike.</summary>
-    protected IReadOnlySet<int> Attackers()
-    {
-        var library = battleManager.Library;
-        return battleManager.levelData.Pools.SelectMany(pool => pool.rangeList).Select(entry => entry.CharacterId)
-            .Where(id => library.IsRegistered(id) && (library.GetSample(id).IsRealEvil() || GoodAttackers.Contains(id)))
-            .ToHashSet();
-    }
+    protected IReadOnlySet<int> Attackers() => battleManager.RoleSets.Attackers;
 
     /// <summary>
     /// Tonight's visit: one of <see cref="OtherLivingSeats"/> at random, put into
