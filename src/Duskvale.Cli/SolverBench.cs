@@ -18,6 +18,10 @@ namespace Duskvale.Cli;
 public static class SolverBench
 {
     private const ulong Seed = 20261225;
+    private const int WarmUpViews = 50;
+    // The runtime starts compiling hot methods fully only once it has met no new method for a while (a tenth of a
+    // second), then does so on the same core: a warm-up shorter than that leaves the work to the first timed views.
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
 
     public static int Run(Arguments arguments, TextWriter stdout, TextWriter stderr)
     {
@@ -30,7 +34,7 @@ public static class SolverBench
             return CommandLine.BadInput;
 
         var views = DayStartViews(library, level, matches);
-        foreach (var view in views.Take(50)) solver.Solve(view); // lets the runtime finish optimising first
+        WarmUp(solver, views.Take(WarmUpViews).ToList());
         var times = new List<double>(views.Count);
         var answers = new List<Solution>(views.Count);
         int incomplete = 0;
@@ -49,6 +53,15 @@ public static class SolverBench
         if (arguments.Option("answers") is not null)
             for (int i = 0; i < answers.Count; i++) stdout.WriteLine($"{i} {InFull(answers[i])}");
         return CommandLine.Ok;
+    }
+
+    /// <summary>Solves the views over and over until the runtime has had time to finish optimising.</summary>
+    private static void WarmUp(DeductionSolver solver, List<PlayerView> views)
+    {
+        var clock = Stopwatch.StartNew();
+        do
+            foreach (var view in views) solver.Solve(view);
+        while (clock.Elapsed < WarmUpTime);
     }
 
     /// <summary>An answer with every odds to the last bit, unlike the rounded JSON of "solve".</summary>
