@@ -128,11 +128,11 @@ public class RoleClueTests
     [InlineData(ClueKind.AtLeastRole, new[] { 2 }, Godfather, 1, "1号的笔记说2号的真实角色是{0}")]
     [InlineData(ClueKind.AtMostRole, new[] { 2 }, Investigator, 0, "1号的笔记说2号的真实角色不是{0}")]
     [InlineData(ClueKind.AtMostRole, new[] { 2, 4 }, Investigator, 0, "1号的笔记说2号、4号中没有人的真实角色是{0}")]
-    [InlineData(ClueKind.RoleCount, new[] { 1, 2, 3, 4 }, Investigator, 1, "1号的笔记说本局有1人的真实角色是{0}")]
+    [InlineData(ClueKind.RoleCount, new[] { 1, 2 }, Godfather, 1, "1号的笔记说1号、2号中有1人的真实角色是{0}")]
     public void A_hint_quotes_a_role_count_note_in_words(ClueKind kind, int[] seats, int role, int count, string words)
     {
         var view = View(new Clue(kind, seats, Count: count, Roles: new HashSet<int> { role }));
-        var hint = HintText.For(view, Solver.Solve(view), Roles);
+        var hint = HintText.For(view, Solver, Roles);
         Assert.Contains(string.Format(words, Roles.FindData(role)!.profs), hint.Text);
     }
 
