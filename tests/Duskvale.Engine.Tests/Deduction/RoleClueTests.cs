@@ -55,14 +55,13 @@ public class RoleClueTests
                     if (writer.HiddenClues.Count > clues)
                     {
                         string added = writer.HiddenDraft.StartsWith(draft) ? writer.HiddenDraft[draft.Length..] : writer.HiddenDraft;
-                        var clue = writer.HiddenClues[^1];
-                        AssertSays(match.Battle, writer, clue, added);
-                        if (writer.IsFaking) faked++;
-                        else
+                        foreach (var clue in writer.HiddenClues.Skip(clues))
                         {
-                            Assert.True(HoldsOnRealCast(match.Battle, clue), $"seed {seed}: {clue} against {added}");
-                            honest++;
+                            AssertSays(match.Battle, writer, clue, added);
+                            if (!writer.IsFaking) Assert.True(HoldsOnRealCast(match.Battle, clue), $"seed {seed}: {clue} against {added}");
                         }
+                        if (writer.IsFaking) faked++;
+                        else honest++;
                     }
                     seen[writer] = (writer.HiddenDraft, writer.HiddenClues.Count);
                 }
@@ -184,9 +183,8 @@ public class RoleClueTests
                 break;
             case Locator:
                 Assert.Equal(battle.CharacterList.Select(character => character.index), clue.Seats);
-                var listed = Regex.Matches(note, @"(\d+)位([^、！]+)");
-                Assert.Equal(names, listed.Select(entry => entry.Groups[2].Value).ToHashSet());
-                Assert.Equal(clue.Count, listed.Sum(entry => int.Parse(entry.Groups[1].Value)));
+                var listed = Regex.Matches(note, @"(\d+)位([^、！]+)").ToDictionary(entry => entry.Groups[2].Value, entry => int.Parse(entry.Groups[1].Value));
+                Assert.Equal(listed[Assert.Single(names)], clue.Count);
                 break;
             case Doorman:
                 Assert.Equal(others, clue.Seats);
