@@ -42,6 +42,8 @@ public sealed class BattleManager
     internal List<int> DealScratch { get; } = new(LevelData.MaxTableSize);
     // The living list of the night before last, refilled with tonight's survivors.
     private List<int> spareLivingList = new();
+    // A night's queue longer than this sorts its positions in a heap array instead of on the stack.
+    private const int MaxStackQueue = 256;
     private static readonly CountedBarText ClaimBarText = new("问询阶段");
     private static readonly CountedBarText LynchBarText = new("处刑阶段");
     private static readonly CountedBarText DeathBarText = new("死亡公布阶段");
@@ -203,12 +205,13 @@ public sealed class BattleManager
         ForEachLiving(character => character.AddNightAbility());
         AbilityApplying?.Invoke();
 
-        SortNightQueue();
         // An entry queued while the night's actions run is not run tonight.
         int queued = NightAbilityList.Count;
-        for (int i = 0; i < queued; i++)
+        Span<int> order = queued <= MaxStackQueue ? stackalloc int[queued] : new int[queued];
+        SortNightQueue(order);
+        foreach (int at in order)
         {
-            var entry = NightAbilityList[i];
+            var entry = NightAbilityList[at];
             if (entry.Character.IsRoleBlock) continue;
             entry.Character.IsAbilityApplyTonight = true;
             entry.ApplyAbility();
@@ -636,18 +639,19 @@ public sealed class BattleManager
     }
 
     /// <summary>
-    /// Sorts tonight's entries in place, highest priority first. Insertion sort is stable, so
-    /// entries of equal priority keep their queue order and a seed replays exactly.
+    /// Fills <paramref name="order"/> with the positions of tonight's entries, highest priority first.
+    /// Insertion sort is stable, so entries of equal priority keep their queue order and a seed
+    /// replays exactly; sorting positions rather than entries writes no references into the heap.
     /// </summary>
-    private void SortNightQueue()
+    private void SortNightQueue(Span<int> order)
     {
         var queue = CollectionsMarshal.AsSpan(NightAbilityList);
-        for (int next = 1; next < queue.Length; next++)
+        for (int next = 0; next < order.Length; next++)
         {
-            var entry = queue[next];
+            int priority = queue[next].AbilityPriority;
             int at = next;
-            for (; at > 0 && queue[at - 1].CompareTo(entry) > 0; at--) queue[at] = queue[at - 1];
-            queue[at] = entry;
+            for (; at > 0 && queue[order[at - 1]].AbilityPriority < priority; at--) order[at] = order[at - 1];
+            order[at] = next;
         }
     }
 
