@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Duskvale.Engine.Diagnostics;
 
@@ -58,18 +59,19 @@ public sealed class CharacterRange
     public void DealInto(List<int> list, GameRandom random, DevLog log)
     {
         int start = list.Count;
-        int count = rangeList.Count;
+        var entries = CollectionsMarshal.AsSpan(rangeList);
+        int count = entries.Length;
         // A level's pools hold at most MaxEntries entries, so the scratch fits on the stack.
         Span<int> tallies = count <= MaxEntries ? stackalloc int[3 * count] : new int[3 * count];
         Span<float> liveWeight = count <= MaxEntries ? stackalloc float[count] : new float[count];
         var tallyOf = tallies.Slice(0, count);
         var copies = tallies.Slice(count, count);
         var ids = tallies.Slice(2 * count, count);
-        for (int i = 0; i < count; i++) ids[i] = rangeList[i].CharacterId;
+        for (int i = 0; i < count; i++) ids[i] = entries[i].CharacterId;
         bool shared = ShareTallies(ids, tallyOf);
         for (int i = 0; i < count; i++)
         {
-            var entry = rangeList[i];
+            var entry = entries[i];
             copies[tallyOf[i]] = 0;
             for (int k = 0; k < entry.MinAmount; k++)
             {
@@ -77,7 +79,7 @@ public sealed class CharacterRange
                 copies[tallyOf[i]]++;
             }
         }
-        for (int i = 0; i < count; i++) liveWeight[i] = LiveWeight(i, copies[tallyOf[i]]);
+        for (int i = 0; i < count; i++) liveWeight[i] = LiveWeight(entries[i], copies[tallyOf[i]]);
         bool keepSum = AddsUpExactly(liveWeight, out float sum);
 
         while (list.Count - start < num)
@@ -95,22 +97,22 @@ public sealed class CharacterRange
 
             int winner = DrawEligible(random.Range(0f, sum), liveWeight);
             if (winner < 0) continue; // rounding at the very top of the range: draw again
-            list.Add(rangeList[winner].CharacterId);
+            list.Add(entries[winner].CharacterId);
             int tally = tallyOf[winner];
             copies[tally]++;
             if (!shared)
             {
-                UpdateWeight(liveWeight, winner, copies[tally], ref sum);
+                UpdateWeight(liveWeight, winner, entries[winner], copies[tally], ref sum);
                 continue;
             }
             for (int i = 0; i < count; i++)
-                if (tallyOf[i] == tally) UpdateWeight(liveWeight, i, copies[tally], ref sum);
+                if (tallyOf[i] == tally) UpdateWeight(liveWeight, i, entries[i], copies[tally], ref sum);
         }
     }
 
-    private void UpdateWeight(Span<float> liveWeight, int at, int copies, ref float sum)
+    private static void UpdateWeight(Span<float> liveWeight, int at, CharacterAmountInfo entry, int copies, ref float sum)
     {
-        float weight = LiveWeight(at, copies);
+        float weight = LiveWeight(entry, copies);
         sum -= liveWeight[at] - weight;
         liveWeight[at] = weight;
     }
@@ -232,10 +234,9 @@ public sealed class CharacterRange
         return shared;
     }
 
-    /// <summary>The weight entry <paramref name="at"/> takes in the next draw: 0 once capped or weightless.</summary>
-    private float LiveWeight(int at, int copies)
+    /// <summary>The weight <paramref name="entry"/> takes in the next draw: 0 once capped or weightless.</summary>
+    private static float LiveWeight(CharacterAmountInfo entry, int copies)
     {
-        var entry = rangeList[at];
         bool eligible = (entry.IsUnbounded || copies < entry.MaxAmount) && entry.Weight > 0;
         return eligible ? entry.Weight : 0f;
     }
@@ -243,7 +244,7 @@ public sealed class CharacterRange
     /// <summary>The draw of one extra, with the copies dealt so far counted per role id.</summary>
     internal CharacterAmountInfo? DrawEligible(float r, Dictionary<int, int> copies)
     {
-        float[] liveWeight = rangeList.Select((entry, at) => LiveWeight(at, copies[entry.CharacterId])).ToArray();
+        float[] liveWeight = rangeList.Select(entry => LiveWeight(entry, copies[entry.CharacterId])).ToArray();
         int winner = DrawEligible(r, liveWeight);
         return winner < 0 ? null : rangeList[winner];
     }
