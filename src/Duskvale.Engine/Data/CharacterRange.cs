@@ -15,6 +15,9 @@ public sealed class CharacterRange
     /// <summary>A weight past this could add up to infinity over a full pool; the editor's top is far below.</summary>
     public const float MaxWeight = 1_000_000f;
 
+    // Floats hold every integer below this exactly.
+    private const float ExactTop = 1 << 24;
+
     public CharacterAlign type;
     public int num;
     public List<CharacterAmountInfo> rangeList;
@@ -67,20 +70,33 @@ public sealed class CharacterRange
         var tallyOf = tallies.Slice(0, count);
         var copies = tallies.Slice(count, count);
         var ids = tallies.Slice(2 * count, count);
-        for (int i = 0; i < count; i++) ids[i] = entries[i].CharacterId;
-        bool shared = ShareTallies(ids, tallyOf);
+        // One pass seats the minimums, a second weighs the extras: a pool is dealt for every disguise.
+        bool shared = false;
+        ulong seen = 0;
         for (int i = 0; i < count; i++)
         {
             var entry = entries[i];
-            copies[tallyOf[i]] = 0;
+            ids[i] = entry.CharacterId;
+            int tally = tallyOf[i] = TallyOf(ids, i, ref seen);
+            shared |= tally != i;
+            copies[tally] = 0;
             for (int k = 0; k < entry.MinAmount; k++)
             {
                 list.Add(entry.CharacterId);
-                copies[tallyOf[i]]++;
+                copies[tally]++;
             }
         }
-        for (int i = 0; i < count; i++) liveWeight[i] = LiveWeight(entries[i], copies[tallyOf[i]]);
-        bool keepSum = AddsUpExactly(liveWeight, out float sum);
+        bool whole = true;
+        float sum = 0;
+        for (int i = 0; i < count; i++)
+        {
+            float weight = liveWeight[i] = LiveWeight(entries[i], copies[tallyOf[i]]);
+            whole &= weight == MathF.Floor(weight);
+            sum += weight;
+        }
+        // Whole weights whose total fits a float's exact integers add up to the same total in any
+        // order, so the deal may keep the total as weights change instead of summing them at each draw.
+        bool keepSum = whole && sum < ExactTop;
 
         while (list.Count - start < num)
         {
@@ -115,22 +131,6 @@ public sealed class CharacterRange
         float weight = LiveWeight(entry, copies);
         sum -= liveWeight[at] - weight;
         liveWeight[at] = weight;
-    }
-
-    /// <summary>
-    /// Whole weights whose total fits a float's exact integers add up to the same total in any order,
-    /// so the deal may keep the total as weights change instead of summing them again at each draw.
-    /// </summary>
-    private static bool AddsUpExactly(ReadOnlySpan<float> weights, out float sum)
-    {
-        const float ExactTop = 1 << 24;
-        sum = 0;
-        foreach (float weight in weights)
-        {
-            if (weight != MathF.Floor(weight)) return false;
-            sum += weight;
-        }
-        return sum < ExactTop;
     }
 
     /// <summary>
@@ -216,22 +216,16 @@ public sealed class CharacterRange
         new($"level: \"{key}.{field}\" is {what}.");
 
     /// <summary>
-    /// Entries that repeat a role id count their copies together, at the first such entry; true when
-    /// some entry shares its tally.
+    /// The entry whose tally entry <paramref name="at"/> counts into: the first with its role id, as
+    /// entries that repeat an id count their copies together. <paramref name="seen"/> keeps one bit
+    /// per id modulo 64 over the entries before; a clear bit is an id not met before.
     /// </summary>
-    private static bool ShareTallies(ReadOnlySpan<int> ids, Span<int> tallyOf)
+    private static int TallyOf(ReadOnlySpan<int> ids, int at, ref ulong seen)
     {
-        bool shared = false;
-        ulong seen = 0; // one bit per id modulo 64: a clear bit is an id not met before
-        for (int i = 0; i < ids.Length; i++)
-        {
-            ulong bit = 1UL << (ids[i] & 63);
-            int first = (seen & bit) == 0 ? -1 : ids[..i].IndexOf(ids[i]);
-            seen |= bit;
-            tallyOf[i] = first < 0 ? i : first;
-            shared |= first >= 0;
-        }
-        return shared;
+        ulong bit = 1UL << (ids[at] & 63);
+        int first = (seen & bit) == 0 ? -1 : ids[..at].IndexOf(ids[at]);
+        seen |= bit;
+        return first < 0 ? at : first;
     }
 
     /// <summary>The weight <paramref name="entry"/> takes in the next draw: 0 once capped or weightless.</summary>
