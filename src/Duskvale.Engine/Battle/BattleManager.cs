@@ -640,20 +640,18 @@ public sealed class BattleManager
     }
 
     /// <summary>
-    /// Fills <paramref name="order"/> with the positions of tonight's entries, highest priority first.
-    /// Insertion sort is stable, so entries of equal priority keep their queue order and a seed
-    /// replays exactly; sorting positions rather than entries writes no references into the heap.
+    /// Fills <paramref name="order"/> with the positions of tonight's entries, highest priority first
+    /// and, within a priority, in queue order, so a seed replays exactly. Each key holds the inverted
+    /// priority above the position, so the keys are distinct and sort into that order by value.
     /// </summary>
     private void SortNightQueue(Span<int> order)
     {
         var queue = CollectionsMarshal.AsSpan(NightAbilityList);
-        for (int next = 0; next < order.Length; next++)
-        {
-            int priority = queue[next].AbilityPriority;
-            int at = next;
-            for (; at > 0 && queue[order[at - 1]].AbilityPriority < priority; at--) order[at] = order[at - 1];
-            order[at] = next;
-        }
+        Span<ulong> keys = order.Length <= MaxStackQueue ? stackalloc ulong[order.Length] : new ulong[order.Length];
+        for (int at = 0; at < keys.Length; at++)
+            keys[at] = (ulong)((long)int.MaxValue - queue[at].AbilityPriority) << 32 | (uint)at;
+        keys.Sort();
+        for (int at = 0; at < keys.Length; at++) order[at] = (int)(uint)keys[at];
     }
 
     private void ForEachLiving(Action<BasicCharacter> hook)
