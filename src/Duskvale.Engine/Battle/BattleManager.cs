@@ -42,8 +42,6 @@ public sealed class BattleManager
     internal List<int> DealScratch { get; } = new(LevelData.MaxTableSize);
     // The living list of the night before last, refilled with tonight's survivors.
     private List<int> spareLivingList = new(LevelData.MaxTableSize);
-    // A night's queue longer than this sorts its positions in a heap array instead of on the stack.
-    private const int MaxStackQueue = 256;
     private static readonly CountedBarText ClaimBarText = new("问询阶段");
     private static readonly CountedBarText LynchBarText = new("处刑阶段");
     private static readonly CountedBarText DeathBarText = new("死亡公布阶段");
@@ -206,13 +204,12 @@ public sealed class BattleManager
         ForEachLiving(character => character.AddNightAbility());
         AbilityApplying?.Invoke();
 
+        SortNightQueue();
         // An entry queued while the night's actions run is not run tonight.
         int queued = NightAbilityList.Count;
-        Span<int> order = queued <= MaxStackQueue ? stackalloc int[queued] : new int[queued];
-        SortNightQueue(order);
-        foreach (int at in order)
+        for (int i = 0; i < queued; i++)
         {
-            var entry = NightAbilityList[at];
+            var entry = NightAbilityList[i];
             if (entry.Character.IsRoleBlock) continue;
             entry.Character.IsAbilityApplyTonight = true;
             entry.ApplyAbility();
@@ -640,18 +637,19 @@ public sealed class BattleManager
     }
 
     /// <summary>
-    /// Fills <paramref name="order"/> with the positions of tonight's entries, highest priority first
-    /// and, within a priority, in queue order, so a seed replays exactly. Each key holds the inverted
-    /// priority above the position, so the keys are distinct and sort into that order by value.
+    /// Sorts tonight's entries in place, highest priority first. Insertion sort is stable, so
+    /// entries of equal priority keep their queue order and a seed replays exactly.
     /// </summary>
-    private void SortNightQueue(Span<int> order)
+    private void SortNightQueue()
     {
         var queue = CollectionsMarshal.AsSpan(NightAbilityList);
-        Span<ulong> keys = order.Length <= MaxStackQueue ? stackalloc ulong[order.Length] : new ulong[order.Length];
-        for (int at = 0; at < keys.Length; at++)
-            keys[at] = (ulong)((long)int.MaxValue - queue[at].AbilityPriority) << 32 | (uint)at;
-        keys.Sort();
-        for (int at = 0; at < keys.Length; at++) order[at] = (int)(uint)keys[at];
+        for (int next = 1; next < queue.Length; next++)
+        {
+            var entry = queue[next];
+            int at = next;
+            for (; at > 0 && queue[at - 1].CompareTo(entry) > 0; at--) queue[at] = queue[at - 1];
+            queue[at] = entry;
+        }
     }
 
     private void ForEachLiving(Action<BasicCharacter> hook)
