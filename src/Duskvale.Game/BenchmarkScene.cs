@@ -16,7 +16,7 @@ public static class BenchmarkScene
 
     public static void Build(Node canvas, UiSprites sprites)
     {
-        canvas.AddChild(new Image("Sky", sprites.Sky) { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
+        canvas.AddChild(new Image("Sky", sprites.Sky) { Opaque = true, RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
         for (int i = 0; i < TextBlocks; i++)
         {
             var text = canvas.AddChild(new Text($"Text{i}", BlockOf(GlyphsPerBlock))

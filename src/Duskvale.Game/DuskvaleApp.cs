@@ -26,7 +26,6 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     private const float MaxFrameSeconds = 0.1f;
     private const float ScreenshotFrameSeconds = 1f / 60;
     private const float DumpIntervalSeconds = 1f;
-    private const float DefaultWindowShareOfScreen = 0.85f;
     private const double SceneWarmUpSeconds = 2;
     // Long enough for a match to deal its cards and play its first night and dawn.
     private const double GameWarmUpSeconds = 8;
@@ -90,9 +89,9 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
     {
         playerStore = storeLoading.GetAwaiter().GetResult();
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var (defaultWidth, defaultHeight) = settings.WindowSize ?? DefaultWindowSize();
-        windowed = new WindowPlacement(defaultWidth, defaultHeight, (display.Width - defaultWidth) / 2, (display.Height - defaultHeight) / 2,
-            settings.FullScreen);
+        windowed = settings.WindowSize is var (width, height)
+            ? WindowPlacement.Centred(width, height, display.Width, display.Height, settings.FullScreen)
+            : WindowPlacement.FirstOn(display.Width, display.Height, settings.FullScreen);
         if (RemembersWindow && playerStore is not null && WindowPlacement.Load(playerStore) is { } saved) windowed = saved;
         windowState = new SdlWindowState(Window.Handle);
         windowState.SetMinimumSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
@@ -348,12 +347,5 @@ public sealed class DuskvaleApp : Microsoft.Xna.Framework.Game
         if (!RemembersWindow || playerStore is null) return;
         NoteWindowedPlacement();
         (windowed with { FullScreen = graphics.IsFullScreen }).Save(playerStore);
-    }
-
-    private static (int, int) DefaultWindowSize()
-    {
-        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        int height = (int)(display.Height * DefaultWindowShareOfScreen);
-        return ((int)(height * Arrangements.PortraitReference.X / Arrangements.PortraitReference.Y), height);
     }
 }

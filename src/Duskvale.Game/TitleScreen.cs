@@ -10,7 +10,7 @@ public static class TitleScreen
 
     public static void Build(Node canvas, UiSprites sprites)
     {
-        canvas.AddChild(new Image("Sky", sprites.Sky) { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
+        canvas.AddChild(new Image("Sky", sprites.Sky) { Opaque = true, RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
         canvas.AddChild(new Text("Title", "《暮色镇》")
         {
             FontSize = 120, Align = TextAlign.Center, Color = DuskPalette.Lamp,

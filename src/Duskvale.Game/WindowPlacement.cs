@@ -1,4 +1,5 @@
 using Duskvale.Engine.Persistence;
+using Duskvale.UI;
 
 namespace Duskvale.Game;
 
@@ -10,6 +11,8 @@ public readonly record struct WindowPlacement(int Width, int Height, int X, int 
 {
     public const int MinimumWidth = 360, MinimumHeight = 540;
     private const int MaximumSide = 16384;
+    /// <summary>The share of the display the first window may take on each axis.</summary>
+    public const float FirstShareOfDisplay = 0.8f;
     private const string WidthKey = "WindowWidth", HeightKey = "WindowHeight", XKey = "WindowX", YKey = "WindowY",
         FullScreenKey = "WindowFullScreen";
 
@@ -21,6 +24,21 @@ public readonly record struct WindowPlacement(int Width, int Height, int X, int 
             store.GetInt(FullScreenKey) != 0);
         return IsUsableSize(placement.Width, placement.Height) ? placement : null;
     }
+
+    /// <summary>
+    /// The window of a first start, before any placement was kept: landscape like the desktop, the largest of the
+    /// landscape reference's shape in <see cref="FirstShareOfDisplay"/> of the display, centred, never below the minimum.
+    /// </summary>
+    public static WindowPlacement FirstOn(int displayWidth, int displayHeight, bool fullScreen)
+    {
+        var shape = Arrangements.LandscapeReference;
+        float fit = FirstShareOfDisplay * MathF.Min(displayWidth / shape.X, displayHeight / shape.Y);
+        int width = Math.Max(MinimumWidth, (int)(shape.X * fit)), height = Math.Max(MinimumHeight, (int)(shape.Y * fit));
+        return Centred(width, height, displayWidth, displayHeight, fullScreen);
+    }
+
+    public static WindowPlacement Centred(int width, int height, int displayWidth, int displayHeight, bool fullScreen) =>
+        new(width, height, (displayWidth - width) / 2, (displayHeight - height) / 2, fullScreen);
 
     public static bool IsUsableSize(int width, int height) =>
         width is >= MinimumWidth and <= MaximumSide && height is >= MinimumHeight and <= MaximumSide;

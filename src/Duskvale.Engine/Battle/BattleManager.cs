@@ -132,6 +132,11 @@ public sealed class BattleManager
     /// <summary>The role catalogue, for rules that name roles by id.</summary>
     public CharacterDataList Roles => Library.Roles;
 
+    /// <summary>The level's roles grouped for the clues that name them, worked out once a match.</summary>
+    public LevelRoleSets RoleSets => roleSets ??= new LevelRoleSets(levelData, Library);
+
+    private LevelRoleSets? roleSets;
+
     /// <summary>True once a judgement or the peace rule ended the match; no day, execution or night follows.</summary>
     public bool IsGameOver { get; private set; }
 
@@ -154,6 +159,7 @@ public sealed class BattleManager
     public void InitCharacter(LevelData data)
     {
         levelData = data;
+        roleSets = null;
         var cast = data.GenerateCharacterList(Random, DevLog);
         CharacterList = new List<BasicCharacter>(cast.Count);
         var mafia = new List<BasicMafia>();

@@ -39,6 +39,15 @@ public abstract partial class BasicCharacter
         return seats;
     }
 
+    /// <summary>Every seat of the match, dead or alive, this character's own among them, in seat order.</summary>
+    protected IEnumerable<int> AllSeats() => battleManager.CharacterList.Select(character => character.index);
+
+    /// <summary>The level's roles that wear a disguise: a seat holds a disguise exactly when its role is one of them.</summary>
+    protected IReadOnlySet<int> DisguiseWearers() => battleManager.RoleSets.DisguiseWearers;
+
+    /// <summary>The level's roles that may attack: every evil role, and the Town and Neutral roles that strike.</summary>
+    protected IReadOnlySet<int> Attackers() => battleManager.RoleSets.Attackers;
+
     /// <summary>
     /// Tonight's visit: one of <see cref="OtherLivingSeats"/> at random, put into
     /// <see cref="nowSelectTargetList"/>. False, with -1, when there is no candidate.

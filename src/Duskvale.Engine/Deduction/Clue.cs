@@ -2,10 +2,12 @@ using Duskvale.Engine.Deduction;
 namespace Duskvale.Engine.Deduction;
 
 /// <summary>
-/// What one note tells if its writer is honest. Every fact is about alignments as the night's
-/// detection saw them, so a role that fools detection satisfies any clue about its seat.
+/// What one note tells if its writer is honest. A fact about alignments is as the night's detection
+/// saw them, so a role that fools detection satisfies any such clue about its seat; a fact about
+/// roles is about the real roles seated, one of <see cref="Roles"/>.
 /// </summary>
-public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlign Align = CharacterAlign.Town, int Count = 0)
+public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlign Align = CharacterAlign.Town, int Count = 0,
+    IReadOnlySet<int>? Roles = null, IReadOnlyList<Clue>? Parts = null)
 {
     public static Clue NotAlign(int seat, CharacterAlign align) => new(ClueKind.NotAlign, [seat], align);
 
@@ -25,13 +27,43 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
 
     public static Clue LargestSide(IEnumerable<int> seats, int count) => new(ClueKind.LargestSide, seats.ToArray(), Count: count);
 
+    public static Clue RoleCount(IEnumerable<int> seats, IReadOnlySet<int> roles, int count) =>
+        new(ClueKind.RoleCount, seats.ToArray(), Count: count, Roles: roles);
+
+    public static Clue AtLeastRole(IEnumerable<int> seats, IReadOnlySet<int> roles, int count) =>
+        new(ClueKind.AtLeastRole, seats.ToArray(), Count: count, Roles: roles);
+
+    public static Clue AtMostRole(IEnumerable<int> seats, IReadOnlySet<int> roles, int count) =>
+        new(ClueKind.AtMostRole, seats.ToArray(), Count: count, Roles: roles);
+
+    /// <summary>Two facts about one seat each that are both true or both false (<paramref name="same"/>), or of which exactly one is true.</summary>
+    public static Clue SameTruth(Clue first, Clue second, bool same) =>
+        new(ClueKind.SameTruth, [first.Seats[0], second.Seats[0]], Count: same ? 1 : 0, Parts: [first, second]);
+
+    /// <summary>Whether the clue says something different of each of its seats, so that no two of them are alike.</summary>
+    public bool TellsSeatsApart => Kind == ClueKind.SameTruth;
+
+    /// <summary>Whether the clue counts seats by their roles rather than by their alignments.</summary>
+    public bool ReadsRoles => Kind is ClueKind.RoleCount or ClueKind.AtLeastRole or ClueKind.AtMostRole;
+
     /// <summary>
     /// Whether the clue can still hold when <paramref name="aligns"/> gives each seat's alignment
-    /// (index = seat, -1 while unknown) and <paramref name="fools"/> whether its role may be detected
-    /// as anything. With every seat known this is whether it holds.
+    /// (index = seat, -1 while unknown), <paramref name="fools"/> whether its role may be detected
+    /// as anything and <paramref name="roles"/> the roles it may hold (null while unknown). With every
+    /// seat known this is whether it holds.
     /// </summary>
-    public bool Admits(ReadOnlySpan<sbyte> aligns, ReadOnlySpan<bool> fools)
+    public bool Admits(ReadOnlySpan<sbyte> aligns, ReadOnlySpan<bool> fools, ReadOnlySpan<IReadOnlySet<int>?> roles)
     {
+        if (ReadsRoles)
+        {
+            var (holding, maybe) = Holding(aligns, roles);
+            return Kind switch
+            {
+                ClueKind.RoleCount => holding <= Count && Count <= holding + maybe,
+                ClueKind.AtLeastRole => holding + maybe >= Count,
+                _ => holding <= Count,
+            };
+        }
         int evil = 0, unsure = 0;
         foreach (int seat in Seats)
         {
@@ -47,8 +79,31 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
                 || SameSide((CharacterAlign)aligns[Seats[0]], (CharacterAlign)aligns[Seats[1]]) == (Count == 1),
             ClueKind.LargestSide => unsure > 0 || LargestSideOf(aligns) == Count,
             ClueKind.AtLeastEvil => evil + unsure >= Count,
+            ClueKind.SameTruth => unsure > 0
+                || (Parts![0].Admits(aligns, fools, roles) == Parts[1].Admits(aligns, fools, roles)) == (Count == 1),
             _ => evil + unsure > 0,
         };
+    }
+
+    /// <summary>How many of the seats surely hold one of <see cref="Roles"/>, and how many may or may not.</summary>
+    internal (int Holding, int Maybe) Holding(ReadOnlySpan<sbyte> aligns, ReadOnlySpan<IReadOnlySet<int>?> roles)
+    {
+        int holding = 0, maybe = 0;
+        foreach (int seat in Seats)
+        {
+            if (aligns[seat] < 0 || roles[seat] is not { } mayHold)
+            {
+                maybe++;
+                continue;
+            }
+            bool some = false, all = true;
+            foreach (int role in mayHold)
+                if (Roles!.Contains(role)) some = true;
+                else all = false;
+            if (some && all) holding++;
+            else if (some) maybe++;
+        }
+        return (holding, maybe);
     }
 
     private static bool SameSide(CharacterAlign a, CharacterAlign b) => a == b || (a.IsEvil() && b.IsEvil());
@@ -66,5 +121,5 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
         return Math.Max(town, Math.Max(neutral, evil));
     }
 
-    public override string ToString() => $"{Kind}({string.Join(",", Seats)}{(Kind is ClueKind.NotAlign or ClueKind.IsAlign ? "," + Align : "")}{(Kind is ClueKind.NotAlign or ClueKind.IsAlign ? "" : "," + Count)})";
+    public override string ToString() => $"{Kind}({string.Join(",", Seats)}{(Kind is ClueKind.NotAlign or ClueKind.IsAlign ? "," + Align : "")}{(ReadsRoles ? ",{" + string.Join(",", Roles!.Order()) + "}" : "")}{(Kind is ClueKind.NotAlign or ClueKind.IsAlign ? "" : "," + Count)})";
 }

@@ -18,4 +18,15 @@ public enum ClueKind
     LargestSide,
     /// <summary>At least <see cref="Clue.Count"/> of the seats are evil.</summary>
     AtLeastEvil,
+    /// <summary>Exactly <see cref="Clue.Count"/> of the seats hold one of the clue's roles.</summary>
+    RoleCount,
+    /// <summary>At least <see cref="Clue.Count"/> of the seats hold one of the clue's roles.</summary>
+    AtLeastRole,
+    /// <summary>At most <see cref="Clue.Count"/> of the seats hold one of the clue's roles.</summary>
+    AtMostRole,
+    /// <summary>
+    /// The clue's two <see cref="Clue.Parts"/>, each a side fact about one seat, are both true or both
+    /// false (<see cref="Clue.Count"/> 1), or exactly one is true (0).
+    /// </summary>
+    SameTruth,
 }

@@ -36,7 +36,7 @@ public static class HintText
     private static string Reason(PlayerView view, int seat, CharacterDataList roles)
     {
         var naming = view.Seats.SelectMany(writer => writer.Clues.Where(clue => clue.Seats.Contains(seat))
-            .Select(clue => $"{Notes.Seat(writer.Seat)}的笔记说{Says(clue)}")).Distinct().ToList();
+            .Select(clue => $"{Notes.Seat(writer.Seat)}的笔记说{Says(clue, view, roles)}")).Distinct().ToList();
         if (naming.Count > 0) return string.Join("；", naming) + "，而其他的可能都与已知信息矛盾。";
         if (view[seat].ClaimedRoleId is int claim && roles.FindData(claim) is { } claimed)
             return claimed.align.IsEvil()
@@ -45,16 +45,37 @@ public static class HintText
         return "只有这样，阵营人数才与已知信息相符。";
     }
 
-    private static string Says(Clue clue) => clue.Kind switch
+    private static string Says(Clue clue, PlayerView view, CharacterDataList roles) => clue.Kind switch
     {
+        ClueKind.RoleCount or ClueKind.AtMostRole when clue.Count == 0 && clue.Seats.Count == 1 =>
+            $"{Notes.Seat(clue.Seats[0])}的真实角色不是{RoleWords(clue, roles)}",
+        ClueKind.RoleCount or ClueKind.AtLeastRole when clue.Count == 1 && clue.Seats.Count == 1 =>
+            $"{Notes.Seat(clue.Seats[0])}的真实角色是{RoleWords(clue, roles)}",
+        ClueKind.RoleCount or ClueKind.AtMostRole when clue.Count == 0 => $"{Among(clue, view)}没有人的真实角色是{RoleWords(clue, roles)}",
+        ClueKind.RoleCount => $"{Among(clue, view)}有{clue.Count}人的真实角色是{RoleWords(clue, roles)}",
+        ClueKind.AtLeastRole => $"{Among(clue, view)}至少有{clue.Count}人的真实角色是{RoleWords(clue, roles)}",
+        ClueKind.AtMostRole => $"{Among(clue, view)}至多有{clue.Count}人的真实角色是{RoleWords(clue, roles)}",
         ClueKind.NotAlign => $"{Notes.Seat(clue.Seats[0])}不是{AlignWord(clue.Align)}",
         ClueKind.IsAlign => $"{Notes.Seat(clue.Seats[0])}是{AlignWord(clue.Align)}",
         ClueKind.EvilCount => $"{Notes.Seats(clue.Seats.Order())}中有{clue.Count}人是邪恶阵营",
         ClueKind.SameSide => $"{Notes.Seats(clue.Seats)}{(clue.Count == 1 ? "阵营相同" : "阵营不同")}",
         ClueKind.AtLeastEvil => $"{Notes.Seats(clue.Seats.Order())}中至少有{clue.Count}人是邪恶阵营",
+        ClueKind.SameTruth =>
+            $"「{Says(clue.Parts![0], view, roles)}」与「{Says(clue.Parts[1], view, roles)}」{(clue.Count == 1 ? "同真或同假" : "恰有一句为真")}",
         ClueKind.LargestSide => $"{Notes.Seats(clue.Seats)}中同一阵营的人最多有{clue.Count}人",
         _ => $"{Notes.Seats(clue.Seats.Order())}中至少有一人是邪恶阵营",
     };
+
+    /// <summary>"本局" for every seat of the match, else the seats: "2号、5号中".</summary>
+    private static string Among(Clue clue, PlayerView view) =>
+        clue.Seats.Count == view.Seats.Count ? "本局" : $"{Notes.Seats(clue.Seats.Order())}中";
+
+    /// <summary>"医生", or "医生、护士或教父".</summary>
+    private static string RoleWords(Clue clue, CharacterDataList roles)
+    {
+        var names = clue.Roles!.Order().Select(id => roles.FindData(id)?.profs ?? $"{id}").ToList();
+        return names.Count < 2 ? string.Concat(names) : $"{string.Join("、", names[..^1])}或{names[^1]}";
+    }
 
     private static string AlignWord(CharacterAlign align) => align switch
     {

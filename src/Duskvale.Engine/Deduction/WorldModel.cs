@@ -50,6 +50,9 @@ internal sealed class WorldModel
     /// <summary>At each depth, the counting clues still to be checked: writer, seats placed before it, and whether every side counts.</summary>
     public List<(int Writer, int[] Placed, bool BySide)>[] CountsRead { get; private set; } = [];
 
+    /// <summary>At each depth, the role counts still to be checked: writer, and the clue cut down to the seats placed before it.</summary>
+    public List<(int Writer, Clue Placed)>[] RolesRead { get; private set; } = [];
+
     /// <summary>At each depth, the writers placed before it of a clue still to be checked.</summary>
     public int[][] WritersRead { get; private set; } = [];
 
@@ -104,9 +107,12 @@ internal sealed class WorldModel
             else if (seat.ClaimedRoleId is int claim)
                 (seat.Clues.Count > 0 || namedBy.ContainsKey(seat.Seat) ? inquired : free)
                     .Add(([seat.Seat], ClaimOptions(claim, roles, convertedRole, disguises)));
-            else if (namedBy.TryGetValue(seat.Seat, out var naming))
+            // A role count takes a seat it cannot place as unsure, so it leaves a seat only it names anonymous:
+            // placing every seat a count over the table names would cost more than it tells.
+            else if (namedBy.TryGetValue(seat.Seat, out var naming) && naming.Any(clue => !clues[clue].Clue.ReadsRoles))
             {
                 string signature = string.Join(',', naming);
+                if (naming.Any(clue => clues[clue].Clue.TellsSeatsApart)) signature += "#" + seat.Seat;
                 if (!unseen.TryGetValue(signature, out var alike)) unseen[signature] = alike = new();
                 alike.Add(seat.Seat);
             }
@@ -122,11 +128,13 @@ internal sealed class WorldModel
             foreach (int seat in Groups[d].Seats) depthOf[seat] = d;
         CluesAtDepth = new List<(int, Clue)>[Groups.Count];
         CountsRead = new List<(int, int[], bool)>[Groups.Count + 1];
+        RolesRead = new List<(int, Clue)>[Groups.Count + 1];
         for (int d = 0; d < Groups.Count; d++) CluesAtDepth[d] = new();
         var sides = new HashSet<int>[Groups.Count + 1];
         var aligns = new HashSet<int>[Groups.Count + 1];
         var writers = new HashSet<int>[Groups.Count + 1];
-        for (int d = 0; d <= Groups.Count; d++) (sides[d], aligns[d], writers[d], CountsRead[d]) = (new(), new(), new(), new());
+        for (int d = 0; d <= Groups.Count; d++)
+            (sides[d], aligns[d], writers[d], CountsRead[d], RolesRead[d]) = (new(), new(), new(), new(), new());
         foreach (var (writer, clue) in clues)
         {
             int from = depthOf[writer];
@@ -138,7 +146,8 @@ internal sealed class WorldModel
                 // A count reads only how many placed seats are on each side and how many are unsure.
                 if (clue.Kind is ClueKind.EvilCount or ClueKind.AtLeastOneEvil or ClueKind.AtLeastEvil or ClueKind.LargestSide)
                     CountsRead[d].Add((writer, placed, clue.Kind == ClueKind.LargestSide));
-                else (clue.Kind is ClueKind.NotAlign or ClueKind.IsAlign or ClueKind.SameSide ? sides : aligns)[d].UnionWith(placed);
+                else if (clue.ReadsRoles) RolesRead[d].Add((writer, clue with { Seats = placed }));
+                else (clue.Kind is ClueKind.NotAlign or ClueKind.IsAlign or ClueKind.SameSide or ClueKind.SameTruth ? sides : aligns)[d].UnionWith(placed);
                 if (from < d) writers[d].Add(writer);
             }
         }

@@ -12,6 +12,7 @@ internal sealed class WorldSearch
     private readonly sbyte[] aligns;
     private readonly bool[] fools;
     private readonly bool[] honest;
+    private readonly IReadOnlySet<int>?[] roles;
     private readonly double[] weightAt;
     private long steps;
     private int conversions;
@@ -43,6 +44,7 @@ internal sealed class WorldSearch
         Array.Fill(aligns, (sbyte)-1);
         fools = new bool[seats + 1];
         honest = new bool[seats + 1];
+        roles = new IReadOnlySet<int>?[seats + 1];
         weightAt = new double[model.Groups.Count + 1];
         building = new TailCount?[model.Groups.Count + 1];
         leaf = new TailCount(seats);
@@ -156,12 +158,14 @@ internal sealed class WorldSearch
         aligns[seat] = (sbyte)option.Align;
         fools[seat] = option.Fools;
         honest[seat] = option.Honest;
+        // A converted seat's role is not among its option's, which are the roles it was dealt.
+        roles[seat] = option.Converted ? null : option.RoleIds;
     }
 
     private bool CluesHold(int depth)
     {
         foreach (var (writer, clue) in model.CluesAtDepth[depth])
-            if (aligns[writer] >= 0 && honest[writer] && !clue.Admits(aligns, fools)) return false;
+            if (aligns[writer] >= 0 && honest[writer] && !clue.Admits(aligns, fools, roles)) return false;
         return true;
     }
 
@@ -186,6 +190,7 @@ internal sealed class WorldSearch
         foreach (int seat in model.AlignsRead[depth]) tailKey.Append((char)('a' + aligns[seat] * 2 + (fools[seat] ? 1 : 0)));
         foreach (int seat in model.WritersRead[depth]) tailKey.Append(honest[seat] ? 'h' : 'l');
         foreach (var (writer, placed, bySide) in model.CountsRead[depth]) AppendCounts(writer, placed, bySide);
+        foreach (var (writer, placed) in model.RolesRead[depth]) AppendRoleCounts(writer, placed);
         string key = tailKey.ToString();
         if (tails.TryGetValue(key, out var known)) return known;
         var count = new TailCount(model.View.Seats.Count);
@@ -215,6 +220,21 @@ internal sealed class WorldSearch
         }
         tailKey.Append(evil).Append('/').Append(unsure);
         if (bySide) tailKey.Append('/').Append(town);
+    }
+
+    /// <summary>
+    /// What later checks of a role count read of its placed seats: how many surely hold its roles (an
+    /// at-most or exact count) and how many may (an at-least or exact count), each only up to where the
+    /// count decides; nothing once a liar wrote it.
+    /// </summary>
+    private void AppendRoleCounts(int writer, Clue placed)
+    {
+        tailKey.Append(';');
+        if (aligns[writer] >= 0 && !honest[writer]) return;
+        var (holding, maybe) = placed.Holding(aligns, roles);
+        if (placed.Kind != ClueKind.AtLeastRole) tailKey.Append(Math.Min(holding, placed.Count + 1));
+        tailKey.Append('/');
+        if (placed.Kind != ClueKind.AtMostRole) tailKey.Append(Math.Min(holding + maybe, placed.Count));
     }
 
     /// <summary>One placement of every named and inquired seat: its weight and the anonymous seats it leaves.</summary>

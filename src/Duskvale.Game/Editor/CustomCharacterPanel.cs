@@ -78,12 +78,12 @@ public sealed class CustomCharacterPanel : EditorPanel
     public void Confirm()
     {
         if (!IsOpen || characterUI?.characterData is not { } role || amountInfo is null || controller.levelData is not { } level) return;
-        controller.IsDirty = true;
         amountInfo.CharacterId = role.id;
         amountInfo.MinAmount = (int)minSlider.value;
         amountInfo.MaxAmount = (int)maxSlider.value;
         amountInfo.Weight = weightSlider.value;
         if (level.GetCharacter(role.id) is null) level.AddCharacter(amountInfo, role.align);
+        controller.IsDirty = true;   // after the change: it starts the win rate of the level as it now is
         characterUI.ChangeSelect(true);
         Hide();
     }
@@ -91,8 +91,8 @@ public sealed class CustomCharacterPanel : EditorPanel
     public void Decline()
     {
         if (!IsOpen || characterUI is null || amountInfo is null) return;
-        controller.IsDirty = true;
         controller.levelData?.RemoveCharacter(amountInfo);
+        controller.IsDirty = true;
         characterUI.ChangeSelect(false);
         Hide();
     }

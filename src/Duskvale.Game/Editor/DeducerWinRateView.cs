@@ -16,7 +16,7 @@ public sealed class DeducerWinRateView : Node, INodeTask
     public const string RunningFormat = "推理者胜率：计算中 {0}/{1}";
     public const string DoneFormat = "推理者胜率：{0:P0}（模拟{1}局）";
     public const string IllegalText = "推理者胜率：关卡合格后计算";
-    private const ulong Seed = 20261225;
+    public const ulong Seed = 20261225;
     private static readonly Vector2 BarSize = new(600, 8);
     private const float FontSize = 26, TextHeight = 36, BarGap = 20;
 
@@ -38,6 +38,14 @@ public sealed class DeducerWinRateView : Node, INodeTask
     }
 
     public Text Caption { get; }
+
+    /// <summary>The simulation of the level now shown; null while it is illegal or the editor is closed.</summary>
+    public WinRateEstimate? Estimate => estimate;
+
+    /// <summary>Width of the filled bar, 0 to the track's.</summary>
+    public float FillWidth => fill.Size.X;
+
+    public static float TrackWidth => BarSize.X;
 
     /// <summary>Share of the simulation done, 0 to 1.</summary>
     public float Progress => estimate is null ? 0 : (float)estimate.Played / estimate.Games;

@@ -96,8 +96,8 @@ public sealed class LevelExportPanel : EditorPanel
             ShowImportTip(error);
             return;
         }
-        controller.IsDirty = true;
         level.CopyData(imported);
+        controller.IsDirty = true;   // after the copy: it starts the win rate of the imported pools
         controller.ResetData();
         controller.RefreshLevelName();
         Hide();

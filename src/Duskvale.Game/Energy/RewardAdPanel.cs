@@ -8,7 +8,10 @@ using Microsoft.Xna.Framework;
 
 namespace Duskvale.Game.Energy;
 
-/// <summary>The modal panel that offers a rewarded advert: a full meter and a random skin for each one watched.</summary>
+/// <summary>
+/// The modal panel that offers a rewarded advert: a full meter and a random skin for each one watched.
+/// A wide window puts the offer on the card's left and the buttons on its right.
+/// </summary>
 public sealed class RewardAdPanel : ModalPanel
 {
     public const string ReminderFormat = "总计无限体力天数：{0}天";
@@ -20,12 +23,17 @@ public sealed class RewardAdPanel : ModalPanel
     public const string CloseText = "关闭";
     public const float ShowFadeSeconds = 0.5f, CardSettleSeconds = 0.3f, HideSeconds = 0.3f;
     private static readonly Vector3 EntryTilt = new(40, 30, 0);
-    private static readonly Vector2 CardSize = new(860, 760);
-    private static readonly Vector2 TitleAt = new(0, -270), OfferAt = new(0, -130), ReminderAt = new(0, -10);
+    private static readonly Vector2 CardSize = new(860, 760), WideCardSize = new(1060, 560);
+    private static readonly PanelPoint TitleAt = new(new(0, -270), new(-250, -170));
+    private static readonly PanelPoint OfferAt = new(new(0, -130), new(-250, -40));
+    private static readonly PanelPoint ReminderAt = new(new(0, -10), new(-250, 110));
+    private static readonly PanelPoint AdButtonAt = new(new(0, 140), new(270, -50));
+    private static readonly PanelPoint CloseButtonAt = new(new(0, 290), new(270, 110));
     private const float TitleHeight = 100, OfferHeight = 130, ReminderHeight = 60;
     private const float OfferInset = 120, ReminderInset = 100;
-    private static readonly Vector2 AdButtonSize = new(460, 130), AdButtonAt = new(0, 140);
-    private static readonly Vector2 CloseButtonAt = new(0, 290);
+    /// <summary>The width of the wide card's text column.</summary>
+    private const float WideTextWidth = 520;
+    private static readonly Vector2 AdButtonSize = new(460, 130);
 
     private readonly RewardAdController controller;
     private readonly GameDataManager? data;
@@ -39,20 +47,19 @@ public sealed class RewardAdPanel : ModalPanel
         panel = AddChild(new PanelCard(sprites, CardSize, DuskPalette.Lamp * 0.7f, DuskPalette.Panel, "panel"));
         title = panel.AddChild(new Text("Title", TitleText)
         {
-            FontSize = 64, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = new Vector2(CardSize.X, TitleHeight), Position2D = TitleAt,
+            FontSize = 64, Align = TextAlign.Center, Color = DuskPalette.Lamp,
         });
         offer = panel.AddChild(new Text("Offer", OfferText)
         {
             FontSize = 38, Align = TextAlign.Center, Wrap = true, Color = DuskPalette.Cream,
-            Size = new Vector2(CardSize.X - OfferInset, OfferHeight), Position2D = OfferAt,
         });
         reminderText = panel.AddChild(new Text("reminderText")
         {
-            FontSize = 34, Align = TextAlign.Center, Color = DuskPalette.Muted, Size = new Vector2(CardSize.X - ReminderInset, ReminderHeight), Position2D = ReminderAt,
+            FontSize = 34, Align = TextAlign.Center, Color = DuskPalette.Muted,
         });
         AdButton = panel.AddChild(new ImageScaleButton("AdButton", sprites.Frame, DuskPalette.Ember, Color.Lerp(DuskPalette.Ember, DuskPalette.Lamp, 0.35f))
         {
-            Size = AdButtonSize, Position2D = AdButtonAt,
+            Size = AdButtonSize,
         });
         AdButton.image.image.Sliced = true;
         AdButton.AddChild(new Text("Caption", AdButtonText)
@@ -61,7 +68,12 @@ public sealed class RewardAdPanel : ModalPanel
         });
         AdButton.PointerClicked += controller.ShowAd;
         CloseButton = panel.AddChild(PanelButtons.Make(sprites, "Close", CloseText, Hide, fill: DuskPalette.PanelLight));
-        CloseButton.Position2D = CloseButtonAt;
+        Pin(title, TitleAt);
+        Pin(offer, OfferAt);
+        Pin(reminderText, ReminderAt);
+        Pin(AdButton, AdButtonAt);
+        Pin(CloseButton, CloseButtonAt);
+        SizeTheCard();
         controller.panel = this;
         EscapeAction = Hide;
     }
@@ -70,6 +82,21 @@ public sealed class RewardAdPanel : ModalPanel
     public Text reminderText { get; }
     public ImageScaleButton AdButton { get; }
     public ImageTextButton CloseButton { get; }
+
+    protected override void OnParentResized()
+    {
+        base.OnParentResized();
+        if (panel is not null) SizeTheCard();   // the base lays the panel out once before its card is built
+    }
+
+    private void SizeTheCard()
+    {
+        bool wide = arrangement == Arrangement.Landscape;
+        panel.Resize(wide ? WideCardSize : CardSize);
+        title.Size = new Vector2(wide ? WideTextWidth : CardSize.X, TitleHeight);
+        offer.Size = new Vector2(wide ? WideTextWidth : CardSize.X - OfferInset, OfferHeight);
+        reminderText.Size = new Vector2(wide ? WideTextWidth : CardSize.X - ReminderInset, ReminderHeight);
+    }
 
     /// <summary>Opens the panel because a level needs more energy than is left.</summary>
     public void Show() => Open(TitleText, OfferText);

@@ -94,7 +94,7 @@ public static class GalleryScreen
     public static void Build(Node window, UiSprites sprites, ISfxPlayer? sounds)
     {
         var canvas = window.AddChild(new Node("Gallery") { Size = Arrangements.PortraitReference, Pivot = Vector2.Zero, ScaleToFit = true });
-        canvas.AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, Pivot = Vector2.Zero, RaycastTarget = false });
+        canvas.AddChild(new Image("Sky", sprites.Sky) { Opaque = true, Bleeds = true, Pivot = Vector2.Zero, RaycastTarget = false });
         AddGlow(canvas, sprites, HorizonGlowCentre, HorizonGlowDiameter, DuskPalette.Horizon * 0.35f);
         AddHeader(canvas);
         AddRichText(canvas, sprites, RichTextTop);

@@ -57,7 +57,7 @@ public abstract class RoleListPage
         art = services.CardArt();
 
         UIView = parent.AddChild(new BasicUIView(viewName) { Size = Arrangements.PortraitReference, ScaleToFit = true, Position2D = HomePosition });
-        UIView.AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, RaycastTarget = true });
+        UIView.AddChild(new Image("Sky", sprites.Sky) { Opaque = true, Bleeds = true, RaycastTarget = true });
         listBack = UIView.AddChild(new Image("ListBack", sprites.Frame) { Sliced = true, BorderScale = 0.8f, Color = ListBack });
         scrollRect = UIView.AddChild(new ScrollView("Scroll"));
         introLayout = scrollRect.SetContent(new VerticalLayout("Content")

@@ -338,7 +338,7 @@ public sealed class LibraryPageController : Node
         _ => "<b>兄弟会</b>",
     };
 
-    private Image Sky() => new("Sky", services.Sprites.Sky) { Bleeds = true, Pivot = Vector2.Zero, RaycastTarget = true };
+    private Image Sky() => new("Sky", services.Sprites.Sky) { Opaque = true, Bleeds = true, Pivot = Vector2.Zero, RaycastTarget = true };
 
     private static Text Label(string name, string content, float fontSize, Color color, Vector2 size, Vector2? anchor) => new(name, content)
     {

@@ -25,7 +25,7 @@ public sealed class LoginPage : ArrangedView
     public LoginPage(UiSprites sprites, ISfxPlayer sounds) : base("LoginPage")
     {
         // The sky catches every pointer so nothing under the page can be touched before the check.
-        AddChild(new Image("Sky", sprites.Sky) { Bleeds = true, Pivot = Vector2.Zero, RaycastTarget = true });
+        AddChild(new Image("Sky", sprites.Sky) { Opaque = true, Bleeds = true, Pivot = Vector2.Zero, RaycastTarget = true });
         title = AddChild(new Text("Title", TitleText)
         {
             FontSize = TitleFontSize, Align = TextAlign.Center, Color = DuskPalette.Lamp, Size = TitleSize,

@@ -19,20 +19,22 @@ public sealed class HintController : INodeTask
     public const string HintsUsedFormat = "<br>使用提示：{0}次";
     private const float ShakeScale = 1.3f, ShakeSeconds = 0.5f;
 
+    private readonly StateBarController bar;
     private readonly BattleManager battle;
     private readonly InfoController info;
     private readonly CharacterManager cards;
 
-    public HintController(Node parent, UiSprites sprites, BattleManager battle, InfoController info, CharacterManager cards,
-        Vector2 at, Vector2 size)
+    public HintController(StateBarController bar, UiSprites sprites, BattleManager battle, InfoController info, CharacterManager cards,
+        Vector2 size)
     {
+        this.bar = bar;
         this.battle = battle;
         this.info = info;
         this.cards = cards;
         Journal = new DeductionJournal(battle, new DeductionSolver(new RoleBook(battle.Library)));
-        Button = parent.AddChild(PanelButtons.Make(sprites, "HintButton", Caption, ShowHint, size, DuskPalette.PanelLight));
-        Button.Position2D = at;
-        parent.RunTask(this);
+        Button = PanelButtons.Make(sprites, "HintButton", Caption, ShowHint, size, DuskPalette.PanelLight);
+        bar.AddSideButton(Button);
+        bar.RunTask(this);
     }
 
     public DeductionJournal Journal { get; }
@@ -46,7 +48,9 @@ public sealed class HintController : INodeTask
     public bool Step(in FrameTime time)
     {
         bool open = battle.IsOkToDrag();
-        if (Button.ActiveSelf != open) Button.SetActive(open);
+        if (Button.ActiveSelf == open) return true;
+        Button.SetActive(open);
+        bar.ArrangeContent();
         return true;
     }
 

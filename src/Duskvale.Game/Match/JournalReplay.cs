@@ -72,7 +72,7 @@ public sealed class JournalReplay : INodeTask
 
     private static Node Cover(UiSprites sprites)
     {
-        var cover = new Image("ResumeCover", sprites.Sky) { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = true };
+        var cover = new Image("ResumeCover", sprites.Sky) { Opaque = true, RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = true };
         cover.AddChild(new Text("ResumeText", CoverText)
         {
             FontSize = 56, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = DuskPalette.Cream,

@@ -25,10 +25,9 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
     private const float SeatBottomMargin = 130, MinLogWidth = 420, MinSeatScale = 0.5f;
     private static readonly Vector2 ToolButtonSize = new(150, 96);
     private static readonly Vector2 PadButtonAt = new(104, -58), IntroButtonAt = new(-104, -58);
-    // On the phase bar, just right of its text: the bar is there exactly when a hint can be asked for,
-    // and its ends may pass under the pad and intro buttons in a narrow window.
+    private static readonly float ToolButtonReach = PadButtonAt.X + ToolButtonSize.X / 2;
+    // On the phase bar, just right of its text: the bar is there exactly when a hint can be asked for.
     private static readonly Vector2 HintButtonSize = new(80, 64);
-    private static readonly Vector2 HintButtonAt = new(175, 0);
     public const string PadCaption = "笔记";
     public const string IntroCaption = "说明";
 
@@ -45,7 +44,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         var data = services.Data;
         var sound = services.Sound;
         parent.AddChild(this);
-        AddChild(new Image("Sky", sprites.Sky) { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
+        AddChild(new Image("Sky", sprites.Sky) { Opaque = true, RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
         arrangement = Arrangements.ForSize(Size);
 
         // The log and the bar open the skip question, and the board pins marks: both are built first.
@@ -57,7 +56,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         var art = services.CardArt();
         characterManager = new CharacterManager(this, art, sprites, infoController, tip, markController, screenRandom);
         tip.SetAsLastSibling();
-        stateBarController = new StateBarController(this, sprites, characterManager, sound, skipController);
+        stateBarController = new StateBarController(this, sprites, characterManager, sound, skipController, ToolButtonReach);
 
         drawingManager = new DrawingManager(this, sprites, sound);
         colorSettingPanel = new ColorSettingPanel(this, sprites, services.PickerSprites, drawingManager);
@@ -86,12 +85,17 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         battleManager = new BattleManager(presentation, data, new CharacterLibrary(data.characterDataList), new GameRandom(seed), services.Log);
         battleManager.Init(root, level);
         hintController = new HintController(stateBarController, sprites, battleManager, infoController, characterManager,
-            HintButtonAt, HintButtonSize);
+            HintButtonSize);
         foreach (var result in new[] { winingResult, loseResult })
         {
             result.ExtraLine = () => hintController.HintsUsedLine;
             result.Reviewing += hintController.ShowReviewLines;
         }
+        stateBarController.KeepBubblesOff(new Node[]
+        {
+            claimController, lynchController, skipController, deathRevealController, nightController,
+            markController, drawingManager, colorSettingPanel, winingResult, loseResult,
+        });
         winingResult.Shown += () => stateBarController.Hide();
         loseResult.Shown += () => stateBarController.Hide();
         EscapeAction = root.OpenIntro;

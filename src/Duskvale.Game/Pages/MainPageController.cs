@@ -44,7 +44,7 @@ public sealed class MainPageController : Node
         Anchor = Anchors.TopLeft;
         Pivot = Vector2.Zero;
         parent.AddChild(this);
-        AddChild(new Image("Sky", sprites.Sky) { RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
+        AddChild(new Image("Sky", sprites.Sky) { Opaque = true, RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
         glow = AddChild(new Image("TitleGlow", sprites.Glow) { Size = GlowSize, Anchor = Anchors.TopCentre, Color = DuskPalette.Lamp * 0.35f, RaycastTarget = false });
         title = AddChild(new Text("Title", TitleText)
         {

@@ -67,12 +67,25 @@ public sealed class UiRoot
 
     public void Draw(IUiRenderer renderer)
     {
-        foreach (var item in drawList)
+        for (int i = FirstSeen(); i < drawList.Count; i++)
         {
+            var item = drawList[i];
             renderer.SetClip(item.Clip);
             item.Node.Draw(renderer, item.Alpha);
         }
         renderer.SetClip(null);
+    }
+
+    /// <summary>
+    /// The first item the window shows: an opaque sky over the whole canvas hides the pages under it, so their
+    /// glyphs are not rasterised nor their quads batched until the page over them moves or fades.
+    /// </summary>
+    private int FirstSeen()
+    {
+        var canvas = new RectF(0, 0, CanvasSize.X, CanvasSize.Y);
+        for (int i = drawList.Count - 1; i > 0; i--)
+            if (drawList[i] is { Node: Image image, Clip: null } item && image.HidesAllBelow(item.Alpha, canvas)) return i;
+        return 0;
     }
 
     /// <summary>The topmost node under a canvas point that catches the pointer.</summary>

@@ -15,6 +15,19 @@ public class Image : Node
     public Color Color { get; set; } = Color.White;
     public bool Sliced { get; set; }
 
+    /// <summary>The sprite has no see-through pixel: drawn whole over the canvas, it hides everything drawn before it.</summary>
+    public bool Opaque { get; init; }
+
+    /// <summary>Drawn upright, unfaded and solid over the whole of <paramref name="canvas"/>.</summary>
+    public bool HidesAllBelow(float alpha, RectF canvas)
+    {
+        if (!Opaque || alpha < 1f || Color.A < byte.MaxValue || Sliced) return false;
+        var transform = ScreenTransform;
+        if (transform.X.Y != 0 || transform.Y.X != 0) return false;
+        var bounds = WorldBounds;
+        return bounds.X <= canvas.X && bounds.Y <= canvas.Y && bounds.Right >= canvas.Right && bounds.Bottom >= canvas.Bottom;
+    }
+
     /// <summary>Scales the nine-slice borders, so one texture serves frames of many sizes.</summary>
     public float BorderScale { get; set; } = 1f;
 

@@ -53,7 +53,7 @@ public class SolverTests
             _ => (sbyte)CharacterAlign.Town,
         }).ToArray();
         bool[] fools = cells.Select(cell => cell == "f").ToArray();
-        Assert.Equal(holds, Clue.AtLeastEvil(Enumerable.Range(0, cells.Length), count).Admits(aligns, fools));
+        Assert.Equal(holds, Clue.AtLeastEvil(Enumerable.Range(0, cells.Length), count).Admits(aligns, fools, new IReadOnlySet<int>?[cells.Length]));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Duskvale.Game.Tests.Layout;
 
 /// <summary>
 /// What a player would see as a broken layout, read from what the canvas draws: a text outside the rect
-/// it is laid out in, two texts of one layer over each other, a button outside the window.
+/// it is laid out in, two texts of one layer over each other, a text over another's button, a button outside the window.
 /// </summary>
 public static class LayoutCheck
 {
@@ -18,10 +18,16 @@ public static class LayoutCheck
         var problems = new List<string>();
         var window = new RectF(0, 0, root.CanvasSize.X, root.CanvasSize.Y);
         var texts = new List<(Text Text, RectF Ink, Node Layer)>();
+        var buttons = new List<(BasicButton Button, RectF Bounds, Node Layer)>();
         foreach (var item in root.DrawList.ToList())
         {
             if (item.Alpha <= 0.01f) continue;
-            if (item.Node is BasicButton button && item.Raycastable) CheckButton(root, button, Reachable(button.WorldBounds, item.Clip), problems);
+            if (item.Node is BasicButton button && item.Raycastable)
+            {
+                var reachable = Reachable(button.WorldBounds, item.Clip);
+                CheckButton(root, button, reachable, problems);
+                buttons.Add((button, reachable, Layer(button)));
+            }
             if (item.Node is not Text text || string.IsNullOrWhiteSpace(text.Content) || text.Color.A == 0) continue;
             var ink = text.InkBounds;
             if (ink.Width <= 0) continue;
@@ -43,6 +49,14 @@ public static class LayoutCheck
                 var overlap = a.Ink.Intersect(b.Ink);
                 if (overlap.Width > Slack && overlap.Height > Slack)
                     problems.Add($"texts {Path(a.Text)} \"{a.Text.Content}\" and {Path(b.Text)} \"{b.Text.Content}\" overlap at {overlap}");
+            }
+        foreach (var text in texts)
+            foreach (var button in buttons)
+            {
+                if (text.Layer != button.Layer || text.Text.IsDescendantOf(button.Button) || button.Button.IsDescendantOf(text.Text)) continue;
+                var overlap = text.Ink.Intersect(button.Bounds);
+                if (overlap.Width > Slack && overlap.Height > Slack)
+                    problems.Add($"text {Path(text.Text)} \"{text.Text.Content}\" and button {Path(button.Button)} overlap at {overlap}");
             }
         return problems;
     }

@@ -295,6 +295,27 @@ public class LayoutCheckTests
     }
 
     [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_reviews_long_phase_text_keeps_clear_of_the_corner_buttons(int width, int height, int uiScale)
+    {
+        using var game = new MatchHost(levelId: 1);
+        MatchPlayTests.PlayUntilTheDay(game);
+        game.Battle.SkipNowPhase();
+        game.AdvanceUntil(() => game.BoardIsIdle);
+        game.Host.Drag(game.Card(game.SeatOf(c => c.IsRealEvil())), game.Log);
+        game.Host.Advance(1.5);
+        game.Host.Click(game.Screen.lynchController.confirmButton);
+        game.AdvanceUntil(() => game.Screen.winingResult.ActiveSelf);
+        game.Host.Advance(1.0);
+        game.Host.Click(game.Screen.winingResult.reviewButton);
+        game.Host.Advance(3.0);
+        Resize(game, width, height, uiScale);
+
+        Assert.Equal(Engine.Battle.BattleManager.ReviewBarText, game.Screen.stateBarController.stateText.Content);
+        AssertNoProblems(game);
+    }
+
+    [Theory]
     [InlineData(1920, 1080, 100)]
     [InlineData(1280, 800, 125)]
     [InlineData(800, 600, 100)]
@@ -341,6 +362,42 @@ public class LayoutCheckTests
 
         AssertNoProblems(energy.Host);
     }
+
+    [Fact]
+    public void A_wide_window_puts_the_advert_offer_beside_its_buttons_and_a_tall_one_above_them()
+    {
+        using var energy = new EnergyHost();
+        energy.Controller.Energy.currentEnergy = 1;
+        energy.Panel.Show();
+        var offer = energy.Panel.panel.FindChild("Offer")!;
+
+        Resize(energy.Host, 1920, 1080);
+        Assert.True(energy.Panel.AdButton.WorldBounds.X > offer.WorldBounds.Right, $"{energy.Panel.AdButton.WorldBounds} {offer.WorldBounds}");
+        AssertNoProblems(energy.Host);
+
+        Resize(energy.Host, 540, 960);
+        Assert.True(energy.Panel.AdButton.WorldBounds.Y > offer.WorldBounds.Bottom, $"{energy.Panel.AdButton.WorldBounds} {offer.WorldBounds}");
+        AssertNoProblems(energy.Host);
+    }
+
+    [Fact]
+    public void The_advert_page_spreads_across_a_wide_window_and_stacks_again_in_a_tall_one()
+    {
+        using var energy = new EnergyHost();
+        energy.Controller.Energy.currentEnergy = 1;
+        AdvertViews.Single(p => p.Name == "advert page").Open(energy);
+        var page = energy.Page.Screen;
+
+        Resize(energy.Host, 1920, 1080);
+        Assert.True(LayoutCheck.TextSpan(energy.Host.Root, page) >= AdvertPageSpan, $"texts span {LayoutCheck.TextSpan(energy.Host.Root, page):P0}");
+        AssertNoProblems(energy.Host);
+
+        Resize(energy.Host, 540, 960);
+        Assert.True(energy.Page.CloseButton.WorldBounds.Y > energy.Page.Countdown.WorldBounds.Bottom);
+        AssertNoProblems(energy.Host);
+    }
+
+    private const float AdvertPageSpan = 0.5f;
 
     private static TheoryData<string, int, int, int> InWindows(IEnumerable<string> names)
     {

@@ -42,4 +42,19 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData(100, -40, false)]    // title bar above the screen
     public void A_window_left_off_the_screen_is_not_put_back_there(int x, int y, bool onScreen) =>
         Assert.Equal(onScreen, new WindowPlacement(600, 900, x, y, FullScreen: false).IsOnScreen(1920, 1080));
+
+    [Theory]
+    [InlineData(1920, 1080, 1536, 864)]
+    [InlineData(2560, 1440, 2048, 1152)]
+    [InlineData(1366, 768, 1092, 614)]
+    [InlineData(3440, 1440, 2048, 1152)]    // an ultra-wide display: the height decides
+    [InlineData(1080, 1920, 864, 540)]      // a display turned upright: as wide as fits, no lower than the minimum
+    [InlineData(800, 600, 640, 540)]
+    public void The_first_window_is_landscape_and_fits_the_display_with_room_to_spare(int displayWidth, int displayHeight, int width, int height)
+    {
+        var first = WindowPlacement.FirstOn(displayWidth, displayHeight, fullScreen: false);
+        Assert.Equal((width, height), (first.Width, first.Height));
+        Assert.Equal(((displayWidth - width) / 2, (displayHeight - height) / 2), (first.X, first.Y));
+        Assert.True(first.IsOnScreen(displayWidth, displayHeight));
+    }
 }

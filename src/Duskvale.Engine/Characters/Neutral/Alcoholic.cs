@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Neutral;
 
@@ -8,6 +9,9 @@ namespace Duskvale.Engine.Characters.Neutral;
 /// </summary>
 public sealed class Alcoholic : BasicCharacter
 {
+    /// <summary>The roles that make others drunk: one of them tried it on an Alcoholic that noticed.</summary>
+    private static readonly HashSet<int> Blockers = [RoleIds.Alcoholic, RoleIds.Escort, RoleIds.Bootlegger];
+
     public bool IsSomeTryingToBlock { get; private set; }
 
     public Alcoholic()
@@ -40,7 +44,7 @@ public sealed class Alcoholic : BasicCharacter
 
     public override void UpdateDraft()
     {
-        if (IsSomeTryingToBlock) AddNightNote("有人试图灌醉他。");
+        if (IsSomeTryingToBlock) AddNightNote("有人试图灌醉他。", Clue.AtLeastRole(OtherSeats(), Blockers, 1));
     }
 
     public override void UpdateDraftToLastWill() => LastWillWithTonightsNote();

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Neutral;
 
@@ -7,6 +8,11 @@ public sealed class TabloidReporter : BasicCharacter
 {
     public bool IsTonightTrue { get; private set; }
     public string Info { get; private set; } = "";
+
+    /// <summary>Tonight's report as a side fact about its seat, as the text states it; null for a report about visits.</summary>
+    private Clue? statement;
+    /// <summary>The last side fact written, and its night: true on one night, it is false on the next.</summary>
+    private (int Night, Clue Statement)? lastStatement;
 
     public TabloidReporter()
     {
@@ -20,6 +26,7 @@ public sealed class TabloidReporter : BasicCharacter
     public override void BeforeNightStart()
     {
         Info = "";
+        statement = null;
         IsTonightTrue = IsFaking ? TossCoin() : !IsTonightTrue;
         base.BeforeNightStart();
     }
@@ -36,7 +43,11 @@ public sealed class TabloidReporter : BasicCharacter
 
     public override void UpdateDraft()
     {
-        if (!WroteBlockedNote()) AddDraft(Info);
+        if (WroteBlockedNote()) return;
+        if (statement is { } fact && lastStatement is (int night, Clue earlier))
+            AddDraft(Info, Clue.SameTruth(earlier, fact, (Day - night) % 2 == 0));
+        else AddDraft(Info);
+        if (statement is { } written) lastStatement = (Day, written);
     }
 
     private string Report(int kind, int seat)
@@ -50,6 +61,12 @@ public sealed class TabloidReporter : BasicCharacter
             _ => subject.IsDetectedEvil(),
         };
         bool says = fact == IsTonightTrue;
+        statement = kind switch
+        {
+            2 => says ? Clue.IsAlign(seat, CharacterAlign.Town) : Clue.NotAlign(seat, CharacterAlign.Town),
+            3 => says ? Clue.IsEvil(seat) : Clue.NotEvil(seat),
+            _ => null,
+        };
         string text = kind switch
         {
             0 => says ? "被人访问了。" : "没有被人访问。",

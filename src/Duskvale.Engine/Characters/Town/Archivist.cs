@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -41,7 +42,7 @@ public sealed class Archivist : BasicCharacter
     public override void UpdateDraft()
     {
         if (WroteBlockedNote() || Profs == None) return;
-        AddNightNote($"本局有{Profs.Count}位{RoleName(Profs.RoleId)}。");
+        AddNightNote($"本局有{Profs.Count}位{RoleName(Profs.RoleId)}。", Clue.RoleCount(AllSeats(), new HashSet<int> { Profs.RoleId }, Profs.Count));
         if ((IsFaking ? FakeProfsList : ProfsList).Count > 0) return;
         AddDraft("<br>已知晓所有本局角色。");
         if (!IsFaking) CompleteArchievement(AchievementIds.ArchivistKnowsEveryRole);

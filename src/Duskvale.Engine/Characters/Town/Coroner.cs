@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -53,7 +54,8 @@ public sealed class Coroner : BasicCharacter
     public override void UpdateDraft()
     {
         if (WroteBlockedNote()) return;
-        if (IsAllChecked) AddNightNote("场上所有人都曾杀死他人，因此没有外出访问。");
+        if (IsAllChecked) AddNightNote("场上所有人都曾杀死他人，因此没有外出访问。", KilledBefore(OtherLivingSeats()));
+        else if (todayMurderList.Count > 0) AddNightNote(Findings(), KilledBefore(todayMurderList));
         else if (nowSelectTargetList.Count > 0) AddNightNote(Findings());
         else AddNightNote("没有足够的目标。");
         Archievement();
@@ -79,6 +81,9 @@ public sealed class Coroner : BasicCharacter
             ? $"{visited}没有在本晚前杀死过他人。"
             : $"{visited}中，{Notes.VisitedSeats(todayMurderList)}在本晚前杀死过他人。";
     }
+
+    /// <summary>Each of the seats killed someone, so holds a role that attacks.</summary>
+    private Clue KilledBefore(IReadOnlyList<int> seats) => Clue.AtLeastRole(seats, Attackers(), seats.Count);
 
     private void MarkKiller(int target)
     {

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -50,7 +51,8 @@ public sealed class Doorman : BasicCharacter
         else if (visitorId.Count == 0)
             AddNightNote($"访问{Notes.VisitedSeat(target)}，没有其他人访问{Notes.VisitedSeat(target)}。");
         else
-            AddNightNote($"访问{Notes.VisitedSeat(target)}，{string.Join("、", visitorId.Select(RoleName))}访问了{Notes.VisitedSeat(target)}。");
+            AddNightNote($"访问{Notes.VisitedSeat(target)}，{string.Join("、", visitorId.Select(RoleName))}访问了{Notes.VisitedSeat(target)}。",
+                Clue.AtLeastRole(OtherSeats(), visitorId.ToHashSet(), visitorId.Count));
     }
 
     public override void OnClaimed()

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -30,12 +31,12 @@ public sealed class InformationSeller : BasicCharacter
     {
         if (candidates.Count == 0)
         {
-            AddDayNote(NoneLeftText);
+            AddDayNote(NoneLeftText, Clue.AtMostRole(OtherLivingSeats(), DisguiseWearers(), CheckedHash.Count));
             CompleteArchievement(AchievementIds.InformationSellerFindsNoOne);
             return;
         }
         int seat = PickAtRandom(candidates);
         CheckedHash.Add(seat);
-        AddDayNote($"被问询，一名(<b>{Seat(seat).GetData().profs}</b>)是伪装的角色。");
+        AddDayNote($"被问询，一名(<b>{Seat(seat).GetData().profs}</b>)是伪装的角色。", Clue.AtLeastRole(OtherLivingSeats(), DisguiseWearers(), 1));
     }
 }

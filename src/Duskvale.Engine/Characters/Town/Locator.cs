@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -30,5 +31,6 @@ public sealed class Locator : BasicCharacter
     public override void FakeOnRevealed() => ReadOut(FakeProfsList);
 
     private void ReadOut(List<(int RoleId, int Count)> cast) =>
-        AddDayNote($"被揭示。<br>本局有：{string.Join("、", cast.Select(entry => $"{entry.Count}位{RoleName(entry.RoleId)}"))}！");
+        AddDayNote($"被揭示。<br>本局有：{string.Join("、", cast.Select(entry => $"{entry.Count}位{RoleName(entry.RoleId)}"))}！",
+            Clue.RoleCount(AllSeats(), cast.Select(entry => entry.RoleId).ToHashSet(), cast.Sum(entry => entry.Count)));
 }

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -36,7 +37,7 @@ public sealed class Nurse : BasicCharacter
         if (WroteBlockedNote()) return;
         int target = NightTarget;
         if (target == -1) AddNightNote(NoVisitTargetText);
-        else if (IsHealSomeOne) AddNightNote($"访问{Notes.VisitedSeat(target)}，保护了被对方攻击的人！");
+        else if (IsHealSomeOne) AddNightNote($"访问{Notes.VisitedSeat(target)}，保护了被对方攻击的人！", Clue.AtLeastRole([target], Attackers(), 1));
         else AddNightNote($"访问{Notes.VisitedSeat(target)}。");
     }
 

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -49,7 +50,8 @@ public sealed class WeatherMan : BasicCharacter
     {
         if (WroteBlockedNote() || !IsWorkingNight) return;
         if (nowSelectTargetList.Count == 0) AddNightNote("没有足够的目标。");
-        else AddNightNote(Notes.VisitedSeats(nowSelectTargetList) + (IsContainFaking ? "中存在伪装角色！" : "不是伪装的角色。"));
+        else AddNightNote(Notes.VisitedSeats(nowSelectTargetList) + (IsContainFaking ? "中存在伪装角色！" : "不是伪装的角色。"),
+            IsContainFaking ? Clue.AtLeastRole(nowSelectTargetList, DisguiseWearers(), 1) : Clue.RoleCount(nowSelectTargetList, DisguiseWearers(), 0));
     }
 
     /// <summary>Only a seat found clean is remembered, the first of the night's targets.</summary>

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -69,6 +70,7 @@ public sealed class Witness : BasicCharacter
     private void WriteSuspects(List<int> triple)
     {
         triple.Sort();
-        AddDraft(Notes.Night(Day - 1, $"{Notes.Seat(triple[0])}，{Notes.Seat(triple[1])}，{Notes.Seat(triple[2])}至少有一人攻击了他人。"));
+        AddDraft(Notes.Night(Day - 1, $"{Notes.Seat(triple[0])}，{Notes.Seat(triple[1])}，{Notes.Seat(triple[2])}至少有一人攻击了他人。"),
+            Clue.AtLeastRole(triple, Attackers(), 1));
     }
 }

@@ -18,11 +18,20 @@ public sealed class PanelCard : BasicUIView
 
     private const float FrameBorder = 8;
 
+    private readonly Image frameImage, fillImage;
+
     public PanelCard(UiSprites sprites, Vector2 size, Color frame, Color fill, string name = "Card") : base(name)
     {
-        Size = size;
-        AddChild(new Image("Frame", sprites.Frame) { Sliced = true, Size = size, Color = frame });
-        AddChild(new Image("Fill", sprites.Frame) { Sliced = true, Size = size - new Vector2(FrameBorder), Color = fill, RaycastTarget = false });
+        frameImage = AddChild(new Image("Frame", sprites.Frame) { Sliced = true, Color = frame });
+        fillImage = AddChild(new Image("Fill", sprites.Frame) { Sliced = true, Color = fill, RaycastTarget = false });
+        Resize(size);
+    }
+
+    /// <summary>Takes another shape, frame and all: a panel's card in a wide window may be wider and lower.</summary>
+    public void Resize(Vector2 size)
+    {
+        Size = frameImage.Size = size;
+        fillImage.Size = size - new Vector2(FrameBorder);
     }
 
     public void Enter(float time, Vector3? tilt = null)
