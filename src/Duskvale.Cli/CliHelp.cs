@@ -32,9 +32,9 @@ public static class CliHelp
         ["bench"] =
             "Duskvale.Cli bench [--games N]\n" +
             "    Reports headless matches per second on one thread (build with -c Release).\n" +
-            "Duskvale.Cli bench solve [--games N] [--level ID|FILE]\n" +
+            "Duskvale.Cli bench solve [--games N] [--level ID|FILE] [--answers]\n" +
             "    Reports the solver's time on the day-start views of N matches of a 16-seat table drawn from\n" +
-            "    every role, or of the given level.\n",
+            "    every role, or of the given level; --answers also prints every answer in full, one line a view.\n",
         ["save"] =
             "Duskvale.Cli save show [--data-dir DIR]\n" +
             "    Prints what a player data folder holds, readable; without --data-dir, the per-user one.\n",

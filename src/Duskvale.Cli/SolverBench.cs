@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Duskvale.Engine;
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Battle.Headless;
@@ -11,7 +12,8 @@ namespace Duskvale.Cli;
 
 /// <summary>
 /// "bench solve": how long the solver takes on day-start views, on one thread: of a 16-seat table drawn
-/// from every role, or of the level given with --level.
+/// from every role, or of the level given with --level. With --answers it also prints every answer in
+/// full, one line a view, so that two builds of the solver can be compared with diff.
 /// </summary>
 public static class SolverBench
 {
@@ -30,19 +32,30 @@ public static class SolverBench
         var views = DayStartViews(library, level, matches);
         foreach (var view in views.Take(50)) solver.Solve(view); // lets the runtime finish optimising first
         var times = new List<double>(views.Count);
+        var answers = new List<Solution>(views.Count);
         int incomplete = 0;
         foreach (var view in views)
         {
             var clock = Stopwatch.StartNew();
-            if (!solver.Solve(view).Complete) incomplete++;
+            var answer = solver.Solve(view);
             times.Add(clock.Elapsed.TotalMilliseconds);
+            if (!answer.Complete) incomplete++;
+            answers.Add(answer);
         }
         times.Sort();
         stdout.WriteLine($"{views.Count} day-start views of {level.GetCount()} seats: median {Percentile(times, 0.5):F2} ms, " +
             $"95% {Percentile(times, 0.95):F2} ms, 99% {Percentile(times, 0.99):F2} ms, max {times[^1]:F2} ms, " +
             $"{incomplete} over the step budget");
+        if (arguments.Option("answers") is not null)
+            for (int i = 0; i < answers.Count; i++) stdout.WriteLine($"{i} {InFull(answers[i])}");
         return CommandLine.Ok;
     }
+
+    /// <summary>An answer with every odds to the last bit, unlike the rounded JSON of "solve".</summary>
+    private static string InFull(Solution answer) =>
+        $"day {answer.Day} worlds {answer.Worlds} complete {answer.Complete} evil [{string.Join(',', answer.CertainEvil)}] " +
+        $"not [{string.Join(',', answer.CertainNotEvil)}] odds " +
+        string.Join(',', answer.EvilOdds.Select(pair => $"{pair.Key}:{pair.Value.ToString("R", CultureInfo.InvariantCulture)}"));
 
     /// <summary>Matches that inquire as much as each day allows and never execute, so the views fill up.</summary>
     private static List<PlayerView> DayStartViews(CharacterLibrary library, LevelData level, int matches)

@@ -30,6 +30,20 @@ public class SolveCommandTests
         Assert.Equal(played, solved);
     }
 
+    [Fact]
+    public void Bench_solve_with_answers_prints_each_views_answer_to_the_last_bit_the_same_every_run()
+    {
+        var run = CliRun.Of("bench", "solve", "--games", "3", "--level", "5", "--answers");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var lines = run.Out.TrimEnd().Split('\n');
+        int views = int.Parse(lines[0].Split(' ')[0]);
+        Assert.Equal(views, lines.Length - 1);
+        Assert.All(lines.Skip(1).Select((line, i) => (line, i)), view => Assert.StartsWith($"{view.i} day ", view.line));
+        Assert.Contains(lines.Skip(1), line => line.Split("odds ")[1].Split(',').Any(seat => seat.Split(':')[1].Length > 6));
+        Assert.Equal(lines.Skip(1), CliRun.Of("bench", "solve", "--games", "3", "--level", "5", "--answers").Out.TrimEnd().Split('\n').Skip(1));
+    }
+
     [Theory]
     [InlineData("play")]
     [InlineData("solve")]

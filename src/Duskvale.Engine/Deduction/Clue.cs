@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Duskvale.Engine.Deduction;
 namespace Duskvale.Engine.Deduction;
 
@@ -52,6 +53,7 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
     /// as anything and <paramref name="roles"/> the roles it may hold (null while unknown). With every
     /// seat known this is whether it holds.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Admits(ReadOnlySpan<sbyte> aligns, ReadOnlySpan<bool> fools, ReadOnlySpan<IReadOnlySet<int>?> roles)
     {
         if (ReadsRoles)
@@ -86,6 +88,7 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
     }
 
     /// <summary>How many of the seats surely hold one of <see cref="Roles"/>, and how many may or may not.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal (int Holding, int Maybe) Holding(ReadOnlySpan<sbyte> aligns, ReadOnlySpan<IReadOnlySet<int>?> roles)
     {
         int holding = 0, maybe = 0;
@@ -96,10 +99,19 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
                 maybe++;
                 continue;
             }
-            bool some = false, all = true;
-            foreach (int role in mayHold)
-                if (Roles!.Contains(role)) some = true;
-                else all = false;
+            // Look through the smaller set: a seat not yet inquired may hold any role of its side.
+            bool some = false, all = mayHold.Count <= Roles!.Count;
+            if (all)
+                foreach (int role in mayHold)
+                    if (Roles.Contains(role)) some = true;
+                    else all = false;
+            else
+                foreach (int role in Roles)
+                    if (mayHold.Contains(role))
+                    {
+                        some = true;
+                        break;
+                    }
             if (some && all) holding++;
             else if (some) maybe++;
         }

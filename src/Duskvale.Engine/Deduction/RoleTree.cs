@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Duskvale.Engine.Deduction;
 
 /// <summary>
@@ -14,9 +16,17 @@ internal sealed class RoleTree
     private readonly Dictionary<(CharacterAlign, bool), int> coarse = new();
     private readonly Dictionary<(CharacterAlign, bool, bool), int> fine = new();
     private readonly Dictionary<int, int> leaves = new();
-    private int[] placed = [];
-    private int[] need = [];
-    private int[] below = [];
+    // The parents and caps of the nodes, as arrays for the walk.
+    private readonly int[] up;
+    private readonly int[] most;
+    // The seats placed at each node, and under it, kept as they are placed: seats, seats needed, and seats needed by the children.
+    private readonly int[] placed;
+    private readonly int[] below;
+    private readonly int[] need;
+    private readonly int[] childNeed;
+    private readonly int[] scratchNeed;
+    private readonly int[] scratchBelow;
+    private readonly bool[] scratchLive;
 
     public RoleTree(PoolModel pool, RoleBook roles)
     {
@@ -43,10 +53,21 @@ internal sealed class RoleTree
             MayDealGood |= !trait.Align.IsEvil();
         }
         EvilShare = allShare > 0 ? evilShare / allShare : MayDealEvil ? 1 : 0;
+        HasMinimums = fewest.Any(least => least > 0);
+        up = parent.ToArray();
+        most = cap.ToArray();
         placed = new int[parent.Count];
-        need = new int[parent.Count];
         below = new int[parent.Count];
+        need = new int[parent.Count];
+        childNeed = new int[parent.Count];
+        scratchNeed = new int[parent.Count];
+        scratchBelow = new int[parent.Count];
+        scratchLive = new bool[parent.Count];
+        for (int node = parent.Count - 1; node >= 0; node--) Recount(node);
     }
+
+    /// <summary>Whether some role must be dealt at least once: then a node's room depends on where under it the seats go.</summary>
+    public bool HasMinimums { get; }
 
     public PoolModel Pool { get; }
 
@@ -75,66 +96,95 @@ internal sealed class RoleTree
 
     public bool HasRoom(int node) => cap[node] > 0;
 
-    /// <summary>The root and every node at or above <paramref name="nodes"/>: those later seats can still change.</summary>
-    public bool[] Above(IEnumerable<int> nodes)
+    /// <summary>Every node at or above <paramref name="nodes"/>, those later seats can still change, each after its parent.</summary>
+    public int[] Above(IEnumerable<int> nodes)
     {
         var live = new bool[parent.Count];
-        live[Root] = true;
         foreach (int node in nodes)
-            for (int at = node; !live[at]; at = parent[at]) live[at] = true;
-        return live;
+            for (int at = node; at >= 0 && !live[at]; at = parent[at]) live[at] = true;
+        return Enumerable.Range(0, parent.Count).Where(node => live[node]).ToArray();
     }
 
     /// <summary>
-    /// What later seats can tell of the seats placed so far, as a memo key's part: the count at each node
-    /// they can still change, and what the fixed subtrees under it need and hold.
+    /// What later seats can tell of the seats placed so far, as a memo key's part, when at most
+    /// <paramref name="seatsLeft"/> more are placed at the <paramref name="live"/> nodes: the seats placed,
+    /// then at each live node the room left under it, which a node never has more of than its parent
+    /// nor than the seats left. With minimums, the count at each live node and what the fixed subtrees
+    /// under it need and hold.
     /// </summary>
-    public void AppendPlacement(System.Text.StringBuilder key, bool[] live)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void AppendPlacement(TailKey key, int[] live, int seatsLeft)
     {
-        Array.Clear(need);
-        Array.Clear(below);
+        key.Append(Placed);
+        if (HasMinimums)
+        {
+            AppendFixedSubtrees(key, live);
+            return;
+        }
+        foreach (int node in live)
+        {
+            int room = (node == Root ? Math.Min(most[node], Pool.Seats) : most[node]) - below[node];
+            scratchNeed[node] = Math.Min(room, node == Root ? seatsLeft : scratchNeed[up[node]]);
+            key.Append(scratchNeed[node]);
+        }
+    }
+
+    private void AppendFixedSubtrees(TailKey key, int[] live)
+    {
+        Array.Clear(scratchNeed);
+        Array.Clear(scratchBelow);
+        Array.Clear(scratchLive);
+        foreach (int node in live) scratchLive[node] = true;
+        // The root sums up every subtree, whether or not later seats reach the pool.
+        scratchLive[Root] = true;
         for (int node = parent.Count - 1; node >= 0; node--)
         {
-            if (live[node])
+            if (scratchLive[node])
             {
-                key.Append(placed[node]).Append('/').Append(need[node]).Append('/').Append(below[node]).Append(',');
+                key.Append(placed[node]).Append(scratchNeed[node]).Append(scratchBelow[node]);
                 continue;
             }
-            below[node] += placed[node];
-            need[parent[node]] += Math.Max(Math.Max(need[node], fewest[node]), below[node]);
-            below[parent[node]] += below[node];
+            scratchBelow[node] += placed[node];
+            scratchNeed[parent[node]] += Math.Max(Math.Max(scratchNeed[node], fewest[node]), scratchBelow[node]);
+            scratchBelow[parent[node]] += scratchBelow[node];
         }
-        key.Append('|');
     }
 
     /// <summary>Seats placed anywhere in the pool.</summary>
     public int Placed { get; private set; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Place(int node, int delta)
     {
         placed[node] += delta;
         Placed += delta;
+        for (int at = node; at >= 0; at = up[at])
+        {
+            below[at] += delta;
+            if (HasMinimums) Recount(at);
+        }
     }
 
-    /// <summary>Whether the placed seats fit the roles' bounds and the pool's seats, with the rest left to unplaced seats.</summary>
-    public bool Fits()
+    /// <summary>
+    /// Whether the placed seats fit the roles' bounds and the pool's seats, with the rest left to unplaced seats,
+    /// once seats were placed at <paramref name="node"/>: only the nodes above it changed since the last fit.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public bool Fits(int node)
     {
-        // Children always come after their parent, so a backward pass sees every child first.
-        Array.Clear(need);
-        Array.Clear(below);
-        for (int node = parent.Count - 1; node >= 0; node--)
-        {
-            below[node] += placed[node];
-            int required = Math.Max(Math.Max(need[node], fewest[node]), below[node]);
-            if (required > cap[node]) return false;
-            need[node] = required;
-            if (parent[node] is var up and >= 0)
-            {
-                need[up] += required;
-                below[up] += below[node];
-            }
-        }
-        return need[Root] <= Pool.Seats;
+        // Without minimums a node needs just the seats under it.
+        var needed = HasMinimums ? need : below;
+        for (int at = node; at >= 0; at = up[at])
+            if (needed[at] > most[at]) return false;
+        return needed[Root] <= Pool.Seats;
+    }
+
+    /// <summary>What the node needs: its own minimum, the seats under it, and what its children need.</summary>
+    private void Recount(int node)
+    {
+        int now = Math.Max(Math.Max(childNeed[node], fewest[node]), below[node]);
+        if (up[node] >= 0) childNeed[up[node]] += now - need[node];
+        need[node] = now;
     }
 
     private int Group<TKey>(Dictionary<TKey, int> groups, TKey key, int under) where TKey : notnull

@@ -1,23 +1,38 @@
+using System.Runtime.CompilerServices;
+
 namespace Duskvale.Engine.Deduction;
 
 /// <summary>
-/// What the worlds completing one placement of the counts add up to, over the seats no clue touches:
-/// how many, their weight, each such seat's evil weight and whether it can be evil or not, and the
-/// same for the anonymous seats.
+/// What the worlds completing one placement of the counts add up to, over the seats the search places
+/// from one group on (by their place in the search order, from <see cref="From"/>): how many worlds,
+/// their weight, each such seat's evil weight and whether it can be evil or not, and the same for the
+/// anonymous seats.
 /// </summary>
-internal sealed class TailCount(int seats)
+internal sealed class TailCount
 {
+    /// <summary>The most seats a count can tell apart, one bit each.</summary>
+    public const int MostSeats = 64;
+
+    public TailCount(int from, int seats)
+    {
+        From = from;
+        Evil = new double[seats - from];
+    }
+
+    public int From { get; }
+
     public long Worlds;
     public double Weight;
-    public readonly double[] Evil = new double[seats + 1];
-    public readonly bool[] CanBeEvil = new bool[seats + 1];
-    public readonly bool[] CanBeGood = new bool[seats + 1];
+    /// <summary>Element i is the seat at place <see cref="From"/> + i in the search order.</summary>
+    public readonly double[] Evil;
+    /// <summary>Bit i: the seat at place i in the search order.</summary>
+    public ulong CanBeEvil, CanBeGood;
     public double AnonymousEvil;
     public bool AnonymousCanBeEvil, AnonymousCanBeGood;
     /// <summary>False when the step budget ran out inside.</summary>
     public bool Complete = true;
 
-    /// <summary>Empties a count that stands for a single placement, whose seat arrays stay untouched.</summary>
+    /// <summary>Empties a count that stands for a single placement, which has no seats of its own.</summary>
     public void ClearLeaf()
     {
         (Worlds, Weight, AnonymousEvil) = (0, 0, 0);
@@ -25,27 +40,23 @@ internal sealed class TailCount(int seats)
     }
 
     /// <summary>
-    /// Adds the worlds of <paramref name="rest"/>, reached by placing the alike <paramref name="seats"/> with
-    /// <paramref name="evil"/> of them evil, at a weight of <paramref name="weight"/>.
+    /// Adds the worlds of <paramref name="rest"/>, reached by placing the first <paramref name="alike"/> seats
+    /// of this count, <paramref name="evil"/> of them evil, at a weight of <paramref name="weight"/>.
     /// </summary>
-    public void Add(TailCount rest, int[] seats, int evil, double weight)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Add(TailCount rest, int alike, int evil, double weight)
     {
         Complete &= rest.Complete;
         if (rest.Worlds == 0) return;
         Worlds += rest.Worlds;
         Weight += weight * rest.Weight;
-        foreach (int seat in seats)
-        {
-            Evil[seat] += weight * rest.Weight * evil / seats.Length;
-            CanBeEvil[seat] |= evil > 0;
-            CanBeGood[seat] |= evil < seats.Length;
-        }
-        for (int other = 0; other < Evil.Length; other++)
-        {
-            Evil[other] += weight * rest.Evil[other];
-            CanBeEvil[other] |= rest.CanBeEvil[other];
-            CanBeGood[other] |= rest.CanBeGood[other];
-        }
+        for (int i = 0; i < alike; i++) Evil[i] += weight * rest.Weight * evil / alike;
+        ulong group = (alike == MostSeats ? ulong.MaxValue : (1UL << alike) - 1) << From;
+        if (evil > 0) CanBeEvil |= group;
+        if (evil < alike) CanBeGood |= group;
+        for (int i = 0; i < rest.Evil.Length; i++) Evil[alike + i] += weight * rest.Evil[i];
+        CanBeEvil |= rest.CanBeEvil;
+        CanBeGood |= rest.CanBeGood;
         AnonymousEvil += weight * rest.AnonymousEvil;
         AnonymousCanBeEvil |= rest.AnonymousCanBeEvil;
         AnonymousCanBeGood |= rest.AnonymousCanBeGood;

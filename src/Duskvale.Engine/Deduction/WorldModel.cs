@@ -41,23 +41,20 @@ internal sealed class WorldModel
     /// <summary>Clues with their writer, at each group that places the writer or one of the clue's seats once the writer is placed.</summary>
     public List<(int Writer, Clue Clue)>[] CluesAtDepth { get; private set; } = [];
 
-    /// <summary>At each depth, the seats placed before it whose side a clue still to be checked reads, the evil teams as one.</summary>
-    public int[][] SidesRead { get; private set; } = [];
+    /// <summary>At each depth, the clues still to be checked that may read each seat's very alignment: writer and seats placed before it.</summary>
+    public List<(int Writer, int[] Placed)>[] AlignsRead { get; private set; } = [];
 
-    /// <summary>At each depth, the seats placed before it whose very alignment a clue still to be checked may read.</summary>
-    public int[][] AlignsRead { get; private set; } = [];
-
-    /// <summary>At each depth, the counting clues still to be checked: writer, seats placed before it, and whether every side counts.</summary>
-    public List<(int Writer, int[] Placed, bool BySide)>[] CountsRead { get; private set; } = [];
+    /// <summary>
+    /// At each depth, the clues still to be checked that read their seats alike, by side and by whether
+    /// detection sees them truly: writer, seats placed before it, and the states of those seats the walk tells apart.
+    /// </summary>
+    public List<(int Writer, int[] Placed, int[] States)>[] CountsRead { get; private set; } = [];
 
     /// <summary>At each depth, the role counts still to be checked: writer, and the clue cut down to the seats placed before it.</summary>
     public List<(int Writer, Clue Placed)>[] RolesRead { get; private set; } = [];
 
-    /// <summary>At each depth, the writers placed before it of a clue still to be checked.</summary>
-    public int[][] WritersRead { get; private set; } = [];
-
     /// <summary>At each depth and for each pool, the role tree's nodes the groups from there on can still change.</summary>
-    public bool[][][] LiveNodes { get; private set; } = [];
+    public int[][][] LiveNodes { get; private set; } = [];
 
     /// <summary>How many Town seats may have been turned into another role at setup.</summary>
     public int MaxConversions { get; private set; }
@@ -127,33 +124,32 @@ internal sealed class WorldModel
         for (int d = 0; d < Groups.Count; d++)
             foreach (int seat in Groups[d].Seats) depthOf[seat] = d;
         CluesAtDepth = new List<(int, Clue)>[Groups.Count];
-        CountsRead = new List<(int, int[], bool)>[Groups.Count + 1];
+        AlignsRead = new List<(int, int[])>[Groups.Count + 1];
+        CountsRead = new List<(int, int[], int[])>[Groups.Count + 1];
         RolesRead = new List<(int, Clue)>[Groups.Count + 1];
         for (int d = 0; d < Groups.Count; d++) CluesAtDepth[d] = new();
-        var sides = new HashSet<int>[Groups.Count + 1];
-        var aligns = new HashSet<int>[Groups.Count + 1];
-        var writers = new HashSet<int>[Groups.Count + 1];
-        for (int d = 0; d <= Groups.Count; d++)
-            (sides[d], aligns[d], writers[d], CountsRead[d], RolesRead[d]) = (new(), new(), new(), new(), new());
+        for (int d = 0; d <= Groups.Count; d++) (AlignsRead[d], CountsRead[d], RolesRead[d]) = (new(), new(), new());
         foreach (var (writer, clue) in clues)
         {
             int from = depthOf[writer];
             var checkedAt = clue.Seats.Append(writer).Select(seat => depthOf[seat]).Where(d => d >= from).Distinct().ToList();
             foreach (int d in checkedAt) CluesAtDepth[d].Add((writer, clue));
+            var statesByPlaced = new Dictionary<int, int[]>();
             for (int d = 1; d <= checkedAt.Max(); d++)
             {
                 var placed = clue.Seats.Where(seat => depthOf[seat] < d).ToArray();
-                // A count reads only how many placed seats are on each side and how many are unsure.
-                if (clue.Kind is ClueKind.EvilCount or ClueKind.AtLeastOneEvil or ClueKind.AtLeastEvil or ClueKind.LargestSide)
-                    CountsRead[d].Add((writer, placed, clue.Kind == ClueKind.LargestSide));
+                // These read only how many placed seats are on each side and how many are unsure.
+                if (clue.Kind is ClueKind.EvilCount or ClueKind.AtLeastOneEvil or ClueKind.AtLeastEvil or ClueKind.LargestSide
+                    or ClueKind.NotAlign or ClueKind.IsAlign or ClueKind.SameSide)
+                {
+                    if (!statesByPlaced.TryGetValue(placed.Length, out var states))
+                        statesByPlaced[placed.Length] = states = CountStates.Of(clue, placed.Length);
+                    CountsRead[d].Add((writer, placed, states));
+                }
                 else if (clue.ReadsRoles) RolesRead[d].Add((writer, clue with { Seats = placed }));
-                else (clue.Kind is ClueKind.NotAlign or ClueKind.IsAlign or ClueKind.SameSide or ClueKind.SameTruth ? sides : aligns)[d].UnionWith(placed);
-                if (from < d) writers[d].Add(writer);
+                else AlignsRead[d].Add((writer, placed));
             }
         }
-        SidesRead = sides.Select(seats => seats.Order().ToArray()).ToArray();
-        AlignsRead = aligns.Select(seats => seats.Order().ToArray()).ToArray();
-        WritersRead = writers.Select(seats => seats.Order().ToArray()).ToArray();
         LiveNodes = Enumerable.Range(0, Groups.Count + 1).Select(d => Trees.Select((tree, p) => tree.Above(
             Groups.Skip(d).SelectMany(group => group.Options).Where(option => option.Pool == p).Select(option => option.Node))).ToArray()).ToArray();
     }

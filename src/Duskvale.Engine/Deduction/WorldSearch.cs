@@ -1,5 +1,9 @@
+using System.Runtime.CompilerServices;
+
 namespace Duskvale.Engine.Deduction;
 
+// The walk's methods are compiled fully on first use (AggressiveOptimization): a heavy view met early,
+// such as the first hint of a session, would otherwise run on unoptimised code while the runtime warms up.
 /// <summary>
 /// A depth-first walk over the groups of named seats: how many seats of each group take each option,
 /// keeping the pool counts feasible at every step and checking each clue as soon as its writer is
@@ -7,6 +11,9 @@ namespace Duskvale.Engine.Deduction;
 /// </summary>
 internal sealed class WorldSearch
 {
+    // Stands in a clue's state once a liar wrote the clue: more than any clue has states.
+    private const int LiarWrote = char.MaxValue;
+
     private readonly WorldModel model;
     private readonly int tailsFrom;
     private readonly sbyte[] aligns;
@@ -27,9 +34,13 @@ internal sealed class WorldSearch
     private int[][]? required;
     private int[] anonymousTruth = [];
     private readonly Dictionary<string, TailCount> tails = new();
+    private readonly Dictionary<string, TailCount>.AlternateLookup<ReadOnlySpan<char>> tailsBySpan;
     private readonly TailCount?[] building;
     private readonly TailCount leaf;
-    private readonly System.Text.StringBuilder tailKey = new();
+    private readonly TailKey tailKey = new();
+    // The place in the search order of each group's first seat, and past the last group the number of seats placed.
+    private readonly int[] seatsBefore;
+    private readonly double[][][] optionWeights;
 
     /// <param name="tailsFrom">
     /// The first group from which the worlds below are counted once per placement of the counts and of the seats
@@ -47,10 +58,17 @@ internal sealed class WorldSearch
         roles = new IReadOnlySet<int>?[seats + 1];
         weightAt = new double[model.Groups.Count + 1];
         building = new TailCount?[model.Groups.Count + 1];
-        leaf = new TailCount(seats);
         evilWeight = new double[seats + 1];
         canBeEvil = new bool[seats + 1];
         canBeGood = new bool[seats + 1];
+        tailsBySpan = tails.GetAlternateLookup<ReadOnlySpan<char>>();
+        seatsBefore = new int[model.Groups.Count + 1];
+        for (int d = 0; d < model.Groups.Count; d++) seatsBefore[d + 1] = seatsBefore[d] + model.Groups[d].Seats.Length;
+        if (seatsBefore[^1] > TailCount.MostSeats)
+            throw new ArgumentException($"The solver places at most {TailCount.MostSeats} seats, not {seatsBefore[^1]}.", nameof(model));
+        leaf = new TailCount(seatsBefore[^1], seatsBefore[^1]);
+        optionWeights = model.Groups.Select(group => group.Options.Select(option =>
+            Enumerable.Range(0, group.Seats.Length + 1).Select(n => Math.Pow(option.Weight, n)).ToArray()).ToArray()).ToArray();
     }
 
     public Solution Solve()
@@ -87,6 +105,7 @@ internal sealed class WorldSearch
     }
 
     /// <summary>False when the step budget ran out before every world was seen.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Walk(int depth, double weight)
     {
         if (required is not null && worlds > 0) return true;
@@ -106,6 +125,7 @@ internal sealed class WorldSearch
     }
 
     /// <summary>Places the group's seats from <paramref name="placed"/> on, option by option.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Distribute(int depth, int option, int placed)
     {
         if (++steps > DeductionSolver.StepBudget) return false;
@@ -128,10 +148,10 @@ internal sealed class WorldSearch
             tree.Place(choice.Node, n);
             if (choice.Converted) conversions += n;
             // More seats at the node only raise what the pool needs, so a misfit ends the loop.
-            bool fits = n == 0 || tree.Fits();
+            bool fits = n == 0 || tree.Fits(choice.Node);
             if (fits)
             {
-                weightAt[depth] = before * Binomial(left, n) * Math.Pow(choice.Weight, n);
+                weightAt[depth] = before * Binomial(left, n) * optionWeights[depth][option][n];
                 complete = Distribute(depth, option + 1, placed + n);
             }
             tree.Place(choice.Node, -n);
@@ -144,12 +164,13 @@ internal sealed class WorldSearch
     }
 
     /// <summary>With the group at <paramref name="depth"/> placed: on to the next group, or into the count being built.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Next(int depth)
     {
         if (building[depth] is not { } count) return Walk(depth + 1, weightAt[depth]);
         var rest = Tail(depth + 1);
         var seats = model.Groups[depth].Seats;
-        count.Add(rest, seats, seats.Count(seat => ((CharacterAlign)aligns[seat]).IsEvil()), weightAt[depth]);
+        count.Add(rest, seats.Length, EvilAmong(seats), weightAt[depth]);
         return rest.Complete;
     }
 
@@ -162,6 +183,7 @@ internal sealed class WorldSearch
         roles[seat] = option.Converted ? null : option.RoleIds;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool CluesHold(int depth)
     {
         foreach (var (writer, clue) in model.CluesAtDepth[depth])
@@ -181,19 +203,19 @@ internal sealed class WorldSearch
     }
 
     /// <summary>The worlds below <paramref name="depth"/>, which depend only on the counts placed and the seats the clues still read.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private TailCount Tail(int depth)
     {
-        tailKey.Clear().Append(depth).Append(':').Append(conversions).Append(':');
-        for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p]);
-        foreach (int seat in model.SidesRead[depth])
-            tailKey.Append(fools[seat] ? 'f' : ((CharacterAlign)aligns[seat]).IsEvil() ? 'e' : (char)('0' + aligns[seat]));
-        foreach (int seat in model.AlignsRead[depth]) tailKey.Append((char)('a' + aligns[seat] * 2 + (fools[seat] ? 1 : 0)));
-        foreach (int seat in model.WritersRead[depth]) tailKey.Append(honest[seat] ? 'h' : 'l');
-        foreach (var (writer, placed, bySide) in model.CountsRead[depth]) AppendCounts(writer, placed, bySide);
+        // Past the seats left, more conversions allowed change nothing.
+        tailKey.Clear().Append(depth).Append(Math.Min(model.MaxConversions - conversions, seatsBefore[^1] - seatsBefore[depth]));
+        for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p], seatsBefore[^1] - seatsBefore[depth]);
+        foreach (var (writer, placed) in model.AlignsRead[depth]) AppendAligns(writer, placed);
+        foreach (var (writer, placed, states) in model.CountsRead[depth]) AppendCounts(writer, placed, states);
         foreach (var (writer, placed) in model.RolesRead[depth]) AppendRoleCounts(writer, placed);
-        string key = tailKey.ToString();
-        if (tails.TryGetValue(key, out var known)) return known;
-        var count = new TailCount(model.View.Seats.Count);
+        if (tailsBySpan.TryGetValue(tailKey.Span, out var known)) return known;
+        // The walk below builds other keys in the same buffer.
+        string key = new(tailKey.Span);
+        var count = new TailCount(seatsBefore[depth], seatsBefore[^1]);
         if (depth == model.Groups.Count) CountLeaf(count);
         else
         {
@@ -206,11 +228,24 @@ internal sealed class WorldSearch
         return count;
     }
 
-    /// <summary>How many of a count's placed seats are evil (and of each other side) and how many fool detection; nothing once a liar wrote it.</summary>
-    private void AppendCounts(int writer, int[] placed, bool bySide)
+    /// <summary>Whether a liar wrote the clue, and else each placed seat's alignment and whether it fools detection.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void AppendAligns(int writer, int[] placed)
     {
-        tailKey.Append(';');
-        if (aligns[writer] >= 0 && !honest[writer]) return;
+        bool liar = aligns[writer] >= 0 && !honest[writer];
+        tailKey.Append(liar ? 1 : 0);
+        foreach (int seat in placed) tailKey.Append(liar ? 0 : aligns[seat] * 2 + (fools[seat] ? 1 : 0));
+    }
+
+    /// <summary>The state of the placed seats of a clue that reads them alike, by how many are evil, fool detection or are Town; nothing once a liar wrote it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void AppendCounts(int writer, int[] placed, int[] states)
+    {
+        if (aligns[writer] >= 0 && !honest[writer])
+        {
+            tailKey.Append(LiarWrote);
+            return;
+        }
         int evil = 0, unsure = 0, town = 0;
         foreach (int seat in placed)
         {
@@ -218,8 +253,16 @@ internal sealed class WorldSearch
             else if (((CharacterAlign)aligns[seat]).IsEvil()) evil++;
             else if (aligns[seat] == (sbyte)CharacterAlign.Town) town++;
         }
-        tailKey.Append(evil).Append('/').Append(unsure);
-        if (bySide) tailKey.Append('/').Append(town);
+        int side = placed.Length + 1;
+        tailKey.Append(states[(evil * side + unsure) * side + town]);
+    }
+
+    private int EvilAmong(int[] seats)
+    {
+        int evil = 0;
+        foreach (int seat in seats)
+            if (((CharacterAlign)aligns[seat]).IsEvil()) evil++;
+        return evil;
     }
 
     /// <summary>
@@ -227,17 +270,21 @@ internal sealed class WorldSearch
     /// at-most or exact count) and how many may (an at-least or exact count), each only up to where the
     /// count decides; nothing once a liar wrote it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AppendRoleCounts(int writer, Clue placed)
     {
-        tailKey.Append(';');
-        if (aligns[writer] >= 0 && !honest[writer]) return;
+        if (aligns[writer] >= 0 && !honest[writer])
+        {
+            tailKey.Append(LiarWrote).Append(LiarWrote);
+            return;
+        }
         var (holding, maybe) = placed.Holding(aligns, roles);
-        if (placed.Kind != ClueKind.AtLeastRole) tailKey.Append(Math.Min(holding, placed.Count + 1));
-        tailKey.Append('/');
-        if (placed.Kind != ClueKind.AtMostRole) tailKey.Append(Math.Min(holding + maybe, placed.Count));
+        tailKey.Append(placed.Kind == ClueKind.AtLeastRole ? 0 : Math.Min(holding, placed.Count + 1));
+        tailKey.Append(placed.Kind == ClueKind.AtMostRole ? 0 : Math.Min(holding + maybe, placed.Count));
     }
 
     /// <summary>One placement of every named and inquired seat: its weight and the anonymous seats it leaves.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CountLeaf(TailCount count)
     {
         double weight = 1, anonymousEvil = 0;
@@ -258,6 +305,7 @@ internal sealed class WorldSearch
     }
 
     /// <summary>The worlds of <paramref name="tail"/> under the placement of the groups before <paramref name="placed"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CountWorlds(double weight, TailCount tail, int placed)
     {
         worlds += tail.Worlds;
@@ -265,7 +313,7 @@ internal sealed class WorldSearch
         for (int d = 0; d < placed; d++)
         {
             var seats = model.Groups[d].Seats;
-            int evil = seats.Count(seat => ((CharacterAlign)aligns[seat]).IsEvil());
+            int evil = EvilAmong(seats);
             foreach (int seat in seats)
             {
                 evilWeight[seat] += weight * tail.Weight * evil / seats.Length;
@@ -274,12 +322,16 @@ internal sealed class WorldSearch
             }
         }
         for (int d = placed; d < model.Groups.Count; d++)
-            foreach (int seat in model.Groups[d].Seats)
+        {
+            var seats = model.Groups[d].Seats;
+            for (int k = 0; k < seats.Length; k++)
             {
-                evilWeight[seat] += weight * tail.Evil[seat];
-                canBeEvil[seat] |= tail.CanBeEvil[seat];
-                canBeGood[seat] |= tail.CanBeGood[seat];
+                int at = seatsBefore[d] + k;
+                evilWeight[seats[k]] += weight * tail.Evil[at - tail.From];
+                canBeEvil[seats[k]] |= (tail.CanBeEvil >> at & 1) != 0;
+                canBeGood[seats[k]] |= (tail.CanBeGood >> at & 1) != 0;
             }
+        }
         foreach (int seat in model.Anonymous)
         {
             evilWeight[seat] += weight * tail.AnonymousEvil;

@@ -24,7 +24,7 @@ public class SolverSoundnessTests(ITestOutputHelper output)
         for (ulong seed = 1; seed <= Matches; seed++)
         {
             var random = new GameRandom(seed);
-            var level = WithBounds(RandomLevels.Legal(random, library), random);
+            var level = RandomLevels.WithBounds(RandomLevels.Legal(random, library), random);
             var match = new HeadlessMatch(level, library, seed, recordTranscript: false);
             dealt.UnionWith(match.Battle.CharacterList.Select(character => character.characterId));
             var (days, answers) = Soundness.Play(solver, match, level, seed, random);
@@ -34,19 +34,5 @@ public class SolverSoundnessTests(ITestOutputHelper output)
         output.WriteLine($"{Matches} matches, {dayStarts} day starts, {certain} certain answers");
         Assert.Equal(library.RegisteredIds.Order(), dealt.Order());
         Assert.True(certain > dayStarts / 10, $"only {certain} certain answers over {dayStarts} day starts");
-    }
-
-    /// <summary>Some entries get a minimum or a cap, when the level stays legal with it.</summary>
-    private static LevelData WithBounds(LevelData level, GameRandom random)
-    {
-        foreach (var entry in level.Pools.SelectMany(pool => pool.rangeList))
-        {
-            int roll = random.Range(0, 10);
-            var (min, max) = (entry.MinAmount, entry.MaxAmount);
-            if (roll < 3) entry.MaxAmount = random.Range(1, 3);
-            else if (roll < 5) entry.MinAmount = 1;
-            if (!level.IsThisLevelLegal(Roles, out _)) (entry.MinAmount, entry.MaxAmount) = (min, max);
-        }
-        return level;
     }
 }

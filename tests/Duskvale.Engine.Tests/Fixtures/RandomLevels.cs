@@ -29,6 +29,20 @@ internal static class RandomLevels
         }
     }
 
+    /// <summary>Some entries get a minimum or a cap, when the level stays legal with it.</summary>
+    public static LevelData WithBounds(LevelData level, GameRandom random)
+    {
+        foreach (var entry in level.Pools.SelectMany(pool => pool.rangeList))
+        {
+            int roll = random.Range(0, 10);
+            var (min, max) = (entry.MinAmount, entry.MaxAmount);
+            if (roll < 3) entry.MaxAmount = random.Range(1, 3);
+            else if (roll < 5) entry.MinAmount = 1;
+            if (!level.IsThisLevelLegal(Roles, out _)) (entry.MinAmount, entry.MaxAmount) = (min, max);
+        }
+        return level;
+    }
+
     private static CharacterRange RandomPool(GameRandom random, CharacterLibrary library, CharacterAlign align, int num)
     {
         var ids = library.RegisteredIds.Where(id => Roles.FindData(id)?.align == align).ToList();

@@ -1,0 +1,84 @@
+namespace Duskvale.Engine.Deduction;
+
+/// <summary>
+/// The states of a counting clue's placed seats that the rest of the walk can tell apart. Such a clue
+/// reads only how many of its seats are evil, fool detection, are Town, are Neutral or are not placed
+/// yet, so two states are alike when the clue holds, or can still hold, for the same counts among the
+/// seats still to be placed; alike states share a number.
+/// </summary>
+internal static class CountStates
+{
+    // Past this many seats read in trial checks every state keeps its own number: the memo stays exact, only larger.
+    private const int MostReads = 10_000;
+
+    /// <summary>Element (evil × (placed + 1) + unsure) × (placed + 1) + town: the number of that state of the placed seats.</summary>
+    public static int[] Of(Clue clue, int placed)
+    {
+        int seats = clue.Seats.Count, side = placed + 1;
+        var numbers = new int[side * side * side];
+        if ((long)Ways(placed, 4) * Ways(seats - placed, 5) * seats > MostReads)
+        {
+            for (int i = 0; i < numbers.Length; i++) numbers[i] = i;
+            return numbers;
+        }
+        var states = Splits(placed, 4);
+        var futures = Splits(seats - placed, 5);
+        var alone = clue with { Seats = Enumerable.Range(0, seats).ToArray() };
+        var aligns = new sbyte[seats];
+        var fools = new bool[seats];
+        // These clues read sides, never roles.
+        var roles = new IReadOnlySet<int>?[seats];
+        var outcomes = new Dictionary<string, int>();
+        var holds = new char[futures.Count];
+        foreach (var state in states)
+        {
+            int from = Fill(aligns, fools, 0, state);
+            for (int f = 0; f < futures.Count; f++)
+            {
+                Fill(aligns, fools, from, futures[f]);
+                holds[f] = alone.Admits(aligns, fools, roles) ? '1' : '0';
+            }
+            string outcome = new(holds);
+            if (!outcomes.TryGetValue(outcome, out int number)) outcomes[outcome] = number = outcomes.Count;
+            numbers[(state[0] * side + state[1]) * side + state[2]] = number;
+        }
+        return numbers;
+    }
+
+    /// <summary>Seats from <paramref name="from"/> on, by count: evil, fooling detection, Town, Neutral, then not placed.</summary>
+    private static int Fill(sbyte[] aligns, bool[] fools, int from, int[] counts)
+    {
+        for (int kind = 0; kind < counts.Length; kind++)
+            for (int k = 0; k < counts[kind]; k++, from++)
+            {
+                aligns[from] = kind switch
+                {
+                    0 => (sbyte)CharacterAlign.MafiaEvil,
+                    1 or 2 => (sbyte)CharacterAlign.Town,
+                    3 => (sbyte)CharacterAlign.Neutral,
+                    _ => -1,
+                };
+                fools[from] = kind == 1;
+            }
+        return from;
+    }
+
+    /// <summary>How many ways there are to split <paramref name="total"/> into <paramref name="parts"/> counts.</summary>
+    private static long Ways(int total, int parts)
+    {
+        long ways = 1;
+        for (int k = 1; k < parts; k++) ways = ways * (total + k) / k;
+        return ways;
+    }
+
+    /// <summary>Every way to split <paramref name="total"/> into <paramref name="parts"/> counts.</summary>
+    private static List<int[]> Splits(int total, int parts)
+    {
+        if (parts == 1) return [[total]];
+        var splits = new List<int[]>();
+        for (int first = 0; first <= total; first++)
+            foreach (var rest in Splits(total - first, parts - 1))
+                splits.Add([first, .. rest]);
+        return splits;
+    }
+}
