@@ -46,9 +46,7 @@ public static class SolverBench
             if (!answer.Complete) incomplete++;
             answers.Add(answer);
         }
-        times.Sort();
-        stdout.WriteLine($"{views.Count} day-start views of {level.GetCount()} seats: median {Percentile(times, 0.5):F2} ms, " +
-            $"95% {Percentile(times, 0.95):F2} ms, 99% {Percentile(times, 0.99):F2} ms, max {times[^1]:F2} ms, " +
+        stdout.WriteLine($"{views.Count} day-start views of {level.GetCount()} seats: {Percentiles(times)}, " +
             $"{incomplete} over the step budget");
         if (arguments.Option("answers") is not null)
             for (int i = 0; i < answers.Count; i++) stdout.WriteLine($"{i} {InFull(answers[i])}");
@@ -71,7 +69,7 @@ public static class SolverBench
         string.Join(',', answer.EvilOdds.Select(pair => $"{pair.Key}:{pair.Value.ToString("R", CultureInfo.InvariantCulture)}"));
 
     /// <summary>Matches that inquire as much as each day allows and never execute, so the views fill up.</summary>
-    private static List<PlayerView> DayStartViews(CharacterLibrary library, LevelData level, int matches)
+    internal static List<PlayerView> DayStartViews(CharacterLibrary library, LevelData level, int matches)
     {
         var views = new List<PlayerView>();
         var moves = new GameRandom(Seed);
@@ -92,6 +90,14 @@ public static class SolverBench
             }
         }
         return views;
+    }
+
+    /// <summary>"median 1.20 ms, 95% 3.40 ms, 99% 8.00 ms, max 12.00 ms" of the times; sorts them.</summary>
+    internal static string Percentiles(List<double> times)
+    {
+        times.Sort();
+        return $"median {Percentile(times, 0.5):F2} ms, 95% {Percentile(times, 0.95):F2} ms, " +
+            $"99% {Percentile(times, 0.99):F2} ms, max {times[^1]:F2} ms";
     }
 
     private static double Percentile(List<double> sorted, double share) => sorted[(int)Math.Min(sorted.Count - 1, share * sorted.Count)];

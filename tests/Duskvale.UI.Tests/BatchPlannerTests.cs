@@ -48,9 +48,33 @@ public sealed class BatchPlannerTests
     {
         var clip = new RectF(0, 0, 500, 500);
         Assert.Equal(0, Place("atlas", 0, 0));
-        Assert.Equal(1, Place("atlas", 600, 600, clip: clip));
+        Assert.Equal(1, Place("atlas", 400, 400, clip: clip));
         Assert.Equal(1, Place("atlas", 300, 300, clip: clip));
         Assert.Equal(0, Place("atlas", 900, 100));
+    }
+
+    [Fact]
+    public void A_scrolled_list_s_rows_out_of_view_take_no_batch_and_block_nothing()
+    {
+        var view = new RectF(0, 400, 1000, 1200);
+        for (int row = 0; row < 20; row++)
+        {
+            float y = 420 + row * 236;          // the last rows lie past the grid's end, on its clamped cells
+            bool shown = y < view.Bottom;
+            Assert.Equal(shown ? 0 : BatchPlanner.Hidden, Place("portraits", 60, y, 160, view));
+            Assert.Equal(shown ? 1 : BatchPlanner.Hidden, Place("shapes", 70, y + 150, 20, view));
+            Assert.Equal(shown ? 2 : BatchPlanner.Hidden, Place("glyphs", 100, y + 155, 20, view));
+        }
+        Assert.Equal(3, planner.Batches.Count);
+        Assert.Equal(0, Place("portraits", 600, 1000, 160, view));   // a card beside the column still joins the first batch
+    }
+
+    [Fact]
+    public void A_quad_partly_inside_its_clip_is_kept()
+    {
+        var view = new RectF(0, 400, 1000, 1200);
+        Assert.Equal(0, Place("portraits", 60, 1550, 160, view));
+        Assert.Equal(0, Place("portraits", 60, 300, 160, view));
     }
 
     [Fact]

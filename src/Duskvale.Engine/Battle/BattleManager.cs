@@ -41,7 +41,7 @@ public sealed class BattleManager
     /// <summary>Reused by the extra deals of a match (disguises, invented casts), read before the next one.</summary>
     internal List<int> DealScratch { get; } = new(LevelData.MaxTableSize);
     // The living list of the night before last, refilled with tonight's survivors.
-    private List<int> spareLivingList = new();
+    private List<int> spareLivingList = new(LevelData.MaxTableSize);
     private static readonly CountedBarText ClaimBarText = new("问询阶段");
     private static readonly CountedBarText LynchBarText = new("处刑阶段");
     private static readonly CountedBarText DeathBarText = new("死亡公布阶段");
@@ -160,10 +160,11 @@ public sealed class BattleManager
     {
         levelData = data;
         roleSets = null;
-        CharacterList = new List<BasicCharacter>();
+        var cast = data.GenerateCharacterList(Random, DevLog);
+        CharacterList = new List<BasicCharacter>(cast.Count);
         var mafia = new List<BasicMafia>();
         var fraternity = new List<BasicFraternity>();
-        foreach (int id in data.GenerateCharacterList(Random, DevLog))
+        foreach (int id in cast)
         {
             var character = Library.CreateCharacter(id);
             CharacterList.Add(character);
@@ -174,7 +175,7 @@ public sealed class BattleManager
         if (fraternity.Count > 0) Random.Pick(fraternity).IsBoss = true;
         Random.Shuffle(CharacterList);
 
-        AliveCharacterList = new List<int>();
+        AliveCharacterList = new List<int>(CharacterList.Count);
         for (int i = 0; i < CharacterList.Count; i++)
         {
             CharacterList[i].SetManager(this, i + 1);

@@ -306,6 +306,13 @@ public abstract partial class BasicCharacter
         HiddenClues.Add(clue);
     }
 
+    /// <summary>Appends a note and each of the facts it tells.</summary>
+    public void AddDraft(string str, IEnumerable<Clue> clues)
+    {
+        AddDraft(str);
+        HiddenClues.AddRange(clues);
+    }
+
     /// <summary>Appends another note text to both notes, piece by piece.</summary>
     protected void AddDraft(NoteText notes)
     {

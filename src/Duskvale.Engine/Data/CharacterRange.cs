@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Duskvale.Engine.Diagnostics;
 
@@ -13,6 +14,9 @@ public sealed class CharacterRange
 
     /// <summary>A weight past this could add up to infinity over a full pool; the editor's top is far below.</summary>
     public const float MaxWeight = 1_000_000f;
+
+    // Floats hold every integer below this exactly.
+    private const float ExactTop = 1 << 24;
 
     public CharacterAlign type;
     public int num;
@@ -58,27 +62,41 @@ public sealed class CharacterRange
     public void DealInto(List<int> list, GameRandom random, DevLog log)
     {
         int start = list.Count;
-        int count = rangeList.Count;
+        var entries = CollectionsMarshal.AsSpan(rangeList);
+        int count = entries.Length;
         // A level's pools hold at most MaxEntries entries, so the scratch fits on the stack.
         Span<int> tallies = count <= MaxEntries ? stackalloc int[3 * count] : new int[3 * count];
         Span<float> liveWeight = count <= MaxEntries ? stackalloc float[count] : new float[count];
         var tallyOf = tallies.Slice(0, count);
         var copies = tallies.Slice(count, count);
         var ids = tallies.Slice(2 * count, count);
-        for (int i = 0; i < count; i++) ids[i] = rangeList[i].CharacterId;
-        bool shared = ShareTallies(ids, tallyOf);
+        // One pass seats the minimums, a second weighs the extras: a pool is dealt for every disguise.
+        bool shared = false;
+        ulong seen = 0;
         for (int i = 0; i < count; i++)
         {
-            var entry = rangeList[i];
-            copies[tallyOf[i]] = 0;
+            var entry = entries[i];
+            ids[i] = entry.CharacterId;
+            int tally = tallyOf[i] = TallyOf(ids, i, ref seen);
+            shared |= tally != i;
+            copies[tally] = 0;
             for (int k = 0; k < entry.MinAmount; k++)
             {
                 list.Add(entry.CharacterId);
-                copies[tallyOf[i]]++;
+                copies[tally]++;
             }
         }
-        for (int i = 0; i < count; i++) liveWeight[i] = LiveWeight(i, copies[tallyOf[i]]);
-        bool keepSum = AddsUpExactly(liveWeight, out float sum);
+        bool whole = true;
+        float sum = 0;
+        for (int i = 0; i < count; i++)
+        {
+            float weight = liveWeight[i] = LiveWeight(entries[i], copies[tallyOf[i]]);
+            whole &= weight == MathF.Floor(weight);
+            sum += weight;
+        }
+        // Whole weights whose total fits a float's exact integers add up to the same total in any
+        // order, so the deal may keep the total as weights change instead of summing them at each draw.
+        bool keepSum = whole && sum < ExactTop;
 
         while (list.Count - start < num)
         {
@@ -95,40 +113,24 @@ public sealed class CharacterRange
 
             int winner = DrawEligible(random.Range(0f, sum), liveWeight);
             if (winner < 0) continue; // rounding at the very top of the range: draw again
-            list.Add(rangeList[winner].CharacterId);
+            list.Add(entries[winner].CharacterId);
             int tally = tallyOf[winner];
             copies[tally]++;
             if (!shared)
             {
-                UpdateWeight(liveWeight, winner, copies[tally], ref sum);
+                UpdateWeight(liveWeight, winner, entries[winner], copies[tally], ref sum);
                 continue;
             }
             for (int i = 0; i < count; i++)
-                if (tallyOf[i] == tally) UpdateWeight(liveWeight, i, copies[tally], ref sum);
+                if (tallyOf[i] == tally) UpdateWeight(liveWeight, i, entries[i], copies[tally], ref sum);
         }
     }
 
-    private void UpdateWeight(Span<float> liveWeight, int at, int copies, ref float sum)
+    private static void UpdateWeight(Span<float> liveWeight, int at, CharacterAmountInfo entry, int copies, ref float sum)
     {
-        float weight = LiveWeight(at, copies);
+        float weight = LiveWeight(entry, copies);
         sum -= liveWeight[at] - weight;
         liveWeight[at] = weight;
-    }
-
-    /// <summary>
-    /// Whole weights whose total fits a float's exact integers add up to the same total in any order,
-    /// so the deal may keep the total as weights change instead of summing them again at each draw.
-    /// </summary>
-    private static bool AddsUpExactly(ReadOnlySpan<float> weights, out float sum)
-    {
-        const float ExactTop = 1 << 24;
-        sum = 0;
-        foreach (float weight in weights)
-        {
-            if (weight != MathF.Floor(weight)) return false;
-            sum += weight;
-        }
-        return sum < ExactTop;
     }
 
     /// <summary>
@@ -214,28 +216,21 @@ public sealed class CharacterRange
         new($"level: \"{key}.{field}\" is {what}.");
 
     /// <summary>
-    /// Entries that repeat a role id count their copies together, at the first such entry; true when
-    /// some entry shares its tally.
+    /// The entry whose tally entry <paramref name="at"/> counts into: the first with its role id, as
+    /// entries that repeat an id count their copies together. <paramref name="seen"/> keeps one bit
+    /// per id modulo 64 over the entries before; a clear bit is an id not met before.
     /// </summary>
-    private static bool ShareTallies(ReadOnlySpan<int> ids, Span<int> tallyOf)
+    private static int TallyOf(ReadOnlySpan<int> ids, int at, ref ulong seen)
     {
-        bool shared = false;
-        ulong seen = 0; // one bit per id modulo 64: a clear bit is an id not met before
-        for (int i = 0; i < ids.Length; i++)
-        {
-            ulong bit = 1UL << (ids[i] & 63);
-            int first = (seen & bit) == 0 ? -1 : ids[..i].IndexOf(ids[i]);
-            seen |= bit;
-            tallyOf[i] = first < 0 ? i : first;
-            shared |= first >= 0;
-        }
-        return shared;
+        ulong bit = 1UL << (ids[at] & 63);
+        int first = (seen & bit) == 0 ? -1 : ids[..at].IndexOf(ids[at]);
+        seen |= bit;
+        return first < 0 ? at : first;
     }
 
-    /// <summary>The weight entry <paramref name="at"/> takes in the next draw: 0 once capped or weightless.</summary>
-    private float LiveWeight(int at, int copies)
+    /// <summary>The weight <paramref name="entry"/> takes in the next draw: 0 once capped or weightless.</summary>
+    private static float LiveWeight(CharacterAmountInfo entry, int copies)
     {
-        var entry = rangeList[at];
         bool eligible = (entry.IsUnbounded || copies < entry.MaxAmount) && entry.Weight > 0;
         return eligible ? entry.Weight : 0f;
     }
@@ -243,7 +238,7 @@ public sealed class CharacterRange
     /// <summary>The draw of one extra, with the copies dealt so far counted per role id.</summary>
     internal CharacterAmountInfo? DrawEligible(float r, Dictionary<int, int> copies)
     {
-        float[] liveWeight = rangeList.Select((entry, at) => LiveWeight(at, copies[entry.CharacterId])).ToArray();
+        float[] liveWeight = rangeList.Select(entry => LiveWeight(entry, copies[entry.CharacterId])).ToArray();
         int winner = DrawEligible(r, liveWeight);
         return winner < 0 ? null : rangeList[winner];
     }

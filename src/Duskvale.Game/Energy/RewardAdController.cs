@@ -37,8 +37,11 @@ public sealed class RewardAdController : IRewardAdListener, IEnergyGate
 
     public EnergyManager Energy { get; }
 
-    /// <summary>The advert panel; it hooks itself up when built.</summary>
-    public RewardAdPanel? panel { get; set; }
+    /// <summary>A level asked for more energy than is left: the advert panel opens.</summary>
+    public event Action? EnergyShort;
+
+    /// <summary>A verified advert paid out: the advert panel closes.</summary>
+    public event Action? Rewarded;
 
     /// <summary>A skin was unlocked: the toast and the library's new-skin badge listen here.</summary>
     public event Action<SkinUnlockInfo>? SkinUnlocked;
@@ -51,7 +54,7 @@ public sealed class RewardAdController : IRewardAdListener, IEnergyGate
     public bool OkToStartGame(LevelData data)
     {
         if (Energy.Charge(data)) return true;
-        panel?.Show();
+        EnergyShort?.Invoke();
         return false;
     }
 
@@ -65,7 +68,7 @@ public sealed class RewardAdController : IRewardAdListener, IEnergyGate
     {
         var reward = Energy.GrantAdReward();
         if (reward.Skin is { } skin) SkinUnlocked?.Invoke(skin);
-        panel?.Hide();
+        Rewarded?.Invoke();
     }
 
     // Only a verified reward counts; errors, closing early and clicks change nothing.

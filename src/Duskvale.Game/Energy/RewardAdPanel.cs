@@ -74,7 +74,8 @@ public sealed class RewardAdPanel : ModalPanel
         Pin(AdButton, AdButtonAt);
         Pin(CloseButton, CloseButtonAt);
         SizeTheCard();
-        controller.panel = this;
+        controller.EnergyShort += Show;
+        controller.Rewarded += Hide;
         EscapeAction = Hide;
     }
 

@@ -53,9 +53,11 @@ public sealed class LibraryPageController : Node
 
     /// <param name="page">Where the library's tab lives: the main page.</param>
     /// <param name="overlay">Where a role's page, its skin picker and a rule's text open, over everything and the tabs too: the canvas.</param>
-    public LibraryPageController(Node page, Node overlay, MatchServices services) : base("LibraryPageController")
+    /// <param name="mainPage">The tabs the library leaves through; without them it only hides itself.</param>
+    public LibraryPageController(Node page, Node overlay, MatchServices services, MainPageController? mainPage) : base("LibraryPageController")
     {
         this.services = services;
+        MainPageController = mainPage;
         gameDataManager = services.Data;
         art = services.CardArt();
         Size = Arrangements.PortraitReference;
@@ -88,7 +90,18 @@ public sealed class LibraryPageController : Node
         ruleLibraryPage = new LibraryRulePage(overlay, services.Sprites, services.Sound);
         characterPage = new libraryCharacterPage(overlay, art, services.Sprites, services.Sound);
         characterIconController = new CharacterIconController(overlay, characterPage, gameDataManager, services.Sprites, services.Pictures, services.Sound);
+        characterPage.Connect(this, characterIconController);
         page.AddChild(this);
+        HideViews();
+    }
+
+    /// <summary>The rule list and the gallery are built when first opened, so start-up loads none of their pictures.</summary>
+    private void HideViews()
+    {
+        LibraryViews.StartHidden(libraryUIView);
+        LibraryViews.StartHidden(ruleUIView);
+        LibraryViews.StartHidden(archievementUIView);
+        LibraryViews.StartHidden(characterUIView);
     }
 
     public Arrangement? arrangement { get; private set; }
@@ -138,21 +151,10 @@ public sealed class LibraryPageController : Node
     public List<CharacterLibraryUI> characterLibraryUIList { get; } = new();
     public libraryCharacterPage characterPage { get; }
     public CharacterIconController characterIconController { get; }
-    public MainPageController? MainPageController { get; private set; }
+    public MainPageController? MainPageController { get; }
 
     /// <summary>The gallery's grid of one alignment.</summary>
     public GridLayout GalleryLayout(CharacterAlign align) => galleryGroups[align];
-
-    /// <summary>Hides the views; the rule list and the gallery are built when first opened, so start-up loads none of their pictures.</summary>
-    public void Init(MainPageController? mainPage)
-    {
-        MainPageController = mainPage;
-        LibraryViews.StartHidden(libraryUIView);
-        LibraryViews.StartHidden(ruleUIView);
-        LibraryViews.StartHidden(archievementUIView);
-        LibraryViews.StartHidden(characterUIView);
-        characterPage.Connect(this, characterIconController);
-    }
 
     // ---- The tab ----
 

@@ -62,10 +62,12 @@ public sealed class ChapterPageController : Node
     private bool levelPageOpen;
 
     /// <param name="poolSeed">The seed a random-pool level is drawn from: a fixed --seed, so its match deals as "play" does.</param>
+    /// <param name="clearSavePanel">The question the clear-progress button asks.</param>
     public ChapterPageController(MainPageController parent, UiSprites sprites, GameDataManager data, GameRandom random, Func<ulong> poolSeed,
-        ISoundPlayer sound, DevLog log)
+        ISoundPlayer sound, DevLog log, ClearSavePanel clearSavePanel)
         : base("ChapterPageController")
     {
+        this.clearSavePanel = clearSavePanel;
         this.sprites = sprites;
         this.sound = sound;
         this.random = random;
@@ -82,7 +84,7 @@ public sealed class ChapterPageController : Node
         chapterSelectUIView = pageUIView.AddChild(Column("ChapterSelectUIView"));
         chapterScrollRect = chapterSelectUIView.AddChild(Scroll("ChapterScrollRect"));
         chapterScrollContent = chapterScrollRect.Content;
-        var clearButton = chapterSelectUIView.AddChild(PanelButtons.Make(sprites, "ClearButton", ClearCaption, () => clearSavePanel?.Show(), ClearButtonSize, DuskPalette.PanelLight));
+        var clearButton = chapterSelectUIView.AddChild(PanelButtons.Make(sprites, "ClearButton", ClearCaption, clearSavePanel.Show, ClearButtonSize, DuskPalette.PanelLight));
         clearButton.Anchor = Anchors.BottomCentre;
         clearButton.Position2D = ClearButtonAt;
 
@@ -128,7 +130,7 @@ public sealed class ChapterPageController : Node
     public BasicTip LevelTip { get; }
     public int NowChapterId { get; private set; }
     public MainPageController MainPageController { get; }
-    public ClearSavePanel? clearSavePanel { get; set; }
+    public ClearSavePanel clearSavePanel { get; }
 
     private LevelDataList Levels => gameDataManager.levelDataList;
 

@@ -51,18 +51,18 @@ public sealed class MainPageController : Node
             FontSize = TitleFontSize, Color = DuskPalette.Lamp, Size = TitleSize, Anchor = Anchors.TopCentre,
             Align = TextAlign.Center, VerticalAlign = TextAlign.Center, RaycastTarget = false,
         });
+        var clearSavePanel = new ClearSavePanel(this, sprites, manager);
         chapterPageController = new ChapterPageController(this, sprites, services.Data, seeds.For(GameSeeds.Purpose.Pages),
-            seeds.NextMatchSeed, services.Sound, services.Log);
-        libraryPageController = new LibraryPageController(this, parent, services);
+            seeds.NextMatchSeed, services.Sound, services.Log, clearSavePanel);
+        libraryPageController = new LibraryPageController(this, parent, services, this);
         pageSwitcher = new PageSwitcher(this, sprites, services.Sound);
         var soundButton = AddBehindLibrary(PanelButtons.Make(sprites, "SoundButton", SoundButtonCaption, () => SoundAsked?.Invoke(),
             TopButtonSize, DuskPalette.PanelLight));
         soundButton.Position2D = SoundButtonPlace;
         if (energy is RewardAdController meter) energyMeter = AddBehindLibrary(new PowerTextUpdater(sprites, meter));
         PlaceHeader();
-        libraryPageController.Init(this);
-        chapterPageController.clearSavePanel = new ClearSavePanel(this, sprites, manager);
         chapterPageController.InitChapter();
+        clearSavePanel.SetAsLastSibling();
         pageSwitcher.SetAsLastSibling();
     }
 

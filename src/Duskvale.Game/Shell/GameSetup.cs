@@ -71,13 +71,13 @@ public sealed class GameSetup
         var seeds = GameSeeds.From(settings);
         var (ads, advert) = CreateEnergy(store, data, dataFolder, log);
         var manager = new GameManager(canvas, services, seeds, ads, IntroAndEditor(canvas, services, seeds, ads));
-        _ = new RewardAdPanel(canvas, shapes, ads, data);
+        var adPanel = new RewardAdPanel(canvas, shapes, ads, data);
         _ = new LocalAdvertPage(canvas, shapes, advert);
         ads.Start();
         var musicPanel = new MusicPanelController(canvas, shapes, audio, () => store.Flush(), display);
         manager.mainPageController.SoundAsked += musicPanel.Show;
         var resume = new ResumePanel(canvas, shapes, new MatchJournalKeeper(manager, store, canvas.FindRoot()!, shapes, matchSounds, log));
-        var library = WireLibrary(manager, ads, cloud);
+        var library = WireLibrary(manager, ads, adPanel, cloud);
         display.Changed += library.UpdateAllCharacter;
         library.characterIconController.SkinChanged += id => manager.battleManager?.RefreshCharacterSkin(id);
         var toasts = new ArchievementTabManager(canvas, services);
@@ -117,11 +117,11 @@ public sealed class GameSetup
     }
 
     /// <summary>The main page's library follows achievements, skins and a cloud restore.</summary>
-    private static LibraryPageController WireLibrary(GameManager manager, RewardAdController ads, CloudSaveSync cloud)
+    private static LibraryPageController WireLibrary(GameManager manager, RewardAdController ads, RewardAdPanel adPanel, CloudSaveSync cloud)
     {
         var library = manager.mainPageController.libraryPageController;
         manager.ArchievementCompleted += library.AddArchievement;
-        library.characterIconController.RewardAdAsked += () => ads.panel?.ShowForSkin();
+        library.characterIconController.RewardAdAsked += adPanel.ShowForSkin;
         ads.SkinUnlocked += library.OnSkinUnlocked;
         cloud.CloudDataOverWriteLocal += () =>
         {

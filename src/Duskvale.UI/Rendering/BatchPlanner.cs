@@ -25,9 +25,17 @@ internal sealed class BatchPlanner
         batches.Clear();
     }
 
-    /// <summary>The batch for a quad covering the canvas box from (left, top) to (right, bottom).</summary>
+    /// <summary>What <see cref="Place"/> answers for a quad its clip cuts away whole.</summary>
+    public const int Hidden = -1;
+
+    /// <summary>
+    /// The batch for a quad covering the canvas box from (left, top) to (right, bottom), or <see cref="Hidden"/>
+    /// when it lies wholly outside its clip: a scrolled list's rows out of view then neither draw nor stand in
+    /// the way of what does, as they would where they pile up on the grid's last cells.
+    /// </summary>
     public int Place(object texture, RectF? clip, float left, float top, float right, float bottom)
     {
+        if (clip is { } cut && (right <= cut.X || left >= cut.Right || bottom <= cut.Y || top >= cut.Bottom)) return Hidden;
         int c0 = Cell(left, Columns), c1 = Cell(right, Columns), r0 = Cell(top, Rows), r1 = Cell(bottom, Rows);
         int blocker = -1;
         for (int r = r0; r <= r1; r++)

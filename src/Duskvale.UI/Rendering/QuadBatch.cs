@@ -149,7 +149,7 @@ public sealed class QuadBatch : IUiRenderer, IFontStashRenderer2, IDisposable
     private static VertexPositionColorTexture Vertex(Vector2 p, Color color, float u, float v) =>
         new(new Vector3(p, 0), color, new Vector2(u, v));
 
-    /// <summary>Files the quad just written at the end of the vertices under its batch.</summary>
+    /// <summary>Files the quad just written at the end of the vertices under its batch; one its clip hides whole is dropped.</summary>
     private void Add(Texture2D texture)
     {
         int v = quads * 4;
@@ -157,7 +157,9 @@ public sealed class QuadBatch : IUiRenderer, IFontStashRenderer2, IDisposable
         float right = MathF.Max(MathF.Max(vertices[v].Position.X, vertices[v + 1].Position.X), MathF.Max(vertices[v + 2].Position.X, vertices[v + 3].Position.X));
         float top = MathF.Min(MathF.Min(vertices[v].Position.Y, vertices[v + 1].Position.Y), MathF.Min(vertices[v + 2].Position.Y, vertices[v + 3].Position.Y));
         float bottom = MathF.Max(MathF.Max(vertices[v].Position.Y, vertices[v + 1].Position.Y), MathF.Max(vertices[v + 2].Position.Y, vertices[v + 3].Position.Y));
-        quadBatch[quads++] = planner.Place(texture, clip, left, top, right, bottom);
+        int batch = planner.Place(texture, clip, left, top, right, bottom);
+        if (batch == BatchPlanner.Hidden) return;
+        quadBatch[quads++] = batch;
         if (quads == MaxQuads) Flush();
     }
 

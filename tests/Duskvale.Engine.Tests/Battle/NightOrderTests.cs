@@ -4,19 +4,22 @@ namespace Duskvale.Engine.Tests.Battle;
 
 public class NightOrderTests
 {
-    [Fact]
-    public void Higher_priorities_act_first_and_equal_ones_keep_seat_order()
+    [Theory]
+    [InlineData(new[] { 100, 200, 100, 200, 100, 200, 100 }, new[] { 2, 4, 6, 1, 3, 5, 7 })]
+    [InlineData(new[] { int.MinValue, -1, 0, int.MaxValue, -1, int.MinValue, 0 }, new[] { 4, 3, 7, 2, 5, 1, 6 })]
+    [InlineData(new[] { 5, 4, 3, 2, 1, 0, -1 }, new[] { 1, 2, 3, 4, 5, 6, 7 })]
+    public void Higher_priorities_act_first_and_equal_ones_keep_seat_order(int[] priorityBySeat, int[] expected)
     {
         var match = Matches.Seated(Matches.Level((ScriptedRole.TownId, 6), (ScriptedRole.EvilId, 1)));
         var acted = new List<int>();
         foreach (var role in match.All<ScriptedRole>())
         {
-            role.AbilityPriority = role.index % 2 == 0 ? 200 : 100;
+            role.AbilityPriority = priorityBySeat[role.index - 1];
             role.Apply = self => acted.Add(self.index);
         }
 
         match.Start();
 
-        Assert.Equal([2, 4, 6, 1, 3, 5, 7], acted);
+        Assert.Equal(expected, acted);
     }
 }

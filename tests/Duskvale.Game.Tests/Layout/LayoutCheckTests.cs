@@ -31,7 +31,7 @@ public class LayoutCheckTests
         ("skin picker", game => OpenLibrary(game).characterIconController.Show(game.Data.characterDataList.FindData(0)!)),
         ("rule page", game => OpenLibrary(game).ruleLibraryPage.Show(game.Data.libraryDataList.data[0].description)),
         ("notice", game => game.Game.Root.billbordPage.Show("暮色镇的夜晚很长。")),
-        ("clear progress", game => game.Game.Root.mainPageController.chapterPageController.clearSavePanel!.Show()),
+        ("clear progress", game => game.Game.Root.mainPageController.chapterPageController.clearSavePanel.Show()),
         ("editor", game => game.AddAndOpen()),
         ("editor details", game => { game.AddAndOpen(); game.Editor.levelDetailPanel.Show(); }),
         ("editor share", game => { game.AddAndOpen(); game.Editor.levelExportPanel.Show(); }),

@@ -12,8 +12,7 @@ public sealed class LibraryHost : IDisposable
     public LibraryHost(Action<GameDataManager>? before = null)
     {
         before?.Invoke(Data);
-        Library = new LibraryPageController(Host.Canvas, Host.Canvas, bed.Services);
-        Library.Init(mainPage: null);
+        Library = new LibraryPageController(Host.Canvas, Host.Canvas, bed.Services, mainPage: null);
         Library.characterIconController.RewardAdAsked += () => AdvertsAsked++;
         Library.characterIconController.SkinChanged += id => SkinsChanged.Add(id);
         Host.Step();

@@ -110,7 +110,7 @@ public class ChapterPageTests
         foreach (int id in data.levelDataList.chapters[0].levelIdList) data.RecordWin(data.levelDataList.FindLevelData(id)!);
         chapters.UpdateAllChapterInfo();
         Assert.True(chapters.chapterList[0].AllPassedImage.ActiveSelf);
-        var panel = chapters.clearSavePanel!;
+        var panel = chapters.clearSavePanel;
 
         panel.Show();
         game.Host.Advance(0.6);
@@ -134,7 +134,7 @@ public class ChapterPageTests
         using var game = new MatchHost(levelId: null);
         var data = game.Root.gameDataManager;
         data.RecordWin(data.levelDataList.FindLevelData(1)!);
-        var panel = Chapters(game).clearSavePanel!;
+        var panel = Chapters(game).clearSavePanel;
         panel.Show();
         game.Host.Advance(0.6);
 

@@ -31,9 +31,6 @@ public sealed class HeadlessPresentation :
     /// <summary>The phase bar's current text.</summary>
     public string BarText { get; private set; } = "";
 
-    /// <summary>What the bubble of the last inquiry or execution showed; empty while the log is not read.</summary>
-    public string LastBubble { get; private set; } = "";
-
     /// <summary>The log as the screen lists it: headings and lines, in order.</summary>
     public IEnumerable<string> LogTexts => transcript
         .Where(entry => entry.What is TranscriptEntry.Kind.Heading or TranscriptEntry.Kind.Line)
@@ -70,14 +67,14 @@ public sealed class HeadlessPresentation :
 
     public void ClaimCharacter(int index)
     {
-        LastBubble = PanelRules.Inquire(battle, index);
+        PanelRules.Inquire(battle, index);
         battle.OnClaimEnd();
     }
 
     public void LynchCharacter(int index)
     {
         battle.LynchTarget(index);
-        LastBubble = PanelRules.ShowExecution(battle, index);
+        PanelRules.ShowExecution(battle, index);
         battle.OnLynchEnd();
     }
 
