@@ -8,19 +8,46 @@ namespace Duskvale.Engine.Deduction;
 /// </summary>
 internal static class CountStates
 {
-    // Past this many seats read in trial checks every state keeps its own number: the memo stays exact, only larger.
+    // Past this many seats read in trial checks a state is numbered without trials: the memo stays exact, only larger.
     private const int MostReads = 10_000;
 
     /// <summary>Element (evil × (placed + 1) + unsure) × (placed + 1) + town: the number of that state of the placed seats.</summary>
     public static int[] Of(Clue clue, int placed)
     {
+        if ((long)Ways(placed, 4) * Ways(clue.Seats.Count - placed, 5) * clue.Seats.Count <= MostReads) return ByTrials(clue, placed);
+        if (ByEvil(clue, placed) is { } numbers) return numbers;
+        numbers = new int[(placed + 1) * (placed + 1) * (placed + 1)];
+        for (int i = 0; i < numbers.Length; i++) numbers[i] = i;
+        return numbers;
+    }
+
+    /// <summary>
+    /// An evil count's states numbered by what the seats left can still make of them, without trials: a count
+    /// already broken, or out of reach of the seats left, reads alike. Null for other clues.
+    /// </summary>
+    internal static int[]? ByEvil(Clue clue, int placed)
+    {
+        if (clue.Kind is not (ClueKind.EvilCount or ClueKind.AtLeastEvil)) return null;
+        int side = placed + 1, count = clue.Count, fewest = Math.Max(count - (clue.Seats.Count - placed), 0);
+        var numbers = new int[side * side * side];
+        for (int evil = 0; evil <= placed; evil++)
+            for (int unsure = 0; evil + unsure <= placed; unsure++)
+            {
+                int can = Math.Clamp(evil + unsure, Math.Max(fewest - 1, 0), count);
+                int sure = Math.Clamp(evil, fewest, count + 1);
+                int number = clue.Kind == ClueKind.AtLeastEvil ? can
+                    : sure > count || can < fewest ? 0
+                    : 1 + sure * (count + 1) + can;
+                for (int town = 0; evil + unsure + town <= placed; town++) numbers[(evil * side + unsure) * side + town] = number;
+            }
+        return numbers;
+    }
+
+    /// <summary>The states numbered by trying the clue on every count of the seats left.</summary>
+    internal static int[] ByTrials(Clue clue, int placed)
+    {
         int seats = clue.Seats.Count, side = placed + 1;
         var numbers = new int[side * side * side];
-        if ((long)Ways(placed, 4) * Ways(seats - placed, 5) * seats > MostReads)
-        {
-            for (int i = 0; i < numbers.Length; i++) numbers[i] = i;
-            return numbers;
-        }
         var states = Splits(placed, 4);
         var futures = Splits(seats - placed, 5);
         var alone = clue with { Seats = Enumerable.Range(0, seats).ToArray() };

@@ -292,8 +292,14 @@ internal sealed class WorldSearch
         // The seats placed later are all still unsure in the tally; the key reads only those placed before.
         var (holding, maybe) = tallies[tally];
         maybe -= later;
-        tailKey.Append(clue.Kind == ClueKind.AtLeastRole ? 0 : Math.Min(holding, clue.Count + 1));
-        tailKey.Append(clue.Kind == ClueKind.AtMostRole ? 0 : Math.Min(holding + maybe, clue.Count));
+        // With this few sure seats the later ones cannot break an at-most; with this few possible ones they cannot make an at-least.
+        int fewest = Math.Max(clue.Count - later, 0);
+        int sure = Math.Clamp(holding, fewest, clue.Count + 1);
+        int can = Math.Clamp(holding + maybe, Math.Max(fewest - 1, 0), clue.Count);
+        // An exact count broken either way is broken alike.
+        if (clue.Kind == ClueKind.RoleCount && (sure > clue.Count || can < fewest)) (sure, can) = (clue.Count + 1, 0);
+        tailKey.Append(clue.Kind == ClueKind.AtLeastRole ? 0 : sure);
+        tailKey.Append(clue.Kind == ClueKind.AtMostRole ? 0 : can);
     }
 
     /// <summary>One placement of every named and inquired seat: its weight and the anonymous seats it leaves.</summary>
