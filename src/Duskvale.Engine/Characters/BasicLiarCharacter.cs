@@ -14,7 +14,7 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     public string RealDraft => realNotes.Text;
 
     /// <summary>Appends a line to <see cref="RealDraft"/>.</summary>
-    internal void AddRealDraft(string line) => realNotes.Append(line);
+    internal void AddRealDraft(string line) => realNotes.Append(NoteArena, line);
 
     /// <summary>Seats the liar and, for a seated liar, draws and seats its disguise.</summary>
     public override void SetManager(Battle.BattleManager battleManager, int index)
