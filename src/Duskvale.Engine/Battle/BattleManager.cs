@@ -613,6 +613,15 @@ public sealed class BattleManager
         return living;
     }
 
+    /// <summary>How many living characters pass <paramref name="match"/>, without a snapshot of them.</summary>
+    public int CountLiving(Func<BasicCharacter, bool> match)
+    {
+        int count = 0;
+        foreach (int seat in AliveCharacterList)
+            if (match(CharacterAt(seat))) count++;
+        return count;
+    }
+
     /// <summary>
     /// The living seats other than <paramref name="self"/>, in seat order, optionally only those
     /// whose character passes <paramref name="filter"/>. A disguise passes its liar's seat.
