@@ -12,7 +12,8 @@ public static class Notes
     public const string Red = "#FF5536";
     public const string Gold = "#FFD700";
 
-    private const string BlockedText = "被灌醉。";
+    /// <summary>What the line of a night on which the character was made drunk says.</summary>
+    public const string BlockedText = "被灌醉。";
 
     // Every seat of the largest table (and 0), written once.
     private static readonly string[] SeatTexts = Enumerable.Range(0, Data.LevelData.MaxTableSize + 1).Select(seat => $"{seat}号").ToArray();
