@@ -135,6 +135,9 @@ public abstract partial class BasicCharacter
     /// <summary>Appends a day note and the clue it states.</summary>
     protected void AddDayNote(string text, Clue clue) => AddDraft(Notes.Daytime(NoteArena, Day, text), clue);
 
+    /// <summary>Appends a day note and each of the facts it tells.</summary>
+    protected void AddDayNote(string text, IEnumerable<Clue> clues) => AddDraft(Notes.Daytime(NoteArena, Day, text), clues);
+
     /// <summary><see cref="AddDayNote(string)"/> for a formatted text, written with its opening into the match's notes.</summary>
     protected void AddDayNote(ref DefaultInterpolatedStringHandler text) => AddDraft(Notes.Daytime(NoteArena, Day, ref text));
 

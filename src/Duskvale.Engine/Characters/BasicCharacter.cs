@@ -315,11 +315,25 @@ public abstract partial class BasicCharacter
         HiddenClues.Add(clue);
     }
 
+    /// <summary>Appends a note and each of the facts it tells.</summary>
+    public void AddDraft(string str, IEnumerable<Clue> clues)
+    {
+        AddDraft(str);
+        HiddenClues.AddRange(clues);
+    }
+
     /// <summary>Appends a piece written into the match's notes and what it tells.</summary>
     protected void AddDraft(NoteRange piece, Clue clue)
     {
         AddDraft(piece);
         HiddenClues.Add(clue);
+    }
+
+    /// <summary>Appends a piece written into the match's notes and each of the facts it tells.</summary>
+    protected void AddDraft(NoteRange piece, IEnumerable<Clue> clues)
+    {
+        AddDraft(piece);
+        HiddenClues.AddRange(clues);
     }
 
     /// <summary>Appends another note text to both notes, piece by piece.</summary>
