@@ -260,7 +260,7 @@ public abstract partial class BasicCharacter
         HiddenDraft = ClaimedText;
         HiddenClues = ClaimedClues.ToList();
         IsCleaned = true;
-        AddDraft(Notes.Night(Day, "被清理，本晚之前的未问询信息消失了。"));
+        AddDraft(Notes.Night(NoteArena, Day, "被清理，本晚之前的未问询信息消失了。"));
         AddReviewDraft(ReviewOnlyMark);
     }
 
