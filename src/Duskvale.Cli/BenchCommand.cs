@@ -21,7 +21,11 @@ public static class BenchCommand
 
     public static int Run(Arguments arguments, TextWriter stdout, TextWriter stderr)
     {
-        if (arguments.Next() == "solve") return SolverBench.Run(arguments, stdout, stderr);
+        switch (arguments.Next())
+        {
+            case "solve": return SolverBench.Run(arguments, stdout, stderr);
+            case "hint": return HintBench.Run(arguments, stdout, stderr);
+        }
         int games = arguments.TryIntOption("games", out int requested) && requested > 0 ? requested : 60_000;
         if (!CliCatalogues.TryLoadRoles(stderr, out var roles)) return CommandLine.BadInput;
 

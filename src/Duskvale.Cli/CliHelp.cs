@@ -34,7 +34,9 @@ public static class CliHelp
             "    Reports headless matches per second on one thread (build with -c Release).\n" +
             "Duskvale.Cli bench solve [--games N] [--level ID|FILE] [--answers]\n" +
             "    Reports the solver's time on the day-start views of N matches of a 16-seat table drawn from\n" +
-            "    every role, or of the given level; --answers also prints every answer in full, one line a view.\n",
+            "    every role, or of the given level; --answers also prints every answer in full, one line a view.\n" +
+            "Duskvale.Cli bench hint [--games N]\n" +
+            "    Reports a hint's time on the same views of a 16-seat table, beside one solve of each view.\n",
         ["save"] =
             "Duskvale.Cli save show [--data-dir DIR]\n" +
             "    Prints what a player data folder holds, readable; without --data-dir, the per-user one.\n",

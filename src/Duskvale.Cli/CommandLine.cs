@@ -14,6 +14,7 @@ public static class CommandLine
         "  Duskvale.Cli content check\n" +
         "  Duskvale.Cli bench [--games N]\n" +
         "  Duskvale.Cli bench solve [--games N] [--level ID|FILE] [--answers]\n" +
+        "  Duskvale.Cli bench hint [--games N]\n" +
         "  Duskvale.Cli simulate --level ID|FILE|all --games N --seed S [--policy random|oracle|reader|deducer]\n" +
         "  Duskvale.Cli share encode FILE\n" +
         "  Duskvale.Cli share decode CODE\n" +

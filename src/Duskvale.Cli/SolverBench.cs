@@ -18,6 +18,10 @@ namespace Duskvale.Cli;
 public static class SolverBench
 {
     private const ulong Seed = 20261225;
+    private const int WarmUpViews = 50;
+    // The runtime starts compiling hot methods fully only once it has met no new method for a while (a tenth of a
+    // second), then does so on the same core: a warm-up shorter than that leaves the work to the first timed views.
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
 
     public static int Run(Arguments arguments, TextWriter stdout, TextWriter stderr)
     {
@@ -30,7 +34,7 @@ public static class SolverBench
             return CommandLine.BadInput;
 
         var views = DayStartViews(library, level, matches);
-        foreach (var view in views.Take(50)) solver.Solve(view); // lets the runtime finish optimising first
+        WarmUp(solver, views.Take(WarmUpViews).ToList());
         var times = new List<double>(views.Count);
         var answers = new List<Solution>(views.Count);
         int incomplete = 0;
@@ -42,13 +46,20 @@ public static class SolverBench
             if (!answer.Complete) incomplete++;
             answers.Add(answer);
         }
-        times.Sort();
-        stdout.WriteLine($"{views.Count} day-start views of {level.GetCount()} seats: median {Percentile(times, 0.5):F2} ms, " +
-            $"95% {Percentile(times, 0.95):F2} ms, 99% {Percentile(times, 0.99):F2} ms, max {times[^1]:F2} ms, " +
+        stdout.WriteLine($"{views.Count} day-start views of {level.GetCount()} seats: {Percentiles(times)}, " +
             $"{incomplete} over the step budget");
         if (arguments.Option("answers") is not null)
             for (int i = 0; i < answers.Count; i++) stdout.WriteLine($"{i} {InFull(answers[i])}");
         return CommandLine.Ok;
+    }
+
+    /// <summary>Solves the views over and over until the runtime has had time to finish optimising.</summary>
+    private static void WarmUp(DeductionSolver solver, List<PlayerView> views)
+    {
+        var clock = Stopwatch.StartNew();
+        do
+            foreach (var view in views) solver.Solve(view);
+        while (clock.Elapsed < WarmUpTime);
     }
 
     /// <summary>An answer with every odds to the last bit, unlike the rounded JSON of "solve".</summary>
@@ -58,7 +69,7 @@ public static class SolverBench
         string.Join(',', answer.EvilOdds.Select(pair => $"{pair.Key}:{pair.Value.ToString("R", CultureInfo.InvariantCulture)}"));
 
     /// <summary>Matches that inquire as much as each day allows and never execute, so the views fill up.</summary>
-    private static List<PlayerView> DayStartViews(CharacterLibrary library, LevelData level, int matches)
+    internal static List<PlayerView> DayStartViews(CharacterLibrary library, LevelData level, int matches)
     {
         var views = new List<PlayerView>();
         var moves = new GameRandom(Seed);
@@ -79,6 +90,14 @@ public static class SolverBench
             }
         }
         return views;
+    }
+
+    /// <summary>"median 1.20 ms, 95% 3.40 ms, 99% 8.00 ms, max 12.00 ms" of the times; sorts them.</summary>
+    internal static string Percentiles(List<double> times)
+    {
+        times.Sort();
+        return $"median {Percentile(times, 0.5):F2} ms, 95% {Percentile(times, 0.95):F2} ms, " +
+            $"99% {Percentile(times, 0.99):F2} ms, max {times[^1]:F2} ms";
     }
 
     private static double Percentile(List<double> sorted, double share) => sorted[(int)Math.Min(sorted.Count - 1, share * sorted.Count)];

@@ -80,8 +80,9 @@ public sealed class BattleManager
 
     private readonly ILevelProgress levelProgress;
 
+    /// <param name="noteArena">Where the notes are written; one that a simulation reuses for match after match.</param>
     public BattleManager(BattlePresentation presentation, ILevelProgress levelProgress, CharacterLibrary library,
-        GameRandom random, DevLog devLog)
+        GameRandom random, DevLog devLog, NoteArena? noteArena = null)
     {
         infoController = presentation.infoController;
         claimController = presentation.claimController;
@@ -98,6 +99,7 @@ public sealed class BattleManager
         Library = library;
         Random = random;
         DevLog = devLog;
+        NoteArena = noteArena ?? new NoteArena();
     }
 
     /// <summary>Raised each night once every action is queued, before they are sorted.</summary>
@@ -125,6 +127,9 @@ public sealed class BattleManager
     public GameRandom Random { get; }
 
     public DevLog DevLog { get; }
+
+    /// <summary>The characters of this match's notes; cleared when the cast is dealt.</summary>
+    public NoteArena NoteArena { get; }
 
     /// <summary>The registry that makes this match's characters and disguises.</summary>
     public CharacterLibrary Library { get; }
@@ -160,6 +165,7 @@ public sealed class BattleManager
     {
         levelData = data;
         roleSets = null;
+        NoteArena.Clear();
         var cast = data.GenerateCharacterList(Random, DevLog);
         CharacterList = new List<BasicCharacter>(cast.Count);
         var mafia = new List<BasicMafia>();
@@ -605,6 +611,15 @@ public sealed class BattleManager
         var living = new List<BasicCharacter>(AliveCharacterList.Count);
         foreach (int seat in AliveCharacterList) living.Add(CharacterAt(seat));
         return living;
+    }
+
+    /// <summary>How many living characters pass <paramref name="match"/>, without a snapshot of them.</summary>
+    public int CountLiving(Func<BasicCharacter, bool> match)
+    {
+        int count = 0;
+        foreach (int seat in AliveCharacterList)
+            if (match(CharacterAt(seat))) count++;
+        return count;
     }
 
     /// <summary>

@@ -112,16 +112,16 @@ public abstract partial class BasicCharacter
     protected List<int> InventSeats(int count) => DrawAtRandom(OtherSeats(), count);
 
     /// <summary>Appends "&lt;br&gt;第{Day}晚，" + <paramref name="text"/> to both notes.</summary>
-    protected void AddNightNote(string text) => AddDraft(Notes.Night(Day, text));
+    protected void AddNightNote(string text) => AddDraft(Notes.Night(NoteArena, Day, text));
 
     /// <summary>Appends a night note and the clue it states.</summary>
-    protected void AddNightNote(string text, Clue clue) => AddDraft(Notes.Night(Day, text), clue);
+    protected void AddNightNote(string text, Clue clue) => AddDraft(Notes.Night(NoteArena, Day, text), clue);
 
-    /// <summary><see cref="AddNightNote(string)"/> for a formatted text, made into one string with its opening.</summary>
-    protected void AddNightNote(ref DefaultInterpolatedStringHandler text) => AddDraft(Notes.Night(Day, ref text));
+    /// <summary><see cref="AddNightNote(string)"/> for a formatted text, written with its opening into the match's notes.</summary>
+    protected void AddNightNote(ref DefaultInterpolatedStringHandler text) => AddDraft(Notes.Night(NoteArena, Day, ref text));
 
     /// <summary><see cref="AddNightNote(string, Clue)"/> for a formatted text.</summary>
-    protected void AddNightNote(ref DefaultInterpolatedStringHandler text, Clue clue) => AddDraft(Notes.Night(Day, ref text), clue);
+    protected void AddNightNote(ref DefaultInterpolatedStringHandler text, Clue clue) => AddDraft(Notes.Night(NoteArena, Day, ref text), clue);
 
     /// <summary>
     /// What a disguise's own confession tells: its liar's true side. An honest writer of the note would
@@ -130,16 +130,19 @@ public abstract partial class BasicCharacter
     protected Clue Confession => Clue.IsAlign(index, FakingOwnerCharacter!.GetRealData().align);
 
     /// <summary>Appends "&lt;br&gt;第{Day}天，" + <paramref name="text"/> to both notes.</summary>
-    protected void AddDayNote(string text) => AddDraft(Notes.Daytime(Day, text));
+    protected void AddDayNote(string text) => AddDraft(Notes.Daytime(NoteArena, Day, text));
 
     /// <summary>Appends a day note and the clue it states.</summary>
-    protected void AddDayNote(string text, Clue clue) => AddDraft(Notes.Daytime(Day, text), clue);
+    protected void AddDayNote(string text, Clue clue) => AddDraft(Notes.Daytime(NoteArena, Day, text), clue);
 
-    /// <summary><see cref="AddDayNote(string)"/> for a formatted text, made into one string with its opening.</summary>
-    protected void AddDayNote(ref DefaultInterpolatedStringHandler text) => AddDraft(Notes.Daytime(Day, ref text));
+    /// <summary>Appends a day note and each of the facts it tells.</summary>
+    protected void AddDayNote(string text, IEnumerable<Clue> clues) => AddDraft(Notes.Daytime(NoteArena, Day, text), clues);
+
+    /// <summary><see cref="AddDayNote(string)"/> for a formatted text, written with its opening into the match's notes.</summary>
+    protected void AddDayNote(ref DefaultInterpolatedStringHandler text) => AddDraft(Notes.Daytime(NoteArena, Day, ref text));
 
     /// <summary><see cref="AddDayNote(string, Clue)"/> for a formatted text.</summary>
-    protected void AddDayNote(ref DefaultInterpolatedStringHandler text, Clue clue) => AddDraft(Notes.Daytime(Day, ref text), clue);
+    protected void AddDayNote(ref DefaultInterpolatedStringHandler text, Clue clue) => AddDraft(Notes.Daytime(NoteArena, Day, ref text), clue);
 
     /// <summary>
     /// The start of a nightly note: on a night the character was made drunk, writes the block line
@@ -148,7 +151,7 @@ public abstract partial class BasicCharacter
     protected bool WroteBlockedNote()
     {
         if (!IsRoleBlock) return false;
-        AddDraft(Notes.Blocked(Day));
+        AddDraft(Notes.Blocked(NoteArena, Day));
         return true;
     }
 

@@ -74,6 +74,9 @@ public abstract partial class BasicCharacter
     /// <summary>The match's counter for the current night or day, as every note numbers it.</summary>
     protected int Day => battleManager.Day;
 
+    private protected NoteArena NoteArena =>
+        battleManager?.NoteArena ?? throw new InvalidOperationException("A character's notes can be written only once it is seated.");
+
     // ---- Hooks, in the order the rules list them ----
 
     /// <summary>Called once when the character is seated (or, for a disguise, when its liar is).</summary>
@@ -163,8 +166,8 @@ public abstract partial class BasicCharacter
     {
         if (battleManager.nowPhase == BattleManager.GamePhase.night)
         {
-            if (IsRoleBlock && !IsAbilityApplyTonight) AddDraft(Notes.Blocked(Day));
-            else if (nowSelectTargetList.Count > 0) AddDraft(Notes.Visits(Day, nowSelectTargetList));
+            if (IsRoleBlock && !IsAbilityApplyTonight) AddDraft(Notes.Blocked(NoteArena, Day));
+            else if (nowSelectTargetList.Count > 0) AddDraft(Notes.Visits(NoteArena, Day, nowSelectTargetList));
         }
         UpdateDeathReasonToDraft();
         UpdateClaim();
@@ -212,7 +215,7 @@ public abstract partial class BasicCharacter
     /// </summary>
     public virtual void UpdateDraft()
     {
-        if (IsRoleBlock) AddDraft(Notes.Blocked(Day));
+        if (IsRoleBlock) AddDraft(Notes.Blocked(NoteArena, Day));
     }
 
     /// <summary>Snapshots the working notes as shown: after every inquiry, a survived execution, and at death.</summary>
@@ -257,7 +260,7 @@ public abstract partial class BasicCharacter
         HiddenDraft = ClaimedText;
         HiddenClues = ClaimedClues.ToList();
         IsCleaned = true;
-        AddDraft(Notes.Night(Day, "被清理，本晚之前的未问询信息消失了。"));
+        AddDraft(Notes.Night(NoteArena, Day, "被清理，本晚之前的未问询信息消失了。"));
         AddReviewDraft(ReviewOnlyMark);
     }
 
@@ -295,8 +298,14 @@ public abstract partial class BasicCharacter
 
     public void AddDraft(string str)
     {
-        hiddenNotes.Append(str);
-        reviewNotes.Append(str);
+        if (!string.IsNullOrEmpty(str)) AddDraft(NoteArena.Add(str));
+    }
+
+    /// <summary>Appends a piece already written into the match's notes to both notes.</summary>
+    protected void AddDraft(NoteRange piece)
+    {
+        hiddenNotes.Append(NoteArena, piece);
+        reviewNotes.Append(NoteArena, piece);
     }
 
     /// <summary>Appends a note and what it tells.</summary>
@@ -306,16 +315,37 @@ public abstract partial class BasicCharacter
         HiddenClues.Add(clue);
     }
 
+    /// <summary>Appends a note and each of the facts it tells.</summary>
+    public void AddDraft(string str, IEnumerable<Clue> clues)
+    {
+        AddDraft(str);
+        HiddenClues.AddRange(clues);
+    }
+
+    /// <summary>Appends a piece written into the match's notes and what it tells.</summary>
+    protected void AddDraft(NoteRange piece, Clue clue)
+    {
+        AddDraft(piece);
+        HiddenClues.Add(clue);
+    }
+
+    /// <summary>Appends a piece written into the match's notes and each of the facts it tells.</summary>
+    protected void AddDraft(NoteRange piece, IEnumerable<Clue> clues)
+    {
+        AddDraft(piece);
+        HiddenClues.AddRange(clues);
+    }
+
     /// <summary>Appends another note text to both notes, piece by piece.</summary>
     protected void AddDraft(NoteText notes)
     {
-        hiddenNotes.AppendPieces(notes);
-        reviewNotes.AppendPieces(notes);
+        hiddenNotes.AppendPieces(NoteArena, notes);
+        reviewNotes.AppendPieces(NoteArena, notes);
     }
 
-    public void AddHiddenDraft(string str) => hiddenNotes.Append(str);
+    public void AddHiddenDraft(string str) => hiddenNotes.Append(NoteArena, str);
 
-    public void AddReviewDraft(string str) => reviewNotes.Append(str);
+    public void AddReviewDraft(string str) => reviewNotes.Append(NoteArena, str);
 
     public void SetDraft(string str)
     {

@@ -48,7 +48,7 @@ public abstract class BasicFraternity : BasicLiarCharacter
     {
         if (!IsPeaceNight() || nowSelectTargetList.Count == 0) return;
         int target = nowSelectTargetList[0];
-        AddRealDraft(Notes.Night(Day, $"作为会长访问谋杀{Notes.VisitedSeat(target)}。"));
+        AddRealNightNote($"作为会长访问谋杀{Notes.VisitedSeat(target)}。");
         AttackSeat(target, PresidentAttackClause);
         if (battleManager.FindCharacter(target) is BasicMafia { IsBoss: true }) CompleteArchievement(AchievementIds.FraternityBossTargetsMafiaBoss);
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Duskvale.Engine.Data;
 
 namespace Duskvale.Engine.Characters;
@@ -14,7 +15,14 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     public string RealDraft => realNotes.Text;
 
     /// <summary>Appends a line to <see cref="RealDraft"/>.</summary>
-    internal void AddRealDraft(string line) => realNotes.Append(line);
+    internal void AddRealDraft(string line) => realNotes.Append(NoteArena, line);
+
+    /// <summary>Appends "&lt;br&gt;第{Day}晚，" + <paramref name="text"/> to <see cref="RealDraft"/>.</summary>
+    private protected void AddRealNightNote(string text) => realNotes.Append(NoteArena, Notes.Night(NoteArena, Day, text));
+
+    /// <summary><see cref="AddRealNightNote(string)"/> for a formatted text, written with its opening into the match's notes.</summary>
+    private protected void AddRealNightNote(ref DefaultInterpolatedStringHandler text) =>
+        realNotes.Append(NoteArena, Notes.Night(NoteArena, Day, ref text));
 
     /// <summary>Seats the liar and, for a seated liar, draws and seats its disguise.</summary>
     public override void SetManager(Battle.BattleManager battleManager, int index)
@@ -93,10 +101,7 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     /// <summary>Logs the block in the true log, blocks the liar, and passes it on so the disguise's entry stops too.</summary>
     public override void BeingRoleBlock()
     {
-        if (!IsRoleBlock)
-            AddRealDraft(IsAbilityApplyTonight
-                ? Notes.Night(Day, "被灌醉，但在灌醉前行动过了。")
-                : Notes.Blocked(Day));
+        if (!IsRoleBlock) AddRealNightNote(IsAbilityApplyTonight ? "被灌醉，但在灌醉前行动过了。" : Notes.BlockedText);
         BaseBeingRoleBlock();
         FakingCharacter?.BeingRoleBlock();
     }

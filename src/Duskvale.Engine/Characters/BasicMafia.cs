@@ -61,7 +61,7 @@ public class BasicMafia : BasicLiarCharacter
     {
         if (nowSelectTargetList.Count == 0) return;
         int target = nowSelectTargetList[0];
-        AddRealDraft(Notes.Night(Day, $"作为教父访问袭击{Notes.VisitedSeat(target)}。"));
+        AddRealNightNote($"作为教父访问袭击{Notes.VisitedSeat(target)}。");
         AttackSeat(target, MafiaAttackClause);
     }
 

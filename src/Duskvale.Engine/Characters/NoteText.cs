@@ -1,18 +1,22 @@
 namespace Duskvale.Engine.Characters;
 
 /// <summary>
-/// A growing note text kept as its pieces: appending stores the piece, and the joined text is
-/// built only when read, then kept until the next append. Nights append far more often than
-/// anything reads, so most pieces are copied once instead of once per append. What was last shown
-/// of it is kept as a length until something reads it, as most shown notes are never read.
+/// A growing note text kept as ranges of its match's <see cref="NoteArena"/>: appending stores the
+/// range, and the joined text is built only when read, then kept until the next append. Nights
+/// append far more often than anything reads, so most lines never become strings of their own.
+/// What was last shown of it is kept as a length until something reads it, as most shown notes are
+/// never read.
 /// </summary>
 public sealed class NoteText
 {
-    // The text as last joined, and the pieces appended since; no room is made until the first append.
+    // The text as last joined, and the ranges appended since; no room is made until the first append.
     private string joined = "";
-    private string[] appended = [];
+    private NoteRange[] appended = [];
     private int appendedCount;
     private int length;
+    // The arena the appended ranges point into, and which of its matches they belong to.
+    private NoteArena? arena;
+    private int generation;
     // While not negative, what was shown is the first shownLength characters of the text.
     private int shownLength = -1;
     private string shown = "";
@@ -23,8 +27,8 @@ public sealed class NoteText
         {
             if (appendedCount > 0)
             {
+                EnsureCurrent(arena!);
                 joined = string.Create(length, this, static (text, notes) => notes.CopyTo(text));
-                Array.Clear(appended, 0, appendedCount);
                 appendedCount = 0;
             }
             return joined;
@@ -56,29 +60,49 @@ public sealed class NoteText
     /// <summary>Marks the text as it is now as <see cref="Shown"/>, without copying it.</summary>
     public void Show() => shownLength = length;
 
-    public void Append(string piece)
+    /// <summary>Appends a copy of <paramref name="piece"/>, written into <paramref name="notes"/>.</summary>
+    public void Append(NoteArena notes, string piece)
     {
-        if (string.IsNullOrEmpty(piece)) return;
+        if (!string.IsNullOrEmpty(piece)) Append(notes, notes.Add(piece));
+    }
+
+    /// <summary>Appends a piece already written into <paramref name="notes"/>, which may be shared with other notes.</summary>
+    public void Append(NoteArena notes, NoteRange piece)
+    {
+        if (piece.Length == 0) return;
+        if (appendedCount == 0)
+        {
+            arena = notes;
+            generation = notes.Generation;
+        }
+        else if (notes != arena) throw new InvalidOperationException("A note's pieces must all come from one match's arena.");
+        else EnsureCurrent(notes);
         if (appendedCount == appended.Length) Array.Resize(ref appended, Math.Max(4, 2 * appendedCount));
         appended[appendedCount++] = piece;
         length += piece.Length;
     }
 
     /// <summary>Appends every piece of <paramref name="other"/> as it stands, without joining them.</summary>
-    public void AppendPieces(NoteText other)
+    public void AppendPieces(NoteArena notes, NoteText other)
     {
-        Append(other.joined);
-        for (int i = 0; i < other.appendedCount; i++) Append(other.appended[i]);
+        Append(notes, other.joined);
+        if (other.appendedCount > 0) other.EnsureCurrent(notes);
+        for (int i = 0; i < other.appendedCount; i++) Append(notes, other.appended[i]);
     }
 
     public void Set(string text)
     {
         // What was shown must outlive the text it points into.
         if (shownLength >= 0) _ = Shown;
-        Array.Clear(appended, 0, appendedCount);
         appendedCount = 0;
         joined = text;
         length = text.Length;
+    }
+
+    private void EnsureCurrent(NoteArena notes)
+    {
+        if (notes != arena || notes.Generation != generation)
+            throw new InvalidOperationException("A note was used after its match's arena went on to another match.");
     }
 
     private void CopyTo(Span<char> text)
@@ -87,7 +111,7 @@ public sealed class NoteText
         int at = joined.Length;
         for (int i = 0; i < appendedCount; i++)
         {
-            appended[i].CopyTo(text[at..]);
+            arena![appended[i]].CopyTo(text[at..]);
             at += appended[i].Length;
         }
     }

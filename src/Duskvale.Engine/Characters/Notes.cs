@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Duskvale.Engine.Characters;
 
@@ -11,6 +12,9 @@ public static class Notes
     public const string Red = "#FF5536";
     public const string Gold = "#FFD700";
 
+    /// <summary>What the line of a night on which the character was made drunk says.</summary>
+    public const string BlockedText = "被灌醉。";
+
     // Every seat of the largest table (and 0), written once.
     private static readonly string[] SeatTexts = Enumerable.Range(0, Data.LevelData.MaxTableSize + 1).Select(seat => $"{seat}号").ToArray();
     private static readonly string[] VisitedSeatTexts = Enumerable.Range(0, Data.LevelData.MaxTableSize + 1).Select(seat => $"[{seat}]号").ToArray();
@@ -21,17 +25,39 @@ public static class Notes
     /// <summary>"&lt;br&gt;第{day}晚，" followed by <paramref name="text"/>, formatted once into the line.</summary>
     public static string Night(int day, ref DefaultInterpolatedStringHandler text) => Line(day, "晚", ref text);
 
+    /// <summary><see cref="Night(int, string)"/> written into a match's notes.</summary>
+    public static NoteRange Night(NoteArena notes, int day, ReadOnlySpan<char> text) => notes.AddLine(day, "晚，", text);
+
+    /// <summary><see cref="Night(int, string)"/> for a formatted text, written into a match's notes.</summary>
+    public static NoteRange Night(NoteArena notes, int day, ref DefaultInterpolatedStringHandler text) => Line(notes, day, "晚，", ref text);
+
     /// <summary>"&lt;br&gt;第{day}天，" followed by <paramref name="text"/>.</summary>
     public static string Daytime(int day, string text) => $"<br>第{day}天，{text}";
 
     /// <summary>"&lt;br&gt;第{day}天，" followed by <paramref name="text"/>, formatted once into the line.</summary>
     public static string Daytime(int day, ref DefaultInterpolatedStringHandler text) => Line(day, "天", ref text);
 
-    /// <summary>The line of a night on which the character was made drunk.</summary>
-    public static string Blocked(int day) => Night(day, "被灌醉。");
+    /// <summary><see cref="Daytime(int, string)"/> written into a match's notes.</summary>
+    public static NoteRange Daytime(NoteArena notes, int day, ReadOnlySpan<char> text) => notes.AddLine(day, "天，", text);
 
-    /// <summary>"第{day}晚：访问[4]号、[7]号。" after its line break.</summary>
-    public static string Visits(int day, IEnumerable<int> seats) => $"<br>第{day}晚：访问{VisitedSeats(seats)}。";
+    /// <summary><see cref="Daytime(int, string)"/> for a formatted text, written into a match's notes.</summary>
+    public static NoteRange Daytime(NoteArena notes, int day, ref DefaultInterpolatedStringHandler text) => Line(notes, day, "天，", ref text);
+
+    /// <summary>The line of a night on which the character was made drunk.</summary>
+    public static string Blocked(int day) => Night(day, BlockedText);
+
+    /// <summary><see cref="Blocked(int)"/> written into a match's notes.</summary>
+    public static NoteRange Blocked(NoteArena notes, int day) => Night(notes, day, BlockedText);
+
+    /// <summary>"第{day}晚：访问[4]号、[7]号。" after its line break, written into a match's notes.</summary>
+    public static NoteRange Visits(NoteArena notes, int day, List<int> seats)
+    {
+        var joined = new DefaultInterpolatedStringHandler(0, 0, null, stackalloc char[128]);
+        AppendSeats(ref joined, CollectionsMarshal.AsSpan(seats), visited: true);
+        var line = notes.AddLine(day, "晚：访问", joined.Text, "。");
+        joined.Clear();
+        return line;
+    }
 
     /// <summary>A seat learnt about without a visit: "3号".</summary>
     public static string Seat(int seat) => seat >= 0 && seat < SeatTexts.Length ? SeatTexts[seat] : $"{seat}号";
@@ -46,24 +72,41 @@ public static class Notes
     /// <summary>"[1]号、[4]号".</summary>
     public static string VisitedSeats(IEnumerable<int> seats) => JoinSeats(seats, visited: true);
 
-    // Built on the stack: these lists are written every night.
+    // Built on the stack: these lists are written every night. A list or an array is read as a span,
+    // as its enumerator, taken through the interface, would be boxed.
     private static string JoinSeats(IEnumerable<int> seats, bool visited)
     {
         var joined = new DefaultInterpolatedStringHandler(0, 0, null, stackalloc char[128]);
-        bool first = true;
-        foreach (int seat in seats)
+        ReadOnlySpan<int> span = seats switch
         {
-            if (!first) joined.AppendLiteral("、");
-            joined.AppendLiteral(visited ? VisitedSeat(seat) : Seat(seat));
-            first = false;
-        }
+            List<int> list => CollectionsMarshal.AsSpan(list),
+            int[] array => array,
+            _ => seats.ToArray(),
+        };
+        AppendSeats(ref joined, span, visited);
         return joined.ToStringAndClear();
+    }
+
+    private static void AppendSeats(ref DefaultInterpolatedStringHandler joined, ReadOnlySpan<int> seats, bool visited)
+    {
+        for (int i = 0; i < seats.Length; i++)
+        {
+            if (i > 0) joined.AppendLiteral("、");
+            joined.AppendLiteral(visited ? VisitedSeat(seats[i]) : Seat(seats[i]));
+        }
     }
 
     // The text was formatted into a pooled buffer; the line is the only string made.
     private static string Line(int day, string when, ref DefaultInterpolatedStringHandler text)
     {
         string line = string.Create(null, stackalloc char[256], $"<br>第{day}{when}，{text.Text}");
+        text.Clear();
+        return line;
+    }
+
+    private static NoteRange Line(NoteArena notes, int day, string when, ref DefaultInterpolatedStringHandler text)
+    {
+        var line = notes.AddLine(day, when, text.Text);
         text.Clear();
         return line;
     }

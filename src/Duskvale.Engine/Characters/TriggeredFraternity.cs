@@ -32,7 +32,7 @@ public abstract class TriggeredFraternity : BasicFraternity
         if (!IsAttackTonight || nowSelectTargetList.Count == 0) return;
         int target = nowSelectTargetList[^1];
         string clause = AttackClause();
-        AddRealDraft(Notes.Night(Day, $"攻击{Notes.VisitedSeat(target)}。"));
+        AddRealNightNote($"攻击{Notes.VisitedSeat(target)}。");
         AttackSeat(target, clause);
         OnAttacked();
     }

@@ -59,12 +59,7 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
         if (ReadsRoles)
         {
             var (holding, maybe) = Holding(aligns, roles);
-            return Kind switch
-            {
-                ClueKind.RoleCount => holding <= Count && Count <= holding + maybe,
-                ClueKind.AtLeastRole => holding + maybe >= Count,
-                _ => holding <= Count,
-            };
+            return AdmitsHolding(holding, maybe);
         }
         int evil = 0, unsure = 0;
         foreach (int seat in Seats)
@@ -86,6 +81,14 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
             _ => evil + unsure > 0,
         };
     }
+
+    /// <summary>Whether a role count can still hold with <paramref name="holding"/> of its seats sure to hold its roles and <paramref name="maybe"/> unsure.</summary>
+    internal bool AdmitsHolding(int holding, int maybe) => Kind switch
+    {
+        ClueKind.RoleCount => holding <= Count && Count <= holding + maybe,
+        ClueKind.AtLeastRole => holding + maybe >= Count,
+        _ => holding <= Count,
+    };
 
     /// <summary>How many of the seats surely hold one of <see cref="Roles"/>, and how many may or may not.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

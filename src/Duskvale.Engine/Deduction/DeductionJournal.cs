@@ -32,7 +32,7 @@ public sealed class DeductionJournal
     {
         HintsUsed++;
         var view = PlayerView.Of(battle);
-        return HintText.For(view, solver.Solve(view), battle.Roles);
+        return HintText.For(view, solver, battle.Roles);
     }
 
     private void RecordDayStart()

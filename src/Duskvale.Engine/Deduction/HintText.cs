@@ -13,17 +13,19 @@ public static class HintText
     public static string KnownAtDayStart(int day, IReadOnlyList<int> evil) =>
         $"第{day}天开始时，你已能确定{Notes.Seats(evil)}是邪恶阵营";
 
-    public static Hint For(PlayerView view, Solution answer, CharacterDataList roles)
+    /// <summary>One seat the view makes certain and the notes that decide it, or else the most suspect seats.</summary>
+    public static Hint For(PlayerView view, DeductionSolver solver, CharacterDataList roles)
     {
+        var answer = solver.Solve(view);
         if (answer.CertainEvil.Count > 0)
         {
             int seat = answer.CertainEvil[0];
-            return new Hint($"{Notes.Seat(seat)}一定是邪恶阵营：{Reason(view, seat, roles)}", seat);
+            return new Hint($"{Notes.Seat(seat)}一定是邪恶阵营：{Reason(view, seat, DecidingClues.For(solver, view, seat, evil: true), roles)}", seat);
         }
         if (answer.CertainNotEvil.Count > 0)
         {
             int seat = answer.CertainNotEvil[0];
-            return new Hint($"{Notes.Seat(seat)}一定不是邪恶阵营：{Reason(view, seat, roles)}", seat);
+            return new Hint($"{Notes.Seat(seat)}一定不是邪恶阵营：{Reason(view, seat, DecidingClues.For(solver, view, seat, evil: false), roles)}", seat);
         }
         // Seats no more suspect than the least suspect one say nothing.
         double least = answer.EvilOdds.Count == 0 ? 0 : answer.EvilOdds.Values.Min();
@@ -32,12 +34,11 @@ public static class HintText
         return new Hint(suspects.Count == 0 ? NothingCertain : $"{NothingCertain}最可疑的是{Notes.Seats(suspects)}。", null);
     }
 
-    /// <summary>The notes that name the seat, or else what its claim or the count of roles says.</summary>
-    private static string Reason(PlayerView view, int seat, CharacterDataList roles)
+    /// <summary>The notes that decide the seat, or else what its claim or the count of roles says.</summary>
+    private static string Reason(PlayerView view, int seat, List<(int Writer, Clue Clue)> deciding, CharacterDataList roles)
     {
-        var naming = view.Seats.SelectMany(writer => writer.Clues.Where(clue => clue.Seats.Contains(seat))
-            .Select(clue => $"{Notes.Seat(writer.Seat)}的笔记说{Says(clue, view, roles)}")).Distinct().ToList();
-        if (naming.Count > 0) return string.Join("；", naming) + "，而其他的可能都与已知信息矛盾。";
+        var quoted = deciding.Select(note => $"{Notes.Seat(note.Writer)}的笔记说{Says(note.Clue, view, roles)}").Distinct().ToList();
+        if (quoted.Count > 0) return string.Join("；", quoted) + "，而其他的可能都与已知信息矛盾。";
         if (view[seat].ClaimedRoleId is int claim && roles.FindData(claim) is { } claimed)
             return claimed.align.IsEvil()
                 ? $"他自称是{claimed.profs}，这个角色属于邪恶阵营。"

@@ -38,8 +38,11 @@ internal sealed class WorldModel
     /// <summary>Seats no clue names and nobody inquired: interchangeable, only counted.</summary>
     public List<int> Anonymous { get; } = new();
 
-    /// <summary>Clues with their writer, at each group that places the writer or one of the clue's seats once the writer is placed.</summary>
-    public List<(int Writer, Clue Clue)>[] CluesAtDepth { get; private set; } = [];
+    /// <summary>
+    /// Clues with their writer, at each group that places the writer or one of the clue's seats once the writer is placed,
+    /// and for a role count its place among <see cref="RoleCounts"/> (else -1).
+    /// </summary>
+    public List<(int Writer, Clue Clue, int Tally)>[] CluesAtDepth { get; private set; } = [];
 
     /// <summary>At each depth, the clues still to be checked that may read each seat's very alignment: writer and seats placed before it.</summary>
     public List<(int Writer, int[] Placed)>[] AlignsRead { get; private set; } = [];
@@ -50,8 +53,11 @@ internal sealed class WorldModel
     /// </summary>
     public List<(int Writer, int[] Placed, int[] States)>[] CountsRead { get; private set; } = [];
 
-    /// <summary>At each depth, the role counts still to be checked: writer, and the clue cut down to the seats placed before it.</summary>
-    public List<(int Writer, Clue Placed)>[] RolesRead { get; private set; } = [];
+    /// <summary>At each depth, the role counts still to be checked: writer, clue, its place among <see cref="RoleCounts"/> and how many of its seats are placed from there on.</summary>
+    public List<(int Writer, Clue Clue, int Tally, int Later)>[] RolesRead { get; private set; } = [];
+
+    /// <summary>Every role count of the view, in the order of its writers' notes.</summary>
+    public List<Clue> RoleCounts { get; } = new();
 
     /// <summary>At each depth and for each pool, the role tree's nodes the groups from there on can still change.</summary>
     public int[][][] LiveNodes { get; private set; } = [];
@@ -123,17 +129,19 @@ internal sealed class WorldModel
         var depthOf = new int[View.Seats.Count + 1];
         for (int d = 0; d < Groups.Count; d++)
             foreach (int seat in Groups[d].Seats) depthOf[seat] = d;
-        CluesAtDepth = new List<(int, Clue)>[Groups.Count];
+        CluesAtDepth = new List<(int, Clue, int)>[Groups.Count];
         AlignsRead = new List<(int, int[])>[Groups.Count + 1];
         CountsRead = new List<(int, int[], int[])>[Groups.Count + 1];
-        RolesRead = new List<(int, Clue)>[Groups.Count + 1];
+        RolesRead = new List<(int, Clue, int, int)>[Groups.Count + 1];
         for (int d = 0; d < Groups.Count; d++) CluesAtDepth[d] = new();
         for (int d = 0; d <= Groups.Count; d++) (AlignsRead[d], CountsRead[d], RolesRead[d]) = (new(), new(), new());
         foreach (var (writer, clue) in clues)
         {
             int from = depthOf[writer];
             var checkedAt = clue.Seats.Append(writer).Select(seat => depthOf[seat]).Where(d => d >= from).Distinct().ToList();
-            foreach (int d in checkedAt) CluesAtDepth[d].Add((writer, clue));
+            int tally = clue.ReadsRoles ? RoleCounts.Count : -1;
+            if (clue.ReadsRoles) RoleCounts.Add(clue);
+            foreach (int d in checkedAt) CluesAtDepth[d].Add((writer, clue, tally));
             var statesByPlaced = new Dictionary<int, int[]>();
             for (int d = 1; d <= checkedAt.Max(); d++)
             {
@@ -146,7 +154,7 @@ internal sealed class WorldModel
                         statesByPlaced[placed.Length] = states = CountStates.Of(clue, placed.Length);
                     CountsRead[d].Add((writer, placed, states));
                 }
-                else if (clue.ReadsRoles) RolesRead[d].Add((writer, clue with { Seats = placed }));
+                else if (clue.ReadsRoles) RolesRead[d].Add((writer, clue, tally, clue.Seats.Count - placed.Length));
                 else AlignsRead[d].Add((writer, placed));
             }
         }

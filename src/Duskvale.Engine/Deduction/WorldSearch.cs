@@ -41,6 +41,7 @@ internal sealed class WorldSearch
     // The place in the search order of each group's first seat, and past the last group the number of seats placed.
     private readonly int[] seatsBefore;
     private readonly double[][][] optionWeights;
+    private readonly RoleTallies tallies;
 
     /// <param name="tailsFrom">
     /// The first group from which the worlds below are counted once per placement of the counts and of the seats
@@ -67,6 +68,7 @@ internal sealed class WorldSearch
         if (seatsBefore[^1] > TailCount.MostSeats)
             throw new ArgumentException($"The solver places at most {TailCount.MostSeats} seats, not {seatsBefore[^1]}.", nameof(model));
         leaf = new TailCount(seatsBefore[^1], seatsBefore[^1]);
+        tallies = new RoleTallies(model);
         optionWeights = model.Groups.Select(group => group.Options.Select(option =>
             Enumerable.Range(0, group.Seats.Length + 1).Select(n => Math.Pow(option.Weight, n)).ToArray()).ToArray()).ToArray();
     }
@@ -146,6 +148,7 @@ internal sealed class WorldSearch
             if (choice.Converted && conversions + n > model.MaxConversions) break;
             for (int k = 0; k < n; k++) Set(seats[placed + k], choice);
             tree.Place(choice.Node, n);
+            tallies.Place(depth, option, n);
             if (choice.Converted) conversions += n;
             // More seats at the node only raise what the pool needs, so a misfit ends the loop.
             bool fits = n == 0 || tree.Fits(choice.Node);
@@ -155,6 +158,7 @@ internal sealed class WorldSearch
                 complete = Distribute(depth, option + 1, placed + n);
             }
             tree.Place(choice.Node, -n);
+            tallies.Place(depth, option, -n);
             if (choice.Converted) conversions -= n;
             for (int k = 0; k < n; k++) aligns[seats[placed + k]] = -1;
             if (!fits) break;
@@ -186,9 +190,16 @@ internal sealed class WorldSearch
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool CluesHold(int depth)
     {
-        foreach (var (writer, clue) in model.CluesAtDepth[depth])
-            if (aligns[writer] >= 0 && honest[writer] && !clue.Admits(aligns, fools, roles)) return false;
+        foreach (var (writer, clue, tally) in model.CluesAtDepth[depth])
+            if (aligns[writer] >= 0 && honest[writer] && !(tally < 0 ? clue.Admits(aligns, fools, roles) : AdmitsHolding(clue, tally)))
+                return false;
         return true;
+    }
+
+    private bool AdmitsHolding(Clue clue, int tally)
+    {
+        var (holding, maybe) = tallies[tally];
+        return clue.AdmitsHolding(holding, maybe);
     }
 
     /// <summary>A world with every group placed: counted as a tail of one leaf.</summary>
@@ -211,7 +222,7 @@ internal sealed class WorldSearch
         for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p], seatsBefore[^1] - seatsBefore[depth]);
         foreach (var (writer, placed) in model.AlignsRead[depth]) AppendAligns(writer, placed);
         foreach (var (writer, placed, states) in model.CountsRead[depth]) AppendCounts(writer, placed, states);
-        foreach (var (writer, placed) in model.RolesRead[depth]) AppendRoleCounts(writer, placed);
+        foreach (var (writer, clue, tally, later) in model.RolesRead[depth]) AppendRoleCounts(writer, clue, tally, later);
         if (tailsBySpan.TryGetValue(tailKey.Span, out var known)) return known;
         // The walk below builds other keys in the same buffer.
         string key = new(tailKey.Span);
@@ -271,16 +282,18 @@ internal sealed class WorldSearch
     /// count decides; nothing once a liar wrote it.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void AppendRoleCounts(int writer, Clue placed)
+    private void AppendRoleCounts(int writer, Clue clue, int tally, int later)
     {
         if (aligns[writer] >= 0 && !honest[writer])
         {
             tailKey.Append(LiarWrote).Append(LiarWrote);
             return;
         }
-        var (holding, maybe) = placed.Holding(aligns, roles);
-        tailKey.Append(placed.Kind == ClueKind.AtLeastRole ? 0 : Math.Min(holding, placed.Count + 1));
-        tailKey.Append(placed.Kind == ClueKind.AtMostRole ? 0 : Math.Min(holding + maybe, placed.Count));
+        // The seats placed later are all still unsure in the tally; the key reads only those placed before.
+        var (holding, maybe) = tallies[tally];
+        maybe -= later;
+        tailKey.Append(clue.Kind == ClueKind.AtLeastRole ? 0 : Math.Min(holding, clue.Count + 1));
+        tailKey.Append(clue.Kind == ClueKind.AtMostRole ? 0 : Math.Min(holding + maybe, clue.Count));
     }
 
     /// <summary>One placement of every named and inquired seat: its weight and the anonymous seats it leaves.</summary>

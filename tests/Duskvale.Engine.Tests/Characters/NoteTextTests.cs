@@ -4,17 +4,19 @@ namespace Duskvale.Engine.Tests.Characters;
 
 public class NoteTextTests
 {
+    private readonly NoteArena arena = new();
+
     [Fact]
     public void Reads_the_pieces_joined_in_the_order_appended()
     {
         var notes = new NoteText();
         Assert.Equal("", notes.Text);
-        notes.Append("<br>第1晚，甲。");
-        notes.Append("");
-        notes.Append(null!);
-        notes.Append("<br>第2晚，乙。");
+        notes.Append(arena, "<br>第1晚，甲。");
+        notes.Append(arena, "");
+        notes.Append(arena, null!);
+        notes.Append(arena, "<br>第2晚，乙。");
         Assert.Equal("<br>第1晚，甲。<br>第2晚，乙。", notes.Text);
-        notes.Append("<br>第3晚，丙。");
+        notes.Append(arena, "<br>第3晚，丙。");
         Assert.Equal("<br>第1晚，甲。<br>第2晚，乙。<br>第3晚，丙。", notes.Text);
     }
 
@@ -22,9 +24,9 @@ public class NoteTextTests
     public void Set_replaces_everything_appended_before()
     {
         var notes = new NoteText();
-        notes.Append("<br>旧的。");
+        notes.Append(arena, "<br>旧的。");
         notes.Set("<br>新的。");
-        notes.Append("<br>再记一条。");
+        notes.Append(arena, "<br>再记一条。");
         Assert.Equal("<br>新的。<br>再记一条。", notes.Text);
     }
 
@@ -32,8 +34,8 @@ public class NoteTextTests
     public void Reading_twice_without_an_append_gives_the_same_string_object()
     {
         var notes = new NoteText();
-        notes.Append("<br>一。");
-        notes.Append("<br>二。");
+        notes.Append(arena, "<br>一。");
+        notes.Append(arena, "<br>二。");
         Assert.Same(notes.Text, notes.Text);
     }
 
@@ -41,17 +43,17 @@ public class NoteTextTests
     public void What_was_shown_stays_as_it_was_through_appends_and_a_set()
     {
         var notes = new NoteText();
-        notes.Append("<br>一。");
+        notes.Append(arena, "<br>一。");
         notes.Show();
-        notes.Append("<br>二。");
+        notes.Append(arena, "<br>二。");
         Assert.Equal("<br>一。", notes.Shown);
         notes.Show();
-        notes.Append("<br>三。");
+        notes.Append(arena, "<br>三。");
         notes.Set("<br>清理后。");
         Assert.Equal("<br>一。<br>二。", notes.Shown);
         Assert.Equal("<br>清理后。", notes.Text);
         notes.Shown = "<br>复盘。";
-        notes.Append("<br>四。");
+        notes.Append(arena, "<br>四。");
         Assert.Equal("<br>复盘。", notes.Shown);
     }
 
@@ -59,14 +61,43 @@ public class NoteTextTests
     public void Pieces_of_another_text_append_in_order_and_leave_it_as_it_was()
     {
         var log = new NoteText();
-        log.Append("<br>甲。");
+        log.Append(arena, "<br>甲。");
         _ = log.Text;
-        log.Append("<br>乙。");
+        log.Append(arena, "<br>乙。");
         var notes = new NoteText();
-        notes.Append("<br>开头。");
-        notes.AppendPieces(log);
+        notes.Append(arena, "<br>开头。");
+        notes.AppendPieces(arena, log);
         Assert.Equal("<br>开头。<br>甲。<br>乙。", notes.Text);
         Assert.Equal(notes.Text.Length, notes.Length);
         Assert.Equal("<br>甲。<br>乙。", log.Text);
+    }
+
+    [Fact]
+    public void A_piece_shared_by_two_notes_reads_in_both_and_survives_the_arena_growing()
+    {
+        var hidden = new NoteText();
+        var review = new NoteText();
+        var line = Notes.Night(arena, 2, "访问[3]号。");
+        hidden.Append(arena, line);
+        review.Append(arena, line);
+        string filler = new('字', 10_000);
+        review.Append(arena, filler);
+        Assert.Equal("<br>第2晚，访问[3]号。", hidden.Text);
+        Assert.Equal("<br>第2晚，访问[3]号。" + filler, review.Text);
+    }
+
+    [Fact]
+    public void A_note_cannot_be_read_or_extended_once_its_arena_went_on_to_another_match()
+    {
+        var notes = new NoteText();
+        notes.Append(arena, "<br>上一局。");
+        var joined = new NoteText();
+        joined.Append(arena, "<br>已读。");
+        _ = joined.Text;
+        arena.Clear();
+        Assert.Throws<InvalidOperationException>(() => notes.Text);
+        Assert.Throws<InvalidOperationException>(() => notes.Append(arena, "<br>下一局。"));
+        joined.Append(arena, "<br>下一局。");
+        Assert.Equal("<br>已读。<br>下一局。", joined.Text);
     }
 }

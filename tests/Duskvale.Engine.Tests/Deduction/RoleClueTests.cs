@@ -55,14 +55,13 @@ public class RoleClueTests
                     if (writer.HiddenClues.Count > clues)
                     {
                         string added = writer.HiddenDraft.StartsWith(draft) ? writer.HiddenDraft[draft.Length..] : writer.HiddenDraft;
-                        var clue = writer.HiddenClues[^1];
-                        AssertSays(match.Battle, writer, clue, added);
-                        if (writer.IsFaking) faked++;
-                        else
+                        foreach (var clue in writer.HiddenClues.Skip(clues))
                         {
-                            Assert.True(HoldsOnRealCast(match.Battle, clue), $"seed {seed}: {clue} against {added}");
-                            honest++;
+                            AssertSays(match.Battle, writer, clue, added);
+                            if (!writer.IsFaking) Assert.True(HoldsOnRealCast(match.Battle, clue), $"seed {seed}: {clue} against {added}");
                         }
+                        if (writer.IsFaking) faked++;
+                        else honest++;
                     }
                     seen[writer] = (writer.HiddenDraft, writer.HiddenClues.Count);
                 }
@@ -128,11 +127,11 @@ public class RoleClueTests
     [InlineData(ClueKind.AtLeastRole, new[] { 2 }, Godfather, 1, "1号的笔记说2号的真实角色是{0}")]
     [InlineData(ClueKind.AtMostRole, new[] { 2 }, Investigator, 0, "1号的笔记说2号的真实角色不是{0}")]
     [InlineData(ClueKind.AtMostRole, new[] { 2, 4 }, Investigator, 0, "1号的笔记说2号、4号中没有人的真实角色是{0}")]
-    [InlineData(ClueKind.RoleCount, new[] { 1, 2, 3, 4 }, Investigator, 1, "1号的笔记说本局有1人的真实角色是{0}")]
+    [InlineData(ClueKind.RoleCount, new[] { 1, 2 }, Godfather, 1, "1号的笔记说1号、2号中有1人的真实角色是{0}")]
     public void A_hint_quotes_a_role_count_note_in_words(ClueKind kind, int[] seats, int role, int count, string words)
     {
         var view = View(new Clue(kind, seats, Count: count, Roles: new HashSet<int> { role }));
-        var hint = HintText.For(view, Solver.Solve(view), Roles);
+        var hint = HintText.For(view, Solver, Roles);
         Assert.Contains(string.Format(words, Roles.FindData(role)!.profs), hint.Text);
     }
 
@@ -184,9 +183,8 @@ public class RoleClueTests
                 break;
             case Locator:
                 Assert.Equal(battle.CharacterList.Select(character => character.index), clue.Seats);
-                var listed = Regex.Matches(note, @"(\d+)位([^、！]+)");
-                Assert.Equal(names, listed.Select(entry => entry.Groups[2].Value).ToHashSet());
-                Assert.Equal(clue.Count, listed.Sum(entry => int.Parse(entry.Groups[1].Value)));
+                var listed = Regex.Matches(note, @"(\d+)位([^、！]+)").ToDictionary(entry => entry.Groups[2].Value, entry => int.Parse(entry.Groups[1].Value));
+                Assert.Equal(listed[Assert.Single(names)], clue.Count);
                 break;
             case Doorman:
                 Assert.Equal(others, clue.Seats);

@@ -28,7 +28,8 @@ public sealed class DeducerWinRateTests : IDisposable
     public void A_legal_level_counts_its_games_up_and_ends_on_its_rate_with_the_bar_full()
     {
         var level = OpenAs(SmallTown);
-        Assert.Equal(Running(0), View.Caption.Content);
+        // The worker may have played a few games by the frame after the click: only the caption's kind is certain.
+        Assert.StartsWith(DeducerWinRateView.RunningFormat[..DeducerWinRateView.RunningFormat.IndexOf('{')], View.Caption.Content);
 
         AdvanceUntil(() => View.Estimate!.IsDone);
         editor.Game.Host.Step();

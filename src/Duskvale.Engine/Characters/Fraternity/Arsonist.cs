@@ -71,9 +71,8 @@ public sealed class Arsonist : BasicFraternity
     /// <summary>The living that look evil to investigators; two of them with a Landlord alive completes achievement 55.</summary>
     private int CountDetectedEvil()
     {
-        var living = battleManager.GetLivingCharacters();
-        int evil = living.Count(character => character.IsDetectedEvil());
-        if (evil == 2 && living.Any(character => character.characterId == RoleIds.Landlord)) CompleteArchievement(AchievementIds.ArsonistCountsTwoEvilBesideLandlord);
+        int evil = battleManager.CountLiving(character => character.IsDetectedEvil());
+        if (evil == 2 && battleManager.CountLiving(character => character.characterId == RoleIds.Landlord) > 0) CompleteArchievement(AchievementIds.ArsonistCountsTwoEvilBesideLandlord);
         return evil;
     }
 }

@@ -19,8 +19,9 @@ public sealed class BrainWasher : BasicMafia
         if (town.Count == 0) return;
         var victim = battleManager.Random.Pick(town);
         var convert = battleManager.Library.CreateCharacter(ConvertedRoleId);
-        convert.AddReviewDraft($"<br>游戏开始时，被{Notes.Seat(index)}{characterData.profs}转变角色，"
-            + $"从<b>{victim.GetRealData().profs}</b>转变为<b>{convert.GetRealData().profs}</b>。");
+        string note = $"<br>游戏开始时，被{Notes.Seat(index)}{characterData.profs}转变角色，"
+            + $"从<b>{victim.GetRealData().profs}</b>转变为<b>{convert.GetRealData().profs}</b>。";
         battleManager.ReplaceCharacter(victim.index, convert);
+        convert.AddReviewDraft(note); // once seated: its notes live in the match's arena
     }
 }

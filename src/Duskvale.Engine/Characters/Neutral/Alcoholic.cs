@@ -9,9 +9,6 @@ namespace Duskvale.Engine.Characters.Neutral;
 /// </summary>
 public sealed class Alcoholic : BasicCharacter
 {
-    /// <summary>The roles that make others drunk: one of them tried it on an Alcoholic that noticed.</summary>
-    private static readonly HashSet<int> Blockers = [RoleIds.Alcoholic, RoleIds.Escort, RoleIds.Bootlegger];
-
     public bool IsSomeTryingToBlock { get; private set; }
 
     public Alcoholic()
@@ -44,7 +41,8 @@ public sealed class Alcoholic : BasicCharacter
 
     public override void UpdateDraft()
     {
-        if (IsSomeTryingToBlock) AddNightNote("有人试图灌醉他。", Clue.AtLeastRole(OtherSeats(), Blockers, 1));
+        // One of the roles that make others drunk tried it on this one.
+        if (IsSomeTryingToBlock) AddNightNote("有人试图灌醉他。", Clue.AtLeastRole(OtherSeats(), battleManager.RoleSets.Blockers, 1));
     }
 
     public override void UpdateDraftToLastWill() => LastWillWithTonightsNote();

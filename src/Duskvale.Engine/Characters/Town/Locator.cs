@@ -31,6 +31,15 @@ public sealed class Locator : BasicCharacter
     public override void FakeOnRevealed() => ReadOut(FakeProfsList);
 
     private void ReadOut(List<(int RoleId, int Count)> cast) =>
-        AddDayNote($"被揭示。<br>本局有：{string.Join("、", cast.Select(entry => $"{entry.Count}位{RoleName(entry.RoleId)}"))}！",
-            Clue.RoleCount(AllSeats(), cast.Select(entry => entry.RoleId).ToHashSet(), cast.Sum(entry => entry.Count)));
+        AddDayNote($"被揭示。<br>本局有：{string.Join("、", cast.Select(entry => $"{entry.Count}位{RoleName(entry.RoleId)}"))}！", CastClues(cast));
+
+    /// <summary>
+    /// How many seats hold each listed role. That these are all the evil needs no clue of its own: the
+    /// pools already fix how many evil seats there are.
+    /// </summary>
+    private List<Clue> CastClues(List<(int RoleId, int Count)> cast)
+    {
+        var seats = AllSeats().ToArray();
+        return cast.Select(entry => Clue.RoleCount(seats, new HashSet<int> { entry.RoleId }, entry.Count)).ToList();
+    }
 }

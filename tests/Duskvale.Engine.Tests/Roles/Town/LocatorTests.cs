@@ -16,6 +16,7 @@ public class LocatorTests
 
         Assert.Null(match.Inquire(locator.index));
         Assert.Equal("<br>第3天，被揭示。<br>本局有：2位黑手党、1位角色902！", locator.ClaimedText);
+        Assert.Equal(["RoleCount(1,2,3,4,5,6,7,{200},2)", "RoleCount(1,2,3,4,5,6,7,{902},1)"], locator.ClaimedClues.Select(clue => clue.ToString()));
 
         match.PassDay();
         Assert.Null(match.Inquire(locator.index));

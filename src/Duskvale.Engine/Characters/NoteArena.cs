@@ -1,0 +1,57 @@
+namespace Duskvale.Engine.Characters;
+
+/// <summary>
+/// The characters of a match's note pieces, written one after another: a note keeps ranges of it, so
+/// a line becomes a string only when something reads the note. A simulation reuses one arena for
+/// match after match; <see cref="Clear"/> starts the next, and a note of an earlier match can no
+/// longer be read.
+/// </summary>
+public sealed class NoteArena
+{
+    private char[] chars = new char[4096];
+    private int used;
+
+    /// <summary>Counts the clears, so a note can tell that its ranges belong to an earlier match.</summary>
+    public int Generation { get; private set; }
+
+    public void Clear()
+    {
+        used = 0;
+        Generation++;
+    }
+
+    public ReadOnlySpan<char> this[NoteRange range] => chars.AsSpan(range.Start, range.Length);
+
+    public NoteRange Add(ReadOnlySpan<char> text)
+    {
+        int start = used;
+        Write(text);
+        return new NoteRange(start, text.Length);
+    }
+
+    /// <summary>"&lt;br&gt;第{day}" + <paramref name="when"/> + <paramref name="text"/> + <paramref name="end"/>.</summary>
+    public NoteRange AddLine(int day, string when, ReadOnlySpan<char> text, string end = "")
+    {
+        int start = used;
+        Write("<br>第");
+        Room(11);
+        day.TryFormat(chars.AsSpan(used), out int written);
+        used += written;
+        Write(when);
+        Write(text);
+        Write(end);
+        return new NoteRange(start, used - start);
+    }
+
+    private void Write(ReadOnlySpan<char> text)
+    {
+        Room(text.Length);
+        text.CopyTo(chars.AsSpan(used));
+        used += text.Length;
+    }
+
+    private void Room(int more)
+    {
+        if (used + more > chars.Length) Array.Resize(ref chars, Math.Max(2 * chars.Length, used + more));
+    }
+}

@@ -1,0 +1,51 @@
+using Duskvale.Engine.Battle.Headless;
+using Duskvale.Engine.Characters;
+using Duskvale.Engine.Data;
+using Duskvale.Engine.Tests.Fixtures;
+using Xunit.Abstractions;
+
+namespace Duskvale.Engine.Tests.Battle;
+
+/// <summary>
+/// The role groups that clues name are kept by hand; a role left out of one makes its clues rule
+/// out the real world. Many random matches show which roles really attack and really make others
+/// drunk, and each must be in its match's group.
+/// </summary>
+public class LevelRoleSetsTests(ITestOutputHelper output)
+{
+    private const int Matches = 10_000;
+
+    private static readonly CharacterDataList Roles = RoleCatalogue.All();
+
+    [Fact]
+    public void Every_role_seen_attacking_or_making_someone_drunk_is_in_its_group()
+    {
+        var library = new CharacterLibrary(Roles);
+        var dealt = new HashSet<int>();
+        var attackers = new HashSet<int>();
+        var blockers = new HashSet<int>();
+        for (ulong seed = 1; seed <= Matches; seed++)
+        {
+            var random = new GameRandom(seed);
+            var match = new HeadlessMatch(RandomLevels.Legal(random, library), library, seed, recordTranscript: false);
+            dealt.UnionWith(match.Battle.CharacterList.Select(character => character.characterId));
+            var watch = new DeedWatch(match.Battle);
+            Soundness.ForEachDayStart(match, random, _ => { });
+
+            var groups = match.Battle.RoleSets;
+            Assert.True(watch.Unexplained.Count == 0, $"seed {seed}: {string.Join("; ", watch.Unexplained)}");
+            foreach (var (role, seat) in watch.Attackers)
+                Assert.True(groups.Attackers.Contains(role), $"seed {seed}: role {role} in seat {seat} attacked, but is not among the level's attackers");
+            foreach (var (role, seat) in watch.Blockers)
+                Assert.True(groups.Blockers.Contains(role), $"seed {seed}: role {role} in seat {seat} made someone drunk, but is not among the level's blockers");
+            attackers.UnionWith(watch.Attackers.Keys);
+            blockers.UnionWith(watch.Blockers.Keys);
+        }
+        output.WriteLine($"attacked: {string.Join(", ", attackers.Order())}");
+        output.WriteLine($"made drunk: {string.Join(", ", blockers.Order())}");
+        Assert.Equal(library.RegisteredIds.Order(), dealt.Order());
+        // The watch itself works: Town and Neutral roles are seen striking, and someone is seen blocking.
+        Assert.Contains(attackers, role => !Roles.FindData(role)!.align.IsEvil());
+        Assert.NotEmpty(blockers);
+    }
+}
