@@ -15,7 +15,7 @@ namespace Duskvale.Game.Match;
 /// <summary>
 /// One match on screen: the log between the seats, the phase bar beneath it, and every panel of the
 /// match, wired to the engine as its presentation. It fills its parent and lays out again when that
-/// changes size: portrait has a column of seats each side, landscape two. Destroying it ends the match.
+/// changes size: portrait has a column of seats each side, landscape two. <see cref="End"/> ends the match.
 /// </summary>
 public sealed class MatchScreen : BasicUIView, IMainUIView
 {
@@ -43,6 +43,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         var sprites = services.Sprites;
         var data = services.Data;
         var sound = services.Sound;
+        pictures = services.Pictures.NewSet();
         parent.AddChild(this);
         AddChild(new Image("Sky", sprites.Sky) { Opaque = true, RelativeSizeAxes = Axes.Both, Anchor = Anchors.TopLeft, Pivot = Vector2.Zero, RaycastTarget = false });
         arrangement = Arrangements.ForSize(Size);
@@ -50,10 +51,10 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         // The log and the bar open the skip question, and the board pins marks: both are built first.
         skipController = new SkipController(this, sprites, () => battleManager!); // asked only once the match is built
         markController = new MarkController(this, sprites, sound,
-            data.characterDataList.MarkSpriteList.Select(services.Pictures.Get).ToList());
+            data.characterDataList.MarkSpriteList.Select(pictures.Get).ToList());
         infoController = new InfoController(this, sprites, sound, LogArea(arrangement), skipController);
         var tip = new BasicTip(this, sprites, BoardTipWidth, name: "BoardTip") { Anchor = Anchors.Centre };
-        var art = services.CardArt();
+        var art = services.CardArt() with { Pictures = pictures };
         characterManager = new CharacterManager(this, art, sprites, infoController, tip, markController, screenRandom);
         tip.SetAsLastSibling();
         stateBarController = new StateBarController(this, sprites, characterManager, sound, skipController, ToolButtonReach);
@@ -70,13 +71,13 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         IntroButton.Position2D = IntroButtonAt;
 
         claimController = new ClaimController(this, sprites, characterManager);
-        lynchController = new LynchController(this, sprites, services.Pictures, characterManager);
+        lynchController = new LynchController(this, sprites, pictures, characterManager);
         deathRevealController = new DeathRevealController(this, sprites, seat => characterManager.FindCharacter(seat),
-            services.Pictures.Get(data.characterDataList.OtherDeath));
+            pictures.Get(data.characterDataList.OtherDeath));
         // Built early, the skip question and the marks still draw over the panels made since.
         skipController.SetAsLastSibling();
         markController.SetAsLastSibling();
-        nightController = new NightController(this, services.Pictures, stateBarController, infoController, screenRandom);
+        nightController = new NightController(this, pictures, stateBarController, infoController, screenRandom);
         winingResult = new BattleResult(this, sprites, won: true, data.levelSaveData);
         loseResult = new BattleResult(this, sprites, won: false, data.levelSaveData);
 
@@ -106,6 +107,8 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
 
     public Arrangement arrangement { get; private set; }
 
+    /// <summary>The pictures only this match holds: the cards' faces, the marks, the night's moon.</summary>
+    private readonly PortraitSprites pictures;
     private Vector2 laidOutSize;
 
     /// <summary>The log between the seats, from the screen's top-left.</summary>
@@ -167,6 +170,13 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
 
     /// <summary>Deals the cards; night 1 follows.</summary>
     public void StartMatch() => characterManager.InitCharacter();
+
+    /// <summary>Takes the screen down and lets go of the pictures no other page holds.</summary>
+    public void End()
+    {
+        Destroy();
+        pictures.Dispose();
+    }
 
     public void FadeOut(float duration, Action onFaded)
     {

@@ -105,7 +105,7 @@ public sealed class GameManager : IGameRoot
     public void CloseBattle()
     {
         if (matchScreen is null) return;
-        matchScreen.Destroy();
+        matchScreen.End();
         matchScreen = null;
         BattleClosed?.Invoke();
     }

@@ -66,7 +66,7 @@ public sealed class GameSetup
 
         var matchSounds = new SfxRelay(audio);
         var display = new DisplaySettings(store);
-        var services = new MatchServices(data, shapes, new PortraitSprites(device, AssetFolder.Root, log),
+        var services = new MatchServices(data, shapes, new PortraitSprites(PictureStore.FromFiles(device, AssetFolder.Root, log)),
             new ColorPickerSprites(device), matchSounds, log) { Display = display };
         var seeds = GameSeeds.From(settings);
         var (ads, advert) = CreateEnergy(store, data, dataFolder, log);

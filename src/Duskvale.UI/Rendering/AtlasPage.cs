@@ -8,7 +8,7 @@ namespace Duskvale.UI;
 /// Each picture's edge pixels are repeated into a border around it: filtering at its edges then reads
 /// the picture itself, as it would from a texture of its own.
 /// </summary>
-public sealed class AtlasPage : IDisposable
+public sealed class AtlasPage : IAtlasPage
 {
     public const int Border = 2;
 
@@ -22,7 +22,6 @@ public sealed class AtlasPage : IDisposable
 
     public Texture2D Texture { get; }
 
-    /// <summary>Copies a picture in; false when this page has no room left for it.</summary>
     public bool TryAdd(int width, int height, Color[] pixels, out Rectangle source)
     {
         int w = width + 2 * Border, h = height + 2 * Border;
