@@ -19,17 +19,9 @@ public class SameTruthClueTests
     [InlineData("f T", true, true)]
     public void Two_facts_hold_together_or_apart_as_the_clue_says_while_both_seats_are_sure(string seats, bool same, bool holds)
     {
-        var cells = seats.Split(' ');
-        sbyte[] aligns = cells.Select(cell => cell switch
-        {
-            "M" => (sbyte)CharacterAlign.MafiaEvil,
-            "N" => (sbyte)CharacterAlign.Neutral,
-            "?" => (sbyte)-1,
-            _ => (sbyte)CharacterAlign.Town,
-        }).ToArray();
-        bool[] fools = cells.Select(cell => cell == "f").ToArray();
+        var (aligns, fools) = SeatCells.Parse(seats);
         var clue = Clue.SameTruth(Clue.IsAlign(0, CharacterAlign.Town), Clue.IsEvil(1), same);
-        Assert.Equal(holds, clue.Admits(aligns, fools, new IReadOnlySet<int>?[cells.Length]));
+        Assert.Equal(holds, clue.Admits(aligns, fools, new IReadOnlySet<int>?[aligns.Length]));
     }
 
     [Theory]

@@ -44,16 +44,8 @@ public class SolverTests
     [InlineData("T T T", 1, false)]
     public void At_least_so_many_evil_holds_while_enough_seats_are_or_may_be_evil(string seats, int count, bool holds)
     {
-        var cells = seats.Split(' ');
-        sbyte[] aligns = cells.Select(cell => cell switch
-        {
-            "M" => (sbyte)CharacterAlign.MafiaEvil,
-            "N" => (sbyte)CharacterAlign.Neutral,
-            "?" => (sbyte)-1,
-            _ => (sbyte)CharacterAlign.Town,
-        }).ToArray();
-        bool[] fools = cells.Select(cell => cell == "f").ToArray();
-        Assert.Equal(holds, Clue.AtLeastEvil(Enumerable.Range(0, cells.Length), count).Admits(aligns, fools, new IReadOnlySet<int>?[cells.Length]));
+        var (aligns, fools) = SeatCells.Parse(seats);
+        Assert.Equal(holds, Clue.AtLeastEvil(Enumerable.Range(0, aligns.Length), count).Admits(aligns, fools, new IReadOnlySet<int>?[aligns.Length]));
     }
 
     [Fact]
