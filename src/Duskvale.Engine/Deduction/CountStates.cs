@@ -2,22 +2,39 @@ namespace Duskvale.Engine.Deduction;
 
 /// <summary>
 /// The states of a counting clue's placed seats that the rest of the walk can tell apart. Such a clue
-/// reads only how many of its seats are evil, fool detection, are Town, are Neutral or are not placed
-/// yet, so two states are alike when the clue holds, or can still hold, for the same counts among the
-/// seats still to be placed; alike states share a number.
+/// reads only how many of its seats are evil, fool detection, are Town or are Neutral, so two states are
+/// alike when the clue holds for the same counts among the seats still to be placed; alike states share a
+/// number. Checks on the way, with some seats not placed, only cut short walks that would find no world.
 /// </summary>
 internal static class CountStates
 {
     // Past this many seats read in trial checks a state is numbered without trials: the memo stays exact, only larger.
     private const int MostReads = 10_000;
 
-    /// <summary>Element (evil × (placed + 1) + unsure) × (placed + 1) + town: the number of that state of the placed seats.</summary>
-    public static int[] Of(Clue clue, int placed)
+    /// <summary>The kinds of seat a state counts: evil, fooling detection, Town and Neutral, one bit each.</summary>
+    public const int Kinds = 4;
+
+    public const int AllKinds = (1 << Kinds) - 1;
+
+    /// <summary>The number of every state for which the clue can no longer hold, whatever the seats left are.</summary>
+    public const int Never = 0;
+
+    /// <summary>The number of every state for which the clue holds, whatever the seats left are: as good as no clue.</summary>
+    public const int Always = 1;
+
+    // Numbers past the two above tell the other states apart.
+    private const int FirstOther = 2;
+
+    /// <summary>
+    /// Element (evil × (placed + 1) + unsure) × (placed + 1) + town: the number of that state of the placed seats,
+    /// when the seats left can only be of the <paramref name="kinds"/> (bit k for kind k, as <see cref="Kinds"/> orders them).
+    /// </summary>
+    public static int[] Of(Clue clue, int placed, int kinds = AllKinds)
     {
-        if ((long)Ways(placed, 4) * Ways(clue.Seats.Count - placed, 5) * clue.Seats.Count <= MostReads) return ByTrials(clue, placed);
+        if ((long)Ways(placed, Kinds) * Ways(clue.Seats.Count - placed, Kinds) * clue.Seats.Count <= MostReads) return ByTrials(clue, placed, kinds);
         if (ByEvil(clue, placed) is { } numbers) return numbers;
         numbers = new int[(placed + 1) * (placed + 1) * (placed + 1)];
-        for (int i = 0; i < numbers.Length; i++) numbers[i] = i;
+        for (int i = 0; i < numbers.Length; i++) numbers[i] = FirstOther + i;
         return numbers;
     }
 
@@ -28,28 +45,29 @@ internal static class CountStates
     internal static int[]? ByEvil(Clue clue, int placed)
     {
         if (clue.Kind is not (ClueKind.EvilCount or ClueKind.AtLeastEvil)) return null;
-        int side = placed + 1, count = clue.Count, fewest = Math.Max(count - (clue.Seats.Count - placed), 0);
+        int side = placed + 1, count = clue.Count, left = clue.Seats.Count - placed, fewest = Math.Max(count - left, 0);
         var numbers = new int[side * side * side];
         for (int evil = 0; evil <= placed; evil++)
             for (int unsure = 0; evil + unsure <= placed; unsure++)
             {
                 int can = Math.Clamp(evil + unsure, Math.Max(fewest - 1, 0), count);
                 int sure = Math.Clamp(evil, fewest, count + 1);
-                int number = clue.Kind == ClueKind.AtLeastEvil ? can
-                    : sure > count || can < fewest ? 0
-                    : 1 + sure * (count + 1) + can;
+                bool exact = clue.Kind == ClueKind.EvilCount;
+                int number = can < fewest || exact && sure > count ? Never
+                    : can == count && (!exact || evil + left <= count) ? Always
+                    : FirstOther + (exact ? sure * (count + 1) : 0) + can;
                 for (int town = 0; evil + unsure + town <= placed; town++) numbers[(evil * side + unsure) * side + town] = number;
             }
         return numbers;
     }
 
-    /// <summary>The states numbered by trying the clue on every count of the seats left.</summary>
-    internal static int[] ByTrials(Clue clue, int placed)
+    /// <summary>The states numbered by trying the clue on every count of the seats left among the <paramref name="kinds"/>.</summary>
+    internal static int[] ByTrials(Clue clue, int placed, int kinds = AllKinds)
     {
         int seats = clue.Seats.Count, side = placed + 1;
         var numbers = new int[side * side * side];
-        var states = Splits(placed, 4);
-        var futures = Splits(seats - placed, 5);
+        var states = Splits(placed, Kinds);
+        var futures = Splits(seats - placed, Kinds).Where(future => Within(future, kinds)).ToList();
         var alone = clue with { Seats = Enumerable.Range(0, seats).ToArray() };
         var aligns = new sbyte[seats];
         var fools = new bool[seats];
@@ -66,13 +84,22 @@ internal static class CountStates
                 holds[f] = alone.Admits(aligns, fools, roles) ? '1' : '0';
             }
             string outcome = new(holds);
-            if (!outcomes.TryGetValue(outcome, out int number)) outcomes[outcome] = number = outcomes.Count;
-            numbers[(state[0] * side + state[1]) * side + state[2]] = number;
+            numbers[(state[0] * side + state[1]) * side + state[2]] = !outcome.Contains('1') ? Never
+                : !outcome.Contains('0') ? Always
+                : outcomes.TryGetValue(outcome, out int known) ? known
+                : outcomes[outcome] = FirstOther + outcomes.Count;
         }
         return numbers;
     }
 
-    /// <summary>Seats from <paramref name="from"/> on, by count: evil, fooling detection, Town, Neutral, then not placed.</summary>
+    private static bool Within(int[] counts, int kinds)
+    {
+        for (int kind = 0; kind < counts.Length; kind++)
+            if (counts[kind] > 0 && (kinds >> kind & 1) == 0) return false;
+        return true;
+    }
+
+    /// <summary>Seats from <paramref name="from"/> on, by count: evil, fooling detection, Town, then Neutral.</summary>
     private static int Fill(sbyte[] aligns, bool[] fools, int from, int[] counts)
     {
         for (int kind = 0; kind < counts.Length; kind++)
@@ -82,8 +109,7 @@ internal static class CountStates
                 {
                     0 => (sbyte)CharacterAlign.MafiaEvil,
                     1 or 2 => (sbyte)CharacterAlign.Town,
-                    3 => (sbyte)CharacterAlign.Neutral,
-                    _ => -1,
+                    _ => (sbyte)CharacterAlign.Neutral,
                 };
                 fools[from] = kind == 1;
             }

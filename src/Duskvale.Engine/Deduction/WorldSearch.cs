@@ -37,11 +37,14 @@ internal sealed class WorldSearch
     private readonly Dictionary<string, TailCount>.AlternateLookup<ReadOnlySpan<char>> tailsBySpan;
     private readonly TailCount?[] building;
     private readonly TailCount leaf;
+    private static readonly TailCount NoWorlds = new(0, 0);
     private readonly TailKey tailKey = new();
     // The place in the search order of each group's first seat, and past the last group the number of seats placed.
     private readonly int[] seatsBefore;
     private readonly double[][][] optionWeights;
     private readonly RoleTallies tallies;
+    // At each depth, for each clue read by counts: the options its seats placed from there on may take.
+    private readonly SeatOption[][][] laterOptions;
 
     /// <param name="tailsFrom">
     /// The first group from which the worlds below are counted once per placement of the counts and of the seats
@@ -69,6 +72,7 @@ internal sealed class WorldSearch
             throw new ArgumentException($"The solver places at most {TailCount.MostSeats} seats, not {seatsBefore[^1]}.", nameof(model));
         leaf = new TailCount(seatsBefore[^1], seatsBefore[^1]);
         tallies = new RoleTallies(model);
+        laterOptions = LaterOptions(model);
         optionWeights = model.Groups.Select(group => group.Options.Select(option =>
             Enumerable.Range(0, group.Seats.Length + 1).Select(n => Math.Pow(option.Weight, n)).ToArray()).ToArray()).ToArray();
     }
@@ -221,7 +225,9 @@ internal sealed class WorldSearch
         tailKey.Clear().Append(depth).Append(Math.Min(model.MaxConversions - conversions, seatsBefore[^1] - seatsBefore[depth]));
         for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p], seatsBefore[^1] - seatsBefore[depth]);
         foreach (var (writer, placed) in model.AlignsRead[depth]) AppendAligns(writer, placed);
-        foreach (var (writer, placed, states) in model.CountsRead[depth]) AppendCounts(writer, placed, states);
+        var counts = model.CountsRead[depth];
+        for (int i = 0; i < counts.Count; i++)
+            if (!AppendCounts(counts[i].Writer, counts[i].Placed, counts[i].States, laterOptions[depth][i])) return NoWorlds;
         foreach (var (writer, clue, tally, later) in model.RolesRead[depth]) AppendRoleCounts(writer, clue, tally, later);
         if (tailsBySpan.TryGetValue(tailKey.Span, out var known)) return known;
         // The walk below builds other keys in the same buffer.
@@ -248,14 +254,18 @@ internal sealed class WorldSearch
         foreach (int seat in placed) tailKey.Append(liar ? 0 : aligns[seat] * 2 + (fools[seat] ? 1 : 0));
     }
 
-    /// <summary>The state of the placed seats of a clue that reads them alike, by how many are evil, fool detection or are Town; nothing once a liar wrote it.</summary>
+    /// <summary>
+    /// The state of the placed seats of a clue that reads them alike, by how many are evil, fool detection or are Town,
+    /// among the states the kinds its seats left can still take tell apart; nothing once a liar wrote it or once it holds
+    /// whatever comes. False when its honest writer is placed and it can no longer hold: no world lies below.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void AppendCounts(int writer, int[] placed, int[] states)
+    private bool AppendCounts(int writer, int[] placed, KindStates states, SeatOption[] later)
     {
         if (aligns[writer] >= 0 && !honest[writer])
         {
             tailKey.Append(LiarWrote);
-            return;
+            return true;
         }
         int evil = 0, unsure = 0, town = 0;
         foreach (int seat in placed)
@@ -265,7 +275,34 @@ internal sealed class WorldSearch
             else if (aligns[seat] == (sbyte)CharacterAlign.Town) town++;
         }
         int side = placed.Length + 1;
-        tailKey.Append(states[(evil * side + unsure) * side + town]);
+        int number = states.For(KindsLeft(later))[(evil * side + unsure) * side + town];
+        if (number == CountStates.Never && aligns[writer] >= 0) return false;
+        tailKey.Append(number == CountStates.Always ? LiarWrote : number);
+        return true;
+    }
+
+    /// <summary>The kinds of seat, as <see cref="CountStates"/> counts them, that the options can still be placed as.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int KindsLeft(SeatOption[] options)
+    {
+        int kinds = 0;
+        foreach (var option in options)
+            if (option.Converted ? conversions < model.MaxConversions && model.Trees[0].CanTakeMore(RoleTree.Root) : model.Trees[option.Pool].CanTakeMore(option.Node))
+                kinds |= 1 << KindOf(option);
+        return kinds;
+    }
+
+    private static int KindOf(SeatOption option) =>
+        option.Fools ? 1 : option.Align.IsEvil() ? 0 : option.Align == CharacterAlign.Town ? 2 : 3;
+
+    private static SeatOption[][][] LaterOptions(WorldModel model)
+    {
+        var depthOf = new Dictionary<int, int>();
+        for (int d = 0; d < model.Groups.Count; d++)
+            foreach (int seat in model.Groups[d].Seats) depthOf[seat] = d;
+        return model.CountsRead.Select((counts, depth) => counts.Select(entry => entry.Clue.Seats
+            .Select(seat => depthOf[seat]).Where(d => d >= depth).Distinct()
+            .SelectMany(d => model.Groups[d].Options).ToArray()).ToArray()).ToArray();
     }
 
     private int EvilAmong(int[] seats)
