@@ -32,34 +32,68 @@ internal static class CountStates
     public static int[] Of(Clue clue, int placed, int kinds = AllKinds)
     {
         if ((long)Ways(placed, Kinds) * Ways(clue.Seats.Count - placed, Kinds) * clue.Seats.Count <= MostReads) return ByTrials(clue, placed, kinds);
-        if (ByEvil(clue, placed) is { } numbers) return numbers;
+        if (ByTally(clue, placed, kinds) is { } numbers) return numbers;
         numbers = new int[(placed + 1) * (placed + 1) * (placed + 1)];
         for (int i = 0; i < numbers.Length; i++) numbers[i] = FirstOther + i;
         return numbers;
     }
 
     /// <summary>
-    /// An evil count's states numbered by what the seats left can still make of them, without trials: a count
-    /// already broken, or out of reach of the seats left, reads alike. Null for other clues.
+    /// An evil count's states numbered as <see cref="OfTally"/> numbers them, by its evil and unsure seats
+    /// (Town and Neutral ones count for nothing), without trying the whole clue. Null for other clues.
     /// </summary>
-    internal static int[]? ByEvil(Clue clue, int placed)
+    internal static int[]? ByTally(Clue clue, int placed, int kinds)
     {
-        if (clue.Kind is not (ClueKind.EvilCount or ClueKind.AtLeastEvil)) return null;
-        int side = placed + 1, count = clue.Count, left = clue.Seats.Count - placed, fewest = Math.Max(count - left, 0);
+        var tally = clue.Kind switch
+        {
+            ClueKind.EvilCount => clue with { Kind = ClueKind.RoleCount },
+            ClueKind.AtLeastEvil => clue with { Kind = ClueKind.AtLeastRole },
+            ClueKind.AtLeastOneEvil => clue with { Kind = ClueKind.AtLeastRole, Count = 1 },
+            _ => null,
+        };
+        if (tally is null) return null;
+        int side = placed + 1;
+        var byTally = OfTally(tally, placed, clue.Seats.Count - placed, kinds);
         var numbers = new int[side * side * side];
         for (int evil = 0; evil <= placed; evil++)
             for (int unsure = 0; evil + unsure <= placed; unsure++)
+                for (int town = 0; evil + unsure + town <= placed; town++)
+                    numbers[(evil * side + unsure) * side + town] = byTally[evil * side + unsure];
+        return numbers;
+    }
+
+    /// <summary>
+    /// A role count's states, element sure × (placed + 1) + unsure: how many of its placed seats surely count
+    /// and how many may. Numbered by trying the count on every split of the <paramref name="left"/> seats left
+    /// into sure, unsure and not counted, each only if the <paramref name="kinds"/> allow it (bit 0 sure,
+    /// bit 1 unsure, bits 2 and 3 not counted).
+    /// </summary>
+    internal static int[] OfTally(Clue count, int placed, int left, int kinds)
+    {
+        int side = placed + 1;
+        int mostSure = (kinds & 1) != 0 ? left : 0, mostUnsure = (kinds & 2) != 0 ? left : 0;
+        bool noneCount = (kinds & 12) != 0;
+        var numbers = new int[side * side];
+        var outcomes = new Dictionary<string, int>();
+        var holds = new System.Text.StringBuilder();
+        for (int sure = 0; sure <= placed; sure++)
+            for (int unsure = 0; sure + unsure <= placed; unsure++)
             {
-                int can = Math.Clamp(evil + unsure, Math.Max(fewest - 1, 0), count);
-                int sure = Math.Clamp(evil, fewest, count + 1);
-                bool exact = clue.Kind == ClueKind.EvilCount;
-                int number = can < fewest || exact && sure > count ? Never
-                    : can == count && (!exact || evil + left <= count) ? Always
-                    : FirstOther + (exact ? sure * (count + 1) : 0) + can;
-                for (int town = 0; evil + unsure + town <= placed; town++) numbers[(evil * side + unsure) * side + town] = number;
+                holds.Clear();
+                for (int more = 0; more <= mostSure; more++)
+                    for (int maybe = 0; maybe <= Math.Min(mostUnsure, left - more); maybe++)
+                        if (noneCount || more + maybe == left) holds.Append(count.AdmitsHolding(sure + more, unsure + maybe) ? '1' : '0');
+                numbers[sure * side + unsure] = NumberOf(holds.ToString(), outcomes);
             }
         return numbers;
     }
+
+    /// <summary>The number of a state that holds for the rests marked 1 and fails for those marked 0, new ones numbered in turn.</summary>
+    private static int NumberOf(string outcome, Dictionary<string, int> outcomes) =>
+        !outcome.Contains('1') ? Never
+        : !outcome.Contains('0') ? Always
+        : outcomes.TryGetValue(outcome, out int known) ? known
+        : outcomes[outcome] = FirstOther + outcomes.Count;
 
     /// <summary>The states numbered by trying the clue on every count of the seats left among the <paramref name="kinds"/>.</summary>
     internal static int[] ByTrials(Clue clue, int placed, int kinds = AllKinds)
@@ -83,11 +117,7 @@ internal static class CountStates
                 Fill(aligns, fools, from, futures[f]);
                 holds[f] = alone.Admits(aligns, fools, roles) ? '1' : '0';
             }
-            string outcome = new(holds);
-            numbers[(state[0] * side + state[1]) * side + state[2]] = !outcome.Contains('1') ? Never
-                : !outcome.Contains('0') ? Always
-                : outcomes.TryGetValue(outcome, out int known) ? known
-                : outcomes[outcome] = FirstOther + outcomes.Count;
+            numbers[(state[0] * side + state[1]) * side + state[2]] = NumberOf(new string(holds), outcomes);
         }
         return numbers;
     }

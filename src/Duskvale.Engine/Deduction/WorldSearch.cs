@@ -43,8 +43,11 @@ internal sealed class WorldSearch
     private readonly int[] seatsBefore;
     private readonly double[][][] optionWeights;
     private readonly RoleTallies tallies;
-    // At each depth, for each clue read by counts: the options its seats placed from there on may take.
-    private readonly SeatOption[][][] laterOptions;
+    // At each depth, for each clue read by counts and each role count: the options its seats placed from there on may take.
+    private readonly LaterKinds[][] countsLater;
+    private readonly LaterKinds[][] rolesLater;
+    // At each depth, for each role count and each set of kinds its seats left can take: its states' numbers, made when met.
+    private readonly int[]?[][][] roleStates;
 
     /// <param name="tailsFrom">
     /// The first group from which the worlds below are counted once per placement of the counts and of the seats
@@ -72,7 +75,13 @@ internal sealed class WorldSearch
             throw new ArgumentException($"The solver places at most {TailCount.MostSeats} seats, not {seatsBefore[^1]}.", nameof(model));
         leaf = new TailCount(seatsBefore[^1], seatsBefore[^1]);
         tallies = new RoleTallies(model);
-        laterOptions = LaterOptions(model);
+        var depthOf = new Dictionary<int, int>();
+        for (int d = 0; d < model.Groups.Count; d++)
+            foreach (int seat in model.Groups[d].Seats) depthOf[seat] = d;
+        countsLater = model.CountsRead.Select((counts, depth) => counts.Select(entry => Later(depthOf, depth, entry.Clue, KindOf)).ToArray()).ToArray();
+        rolesLater = model.RolesRead.Select((counts, depth) => counts.Select(entry =>
+            Later(depthOf, depth, entry.Clue, option => RoleKindOf(entry.Clue, option))).ToArray()).ToArray();
+        roleStates = model.RolesRead.Select(counts => counts.Select(_ => new int[]?[CountStates.AllKinds + 1]).ToArray()).ToArray();
         optionWeights = model.Groups.Select(group => group.Options.Select(option =>
             Enumerable.Range(0, group.Seats.Length + 1).Select(n => Math.Pow(option.Weight, n)).ToArray()).ToArray()).ToArray();
     }
@@ -227,8 +236,11 @@ internal sealed class WorldSearch
         foreach (var (writer, placed) in model.AlignsRead[depth]) AppendAligns(writer, placed);
         var counts = model.CountsRead[depth];
         for (int i = 0; i < counts.Count; i++)
-            if (!AppendCounts(counts[i].Writer, counts[i].Placed, counts[i].States, laterOptions[depth][i])) return NoWorlds;
-        foreach (var (writer, clue, tally, later) in model.RolesRead[depth]) AppendRoleCounts(writer, clue, tally, later);
+            if (!AppendCounts(counts[i].Writer, counts[i].Placed, counts[i].States, countsLater[depth][i])) return NoWorlds;
+        var roleCounts = model.RolesRead[depth];
+        for (int i = 0; i < roleCounts.Count; i++)
+            if (!AppendRoleCounts(roleCounts[i].Writer, roleCounts[i].Clue, roleCounts[i].Tally, roleCounts[i].Later, rolesLater[depth][i], roleStates[depth][i]))
+                return NoWorlds;
         if (tailsBySpan.TryGetValue(tailKey.Span, out var known)) return known;
         // The walk below builds other keys in the same buffer.
         string key = new(tailKey.Span);
@@ -260,7 +272,7 @@ internal sealed class WorldSearch
     /// whatever comes. False when its honest writer is placed and it can no longer hold: no world lies below.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool AppendCounts(int writer, int[] placed, KindStates states, SeatOption[] later)
+    private bool AppendCounts(int writer, int[] placed, KindStates states, LaterKinds later)
     {
         if (aligns[writer] >= 0 && !honest[writer])
         {
@@ -281,28 +293,38 @@ internal sealed class WorldSearch
         return true;
     }
 
-    /// <summary>The kinds of seat, as <see cref="CountStates"/> counts them, that the options can still be placed as.</summary>
+    /// <summary>The kinds of seat, as <see cref="CountStates"/> counts them, that the seats left can still be placed as.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private int KindsLeft(SeatOption[] options)
+    private int KindsLeft(LaterKinds later)
     {
         int kinds = 0;
-        foreach (var option in options)
-            if (option.Converted ? conversions < model.MaxConversions && model.Trees[0].CanTakeMore(RoleTree.Root) : model.Trees[option.Pool].CanTakeMore(option.Node))
-                kinds |= 1 << KindOf(option);
+        foreach (var (pool, node, converted, kind) in later.Options)
+            if ((kinds & kind) == 0 && (converted ? conversions < model.MaxConversions && model.Trees[0].CanTakeMore(RoleTree.Root) : model.Trees[pool].CanTakeMore(node)))
+            {
+                kinds |= kind;
+                if (kinds == later.Most) break;
+            }
         return kinds;
     }
 
     private static int KindOf(SeatOption option) =>
-        option.Fools ? 1 : option.Align.IsEvil() ? 0 : option.Align == CharacterAlign.Town ? 2 : 3;
+        1 << (option.Fools ? 1 : option.Align.IsEvil() ? 0 : option.Align == CharacterAlign.Town ? 2 : 3);
 
-    private static SeatOption[][][] LaterOptions(WorldModel model)
+    /// <summary>A role count's kind of seat for one option: bit 0 if it surely holds the count's roles, 1 if it may, 2 if it cannot.</summary>
+    private static int RoleKindOf(Clue clue, SeatOption option)
     {
-        var depthOf = new Dictionary<int, int>();
-        for (int d = 0; d < model.Groups.Count; d++)
-            foreach (int seat in model.Groups[d].Seats) depthOf[seat] = d;
-        return model.CountsRead.Select((counts, depth) => counts.Select(entry => entry.Clue.Seats
-            .Select(seat => depthOf[seat]).Where(d => d >= depth).Distinct()
-            .SelectMany(d => model.Groups[d].Options).ToArray()).ToArray()).ToArray();
+        var (sure, unsure) = (clue with { Seats = [0] }).Holding([(sbyte)option.Align], [option.Converted ? null : option.RoleIds]);
+        return sure > 0 ? 1 : unsure > 0 ? 2 : 4;
+    }
+
+    /// <summary>The options the clue's seats placed from <paramref name="depth"/> on may take, by node and kind.</summary>
+    private LaterKinds Later(Dictionary<int, int> depthOf, int depth, Clue clue, Func<SeatOption, int> kindOf)
+    {
+        // Many seats share their options' nodes: each node and kind is asked once.
+        var options = clue.Seats.Where(depthOf.ContainsKey).Select(seat => depthOf[seat]).Where(d => d >= depth).Distinct()
+            .SelectMany(d => model.Groups[d].Options)
+            .Select(option => (option.Pool, option.Node, option.Converted, kindOf(option))).Distinct().ToArray();
+        return new LaterKinds(options, options.Aggregate(0, (kinds, option) => kinds | option.Item4));
     }
 
     private int EvilAmong(int[] seats)
@@ -314,29 +336,27 @@ internal sealed class WorldSearch
     }
 
     /// <summary>
-    /// What later checks of a role count read of its placed seats: how many surely hold its roles (an
-    /// at-most or exact count) and how many may (an at-least or exact count), each only up to where the
-    /// count decides; nothing once a liar wrote it.
+    /// What later checks of a role count read of its placed seats: how many surely hold its roles and how many
+    /// may, among the states the kinds of its seats left tell apart; nothing once a liar wrote it or once it
+    /// holds whatever comes. False when its honest writer is placed and it can no longer hold.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void AppendRoleCounts(int writer, Clue clue, int tally, int later)
+    private bool AppendRoleCounts(int writer, Clue clue, int tally, int later, LaterKinds laterKinds, int[]?[] states)
     {
         if (aligns[writer] >= 0 && !honest[writer])
         {
-            tailKey.Append(LiarWrote).Append(LiarWrote);
-            return;
+            tailKey.Append(LiarWrote);
+            return true;
         }
         // The seats placed later are all still unsure in the tally; the key reads only those placed before.
         var (holding, maybe) = tallies[tally];
         maybe -= later;
-        // With this few sure seats the later ones cannot break an at-most; with this few possible ones they cannot make an at-least.
-        int fewest = Math.Max(clue.Count - later, 0);
-        int sure = Math.Clamp(holding, fewest, clue.Count + 1);
-        int can = Math.Clamp(holding + maybe, Math.Max(fewest - 1, 0), clue.Count);
-        // An exact count broken either way is broken alike.
-        if (clue.Kind == ClueKind.RoleCount && (sure > clue.Count || can < fewest)) (sure, can) = (clue.Count + 1, 0);
-        tailKey.Append(clue.Kind == ClueKind.AtLeastRole ? 0 : sure);
-        tailKey.Append(clue.Kind == ClueKind.AtMostRole ? 0 : can);
+        int placed = clue.Seats.Count - later, kinds = KindsLeft(laterKinds);
+        var numbers = states[kinds] ??= CountStates.OfTally(clue, placed, later, kinds);
+        int number = numbers[holding * (placed + 1) + maybe];
+        if (number == CountStates.Never && aligns[writer] >= 0) return false;
+        tailKey.Append(number == CountStates.Always ? LiarWrote : number);
+        return true;
     }
 
     /// <summary>One placement of every named and inquired seat: its weight and the anonymous seats it leaves.</summary>

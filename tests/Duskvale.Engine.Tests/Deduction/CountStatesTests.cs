@@ -8,26 +8,66 @@ public class CountStatesTests
     [Theory]
     [InlineData(ClueKind.EvilCount)]
     [InlineData(ClueKind.AtLeastEvil)]
-    public void An_evil_count_numbered_by_rule_merges_exactly_the_states_its_trials_merge(ClueKind kind)
+    [InlineData(ClueKind.AtLeastOneEvil)]
+    public void An_evil_count_numbered_by_its_tally_merges_exactly_the_states_its_trials_merge(ClueKind kind)
     {
         int pairs = 0;
         for (int seats = 1; seats <= 6; seats++)
             for (int count = 0; count <= seats; count++)
                 for (int placed = 0; placed <= seats; placed++)
-                {
-                    var clue = new Clue(kind, Enumerable.Range(1, seats).ToArray(), Count: count);
-                    var byRule = CountStates.ByEvil(clue, placed)!;
-                    var byTrials = CountStates.ByTrials(clue, placed);
-                    var states = States(placed).ToList();
-                    foreach (int a in states)
-                        foreach (int b in states)
+                    for (int kinds = 0; kinds <= CountStates.AllKinds; kinds++)
+                    {
+                        var clue = new Clue(kind, Enumerable.Range(1, seats).ToArray(), Count: count);
+                        var byRule = CountStates.ByTally(clue, placed, kinds)!;
+                        var byTrials = CountStates.ByTrials(clue, placed, kinds);
+                        var states = States(placed).ToList();
+                        foreach (int a in states)
                         {
-                            Assert.True(byRule[a] == byRule[b] == (byTrials[a] == byTrials[b]),
-                                $"{kind} of {count} over {seats} seats, {placed} placed: states {a} and {b}");
-                            pairs++;
+                            string where = $"{kind} of {count} over {seats} seats, {placed} placed, kinds {kinds}: state {a}";
+                            Assert.True(byRule[a] == CountStates.Never == (byTrials[a] == CountStates.Never), where);
+                            Assert.True(byRule[a] == CountStates.Always == (byTrials[a] == CountStates.Always), where);
+                            foreach (int b in states)
+                            {
+                                Assert.True(byRule[a] == byRule[b] == (byTrials[a] == byTrials[b]), $"{where} and {b}");
+                                pairs++;
+                            }
                         }
-                }
-        Assert.True(pairs > 1000, $"{pairs} pairs compared");
+                    }
+        Assert.True(pairs > 10_000, $"{pairs} pairs compared");
+    }
+
+    // Seat by seat, with real role sets: each seat left surely holds a role of the count, may hold one, or cannot, as the kinds allow.
+    [Theory]
+    [InlineData(ClueKind.RoleCount)]
+    [InlineData(ClueKind.AtLeastRole)]
+    [InlineData(ClueKind.AtMostRole)]
+    public void A_role_count_numbered_by_its_tally_tells_apart_exactly_the_states_some_rest_tells_apart(ClueKind kind)
+    {
+        int pairs = 0;
+        for (int seats = 1; seats <= 5; seats++)
+            for (int count = 0; count <= seats; count++)
+                for (int placed = 0; placed <= seats; placed++)
+                    for (int kinds = 0; kinds < 8; kinds++)
+                    {
+                        var clue = new Clue(kind, Enumerable.Range(1, seats).ToArray(), Count: count, Roles: new HashSet<int> { 1 });
+                        var numbers = CountStates.OfTally(clue, placed, seats - placed, kinds);
+                        var outcomes = new Dictionary<int, string>();
+                        for (int sure = 0; sure <= placed; sure++)
+                            for (int unsure = 0; sure + unsure <= placed; unsure++)
+                                outcomes[sure * (placed + 1) + unsure] = RoleOutcomes(clue, placed, sure, unsure, kinds);
+                        foreach (var (state, holds) in outcomes)
+                        {
+                            string where = $"{kind} of {count} over {seats} seats, {placed} placed, kinds {kinds}: state {state}";
+                            Assert.True(numbers[state] == CountStates.Never == !holds.Contains('1'), where);
+                            Assert.True(numbers[state] == CountStates.Always == (holds.Length > 0 && !holds.Contains('0')), where);
+                            foreach (var (other, otherHolds) in outcomes)
+                            {
+                                Assert.True(numbers[state] == numbers[other] == (holds == otherHolds), $"{where} and {other}");
+                                pairs++;
+                            }
+                        }
+                    }
+        Assert.True(pairs > 10_000, $"{pairs} pairs compared");
     }
 
     public static TheoryData<string> SmallClues() => new(Small.Keys);
@@ -75,35 +115,11 @@ public class CountStatesTests
         Assert.True(pairs > 200, $"{pairs} pairs compared");
     }
 
-    [Theory]
-    [InlineData(ClueKind.EvilCount)]
-    [InlineData(ClueKind.AtLeastEvil)]
-    public void An_evil_count_numbered_by_rule_reads_as_settled_exactly_when_every_rest_settles_it_alike(ClueKind kind)
-    {
-        int states = 0;
-        for (int seats = 1; seats <= 5; seats++)
-            for (int count = 0; count <= seats; count++)
-                for (int placed = 0; placed <= seats; placed++)
-                {
-                    var clue = new Clue(kind, Enumerable.Range(1, seats).ToArray(), Count: count);
-                    var numbers = CountStates.ByEvil(clue, placed)!;
-                    foreach (int state in States(placed))
-                    {
-                        string holds = Outcomes(clue, placed, state, CountStates.AllKinds);
-                        string where = $"{kind} of {count} over {seats} seats, {placed} placed: state {state}";
-                        Assert.True(numbers[state] == CountStates.Never == !holds.Contains('1'), where);
-                        Assert.True(numbers[state] == CountStates.Always == !holds.Contains('0'), where);
-                        states++;
-                    }
-                }
-        Assert.True(states > 500, $"{states} states checked");
-    }
-
     [Fact]
     public void Other_counting_clues_have_no_rule()
     {
-        Assert.Null(CountStates.ByEvil(Clue.LargestSide([1, 2, 3], 2), 1));
-        Assert.Null(CountStates.ByEvil(Clue.AtLeastOneEvil([1, 2, 3]), 1));
+        Assert.Null(CountStates.ByTally(Clue.LargestSide([1, 2, 3], 2), 1, CountStates.AllKinds));
+        Assert.Null(CountStates.ByTally(Clue.SameSide(1, 2, true), 1, CountStates.AllKinds));
     }
 
     /// <summary>
@@ -136,6 +152,33 @@ public class CountStatesTests
                 fools[seat] = kind == 1;
             }
             if (within) holds.Append(clue.Admits(aligns, fools, new IReadOnlySet<int>?[seats + 1]) ? '1' : '0');
+        }
+        return holds.ToString();
+    }
+
+    /// <summary>
+    /// Whether the role count holds, as a string of 1s and 0s, for each way to give each seat left a role set that
+    /// surely holds its role (kind bit 0), may (bit 1) or cannot (bit 2), with <paramref name="sure"/> placed seats
+    /// sure, <paramref name="unsure"/> unsure and the rest of them unable.
+    /// </summary>
+    private static string RoleOutcomes(Clue clue, int placed, int sure, int unsure, int kinds)
+    {
+        IReadOnlySet<int>[] sets = [new HashSet<int> { 1 }, new HashSet<int> { 1, 2 }, new HashSet<int> { 2 }];
+        int seats = clue.Seats.Count;
+        var aligns = new sbyte[seats + 1];
+        var roles = new IReadOnlySet<int>?[seats + 1];
+        for (int k = 0; k < placed; k++) roles[clue.Seats[k]] = sets[k < sure ? 0 : k < sure + unsure ? 1 : 2];
+        var holds = new System.Text.StringBuilder();
+        int left = seats - placed, ways = (int)Math.Pow(3, left);
+        for (int way = 0; way < ways; way++)
+        {
+            bool within = true;
+            for (int k = 0, rest = way; k < left; k++, rest /= 3)
+            {
+                within &= (kinds >> (rest % 3) & 1) != 0;
+                roles[clue.Seats[placed + k]] = sets[rest % 3];
+            }
+            if (within) holds.Append(clue.Admits(aligns, new bool[seats + 1], roles) ? '1' : '0');
         }
         return holds.ToString();
     }
