@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Duskvale.Engine.Deduction;
 
 /// <summary>
@@ -8,6 +10,10 @@ namespace Duskvale.Engine.Deduction;
 /// </summary>
 internal static class CountStates
 {
+    // The numbers depend only on the clue's shape, never on its seats: worked out once for every solve and thread.
+    private static readonly ConcurrentDictionary<(ClueKind, CharacterAlign, int, int, int, int), int[]> ByShape = new();
+    private static readonly ConcurrentDictionary<(ClueKind, int, int, int, int), int[]> ByTallyShape = new();
+
     // Past this many seats read in trial checks a state is numbered without trials: the memo stays exact, only larger.
     private const int MostReads = 10_000;
 
@@ -29,7 +35,10 @@ internal static class CountStates
     /// Element (evil × (placed + 1) + unsure) × (placed + 1) + town: the number of that state of the placed seats,
     /// when the seats left can only be of the <paramref name="kinds"/> (bit k for kind k, as <see cref="Kinds"/> orders them).
     /// </summary>
-    public static int[] Of(Clue clue, int placed, int kinds = AllKinds)
+    public static int[] Of(Clue clue, int placed, int kinds = AllKinds) =>
+        ByShape.GetOrAdd((clue.Kind, clue.Align, clue.Count, clue.Seats.Count, placed, kinds), _ => NumberStates(clue, placed, kinds));
+
+    private static int[] NumberStates(Clue clue, int placed, int kinds)
     {
         if ((long)Ways(placed, Kinds) * Ways(clue.Seats.Count - placed, Kinds) * clue.Seats.Count <= MostReads) return ByTrials(clue, placed, kinds);
         if (ByTally(clue, placed, kinds) is { } numbers) return numbers;
@@ -68,7 +77,10 @@ internal static class CountStates
     /// into sure, unsure and not counted, each only if the <paramref name="kinds"/> allow it (bit 0 sure,
     /// bit 1 unsure, bits 2 and 3 not counted).
     /// </summary>
-    internal static int[] OfTally(Clue count, int placed, int left, int kinds)
+    internal static int[] OfTally(Clue count, int placed, int left, int kinds) =>
+        ByTallyShape.GetOrAdd((count.Kind, count.Count, placed, left, kinds), _ => TallyTrials(count, placed, left, kinds));
+
+    private static int[] TallyTrials(Clue count, int placed, int left, int kinds)
     {
         int side = placed + 1;
         int mostSure = (kinds & 1) != 0 ? left : 0, mostUnsure = (kinds & 2) != 0 ? left : 0;

@@ -48,6 +48,8 @@ internal sealed class WorldSearch
     private readonly LaterKinds[][] rolesLater;
     // At each depth, for each role count and each set of kinds its seats left can take: its states' numbers, made when met.
     private readonly int[]?[][][] roleStates;
+    // Which memo key is being built, so that clues sharing their seats' options ask which kinds are left once.
+    private long keys;
 
     /// <param name="tailsFrom">
     /// The first group from which the worlds below are counted once per placement of the counts and of the seats
@@ -78,9 +80,10 @@ internal sealed class WorldSearch
         var depthOf = new Dictionary<int, int>();
         for (int d = 0; d < model.Groups.Count; d++)
             foreach (int seat in model.Groups[d].Seats) depthOf[seat] = d;
-        countsLater = model.CountsRead.Select((counts, depth) => counts.Select(entry => Later(depthOf, depth, entry.Clue, KindOf)).ToArray()).ToArray();
+        var shared = new Dictionary<string, LaterKinds>();
+        countsLater = model.CountsRead.Select((counts, depth) => counts.Select(entry => Later(depthOf, depth, entry.Clue, KindOf, shared)).ToArray()).ToArray();
         rolesLater = model.RolesRead.Select((counts, depth) => counts.Select(entry =>
-            Later(depthOf, depth, entry.Clue, option => RoleKindOf(entry.Clue, option))).ToArray()).ToArray();
+            Later(depthOf, depth, entry.Clue, option => RoleKindOf(entry.Clue, option), shared)).ToArray()).ToArray();
         roleStates = model.RolesRead.Select(counts => counts.Select(_ => new int[]?[CountStates.AllKinds + 1]).ToArray()).ToArray();
         optionWeights = model.Groups.Select(group => group.Options.Select(option =>
             Enumerable.Range(0, group.Seats.Length + 1).Select(n => Math.Pow(option.Weight, n)).ToArray()).ToArray()).ToArray();
@@ -230,6 +233,7 @@ internal sealed class WorldSearch
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private TailCount Tail(int depth)
     {
+        keys++;
         // Past the seats left, more conversions allowed change nothing.
         tailKey.Clear().Append(depth).Append(Math.Min(model.MaxConversions - conversions, seatsBefore[^1] - seatsBefore[depth]));
         for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p], seatsBefore[^1] - seatsBefore[depth]);
@@ -297,6 +301,8 @@ internal sealed class WorldSearch
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int KindsLeft(LaterKinds later)
     {
+        if (later.Key == keys) return later.Kinds;
+        later.Key = keys;
         int kinds = 0;
         foreach (var (pool, node, converted, kind) in later.Options)
             if ((kinds & kind) == 0 && (converted ? conversions < model.MaxConversions && model.Trees[0].CanTakeMore(RoleTree.Root) : model.Trees[pool].CanTakeMore(node)))
@@ -304,7 +310,7 @@ internal sealed class WorldSearch
                 kinds |= kind;
                 if (kinds == later.Most) break;
             }
-        return kinds;
+        return later.Kinds = kinds;
     }
 
     private static int KindOf(SeatOption option) =>
@@ -317,14 +323,16 @@ internal sealed class WorldSearch
         return sure > 0 ? 1 : unsure > 0 ? 2 : 4;
     }
 
-    /// <summary>The options the clue's seats placed from <paramref name="depth"/> on may take, by node and kind.</summary>
-    private LaterKinds Later(Dictionary<int, int> depthOf, int depth, Clue clue, Func<SeatOption, int> kindOf)
+    /// <summary>The options the clue's seats placed from <paramref name="depth"/> on may take, by node and kind, shared with other clues.</summary>
+    private LaterKinds Later(Dictionary<int, int> depthOf, int depth, Clue clue, Func<SeatOption, int> kindOf, Dictionary<string, LaterKinds> shared)
     {
         // Many seats share their options' nodes: each node and kind is asked once.
         var options = clue.Seats.Where(depthOf.ContainsKey).Select(seat => depthOf[seat]).Where(d => d >= depth).Distinct()
             .SelectMany(d => model.Groups[d].Options)
-            .Select(option => (option.Pool, option.Node, option.Converted, kindOf(option))).Distinct().ToArray();
-        return new LaterKinds(options, options.Aggregate(0, (kinds, option) => kinds | option.Item4));
+            .Select(option => (option.Pool, option.Node, option.Converted, Kind: kindOf(option))).Distinct().Order().ToArray();
+        string key = string.Join(';', options);
+        if (!shared.TryGetValue(key, out var later)) shared[key] = later = new LaterKinds(options);
+        return later;
     }
 
     private int EvilAmong(int[] seats)
