@@ -73,31 +73,39 @@ internal static class CountStates
 
     /// <summary>
     /// A role count's states, element sure × (placed + 1) + unsure: how many of its placed seats surely count
-    /// and how many may. Numbered by trying the count on every split of the <paramref name="left"/> seats left
-    /// into sure, unsure and not counted, each only if the <paramref name="kinds"/> allow it (bit 0 sure,
-    /// bit 1 unsure, bits 2 and 3 not counted).
+    /// and how many may, numbered by what the <paramref name="left"/> seats left can still make of them when
+    /// each can only be of the <paramref name="kinds"/> (bit 0 sure, bit 1 unsure, bits 2 and 3 not counted).
     /// </summary>
     internal static int[] OfTally(Clue count, int placed, int left, int kinds) =>
-        ByTallyShape.GetOrAdd((count.Kind, count.Count, placed, left, kinds), _ => TallyTrials(count, placed, left, kinds));
+        ByTallyShape.GetOrAdd((count.Kind, count.Count, placed, left, kinds), _ => NumberTallies(count, placed, left, kinds));
 
-    private static int[] TallyTrials(Clue count, int placed, int left, int kinds)
+    private static int[] NumberTallies(Clue count, int placed, int left, int kinds)
     {
-        int side = placed + 1;
+        // The seats left add at most mostSure sure seats, at most mostUnsure unsure ones, and at least fewest of the two.
         int mostSure = (kinds & 1) != 0 ? left : 0, mostUnsure = (kinds & 2) != 0 ? left : 0;
-        bool noneCount = (kinds & 12) != 0;
+        int fewest = (kinds & 12) != 0 ? 0 : left;
+        int side = placed + 1;
         var numbers = new int[side * side];
-        var outcomes = new Dictionary<string, int>();
-        var holds = new System.Text.StringBuilder();
         for (int sure = 0; sure <= placed; sure++)
             for (int unsure = 0; sure + unsure <= placed; unsure++)
             {
-                holds.Clear();
-                for (int more = 0; more <= mostSure; more++)
-                    for (int maybe = 0; maybe <= Math.Min(mostUnsure, left - more); maybe++)
-                        if (noneCount || more + maybe == left) holds.Append(count.AdmitsHolding(sure + more, unsure + maybe) ? '1' : '0');
-                numbers[sure * side + unsure] = NumberOf(holds.ToString(), outcomes);
+                // The count holds when the rest adds no more than under sure seats and at least over in all.
+                int under = count.Kind == ClueKind.AtLeastRole ? mostSure : count.Count - sure;
+                int over = count.Kind == ClueKind.AtMostRole ? fewest : count.Count - sure - unsure;
+                numbers[sure * side + unsure] = !Reachable(under, over, left, mostSure, mostUnsure, fewest) ? Never
+                    : under >= mostSure && over <= fewest ? Always
+                    : FirstOther + Math.Min(under, mostSure) * (left + 1) + Math.Max(over, fewest);
             }
         return numbers;
+    }
+
+    /// <summary>Whether some rest adds no more than <paramref name="under"/> sure seats and at least <paramref name="over"/> in all.</summary>
+    private static bool Reachable(int under, int over, int left, int mostSure, int mostUnsure, int fewest)
+    {
+        // The most sure seats allowed leave the most room for unsure ones; a rest that must count every seat needs enough of them.
+        int added = Math.Min(under, mostSure);
+        if (added < 0 || fewest == left && added + mostUnsure < left) return false;
+        return Math.Min(left, added + mostUnsure) >= over;
     }
 
     /// <summary>The number of a state that holds for the rests marked 1 and fails for those marked 0, new ones numbered in turn.</summary>

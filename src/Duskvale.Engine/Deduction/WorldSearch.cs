@@ -77,13 +77,15 @@ internal sealed class WorldSearch
             throw new ArgumentException($"The solver places at most {TailCount.MostSeats} seats, not {seatsBefore[^1]}.", nameof(model));
         leaf = new TailCount(seatsBefore[^1], seatsBefore[^1]);
         tallies = new RoleTallies(model);
-        var depthOf = new Dictionary<int, int>();
+        var depthOf = new int[seats + 1];
+        Array.Fill(depthOf, -1);
         for (int d = 0; d < model.Groups.Count; d++)
             foreach (int seat in model.Groups[d].Seats) depthOf[seat] = d;
-        var shared = new Dictionary<string, LaterKinds>();
-        countsLater = model.CountsRead.Select((counts, depth) => counts.Select(entry => Later(depthOf, depth, entry.Clue, KindOf, shared)).ToArray()).ToArray();
-        rolesLater = model.RolesRead.Select((counts, depth) => counts.Select(entry =>
-            Later(depthOf, depth, entry.Clue, option => RoleKindOf(entry.Clue, option), shared)).ToArray()).ToArray();
+        var shared = new Dictionary<(ulong, int), LaterKinds>();
+        countsLater = model.CountsRead.Select((counts, depth) =>
+            counts.Select(entry => Later(LaterGroups(entry.Clue, depth, depthOf), -1, shared)).ToArray()).ToArray();
+        rolesLater = model.RolesRead.Select((counts, depth) =>
+            counts.Select(entry => Later(LaterGroups(entry.Clue, depth, depthOf), entry.Tally, shared)).ToArray()).ToArray();
         roleStates = model.RolesRead.Select(counts => counts.Select(_ => new int[]?[CountStates.AllKinds + 1]).ToArray()).ToArray();
         optionWeights = model.Groups.Select(group => group.Options.Select(option =>
             Enumerable.Range(0, group.Seats.Length + 1).Select(n => Math.Pow(option.Weight, n)).ToArray()).ToArray()).ToArray();
@@ -316,23 +318,33 @@ internal sealed class WorldSearch
     private static int KindOf(SeatOption option) =>
         1 << (option.Fools ? 1 : option.Align.IsEvil() ? 0 : option.Align == CharacterAlign.Town ? 2 : 3);
 
-    /// <summary>A role count's kind of seat for one option: bit 0 if it surely holds the count's roles, 1 if it may, 2 if it cannot.</summary>
-    private static int RoleKindOf(Clue clue, SeatOption option)
+    /// <summary>The groups from <paramref name="depth"/> on that place some of the clue's seats, one bit each.</summary>
+    private static ulong LaterGroups(Clue clue, int depth, int[] depthOf)
     {
-        var (sure, unsure) = (clue with { Seats = [0] }).Holding([(sbyte)option.Align], [option.Converted ? null : option.RoleIds]);
-        return sure > 0 ? 1 : unsure > 0 ? 2 : 4;
+        ulong groups = 0;
+        foreach (int seat in clue.Seats)
+            if (depthOf[seat] >= depth) groups |= 1UL << depthOf[seat];
+        return groups;
     }
 
-    /// <summary>The options the clue's seats placed from <paramref name="depth"/> on may take, by node and kind, shared with other clues.</summary>
-    private LaterKinds Later(Dictionary<int, int> depthOf, int depth, Clue clue, Func<SeatOption, int> kindOf, Dictionary<string, LaterKinds> shared)
+    /// <summary>
+    /// The options the <paramref name="groups"/> may take, by node and kind: of seat for a clue read by counts,
+    /// else for the role count at <paramref name="tally"/>. Clues with the same groups share them.
+    /// </summary>
+    private LaterKinds Later(ulong groups, int tally, Dictionary<(ulong, int), LaterKinds> shared)
     {
-        // Many seats share their options' nodes: each node and kind is asked once.
-        var options = clue.Seats.Where(depthOf.ContainsKey).Select(seat => depthOf[seat]).Where(d => d >= depth).Distinct()
-            .SelectMany(d => model.Groups[d].Options)
-            .Select(option => (option.Pool, option.Node, option.Converted, Kind: kindOf(option))).Distinct().Order().ToArray();
-        string key = string.Join(';', options);
-        if (!shared.TryGetValue(key, out var later)) shared[key] = later = new LaterKinds(options);
-        return later;
+        if (shared.TryGetValue((groups, tally), out var known)) return known;
+        var options = new List<(int, int, bool, int)>();
+        for (int d = 0; d < model.Groups.Count; d++)
+            if ((groups >> d & 1) != 0)
+                for (int o = 0; o < model.Groups[d].Options.Count; o++)
+                {
+                    var option = model.Groups[d].Options[o];
+                    // Many seats share their options' nodes: each node and kind is asked once.
+                    var later = (option.Pool, option.Node, option.Converted, tally < 0 ? KindOf(option) : tallies.KindOf(d, o, tally));
+                    if (!options.Contains(later)) options.Add(later);
+                }
+        return shared[(groups, tally)] = new LaterKinds(options.ToArray());
     }
 
     private int EvilAmong(int[] seats)
