@@ -11,7 +11,7 @@ namespace Duskvale.Game.Library;
 
 /// <summary>
 /// A role's page: its picture, name, alignment and full rule text. A tap on the picture opens the skin
-/// picker; a tap anywhere else closes the page.
+/// picker; a tap anywhere else closes the page, which lets its picture go once it has faded.
 /// </summary>
 public sealed class libraryCharacterPage : ArrangedView, IPointerClickHandler
 {
@@ -35,12 +35,14 @@ public sealed class libraryCharacterPage : ArrangedView, IPointerClickHandler
     private static readonly Color BackdropColor = new Color(0x0B, 0x07, 0x14) * 0.72f;
 
     private readonly CardArt art;
+    private readonly PortraitSprites pictures;
     private readonly ISoundPlayer sound;
 
     public libraryCharacterPage(Node parent, CardArt art, UiSprites sprites, ISoundPlayer sound) : base("libraryCharacterPage")
     {
         IsSortingScope = true;
-        this.art = art;
+        pictures = art.Pictures.NewSet();
+        this.art = art with { Pictures = pictures };
         this.sound = sound;
         EscapeAction = Hide;
         AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor });
@@ -149,6 +151,7 @@ public sealed class libraryCharacterPage : ArrangedView, IPointerClickHandler
         {
             SetCanvasGroupUnblock();
             SetActive(false);
+            pictures.Dispose();
         }, EaseType.EaseOutQuad);
     }
 
