@@ -18,7 +18,7 @@ namespace Duskvale.Game.Match;
 public sealed class HintController : INodeTask
 {
     public const string Caption = "提示";
-    public const string BusyCaption = "提示…";
+    public const string BusyCaption = "稍候";
     public const string NotNowText = "只能在白天使用提示。";
     public const string FailedText = "这次提示没能算出来，请再试一次。";
     public const string HintsUsedFormat = "<br>使用提示：{0}次";
