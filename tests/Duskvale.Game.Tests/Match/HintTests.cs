@@ -27,7 +27,7 @@ public class HintTests
         Assert.True(match.Screen.hintController.Button.ActiveSelf);
 
         match.Host.Click(match.Screen.hintController.Button);
-        match.AdvanceUntil(() => match.Screen.hintController.Pending is null);
+        LetHintLand(match);
         Assert.Contains(match.LogText, line => line.Contains(HintController.Caption + "：") && line.Contains(HintText.NothingCertain));
         Assert.Equal(1, match.Screen.hintController.HintsUsed);
 
@@ -39,6 +39,16 @@ public class HintTests
     }
 
     private static int HintLines(MatchHost match) => match.LogText.Count(line => line.Contains(HintController.Caption + "："));
+
+    /// <summary>Steps a frame each time the worker has the hint, until no hint is pending.</summary>
+    private static void LetHintLand(MatchHost match)
+    {
+        while (match.Screen.hintController.Pending is { } pending)
+        {
+            WaitForWorker(pending);
+            match.Host.Step();
+        }
+    }
 
     /// <summary>Waits, without stepping a frame, until the worker has the hint.</summary>
     private static void WaitForWorker(Task hint) => Assert.True(hint.Wait(TimeSpan.FromSeconds(30)), "The hint was not solved in 30 s.");
