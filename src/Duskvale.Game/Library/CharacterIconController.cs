@@ -12,7 +12,7 @@ namespace Duskvale.Game.Library;
 /// <summary>
 /// The skin picker of the role page: the default portrait and every skin of the role. An unlocked one is
 /// chosen and saved at once; a locked one first explains the advert, and a second tap opens the advert panel.
-/// Its pictures are let go once it has faded out.
+/// Its pictures are held in the role page's set, so they go when that page does, not each time the picker closes.
 /// </summary>
 public sealed class CharacterIconController : ArrangedView, IPointerClickHandler
 {
@@ -42,7 +42,7 @@ public sealed class CharacterIconController : ArrangedView, IPointerClickHandler
         libraryPage = page;
         gameData = data;
         this.sprites = sprites;
-        this.pictures = pictures.NewSet();
+        this.pictures = pictures;
         this.sound = sound;
         AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor });
         gridLayout = AddChild(new GridLayout("Grid")
@@ -159,7 +159,6 @@ public sealed class CharacterIconController : ArrangedView, IPointerClickHandler
             SetCanvasGroupUnblock();
             nowData = null;
             SetActive(false);
-            pictures.Dispose();
         }, EaseType.EaseOutQuad);
     }
 

@@ -35,14 +35,13 @@ public sealed class libraryCharacterPage : ArrangedView, IPointerClickHandler
     private static readonly Color BackdropColor = new Color(0x0B, 0x07, 0x14) * 0.72f;
 
     private readonly CardArt art;
-    private readonly PortraitSprites pictures;
     private readonly ISoundPlayer sound;
 
     public libraryCharacterPage(Node parent, CardArt art, UiSprites sprites, ISoundPlayer sound) : base("libraryCharacterPage")
     {
         IsSortingScope = true;
-        pictures = art.Pictures.NewSet();
-        this.art = art with { Pictures = pictures };
+        Pictures = art.Pictures.NewSet();
+        this.art = art with { Pictures = Pictures };
         this.sound = sound;
         EscapeAction = Hide;
         AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor });
@@ -80,6 +79,9 @@ public sealed class libraryCharacterPage : ArrangedView, IPointerClickHandler
     public Text MoreDetail { get; }
     public ImagePressableButton IconButton { get; }
     public CharacterIconController iconController { get; private set; } = null!;
+
+    /// <summary>What the page and its skin picker show, held until the page has faded out.</summary>
+    public PortraitSprites Pictures { get; }
     public CharacterData? nowData { get; private set; }
     public LibraryPageController controller { get; private set; } = null!;
 
@@ -151,7 +153,7 @@ public sealed class libraryCharacterPage : ArrangedView, IPointerClickHandler
         {
             SetCanvasGroupUnblock();
             SetActive(false);
-            pictures.Dispose();
+            Pictures.Dispose();
         }, EaseType.EaseOutQuad);
     }
 

@@ -107,6 +107,24 @@ public sealed class PagePicturesTests : IDisposable
     }
 
     [Fact]
+    public void The_skin_picker_closed_and_opened_again_on_its_role_page_reads_nothing_again()
+    {
+        var role = game.Root.gameDataManager.characterDataList.data.First(role => role.skinList.Count > 0);
+        var picker = Library.characterIconController;
+        Library.OpenRolePage(role.id);
+        picker.Show(role);
+        game.Host.Advance(Faded);
+        int reads = pictures.ReadCount;
+
+        picker.UnShow();
+        game.Host.Advance(Faded);
+        picker.Show(role);
+        game.Host.Advance(Faded);
+        Assert.Equal(reads, pictures.ReadCount);
+        Assert.All(Shown("role page and its skins"), sprite => Assert.True(sprite is not null && pictures.IsLive(sprite)));
+    }
+
+    [Fact]
     public void The_intro_opened_from_a_match_takes_its_cards_pictures_again()
     {
         Open("intro");
