@@ -100,4 +100,24 @@ public class NoteTextTests
         joined.Append(arena, "<br>下一局。");
         Assert.Equal("<br>已读。<br>下一局。", joined.Text);
     }
+
+    [Fact]
+    public void Notes_appended_in_turn_past_the_arena_growing_keep_their_own_pieces_in_order()
+    {
+        var notes = new[] { new NoteText(), new NoteText(), new NoteText() };
+        var expected = new[] { new System.Text.StringBuilder(), new System.Text.StringBuilder(), new System.Text.StringBuilder() };
+        for (int line = 0; line < 1500; line++)
+        {
+            int which = line * 7 % 3;
+            string piece = $"<br>第{line}晚，{which}。";
+            notes[which].Append(arena, piece);
+            expected[which].Append(piece);
+            if (line % 500 == 499) Assert.Equal(expected[1].ToString(), notes[1].Text);
+        }
+        var copy = new NoteText();
+        copy.AppendPieces(arena, notes[2]);
+        copy.Append(arena, "<br>尾。");
+        for (int i = 0; i < notes.Length; i++) Assert.Equal(expected[i].ToString(), notes[i].Text);
+        Assert.Equal(expected[2] + "<br>尾。", copy.Text);
+    }
 }
