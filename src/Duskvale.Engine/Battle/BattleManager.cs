@@ -81,8 +81,9 @@ public sealed class BattleManager
     private readonly ILevelProgress levelProgress;
 
     /// <param name="noteArena">Where the notes are written; one that a simulation reuses for match after match.</param>
+    /// <param name="keepClues">False when nothing will deduce from the notes, so the characters keep no clues beside them.</param>
     public BattleManager(BattlePresentation presentation, ILevelProgress levelProgress, CharacterLibrary library,
-        GameRandom random, DevLog devLog, NoteArena? noteArena = null)
+        GameRandom random, DevLog devLog, NoteArena? noteArena = null, bool keepClues = true)
     {
         infoController = presentation.infoController;
         claimController = presentation.claimController;
@@ -100,6 +101,7 @@ public sealed class BattleManager
         Random = random;
         DevLog = devLog;
         NoteArena = noteArena ?? new NoteArena();
+        KeepsClues = keepClues;
     }
 
     /// <summary>Raised each night once every action is queued, before they are sorted.</summary>
@@ -130,6 +132,9 @@ public sealed class BattleManager
 
     /// <summary>The characters of this match's notes; cleared when the cast is dealt.</summary>
     public NoteArena NoteArena { get; }
+
+    /// <summary>Whether the characters keep the clues of their notes, which only deduction reads.</summary>
+    public bool KeepsClues { get; }
 
     /// <summary>The registry that makes this match's characters and disguises.</summary>
     public CharacterLibrary Library { get; }

@@ -22,6 +22,7 @@ public abstract partial class BasicCharacter
     private readonly NoteText hiddenNotes = new();
     private readonly NoteText reviewNotes = new();
     private Action? nightAction;
+    private List<Clue>? hiddenClues;
 
     // Only the rules change a character: callers outside the engine read these.
     public int characterId { get; private set; }
@@ -46,7 +47,7 @@ public abstract partial class BasicCharacter
     /// <summary>What the review shows, including what was kept from the player.</summary>
     public string ReviewDraft => reviewNotes.Text;
     /// <summary>What the lines of <see cref="HiddenDraft"/> tell, if their writer is honest.</summary>
-    public List<Clue> HiddenClues { get; private set; } = new();
+    public List<Clue> HiddenClues => hiddenClues ??= new();
     /// <summary>The clues of <see cref="ClaimedText"/>, snapshotted with it.</summary>
     public IReadOnlyList<Clue> ClaimedClues { get; private set; } = [];
     /// <summary>Tonight's visits, chosen in <see cref="SelectTarget"/>.</summary>
@@ -222,7 +223,7 @@ public abstract partial class BasicCharacter
     public virtual void UpdateClaim()
     {
         ShowHiddenDraft();
-        ClaimedClues = HiddenClues.ToArray();
+        if (battleManager.KeepsClues) ClaimedClues = HiddenClues.ToArray();
     }
 
     /// <summary>The working notes as they are now become <see cref="ClaimedText"/>, without the clues.</summary>
@@ -258,7 +259,7 @@ public abstract partial class BasicCharacter
     {
         if (IsCleaned) return;
         HiddenDraft = ClaimedText;
-        HiddenClues = ClaimedClues.ToList();
+        if (battleManager.KeepsClues) hiddenClues = ClaimedClues.ToList();
         IsCleaned = true;
         AddDraft(Notes.Night(NoteArena, Day, "被清理，本晚之前的未问询信息消失了。"));
         AddReviewDraft(ReviewOnlyMark);
@@ -312,28 +313,39 @@ public abstract partial class BasicCharacter
     public void AddDraft(string str, Clue clue)
     {
         AddDraft(str);
-        HiddenClues.Add(clue);
+        KeepClue(clue);
     }
 
     /// <summary>Appends a note and each of the facts it tells.</summary>
     public void AddDraft(string str, IEnumerable<Clue> clues)
     {
         AddDraft(str);
-        HiddenClues.AddRange(clues);
+        KeepClues(clues);
     }
 
     /// <summary>Appends a piece written into the match's notes and what it tells.</summary>
     protected void AddDraft(NoteRange piece, Clue clue)
     {
         AddDraft(piece);
-        HiddenClues.Add(clue);
+        KeepClue(clue);
     }
 
     /// <summary>Appends a piece written into the match's notes and each of the facts it tells.</summary>
     protected void AddDraft(NoteRange piece, IEnumerable<Clue> clues)
     {
         AddDraft(piece);
-        HiddenClues.AddRange(clues);
+        KeepClues(clues);
+    }
+
+    // A match that nobody deduces from keeps no clues; the notes are the same either way.
+    private void KeepClue(Clue clue)
+    {
+        if (battleManager.KeepsClues) HiddenClues.Add(clue);
+    }
+
+    private void KeepClues(IEnumerable<Clue> clues)
+    {
+        if (battleManager.KeepsClues) HiddenClues.AddRange(clues);
     }
 
     /// <summary>Appends another note text to both notes, piece by piece.</summary>
@@ -351,7 +363,7 @@ public abstract partial class BasicCharacter
     {
         hiddenNotes.Set(str);
         reviewNotes.Set(str);
-        HiddenClues.Clear();
+        hiddenClues?.Clear();
     }
 
     public string GetHiddenDraft() => HiddenDraft;

@@ -30,7 +30,8 @@ public sealed class MatchSimulator(CharacterLibrary library, DevLog log)
     private void Play(LevelData level, IPlayPolicy policy, ulong seed, GameRandom moves, NoteArena notes, SimulationReport report)
     {
         var played = RandomPoolLevels.Open(level, seed, log);
-        var match = new HeadlessMatch(played, library, seed, log, recordTranscript: false, noteArena: notes);
+        var match = new HeadlessMatch(played, library, seed, log, recordTranscript: false, noteArena: notes,
+            keepClues: policy.ReadsClues);
         match.Start();
         var battle = match.Battle;
         while (!battle.IsGameOver && battle.Day <= DayCap)
