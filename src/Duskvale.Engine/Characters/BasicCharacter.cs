@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Deduction;
@@ -67,7 +68,17 @@ public abstract partial class BasicCharacter
     public bool IsCleaned { get; private set; }
     public bool IsDeathReasonCleaned { get; internal set; }
     public bool IsAbilityApplyTonight { get; internal set; }
-    public string DeathReason { get; internal set; } = "";
+    public string DeathReason
+    {
+        get => deathReason ??= ReadDeathReason();
+        internal set => deathReason = value;
+    }
+
+    // The usual death reason is written into the notes' arena and becomes a string only when read;
+    // a role that words its own sets the string instead.
+    private string? deathReason = "";
+    private NoteRange deathReasonPiece;
+    private int deathReasonGeneration;
 
     /// <summary>Raised after every <see cref="BeingAttack"/>, so a guard can react the same night.</summary>
     public event Action<AttackerInfo>? BeingAttacked;
@@ -184,30 +195,40 @@ public abstract partial class BasicCharacter
     /// <summary>Builds <see cref="DeathReason"/> from the attack list; called by <see cref="AfterDied"/>.</summary>
     public virtual void GenerateDeathReason()
     {
-        string when = battleManager.nowPhase == BattleManager.GamePhase.night ? "晚" : "天";
-        DeathReason = $"<br><color=#FF5536><b>第{Day}{when}，他死了，{AttackCauses()}</b></color>";
+        var reason = new DefaultInterpolatedStringHandler(0, 0, null, stackalloc char[256]);
+        reason.AppendLiteral("<br><color=#FF5536><b>第");
+        reason.AppendFormatted(Day);
+        reason.AppendLiteral(battleManager.nowPhase == BattleManager.GamePhase.night ? "晚" : "天");
+        reason.AppendLiteral("，他死了，");
+        foreach (var attack in AttackList) reason.AppendLiteral(attack.Info);
+        reason.AppendLiteral("</b></color>");
+        deathReasonPiece = NoteArena.Add(reason.Text);
+        deathReasonGeneration = NoteArena.Generation;
+        deathReason = null;
+        reason.Clear();
     }
 
-    // One attack is the usual death; its clause is used as it is.
-    private string AttackCauses()
+    private string ReadDeathReason()
     {
-        if (AttackList.Count == 1) return AttackList[0].Info;
-        string causes = "";
-        foreach (var attack in AttackList) causes += attack.Info;
-        return causes;
+        if (NoteArena.Generation != deathReasonGeneration)
+            throw new InvalidOperationException("A death reason was read after its match's arena went on to another match.");
+        return NoteArena[deathReasonPiece].ToString();
     }
+
+    // Where the death reason stands in the notes' arena, copied in if a role set it as a string.
+    private NoteRange DeathReasonPiece() => deathReason is null ? deathReasonPiece : NoteArena.Add(deathReason);
 
     /// <summary>Puts the death reason into the notes, or hides it when an accomplice covered it.</summary>
     public virtual void UpdateDeathReasonToDraft()
     {
         if (!IsDeathReasonCleaned)
         {
-            AddDraft(DeathReason);
+            AddDraft(DeathReasonPiece());
             return;
         }
         AddHiddenDraft($"<br><color=#FF5536><b>第{Day}晚，他死了，但死因被帮凶掩盖。</b></color>");
         AddReviewDraft(DeathReasonHiddenReviewNote);
-        AddReviewDraft(DeathReason);
+        reviewNotes.Append(NoteArena, DeathReasonPiece());
     }
 
     /// <summary>
