@@ -144,7 +144,7 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
         {
             if (battleManager.nowPhase == Battle.BattleManager.GamePhase.night) disguise.UpdateDraft();
             disguise.UpdateClaim();
-            AddDraft(DisguiseNote("<br><br>他伪装的角色是：<b>", disguise));
+            AddDisguiseNote("<br><br>他伪装的角色是：<b>", disguise);
         }
         ShowHiddenDraft();
     }
@@ -156,7 +156,7 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
         SetDraftToTrueLog(head, logOpening);
         UpdateDeathReasonToDraft();
         if (!IsRevealed) AddDraft(NeverRevealedNote);
-        if (FakingCharacter is { } disguise) AddDraft(DisguiseNote("<br>他伪装的角色是：<b>", disguise));
+        if (FakingCharacter is { } disguise) AddDisguiseNote("<br>他伪装的角色是：<b>", disguise);
         UpdateClaimToReview();
     }
 
@@ -193,6 +193,12 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
             ? $"<br>第{Day}晚结束时，成为了新的{title}。"
             : Notes.Daytime(Day, $"成为了新的{title}。");
 
-    private static string DisguiseNote(string opening, BasicCharacter disguise) =>
-        opening + disguise.GetData().profs + "</b><br>" + disguise.GetClaim();
+    // Appended piece by piece: the notes join them only when read.
+    private void AddDisguiseNote(string opening, BasicCharacter disguise)
+    {
+        AddDraft(opening);
+        AddDraft(disguise.GetData().profs);
+        AddDraft("</b><br>");
+        AddDraft(disguise.GetClaim());
+    }
 }
