@@ -34,12 +34,11 @@ public sealed class BattleManager
     public List<BasicCharacter> CharacterList { get; private set; } = new();
     /// <summary>Seats of the living, in seat order.</summary>
     public List<int> AliveCharacterList { get; private set; } = new();
-    // Room for a full table's nights (own entries, disguises, bosses) without growing.
-    public List<NightAbility> NightAbilityList { get; private set; } = new(2 * LevelData.MaxTableSize);
+    public List<NightAbility> NightAbilityList { get; }
     /// <summary>Reused by every random pick of a seat; the filters that fill it never pick themselves.</summary>
-    private readonly List<int> pickCandidates = new();
+    private readonly List<int> pickCandidates;
     /// <summary>Reused by the extra deals of a match (disguises, invented casts), read before the next one.</summary>
-    internal List<int> DealScratch { get; } = new(LevelData.MaxTableSize);
+    internal List<int> DealScratch { get; }
     // The living list of the night before last, refilled with tonight's survivors.
     private List<int> spareLivingList = new(LevelData.MaxTableSize);
     private static readonly CountedBarText ClaimBarText = new("问询阶段");
@@ -79,11 +78,13 @@ public sealed class BattleManager
     public readonly ISoundPlayer soundPlayer;
 
     private readonly ILevelProgress levelProgress;
+    // Only a simulation's scratch keeps role sets from match to match: its level stays as it is.
+    private readonly MatchScratch? sharedScratch;
 
-    /// <param name="noteArena">Where the notes are written; one that a simulation reuses for match after match.</param>
+    /// <param name="scratch">The notes' arena and working lists, when a simulation reuses them for match after match.</param>
     /// <param name="keepClues">False when nothing will deduce from the notes, so the characters keep no clues beside them.</param>
     public BattleManager(BattlePresentation presentation, ILevelProgress levelProgress, CharacterLibrary library,
-        GameRandom random, DevLog devLog, NoteArena? noteArena = null, bool keepClues = true)
+        GameRandom random, DevLog devLog, MatchScratch? scratch = null, bool keepClues = true)
     {
         infoController = presentation.infoController;
         claimController = presentation.claimController;
@@ -100,7 +101,13 @@ public sealed class BattleManager
         Library = library;
         Random = random;
         DevLog = devLog;
-        NoteArena = noteArena ?? new NoteArena();
+        sharedScratch = scratch;
+        var parts = scratch ?? new MatchScratch();
+        NoteArena = parts.Notes;
+        NightAbilityList = parts.NightQueue;
+        NightAbilityList.Clear();
+        pickCandidates = parts.PickCandidates;
+        DealScratch = parts.DealScratch;
         KeepsClues = keepClues;
     }
 
@@ -143,7 +150,7 @@ public sealed class BattleManager
     public CharacterDataList Roles => Library.Roles;
 
     /// <summary>The level's roles grouped for the clues that name them, worked out once a match.</summary>
-    public LevelRoleSets RoleSets => roleSets ??= new LevelRoleSets(levelData, Library);
+    public LevelRoleSets RoleSets => roleSets ??= sharedScratch?.RoleSetsOf(levelData, Library) ?? new LevelRoleSets(levelData, Library);
 
     private LevelRoleSets? roleSets;
 
