@@ -41,6 +41,8 @@ public sealed class BattleManager
     internal List<int> DealScratch { get; }
     // The living list of the night before last, refilled with tonight's survivors.
     private List<int> spareLivingList = new(LevelData.MaxTableSize);
+    // An attack record never changes, so every execution can share one.
+    private static readonly AttackerInfo Lynched = new(AttackerInfo.Type.lynch, LynchClause);
     private static readonly CountedBarText ClaimBarText = new("问询阶段");
     private static readonly CountedBarText LynchBarText = new("处刑阶段");
     private static readonly CountedBarText DeathBarText = new("死亡公布阶段");
@@ -426,7 +428,7 @@ public sealed class BattleManager
         else
         {
             character.AttackList.Clear();
-            character.BeingAttack(new AttackerInfo(AttackerInfo.Type.lynch, LynchClause));
+            character.BeingAttack(Lynched);
             TodayDiedCharacterList.Add(index);
             character.AfterDied();
             character.UpdateDraftToLastWill();

@@ -24,6 +24,8 @@ public abstract partial class BasicCharacter
     private readonly NoteText reviewNotes = new();
     private Action? nightAction;
     private List<Clue>? hiddenClues;
+    // Most characters are never attacked; their list is made when first asked for.
+    private List<AttackerInfo>? attackList;
 
     // Only the rules change a character: callers outside the engine read these.
     public int characterId { get; private set; }
@@ -57,7 +59,7 @@ public abstract partial class BasicCharacter
     public bool IsAttackedTonight { get; private set; }
     public bool IsProtectedTonight { get; internal set; }
     /// <summary>Tonight's attacks; after an execution, the execution alone.</summary>
-    public List<AttackerInfo> AttackList { get; private set; } = new();
+    public List<AttackerInfo> AttackList => attackList ??= new();
     public bool IsFaking { get; private set; }
     public int FakingOwner { get; private set; } = -1;
     /// <summary>A liar's disguise; null for everyone else.</summary>
@@ -117,7 +119,7 @@ public abstract partial class BasicCharacter
     public virtual void BeforeNightStart()
     {
         nowSelectTargetList.Clear();
-        AttackList.Clear();
+        attackList?.Clear();
         IsRoleBlock = false;
         IsCleaned = false;
         IsAttackedTonight = false;
@@ -393,14 +395,16 @@ public abstract partial class BasicCharacter
 
     public bool ContainAttacker(int characterIndex)
     {
-        foreach (var attack in AttackList)
+        if (attackList is null) return false;
+        foreach (var attack in attackList)
             if (attack.characterIndex == characterIndex) return true;
         return false;
     }
 
     public bool IsDiedByLynch()
     {
-        foreach (var attack in AttackList)
+        if (attackList is null) return false;
+        foreach (var attack in attackList)
             if (attack.type == AttackerInfo.Type.lynch) return true;
         return false;
     }
