@@ -87,13 +87,26 @@ public abstract partial class BasicCharacter
     protected List<T> DrawAtRandom<T>(List<T> pool, int count)
     {
         var drawn = new List<T>(count);
-        while (drawn.Count < count && pool.Count > 0)
+        DrawInto(drawn, pool, count);
+        return drawn;
+    }
+
+    /// <summary>Tonight's visits: up to <paramref name="count"/> of <paramref name="pool"/> drawn as <see cref="DrawAtRandom"/> does, in seat order.</summary>
+    protected void VisitAtRandomInSeatOrder(List<int> pool, int count)
+    {
+        int start = nowSelectTargetList.Count;
+        DrawInto(nowSelectTargetList, pool, count);
+        nowSelectTargetList.Sort(start, nowSelectTargetList.Count - start, null);
+    }
+
+    private void DrawInto<T>(List<T> drawn, List<T> pool, int count)
+    {
+        for (int left = count; left > 0 && pool.Count > 0; left--)
         {
             int at = battleManager.Random.Range(0, pool.Count);
             drawn.Add(pool[at]);
             pool.RemoveAt(at);
         }
-        return drawn;
     }
 
     /// <summary>How many characters of the whole match, dead or alive, are really evil.</summary>
