@@ -30,6 +30,13 @@ public abstract partial class BasicCharacter
     protected List<int> OtherLivingSeats(Func<BasicCharacter, bool>? filter = null) =>
         battleManager.OtherLivingSeats(index, filter);
 
+    /// <summary>How many seats <see cref="OtherLivingSeats"/> would list, without listing them.</summary>
+    protected int OtherLivingCount()
+    {
+        var living = battleManager.AliveCharacterList;
+        return living.Count - (living.Contains(index) ? 1 : 0);
+    }
+
     /// <summary>Every seat of the match, dead or alive, except this character's own, in seat order.</summary>
     protected List<int> OtherSeats()
     {

@@ -67,14 +67,16 @@ public sealed class Logician : BasicCharacter
             AddNightNote("可检查的人数不足。");
             return;
         }
-        string list = $"{Notes.VisitedSeat(CheckList[0])}，{Notes.Seat(CheckList[1])}，{Notes.Seat(CheckList[2])}";
-        AddNightNote(list + SameCount switch
-        {
-            3 => "3人阵营相同！",
-            2 => $"中有{SameCount}人阵营相同。",
-            _ => "阵营都不相同。",
-        }, Clue.LargestSide(CheckList, SameCount));
+        AddNightNote($"{Notes.VisitedSeat(CheckList[0])}，{Notes.Seat(CheckList[1])}，{Notes.Seat(CheckList[2])}{SameCountText()}",
+            Clue.LargestSide(CheckList, SameCount));
     }
+
+    private string SameCountText() => SameCount switch
+    {
+        3 => "3人阵营相同！",
+        2 => "中有2人阵营相同。",
+        _ => "阵营都不相同。",
+    };
 
     private CharacterAlign FakeAlign(int seat) => MappedTo(fakeAlignList, seat).GetRealData().align;
 
