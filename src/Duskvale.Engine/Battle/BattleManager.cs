@@ -180,19 +180,15 @@ public sealed class BattleManager
         levelData = data;
         roleSets = null;
         NoteArena.Clear();
-        var cast = data.GenerateCharacterList(Random, DevLog);
+        // The deal's scratch is free again before the seated liars deal their disguises.
+        var cast = DealScratch;
+        cast.Clear();
+        data.DealInto(cast, Random, DevLog);
         CharacterList = new List<BasicCharacter>(cast.Count);
-        var mafia = new List<BasicMafia>();
-        var fraternity = new List<BasicFraternity>();
-        foreach (int id in cast)
-        {
-            var character = Library.CreateCharacter(id);
-            CharacterList.Add(character);
-            if (character is BasicMafia member) mafia.Add(member);
-            if (character is BasicFraternity brother) fraternity.Add(brother);
-        }
-        if (mafia.Count > 0) Random.Pick(mafia).IsBoss = true;
-        if (fraternity.Count > 0) Random.Pick(fraternity).IsBoss = true;
+        foreach (int id in cast) CharacterList.Add(Library.CreateCharacter(id));
+        int mafia = CountCast<BasicMafia>(), fraternity = CountCast<BasicFraternity>();
+        if (mafia > 0) NthOfCast<BasicMafia>(Random.Range(0, mafia)).IsBoss = true;
+        if (fraternity > 0) NthOfCast<BasicFraternity>(Random.Range(0, fraternity)).IsBoss = true;
         Random.Shuffle(CharacterList);
 
         AliveCharacterList = new List<int>(CharacterList.Count);
@@ -204,6 +200,22 @@ public sealed class BattleManager
         // Read afresh at each seat: a setup hook may replace a later seat.
         for (int i = 0; i < CharacterList.Count; i++) CharacterList[i].BeforeGameStart();
         for (int i = 0; i < CharacterList.Count; i++) CharacterList[i].OnGameStart();
+    }
+
+    private int CountCast<T>() where T : BasicCharacter
+    {
+        int count = 0;
+        foreach (var character in CharacterList)
+            if (character is T) count++;
+        return count;
+    }
+
+    // The team member at that place among its team, in the order dealt.
+    private T NthOfCast<T>(int place) where T : BasicCharacter
+    {
+        foreach (var character in CharacterList)
+            if (character is T member && place-- == 0) return member;
+        throw new ArgumentOutOfRangeException(nameof(place));
     }
 
     /// <summary>Logs the level's name and description; the board calls it before the first night.</summary>
