@@ -104,12 +104,12 @@ public sealed class BattleManager
         Random = random;
         DevLog = devLog;
         sharedScratch = scratch;
-        var parts = scratch ?? new MatchScratch();
-        NoteArena = parts.Notes;
-        NightAbilityList = parts.NightQueue;
+        Scratch = scratch ?? new MatchScratch();
+        NoteArena = Scratch.Notes;
+        NightAbilityList = Scratch.NightQueue;
         NightAbilityList.Clear();
-        pickCandidates = parts.PickCandidates;
-        DealScratch = parts.DealScratch;
+        pickCandidates = Scratch.PickCandidates;
+        DealScratch = Scratch.DealScratch;
         KeepsClues = keepClues;
     }
 
@@ -138,6 +138,9 @@ public sealed class BattleManager
     public GameRandom Random { get; }
 
     public DevLog DevLog { get; }
+
+    /// <summary>The notes' arena, the characters' containers and the working lists; a simulation's is shared by match after match.</summary>
+    internal MatchScratch Scratch { get; }
 
     /// <summary>The characters of this match's notes; cleared when the cast is dealt.</summary>
     public NoteArena NoteArena { get; }
@@ -179,7 +182,7 @@ public sealed class BattleManager
     {
         levelData = data;
         roleSets = null;
-        NoteArena.Clear();
+        Scratch.BeginMatch();
         // The deal's scratch is free again before the seated liars deal their disguises.
         var cast = DealScratch;
         cast.Clear();

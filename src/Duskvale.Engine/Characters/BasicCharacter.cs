@@ -20,8 +20,11 @@ public abstract partial class BasicCharacter
     // Stands in until the registry attaches the real record, so making a role allocates no record of its own.
     private static readonly CharacterData Unattached = new();
 
-    private readonly NoteText hiddenNotes = new();
-    private readonly NoteText reviewNotes = new();
+    // Lent by the match when the character is seated, so a simulation reuses them; made here only
+    // for a character read before it is seated.
+    private NoteText? hiddenNotes;
+    private NoteText? reviewNotes;
+    private List<int>? visits;
     private Action? nightAction;
     private List<Clue>? hiddenClues;
     // Most characters are never attacked; their list is made when first asked for.
@@ -38,23 +41,23 @@ public abstract partial class BasicCharacter
     /// <summary>The notes as last shown to the player.</summary>
     public string ClaimedText
     {
-        get => hiddenNotes.Shown;
-        internal set => hiddenNotes.Shown = value;
+        get => HiddenNotes.Shown;
+        internal set => HiddenNotes.Shown = value;
     }
     /// <summary>What an inquiry would show now.</summary>
     public string HiddenDraft
     {
-        get => hiddenNotes.Text;
-        private set => hiddenNotes.Set(value);
+        get => HiddenNotes.Text;
+        private set => HiddenNotes.Set(value);
     }
     /// <summary>What the review shows, including what was kept from the player.</summary>
-    public string ReviewDraft => reviewNotes.Text;
+    public string ReviewDraft => ReviewNotes.Text;
     /// <summary>What the lines of <see cref="HiddenDraft"/> tell, if their writer is honest.</summary>
     public List<Clue> HiddenClues => hiddenClues ??= new();
     /// <summary>The clues of <see cref="ClaimedText"/>, snapshotted with it.</summary>
     public IReadOnlyList<Clue> ClaimedClues { get; private set; } = [];
     /// <summary>Tonight's visits, chosen in <see cref="SelectTarget"/>.</summary>
-    public List<int> nowSelectTargetList { get; private set; } = new();
+    public List<int> nowSelectTargetList => visits ??= new();
     public bool IsAlive { get; internal set; } = true;
     public bool IsAttackedTonight { get; private set; }
     public bool IsProtectedTonight { get; internal set; }
@@ -98,7 +101,14 @@ public abstract partial class BasicCharacter
     {
         this.battleManager = battleManager;
         this.index = index;
+        hiddenNotes = battleManager.Scratch.LendNoteText();
+        reviewNotes = battleManager.Scratch.LendNoteText();
+        visits = battleManager.Scratch.LendSeatList();
     }
+
+    private NoteText HiddenNotes => hiddenNotes ??= new();
+
+    private NoteText ReviewNotes => reviewNotes ??= new();
 
     /// <summary>Called once per seat, in seat order, after every seat is filled.</summary>
     public virtual void BeforeGameStart() { }
@@ -230,7 +240,7 @@ public abstract partial class BasicCharacter
         }
         AddHiddenDraft($"<br><color=#FF5536><b>第{Day}晚，他死了，但死因被帮凶掩盖。</b></color>");
         AddReviewDraft(DeathReasonHiddenReviewNote);
-        reviewNotes.Append(NoteArena, DeathReasonPiece());
+        ReviewNotes.Append(NoteArena, DeathReasonPiece());
     }
 
     /// <summary>
@@ -250,7 +260,7 @@ public abstract partial class BasicCharacter
     }
 
     /// <summary>The working notes as they are now become <see cref="ClaimedText"/>, without the clues.</summary>
-    protected void ShowHiddenDraft() => hiddenNotes.Show();
+    protected void ShowHiddenDraft() => HiddenNotes.Show();
 
     /// <summary>During the review: the shown notes become the review notes.</summary>
     public virtual void UpdateClaimToReview() => ClaimedText = ReviewDraft;
@@ -328,8 +338,8 @@ public abstract partial class BasicCharacter
     /// <summary>Appends a piece already written into the match's notes to both notes.</summary>
     protected void AddDraft(NoteRange piece)
     {
-        hiddenNotes.Append(NoteArena, piece);
-        reviewNotes.Append(NoteArena, piece);
+        HiddenNotes.Append(NoteArena, piece);
+        ReviewNotes.Append(NoteArena, piece);
     }
 
     /// <summary>Appends a note and what it tells.</summary>
@@ -374,18 +384,18 @@ public abstract partial class BasicCharacter
     /// <summary>Appends another note text to both notes, piece by piece.</summary>
     protected void AddDraft(NoteText notes)
     {
-        hiddenNotes.AppendPieces(NoteArena, notes);
-        reviewNotes.AppendPieces(NoteArena, notes);
+        HiddenNotes.AppendPieces(NoteArena, notes);
+        ReviewNotes.AppendPieces(NoteArena, notes);
     }
 
-    public void AddHiddenDraft(string str) => hiddenNotes.Append(NoteArena, str);
+    public void AddHiddenDraft(string str) => HiddenNotes.Append(NoteArena, str);
 
-    public void AddReviewDraft(string str) => reviewNotes.Append(NoteArena, str);
+    public void AddReviewDraft(string str) => ReviewNotes.Append(NoteArena, str);
 
     public void SetDraft(string str)
     {
-        hiddenNotes.Set(str);
-        reviewNotes.Set(str);
+        HiddenNotes.Set(str);
+        ReviewNotes.Set(str);
         hiddenClues?.Clear();
     }
 

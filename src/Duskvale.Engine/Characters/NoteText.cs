@@ -96,6 +96,19 @@ public sealed class NoteText
         for (int i = 0; i < other.appendedCount; i++, link = notes.NextAfter(link)) Append(notes, notes.PieceAt(link));
     }
 
+    /// <summary>Empties the note for another character, as if newly made.</summary>
+    public void Clear()
+    {
+        joined = "";
+        firstAppended = lastAppended = -1;
+        appendedCount = 0;
+        length = 0;
+        arena = null;
+        generation = 0;
+        shownLength = -1;
+        shown = "";
+    }
+
     public void Set(string text)
     {
         // What was shown must outlive the text it points into.

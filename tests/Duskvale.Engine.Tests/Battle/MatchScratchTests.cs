@@ -13,20 +13,23 @@ public class MatchScratchTests
     public void Matches_sharing_one_scratch_play_as_fresh_ones_do_even_as_the_level_changes()
     {
         var library = new CharacterLibrary(RoleCatalogue.All());
-        var levels = Enumerable.Range(1, 8).Select(seed => RandomLevels.Legal(new GameRandom((ulong)seed), library)).ToArray();
+        var levels = Enumerable.Range(1, 150).Select(seed => RandomLevels.Legal(new GameRandom((ulong)seed), library)).ToArray();
         var scratch = new MatchScratch();
-        for (ulong seed = 1; seed <= 96; seed++)
+        var seated = new HashSet<int>();
+        for (ulong seed = 1; seed <= 300; seed++)
         {
             // Two matches of a level in a row, then the next level: the role sets are kept, then worked out again.
-            var level = levels[(seed - 1) / 2 % (ulong)levels.Length];
-            string fresh = Outcome(PlayToEnd(new HeadlessMatch(level, library, seed)));
+            var level = levels[(seed - 1) / 2];
+            var fresh = PlayToEnd(new HeadlessMatch(level, library, seed));
+            seated.UnionWith(fresh.Battle.CharacterList.Select(character => character.characterId));
             string shared = Outcome(PlayToEnd(new HeadlessMatch(level, library, seed, recordTranscript: false, scratch: scratch)));
-            Assert.Equal(fresh, shared);
+            Assert.Equal(Outcome(fresh), shared);
         }
+        Assert.Equal(library.RegisteredIds.Order(), seated.Order());
     }
 
     [Fact]
-    public void A_note_of_an_earlier_match_cannot_be_read_once_the_scratch_went_on()
+    public void A_death_reason_of_an_earlier_match_cannot_be_read_once_the_scratch_went_on()
     {
         var library = new CharacterLibrary(RoleCatalogue.All());
         var level = RandomLevels.Legal(new GameRandom(3), library);
@@ -47,6 +50,7 @@ public class MatchScratchTests
             var tried = moves.Range(0, 3) switch { 0 => MatchMove.Inquire(seat), 1 => MatchMove.Execute(seat), _ => MatchMove.Skip };
             if (match.Play(tried) is not null) match.Skip();
         }
+        match.Review();
         return match;
     }
 
@@ -54,5 +58,6 @@ public class MatchScratchTests
         $"day {match.Battle.Day}, living {string.Join(",", match.Battle.AliveCharacterList)}, "
         + string.Concat(match.Battle.CharacterList.Select(character =>
             $"|{character.index}:{character.characterId}:{character.DeathReason}:{character.HiddenDraft}:{character.ReviewDraft}:"
+            + $"{character.GetClaim()}:{(character as BasicLiarCharacter)?.RealDraft}:{string.Join(",", character.nowSelectTargetList)}:"
             + string.Join(";", character.HiddenClues) + ":" + string.Join(";", character.ClaimedClues)));
 }
