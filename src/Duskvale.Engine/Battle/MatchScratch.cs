@@ -5,7 +5,7 @@ namespace Duskvale.Engine.Battle;
 
 /// <summary>
 /// What a simulation hands from one match to the next once nothing reads the last one: the notes'
-/// arena, the characters' note texts and visit lists, the night's queue, the working lists and the
+/// arena, the characters' note texts, visit and attack lists, the night's queue, the working lists and the
 /// level's role sets. One match at a time uses it, and a level is taken to stay as it is while its
 /// matches share the scratch.
 /// </summary>
@@ -14,10 +14,9 @@ public sealed class MatchScratch
     private LevelData? roleSetsLevel;
     private CharacterLibrary? roleSetsLibrary;
     private LevelRoleSets? roleSets;
-    private readonly List<NoteText> noteTexts = new();
-    private readonly List<List<int>> seatLists = new();
-    private int noteTextsLent;
-    private int seatListsLent;
+    private readonly LendingPool<NoteText> noteTexts = new(text => text.Clear());
+    private readonly LendingPool<List<int>> seatLists = new(seats => seats.Clear());
+    private readonly LendingPool<List<AttackerInfo>> attackLists = new(attacks => attacks.Clear());
 
     public NoteArena Notes { get; } = new();
 
@@ -32,31 +31,19 @@ public sealed class MatchScratch
     internal void BeginMatch()
     {
         Notes.Clear();
-        noteTextsLent = 0;
-        seatListsLent = 0;
+        noteTexts.TakeAllBack();
+        seatLists.TakeAllBack();
+        attackLists.TakeAllBack();
     }
 
     /// <summary>An empty note text for a character seated in this match.</summary>
-    internal NoteText LendNoteText()
-    {
-        var text = Lend(noteTexts, ref noteTextsLent);
-        text.Clear();
-        return text;
-    }
+    internal NoteText LendNoteText() => noteTexts.Lend();
 
     /// <summary>An empty seat list for a character seated in this match.</summary>
-    internal List<int> LendSeatList()
-    {
-        var seats = Lend(seatLists, ref seatListsLent);
-        seats.Clear();
-        return seats;
-    }
+    internal List<int> LendSeatList() => seatLists.Lend();
 
-    private static T Lend<T>(List<T> pool, ref int lent) where T : new()
-    {
-        if (lent == pool.Count) pool.Add(new T());
-        return pool[lent++];
-    }
+    /// <summary>An empty attack list for a character of this match.</summary>
+    internal List<AttackerInfo> LendAttackList() => attackLists.Lend();
 
     /// <summary>The role sets of <paramref name="level"/>, worked out again only when the level or the library changes.</summary>
     internal LevelRoleSets RoleSetsOf(LevelData level, CharacterLibrary library)

@@ -27,7 +27,7 @@ public abstract partial class BasicCharacter
     private List<int>? visits;
     private Action? nightAction;
     private List<Clue>? hiddenClues;
-    // Most characters are never attacked; their list is made when first asked for.
+    // Most characters are never attacked; their list is lent when first asked for.
     private List<AttackerInfo>? attackList;
 
     // Only the rules change a character: callers outside the engine read these.
@@ -62,7 +62,7 @@ public abstract partial class BasicCharacter
     public bool IsAttackedTonight { get; private set; }
     public bool IsProtectedTonight { get; internal set; }
     /// <summary>Tonight's attacks; after an execution, the execution alone.</summary>
-    public List<AttackerInfo> AttackList => attackList ??= new();
+    public List<AttackerInfo> AttackList => attackList ??= battleManager?.Scratch.LendAttackList() ?? new();
     public bool IsFaking { get; private set; }
     public int FakingOwner { get; private set; } = -1;
     /// <summary>A liar's disguise; null for everyone else.</summary>

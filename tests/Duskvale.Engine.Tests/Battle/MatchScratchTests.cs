@@ -20,10 +20,11 @@ public class MatchScratchTests
         {
             // Two matches of a level in a row, then the next level: the role sets are kept, then worked out again.
             var level = levels[(seed - 1) / 2];
-            var fresh = PlayToEnd(new HeadlessMatch(level, library, seed));
+            var fresh = new HeadlessMatch(level, library, seed);
+            var shared = new HeadlessMatch(level, library, seed, recordTranscript: false, scratch: scratch);
+            Assert.Equal(Outcome(fresh), Outcome(shared));
+            Assert.Equal(Outcome(PlayToEnd(fresh)), Outcome(PlayToEnd(shared)));
             seated.UnionWith(fresh.Battle.CharacterList.Select(character => character.characterId));
-            string shared = Outcome(PlayToEnd(new HeadlessMatch(level, library, seed, recordTranscript: false, scratch: scratch)));
-            Assert.Equal(Outcome(fresh), shared);
         }
         Assert.Equal(library.RegisteredIds.Order(), seated.Order());
     }
