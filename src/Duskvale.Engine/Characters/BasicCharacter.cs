@@ -268,6 +268,14 @@ public abstract partial class BasicCharacter
     /// <summary>What the player reads of the character: its description, then its shown notes.</summary>
     public virtual string GetClaim() => GetDescription() + ClaimedText;
 
+    /// <summary>Appends <see cref="GetClaim"/> to <paramref name="writer"/>'s notes, piece by piece where it can.</summary>
+    internal virtual void AppendClaimTo(BasicCharacter writer)
+    {
+        writer.AddDraft(GetDescription());
+        writer.HiddenNotes.AppendShown(NoteArena, HiddenNotes);
+        writer.ReviewNotes.AppendShown(NoteArena, HiddenNotes);
+    }
+
     /// <summary>
     /// Called by role-blockers at night. Tonight's visits are forgotten unless the action already ran;
     /// the match skips the entries of a blocked character whose turn comes later.

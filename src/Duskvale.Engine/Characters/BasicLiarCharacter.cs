@@ -102,6 +102,8 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
         return characterData.description + ClaimedText;
     }
 
+    internal override void AppendClaimTo(BasicCharacter writer) => writer.AddDraft(GetClaim());
+
     /// <summary>Logs the block in the true log, blocks the liar, and passes it on so the disguise's entry stops too.</summary>
     public override void BeingRoleBlock()
     {
@@ -203,6 +205,6 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
         AddDraft(opening);
         AddDraft(disguise.GetData().profs);
         AddDraft("</b><br>");
-        AddDraft(disguise.GetClaim());
+        disguise.AppendClaimTo(this);
     }
 }

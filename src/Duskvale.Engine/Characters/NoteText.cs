@@ -96,6 +96,27 @@ public sealed class NoteText
         for (int i = 0; i < other.appendedCount; i++, link = notes.NextAfter(link)) Append(notes, notes.PieceAt(link));
     }
 
+    /// <summary>Appends what <paramref name="other"/> shows (<see cref="Shown"/>) as its pieces, without joining them.</summary>
+    public void AppendShown(NoteArena notes, NoteText other)
+    {
+        if (other.shownLength < 0)
+        {
+            Append(notes, other.shown);
+            return;
+        }
+        int left = other.shownLength;
+        int fromJoined = Math.Min(left, other.joined.Length);
+        if (fromJoined > 0) Append(notes, notes.Add(other.joined.AsSpan(0, fromJoined)));
+        left -= fromJoined;
+        if (left > 0) other.EnsureCurrent(notes);
+        for (int link = other.firstAppended; left > 0; link = notes.NextAfter(link))
+        {
+            var piece = notes.PieceAt(link);
+            Append(notes, piece.Length <= left ? piece : new NoteRange(piece.Start, left));
+            left -= piece.Length;
+        }
+    }
+
     /// <summary>Empties the note for another character, as if newly made.</summary>
     public void Clear()
     {

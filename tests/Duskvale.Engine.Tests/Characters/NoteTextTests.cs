@@ -120,4 +120,30 @@ public class NoteTextTests
         for (int i = 0; i < notes.Length; i++) Assert.Equal(expected[i].ToString(), notes[i].Text);
         Assert.Equal(expected[2] + "<br>尾。", copy.Text);
     }
+
+    public static TheoryData<string> ShownStates => new() { "never shown", "shown", "shown then joined", "joined then shown", "shown then set", "shown as text" };
+
+    [Theory]
+    [MemberData(nameof(ShownStates))]
+    public void What_another_note_shows_appends_as_its_shown_text_reads(string state)
+    {
+        var other = new NoteText();
+        other.Append(arena, "<br>一。");
+        other.Append(arena, "<br>二。");
+        switch (state)
+        {
+            case "shown": other.Show(); break;
+            case "shown then joined": other.Show(); _ = other.Text; break;
+            case "joined then shown": _ = other.Text; other.Append(arena, "<br>三。"); other.Show(); break;
+            case "shown then set": other.Show(); other.Set("<br>清理后。"); break;
+            case "shown as text": other.Shown = "<br>复盘。"; break;
+        }
+        other.Append(arena, "<br>未显示。");
+        var notes = new NoteText();
+        notes.Append(arena, "<br>开头。");
+        notes.AppendShown(arena, other);
+        notes.Append(arena, "<br>结尾。");
+        Assert.Equal("<br>开头。" + other.Shown + "<br>结尾。", notes.Text);
+        Assert.Equal(notes.Text.Length, notes.Length);
+    }
 }
