@@ -133,7 +133,7 @@ public class NoteTextTests
         switch (state)
         {
             case "shown": other.Show(); break;
-            case "shown then joined": other.Show(); _ = other.Text; break;
+            case "shown then joined": other.Show(); other.Append(arena, "<br>三。"); _ = other.Text; break;
             case "joined then shown": _ = other.Text; other.Append(arena, "<br>三。"); other.Show(); break;
             case "shown then set": other.Show(); other.Set("<br>清理后。"); break;
             case "shown as text": other.Shown = "<br>复盘。"; break;
