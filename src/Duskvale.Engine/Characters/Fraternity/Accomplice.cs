@@ -10,11 +10,14 @@ public sealed class Accomplice : BasicFraternity
         Init(RoleIds.Accomplice);
     }
 
-    public override void ApplyNightAbility() => battleManager.NightDeath += HideOneDeathReason;
+    // Made once rather than every night it is subscribed.
+    private Action? hideOneDeathReason;
+
+    public override void ApplyNightAbility() => battleManager.NightDeath += hideOneDeathReason ??= HideOneDeathReason;
 
     private void HideOneDeathReason()
     {
-        battleManager.NightDeath -= HideOneDeathReason;
+        battleManager.NightDeath -= hideOneDeathReason;
         if (!IsAlive) return;
         var dead = new List<BasicCharacter>();
         foreach (int seat in battleManager.TonightDiedCharacterList)
