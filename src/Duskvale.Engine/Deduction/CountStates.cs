@@ -35,7 +35,7 @@ internal static class CountStates
     /// Element (evil × (placed + 1) + unsure) × (placed + 1) + town: the number of that state of the placed seats,
     /// when the seats left can only be of the <paramref name="kinds"/> (bit k for kind k, as <see cref="Kinds"/> orders them).
     /// </summary>
-    public static int[] Of(Clue clue, int placed, int kinds = AllKinds) =>
+    public static int[] Of(Clue clue, int placed, int kinds) =>
         ByShape.GetOrAdd((clue.Kind, clue.Align, clue.Count, clue.Seats.Count, placed, kinds), _ => NumberStates(clue, placed, kinds));
 
     private static int[] NumberStates(Clue clue, int placed, int kinds)
@@ -116,7 +116,7 @@ internal static class CountStates
         : outcomes[outcome] = FirstOther + outcomes.Count;
 
     /// <summary>The states numbered by trying the clue on every count of the seats left among the <paramref name="kinds"/>.</summary>
-    internal static int[] ByTrials(Clue clue, int placed, int kinds = AllKinds)
+    internal static int[] ByTrials(Clue clue, int placed, int kinds)
     {
         int seats = clue.Seats.Count, side = placed + 1;
         var numbers = new int[side * side * side];
