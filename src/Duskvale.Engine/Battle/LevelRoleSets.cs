@@ -1,4 +1,5 @@
 using Duskvale.Engine.Characters;
+using Duskvale.Engine.Characters.Mafia;
 using Duskvale.Engine.Data;
 
 namespace Duskvale.Engine.Battle;
@@ -13,12 +14,23 @@ public sealed class LevelRoleSets
     private static readonly int[] GoodAttackers = [RoleIds.BodyGuard, RoleIds.Vigilante, RoleIds.Veteran, RoleIds.Baker];
     // The roles that make others drunk; a Consigliere wearing an Alcoholic really does for two nights.
     private static readonly int[] DrunkMakers = [RoleIds.Alcoholic, RoleIds.Escort, RoleIds.Bootlegger, RoleIds.Consigliere];
+    // The Town and Neutral roles that go out at night, on some nights at least; every evil role may
+    // visit too, as the night's killer or through what its disguise does.
+    private static readonly int[] GoodVisitors =
+    [
+        RoleIds.Psychic, RoleIds.Astrologer, RoleIds.Tracker, RoleIds.Lookout, RoleIds.Doctor, RoleIds.NosyNeighbor,
+        RoleIds.FBIInvestigator, RoleIds.Statistician, RoleIds.CountySheriff, RoleIds.BodyGuard, RoleIds.Socialite,
+        RoleIds.Vigilante, RoleIds.Coroner, RoleIds.TarotReader, RoleIds.Logician, RoleIds.Investigator, RoleIds.GoodNeighbor,
+        RoleIds.Doorman, RoleIds.Watcher, RoleIds.Nurse, RoleIds.WeatherMan,
+        RoleIds.Survivor, RoleIds.Alcoholic, RoleIds.Victim, RoleIds.Gambler, RoleIds.Baker,
+    ];
 
     public LevelRoleSets(LevelData level, CharacterLibrary library)
     {
         var disguises = new HashSet<int>();
         var attackers = new HashSet<int>();
         var blockers = new HashSet<int>();
+        var visitors = new HashSet<int>();
         foreach (var pool in level.Pools)
             foreach (var entry in pool.rangeList)
             {
@@ -28,10 +40,14 @@ public sealed class LevelRoleSets
                 if (sample is BasicLiarCharacter { ShowsOwnRole: false }) disguises.Add(id);
                 if (sample.IsRealEvil() || GoodAttackers.Contains(id)) attackers.Add(id);
                 if (DrunkMakers.Contains(id)) blockers.Add(id);
+                if (sample.IsRealEvil() || GoodVisitors.Contains(id)) visitors.Add(id);
             }
+        // A Town seat may be turned into a Survivor at setup, who goes out though the pools never deal one.
+        if (level.Pools.Any(pool => pool.rangeList.Any(entry => entry.CharacterId == RoleIds.BrainWasher))) visitors.Add(BrainWasher.ConvertedRoleId);
         DisguiseWearers = disguises;
         Attackers = attackers;
         Blockers = blockers;
+        Visitors = visitors;
     }
 
     /// <summary>The roles that wear a disguise: a seat holds a disguise exactly when its role is one of them.</summary>
@@ -42,4 +58,7 @@ public sealed class LevelRoleSets
 
     /// <summary>The roles that may make someone drunk.</summary>
     public IReadOnlySet<int> Blockers { get; }
+
+    /// <summary>The roles that may visit someone at night.</summary>
+    public IReadOnlySet<int> Visitors { get; }
 }

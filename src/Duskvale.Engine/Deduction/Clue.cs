@@ -41,6 +41,27 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
     public static Clue SameTruth(Clue first, Clue second, bool same) =>
         new(ClueKind.SameTruth, [first.Seats[0], second.Seats[0]], Count: same ? 1 : 0, Parts: [first, second]);
 
+    /// <summary>The seat <paramref name="visitor"/> visited <paramref name="target"/>; <paramref name="visitors"/> are the roles that may go out.</summary>
+    public static Clue Visited(int visitor, int target, IReadOnlySet<int> visitors) =>
+        new(ClueKind.Visited, [visitor, target], Count: 1, Roles: visitors);
+
+    /// <summary>Exactly <paramref name="count"/> of the seats went out visiting; <paramref name="visitors"/> are the roles that may go out.</summary>
+    public static Clue WentOut(IEnumerable<int> seats, int count, IReadOnlySet<int> visitors) =>
+        new(ClueKind.WentOut, seats.ToArray(), Count: count, Roles: visitors);
+
+    /// <summary>
+    /// What the solver can check of the clue, or null for nothing. Who visited whom is a random draw it
+    /// does not model, so a visit tells only that its visitors hold roles that go out; a seat may hold
+    /// one and stay home, so staying home tells nothing.
+    /// </summary>
+    public Clue? Checked => Kind switch
+    {
+        ClueKind.Visited => AtLeastRole([Seats[0]], Roles!, 1),
+        ClueKind.WentOut when Count == 0 => null,
+        ClueKind.WentOut => AtLeastRole(Seats, Roles!, Count),
+        _ => this,
+    };
+
     /// <summary>Whether the clue says something different of each of its seats, so that no two of them are alike.</summary>
     public bool TellsSeatsApart => Kind == ClueKind.SameTruth;
 
@@ -56,6 +77,7 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Admits(ReadOnlySpan<sbyte> aligns, ReadOnlySpan<bool> fools, ReadOnlySpan<IReadOnlySet<int>?> roles)
     {
+        if (Kind is ClueKind.Visited or ClueKind.WentOut) return Checked?.Admits(aligns, fools, roles) ?? true;
         if (ReadsRoles)
         {
             var (holding, maybe) = Holding(aligns, roles);
@@ -136,5 +158,5 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
         return Math.Max(town, Math.Max(neutral, evil));
     }
 
-    public override string ToString() => $"{Kind}({string.Join(",", Seats)}{(Kind is ClueKind.NotAlign or ClueKind.IsAlign ? "," + Align : "")}{(ReadsRoles ? ",{" + string.Join(",", Roles!.Order()) + "}" : "")}{(Kind is ClueKind.NotAlign or ClueKind.IsAlign ? "" : "," + Count)})";
+    public override string ToString() => $"{Kind}({string.Join(",", Seats)}{(Kind is ClueKind.NotAlign or ClueKind.IsAlign ? "," + Align : "")}{(Roles is not null ? ",{" + string.Join(",", Roles!.Order()) + "}" : "")}{(Kind is ClueKind.NotAlign or ClueKind.IsAlign ? "" : "," + Count)})";
 }

@@ -5,9 +5,10 @@ using Duskvale.Engine.Characters.Neutral;
 namespace Duskvale.Engine.Tests.Fixtures;
 
 /// <summary>
-/// Watches a match for who really attacked and who really made someone drunk, as the engine does
-/// it, without knowing which roles are meant to: each attack names its attacker's seat, and a block
-/// belongs to the night action that was running when it took hold.
+/// Watches a match for who really attacked, made someone drunk and went out, as the engine does it,
+/// without knowing which roles are meant to: each attack names its attacker's seat, a block belongs
+/// to the night action that was running when it took hold, and a seat goes out when its visits are
+/// there for the next night action to see.
 /// </summary>
 internal sealed class DeedWatch
 {
@@ -26,6 +27,9 @@ internal sealed class DeedWatch
 
     /// <summary>The real roles that made someone drunk (or tried, on an Alcoholic), each with its seat the first time.</summary>
     public Dictionary<int, int> Blockers { get; } = [];
+
+    /// <summary>The real roles seen visiting someone, each with its seat the first time.</summary>
+    public Dictionary<int, int> Visitors { get; } = [];
 
     /// <summary>Blocks that took hold outside any night action, which no role can be blamed for.</summary>
     public List<string> Unexplained { get; } = [];
@@ -59,6 +63,8 @@ internal sealed class DeedWatch
     private void RunBlaming(NightAbility entry)
     {
         var before = battle.CharacterList.Select(IsBlocked).ToArray();
+        foreach (int seat in battle.AliveCharacterList)
+            if (battle.CharacterAt(seat) is { nowSelectTargetList.Count: > 0 } visitor) Visitors.TryAdd(visitor.characterId, seat);
         entry.ApplyAbility();
         for (int at = 0; at < before.Length; at++)
             if (!before[at] && IsBlocked(battle.CharacterList[at]))
