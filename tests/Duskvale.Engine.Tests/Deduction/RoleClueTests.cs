@@ -11,7 +11,7 @@ using Duskvale.Engine.Tests.Fixtures;
 namespace Duskvale.Engine.Tests.Deduction;
 
 /// <summary>
-/// The notes that tell of roles, disguises and killers, and the reporter's alternating reports: each
+/// The notes that tell of roles, disguises, killers and visits, and the reporter's alternating reports: each
 /// clue says what its note says, seat for seat, and an honest writer's clue holds on the real cast.
 /// </summary>
 public class RoleClueTests
@@ -35,6 +35,11 @@ public class RoleClueTests
         { RoleIds.Nurse, [(RoleIds.Nurse, 2), (RoleIds.Doctor, 1), (RoleIds.Vigilante, 1), (RoleIds.BasicMafia, 1)], false },
         { RoleIds.TabloidReporter, [(RoleIds.TabloidReporter, 2), (RoleIds.Doctor, 2), (RoleIds.Informant, 1), (RoleIds.BasicMafia, 1)], true },
         { RoleIds.InformationSeller, [(RoleIds.InformationSeller, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 2)], true },
+        { RoleIds.Lookout, [(RoleIds.Lookout, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 1), (RoleIds.Escort, 1)], true },
+        { RoleIds.Tracker, [(RoleIds.Tracker, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 1), (RoleIds.Cleaner, 1)], true },
+        { RoleIds.Watcher, [(RoleIds.Watcher, 2), (RoleIds.Doctor, 1), (RoleIds.Diarist, 1), (RoleIds.BasicMafia, 1), (RoleIds.Escort, 1)], true },
+        { RoleIds.Socialite, [(RoleIds.Socialite, 2), (RoleIds.Doctor, 1), (RoleIds.Diarist, 1), (RoleIds.BasicMafia, 1), (RoleIds.Escort, 1)], true },
+        { RoleIds.Diarist, [(RoleIds.Diarist, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 1), (RoleIds.Escort, 1)], false },
     };
 
     [Theory]
@@ -111,6 +116,12 @@ public class RoleClueTests
         { Clue.AtLeastRole([2], new HashSet<int> { Godfather }, 1), [2], [3, 4] },
         { Clue.AtMostRole([3, 4], new HashSet<int> { Godfather }, 0), [2], [3, 4] },
         { Clue.RoleCount([1, 2, 3, 4], new HashSet<int> { Investigator }, 1), [], [4] },
+        // here only the Godfather goes out at night
+        { Clue.Visited(2, 4, new HashSet<int> { Godfather }), [2], [3, 4] },
+        { Clue.WentOut([3], 1, new HashSet<int> { Godfather }), [3], [2, 4] },
+        { Clue.WentOut([2, 3], 1, new HashSet<int> { Godfather }), [], [4] },
+        // a seat may hold a visiting role and stay home
+        { Clue.WentOut([2], 0, new HashSet<int> { Godfather }), [], [4] },
     };
 
     [Theory]
@@ -128,6 +139,8 @@ public class RoleClueTests
     [InlineData(ClueKind.AtMostRole, new[] { 2 }, Investigator, 0, "1号的笔记说2号的真实角色不是{0}")]
     [InlineData(ClueKind.AtMostRole, new[] { 2, 4 }, Investigator, 0, "1号的笔记说2号、4号中没有人的真实角色是{0}")]
     [InlineData(ClueKind.RoleCount, new[] { 1, 2 }, Godfather, 1, "1号的笔记说1号、2号中有1人的真实角色是{0}")]
+    [InlineData(ClueKind.Visited, new[] { 2, 4 }, Godfather, 1, "2号一定是邪恶阵营：1号的笔记说2号在夜里访问了4号")]
+    [InlineData(ClueKind.WentOut, new[] { 2 }, Godfather, 1, "2号一定是邪恶阵营：1号的笔记说2号在夜里外出访问过")]
     public void A_hint_quotes_a_role_count_note_in_words(ClueKind kind, int[] seats, int role, int count, string words)
     {
         var view = View(new Clue(kind, seats, Count: count, Roles: new HashSet<int> { role }));
@@ -220,6 +233,35 @@ public class RoleClueTests
                 int day = int.Parse(Regex.Matches(note, @"第(\d+)晚")[^1].Groups[1].Value);
                 Assert.Contains(Enumerable.Range(1, day - 1), night => (day - night) % 2 == 0 == (clue.Count == 1)
                     && writer.HiddenDraft.Contains(Notes.Night(night, Statement(clue.Parts[0]))));
+                break;
+            case Lookout:
+                Assert.Equal(ClueKind.Visited, clue.Kind);
+                Assert.Contains($"访问{Notes.VisitedSeat(clue.Seats[1])}，{Notes.Seat(clue.Seats[0])}访问了{Notes.VisitedSeat(clue.Seats[1])}。", note);
+                Assert.Same(battle.RoleSets.Visitors, clue.Roles);
+                break;
+            case Tracker:
+                Assert.Equal((ClueKind.WentOut, 1), (clue.Kind, clue.Count));
+                Assert.Contains($"{Notes.VisitedSeat(Assert.Single(clue.Seats))}访问了不同阵营！", note);
+                Assert.Same(battle.RoleSets.Visitors, clue.Roles);
+                break;
+            case Watcher:
+                Assert.Equal(ClueKind.WentOut, clue.Kind);
+                var counted = Regex.Match(note, Regex.Escape(Notes.VisitedSeat(Assert.Single(clue.Seats))) + @"访问了(\d+)人。");
+                if (clue.Count == 0) Assert.Contains($"{Notes.VisitedSeat(clue.Seats[0])}没有外出访问。", note);
+                else Assert.True(clue.Count == 1 && counted.Success && int.Parse(counted.Groups[1].Value) > 0, note);
+                Assert.Same(battle.RoleSets.Visitors, clue.Roles);
+                break;
+            case Socialite:
+                Assert.Equal((ClueKind.WentOut, 2), (clue.Kind, clue.Seats.Count));
+                Assert.Contains($"{Notes.VisitedSeats(clue.Seats)}中，有{clue.Count}人外出访问。", note);
+                Assert.Same(battle.RoleSets.Visitors, clue.Roles);
+                break;
+            case Diarist:
+                Assert.Equal((ClueKind.Visited, writer.index), (clue.Kind, clue.Seats[1]));
+                Assert.Contains("在他死后，他的日记被发现：", note);
+                var diary = Regex.Matches(note, @"被((?:\d+号、?)+)访问。").SelectMany(night => night.Groups[1].Value.Split('、'));
+                Assert.True(diary.Contains(Notes.Seat(clue.Seats[0])), $"{clue} against {note}");
+                Assert.Same(battle.RoleSets.Visitors, clue.Roles);
                 break;
             case Alcoholic:
                 Assert.Equal(others, clue.Seats);
