@@ -24,6 +24,12 @@ public sealed class LevelRoleSets
         RoleIds.Doorman, RoleIds.Watcher, RoleIds.Nurse, RoleIds.WeatherMan,
         RoleIds.Survivor, RoleIds.Alcoholic, RoleIds.Victim, RoleIds.Gambler, RoleIds.Baker,
     ];
+    // The roles that pick someone every night whoever is left alive; only being made drunk keeps them home.
+    private static readonly int[] EveryNightVisitors =
+    [
+        RoleIds.Tracker, RoleIds.Lookout, RoleIds.Doctor, RoleIds.NosyNeighbor, RoleIds.BodyGuard, RoleIds.Investigator,
+        RoleIds.Doorman, RoleIds.Watcher, RoleIds.Nurse, RoleIds.Survivor, RoleIds.Victim,
+    ];
 
     public LevelRoleSets(LevelData level, CharacterLibrary library)
     {
@@ -48,6 +54,9 @@ public sealed class LevelRoleSets
         Attackers = attackers;
         Blockers = blockers;
         Visitors = visitors;
+        // A seat that stayed home may have been made drunk, so staying home tells something only where nobody can do that.
+        NightlyVisitors = blockers.Count > 0 ? new HashSet<int>()
+            : visitors.Where(id => EveryNightVisitors.Contains(id)).ToHashSet();
     }
 
     /// <summary>The roles that wear a disguise: a seat holds a disguise exactly when its role is one of them.</summary>
@@ -61,4 +70,7 @@ public sealed class LevelRoleSets
 
     /// <summary>The roles that may visit someone at night.</summary>
     public IReadOnlySet<int> Visitors { get; }
+
+    /// <summary>The roles whose seat goes out every night: none when someone may make others drunk.</summary>
+    public IReadOnlySet<int> NightlyVisitors { get; }
 }

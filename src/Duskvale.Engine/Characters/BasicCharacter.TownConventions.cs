@@ -48,9 +48,6 @@ public abstract partial class BasicCharacter
     /// <summary>The level's roles that may attack: every evil role, and the Town and Neutral roles that strike.</summary>
     protected IReadOnlySet<int> Attackers() => battleManager.RoleSets.Attackers;
 
-    /// <summary>The level's roles that may visit someone at night.</summary>
-    protected IReadOnlySet<int> Visitors() => battleManager.RoleSets.Visitors;
-
     /// <summary>
     /// Tonight's visit: one of <see cref="OtherLivingSeats"/> at random, put into
     /// <see cref="nowSelectTargetList"/>. False, with -1, when there is no candidate.

@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Duskvale.Engine.Deduction;
+using Duskvale.Engine.Battle;
 namespace Duskvale.Engine.Deduction;
 
 /// <summary>
@@ -41,25 +41,33 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
     public static Clue SameTruth(Clue first, Clue second, bool same) =>
         new(ClueKind.SameTruth, [first.Seats[0], second.Seats[0]], Count: same ? 1 : 0, Parts: [first, second]);
 
-    /// <summary>The seat <paramref name="visitor"/> visited <paramref name="target"/>; <paramref name="visitors"/> are the roles that may go out.</summary>
-    public static Clue Visited(int visitor, int target, IReadOnlySet<int> visitors) =>
-        new(ClueKind.Visited, [visitor, target], Count: 1, Roles: visitors);
-
-    /// <summary>Exactly <paramref name="count"/> of the seats went out visiting; <paramref name="visitors"/> are the roles that may go out.</summary>
-    public static Clue WentOut(IEnumerable<int> seats, int count, IReadOnlySet<int> visitors) =>
-        new(ClueKind.WentOut, seats.ToArray(), Count: count, Roles: visitors);
+    /// <summary>The seat <paramref name="visitor"/> visited <paramref name="target"/>: its role is one that goes out.</summary>
+    public static Clue Visited(int visitor, int target, LevelRoleSets sets) =>
+        new(ClueKind.Visited, [visitor, target], Count: 1, Parts: [AtLeastRole([visitor], sets.Visitors, 1)]);
 
     /// <summary>
-    /// What the solver can check of the clue, or null for nothing. Who visited whom is a random draw it
-    /// does not model, so a visit tells only that its visitors hold roles that go out; a seat may hold
-    /// one and stay home, so staying home tells nothing.
+    /// Exactly <paramref name="count"/> of the seats went out visiting: at least that many hold roles
+    /// that go out, and at most that many roles that go out every night.
     /// </summary>
-    public Clue? Checked => Kind switch
+    public static Clue WentOut(IEnumerable<int> seats, int count, LevelRoleSets sets)
     {
-        ClueKind.Visited => AtLeastRole([Seats[0]], Roles!, 1),
-        ClueKind.WentOut when Count == 0 => null,
-        ClueKind.WentOut => AtLeastRole(Seats, Roles!, Count),
-        _ => this,
+        int[] named = seats.ToArray();
+        return new(ClueKind.WentOut, named, Count: count,
+            Parts: [AtLeastRole(named, sets.Visitors, count), AtMostRole(named, sets.NightlyVisitors, count)]);
+    }
+
+    /// <summary>
+    /// What the solver checks of the clue. Who visited whom is a random draw it does not model, so a
+    /// visit tells only of the roles seated, as <see cref="Parts"/>, of which it keeps those that rule something out.
+    /// </summary>
+    public IEnumerable<Clue> Checked => Kind is ClueKind.Visited or ClueKind.WentOut ? Parts!.Where(part => !part.HoldsAnyway) : [this];
+
+    /// <summary>Whether a role count holds whoever sits where: it asks for none, or allows all.</summary>
+    private bool HoldsAnyway => Kind switch
+    {
+        ClueKind.AtLeastRole => Count == 0,
+        ClueKind.AtMostRole => Count >= Seats.Count || Roles!.Count == 0,
+        _ => false,
     };
 
     /// <summary>Whether the clue says something different of each of its seats, so that no two of them are alike.</summary>
@@ -77,7 +85,12 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Admits(ReadOnlySpan<sbyte> aligns, ReadOnlySpan<bool> fools, ReadOnlySpan<IReadOnlySet<int>?> roles)
     {
-        if (Kind is ClueKind.Visited or ClueKind.WentOut) return Checked?.Admits(aligns, fools, roles) ?? true;
+        if (Kind is ClueKind.Visited or ClueKind.WentOut)
+        {
+            foreach (var part in Parts!)
+                if (!part.Admits(aligns, fools, roles)) return false;
+            return true;
+        }
         if (ReadsRoles)
         {
             var (holding, maybe) = Holding(aligns, roles);

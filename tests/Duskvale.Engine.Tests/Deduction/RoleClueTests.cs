@@ -116,12 +116,6 @@ public class RoleClueTests
         { Clue.AtLeastRole([2], new HashSet<int> { Godfather }, 1), [2], [3, 4] },
         { Clue.AtMostRole([3, 4], new HashSet<int> { Godfather }, 0), [2], [3, 4] },
         { Clue.RoleCount([1, 2, 3, 4], new HashSet<int> { Investigator }, 1), [], [4] },
-        // here only the Godfather goes out at night
-        { Clue.Visited(2, 4, new HashSet<int> { Godfather }), [2], [3, 4] },
-        { Clue.WentOut([3], 1, new HashSet<int> { Godfather }), [3], [2, 4] },
-        { Clue.WentOut([2, 3], 1, new HashSet<int> { Godfather }), [], [4] },
-        // a seat may hold a visiting role and stay home
-        { Clue.WentOut([2], 0, new HashSet<int> { Godfather }), [], [4] },
     };
 
     [Theory]
@@ -139,8 +133,6 @@ public class RoleClueTests
     [InlineData(ClueKind.AtMostRole, new[] { 2 }, Investigator, 0, "1号的笔记说2号的真实角色不是{0}")]
     [InlineData(ClueKind.AtMostRole, new[] { 2, 4 }, Investigator, 0, "1号的笔记说2号、4号中没有人的真实角色是{0}")]
     [InlineData(ClueKind.RoleCount, new[] { 1, 2 }, Godfather, 1, "1号的笔记说1号、2号中有1人的真实角色是{0}")]
-    [InlineData(ClueKind.Visited, new[] { 2, 4 }, Godfather, 1, "2号一定是邪恶阵营：1号的笔记说2号在夜里访问了4号")]
-    [InlineData(ClueKind.WentOut, new[] { 2 }, Godfather, 1, "2号一定是邪恶阵营：1号的笔记说2号在夜里外出访问过")]
     public void A_hint_quotes_a_role_count_note_in_words(ClueKind kind, int[] seats, int role, int count, string words)
     {
         var view = View(new Clue(kind, seats, Count: count, Roles: new HashSet<int> { role }));
@@ -148,11 +140,52 @@ public class RoleClueTests
         Assert.Contains(string.Format(words, Roles.FindData(role)!.profs), hint.Text);
     }
 
+    // In the view's level the Investigator goes out every night, the Godfather may, an Informant never does.
+    private static readonly LevelRoleSets Sets = new(Level(), Matches.Library());
+
+    public static TheoryData<Clue, int, int[], int[]> Visits => new()
+    {
+        { Clue.Visited(2, 4, Sets), Informant, [2], [3, 4] },
+        { Clue.WentOut([3], 1, Sets), Informant, [3], [2, 4] },
+        { Clue.WentOut([2], 0, Sets), Investigator, [2], [3, 4] },
+        // both claims go out, and one of the two must stay home: no news
+        { Clue.WentOut([2, 3], 1, Sets), Investigator, [], [4] },
+        // a Godfather may stay home as well as an Informant
+        { Clue.WentOut([2], 0, Sets), Informant, [], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Visits))]
+    public void A_visit_in_an_honest_note_tells_who_lies_by_the_roles_that_go_out(Clue clue, int claim, int[] evil, int[] notEvil)
+    {
+        var answer = Solver.Solve(View(clue, claim));
+        Assert.True(answer.Complete && answer.Worlds > 0);
+        Assert.Equal(evil, answer.CertainEvil);
+        Assert.Equal(notEvil, answer.CertainNotEvil);
+    }
+
+    [Fact]
+    public void A_hint_quotes_a_visit_note_in_words()
+    {
+        Assert.StartsWith("2号一定是邪恶阵营：1号的笔记说2号在夜里访问了4号，",
+            HintText.For(View(Clue.Visited(2, 4, Sets), Informant), Solver, Roles).Text);
+        Assert.StartsWith("2号一定是邪恶阵营：1号的笔记说2号在夜里没有外出访问，",
+            HintText.For(View(Clue.WentOut([2], 0, Sets), Investigator), Solver, Roles).Text);
+    }
+
     /// <summary>
     /// Town: up to three Informants and one Investigator, three seats; Mafia: one Godfather. Seat 1 is a
-    /// dead Informant whose note is the clue, 2 and 3 claim Investigator, 4 is unseen.
+    /// dead Informant whose note is the clue, 2 and 3 claim <paramref name="claim"/>, 4 is unseen.
     /// </summary>
-    private static PlayerView View(Clue clue)
+    private static PlayerView View(Clue clue, int claim = Investigator) => new(Level(), 2, 3, 1, 0,
+    [
+        new SeatView(1, false, null, Informant, false, "", [clue]),
+        new SeatView(2, true, claim, null, false, "", []),
+        new SeatView(3, true, claim, null, false, "", []),
+        new SeatView(4, true, null, null, false, "", []),
+    ]);
+
+    private static LevelData Level()
     {
         var level = Matches.Level();
         level.townRange.num = 3;
@@ -160,13 +193,7 @@ public class RoleClueTests
         level.townRange.rangeList.Add(new CharacterAmountInfo { CharacterId = Investigator, MaxAmount = 1 });
         level.mafiaRange.num = 1;
         level.mafiaRange.rangeList.Add(new CharacterAmountInfo { CharacterId = Godfather, MaxAmount = 1 });
-        return new PlayerView(level, 2, 3, 1, 0,
-        [
-            new SeatView(1, false, null, Informant, false, "", [clue]),
-            new SeatView(2, true, Investigator, null, false, "", []),
-            new SeatView(3, true, Investigator, null, false, "", []),
-            new SeatView(4, true, null, null, false, "", []),
-        ]);
+        return level;
     }
 
     private static bool HoldsOnRealCast(BattleManager battle, Clue clue)
@@ -237,31 +264,31 @@ public class RoleClueTests
             case Lookout:
                 Assert.Equal(ClueKind.Visited, clue.Kind);
                 Assert.Contains($"访问{Notes.VisitedSeat(clue.Seats[1])}，{Notes.Seat(clue.Seats[0])}访问了{Notes.VisitedSeat(clue.Seats[1])}。", note);
-                Assert.Same(battle.RoleSets.Visitors, clue.Roles);
+                AssertReadsVisitors(battle, clue);
                 break;
             case Tracker:
                 Assert.Equal((ClueKind.WentOut, 1), (clue.Kind, clue.Count));
                 Assert.Contains($"{Notes.VisitedSeat(Assert.Single(clue.Seats))}访问了不同阵营！", note);
-                Assert.Same(battle.RoleSets.Visitors, clue.Roles);
+                AssertReadsVisitors(battle, clue);
                 break;
             case Watcher:
                 Assert.Equal(ClueKind.WentOut, clue.Kind);
                 var counted = Regex.Match(note, Regex.Escape(Notes.VisitedSeat(Assert.Single(clue.Seats))) + @"访问了(\d+)人。");
                 if (clue.Count == 0) Assert.Contains($"{Notes.VisitedSeat(clue.Seats[0])}没有外出访问。", note);
                 else Assert.True(clue.Count == 1 && counted.Success && int.Parse(counted.Groups[1].Value) > 0, note);
-                Assert.Same(battle.RoleSets.Visitors, clue.Roles);
+                AssertReadsVisitors(battle, clue);
                 break;
             case Socialite:
                 Assert.Equal((ClueKind.WentOut, 2), (clue.Kind, clue.Seats.Count));
                 Assert.Contains($"{Notes.VisitedSeats(clue.Seats)}中，有{clue.Count}人外出访问。", note);
-                Assert.Same(battle.RoleSets.Visitors, clue.Roles);
+                AssertReadsVisitors(battle, clue);
                 break;
             case Diarist:
                 Assert.Equal((ClueKind.Visited, writer.index), (clue.Kind, clue.Seats[1]));
                 Assert.Contains("在他死后，他的日记被发现：", note);
                 var diary = Regex.Matches(note, @"被((?:\d+号、?)+)访问。").SelectMany(night => night.Groups[1].Value.Split('、'));
                 Assert.True(diary.Contains(Notes.Seat(clue.Seats[0])), $"{clue} against {note}");
-                Assert.Same(battle.RoleSets.Visitors, clue.Roles);
+                AssertReadsVisitors(battle, clue);
                 break;
             case Alcoholic:
                 Assert.Equal(others, clue.Seats);
@@ -272,6 +299,13 @@ public class RoleClueTests
                 Assert.Fail($"no words for {writer.GetType().Name}");
                 break;
         }
+    }
+
+    /// <summary>A visit clue's role facts name the level's visiting roles, those of the match itself.</summary>
+    private static void AssertReadsVisitors(BattleManager battle, Clue clue)
+    {
+        Assert.Same(battle.RoleSets.Visitors, clue.Parts![0].Roles);
+        if (clue.Kind == ClueKind.WentOut) Assert.Same(battle.RoleSets.NightlyVisitors, clue.Parts[1].Roles);
     }
 
     /// <summary>A reporter's words for a side fact about one seat.</summary>

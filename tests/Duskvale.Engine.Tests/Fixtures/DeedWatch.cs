@@ -7,8 +7,8 @@ namespace Duskvale.Engine.Tests.Fixtures;
 /// <summary>
 /// Watches a match for who really attacked, made someone drunk and went out, as the engine does it,
 /// without knowing which roles are meant to: each attack names its attacker's seat, a block belongs
-/// to the night action that was running when it took hold, and a seat goes out when its visits are
-/// there for the next night action to see.
+/// to the night action that was running when it took hold, and a seat goes out, or stays home, as
+/// the next night action would see it.
 /// </summary>
 internal sealed class DeedWatch
 {
@@ -30,6 +30,9 @@ internal sealed class DeedWatch
 
     /// <summary>The real roles seen visiting someone, each with its seat the first time.</summary>
     public Dictionary<int, int> Visitors { get; } = [];
+
+    /// <summary>The real roles seen at home on some night, made drunk or not, each with its seat the first time.</summary>
+    public Dictionary<int, int> StayedHome { get; } = [];
 
     /// <summary>Blocks that took hold outside any night action, which no role can be blamed for.</summary>
     public List<string> Unexplained { get; } = [];
@@ -64,7 +67,10 @@ internal sealed class DeedWatch
     {
         var before = battle.CharacterList.Select(IsBlocked).ToArray();
         foreach (int seat in battle.AliveCharacterList)
-            if (battle.CharacterAt(seat) is { nowSelectTargetList.Count: > 0 } visitor) Visitors.TryAdd(visitor.characterId, seat);
+        {
+            var character = battle.CharacterAt(seat);
+            (character.nowSelectTargetList.Count > 0 ? Visitors : StayedHome).TryAdd(character.characterId, seat);
+        }
         entry.ApplyAbility();
         for (int at = 0; at < before.Length; at++)
             if (!before[at] && IsBlocked(battle.CharacterList[at]))

@@ -48,6 +48,6 @@ public sealed class Lookout : BasicCharacter
         if (target == -1) AddNightNote(NoVisitTargetText);
         else if (visitor == -1) AddNightNote($"访问{Notes.VisitedSeat(target)}，没有其他人访问{Notes.VisitedSeat(target)}。");
         else AddNightNote($"访问{Notes.VisitedSeat(target)}，{Notes.Seat(visitor)}访问了{Notes.VisitedSeat(target)}。",
-            Clue.Visited(visitor, target, Visitors()));
+            Clue.Visited(visitor, target, battleManager.RoleSets));
     }
 }

@@ -44,7 +44,7 @@ public sealed class Socialite : BasicCharacter
         if (WroteBlockedNote()) return;
         if (nowSelectTargetList.Count == 2)
             AddNightNote($"{Notes.VisitedSeats(nowSelectTargetList)}中，有{VisitCount}人外出访问。",
-                Clue.WentOut(nowSelectTargetList, VisitCount, Visitors()));
+                Clue.WentOut(nowSelectTargetList, VisitCount, battleManager.RoleSets));
         else AddNightNote("没有足够的访问目标。");
     }
 }
