@@ -39,6 +39,8 @@ public static class HintText
     {
         var quoted = deciding.Select(note => $"{Notes.Seat(note.Writer)}的笔记说{Says(note.Clue, view, roles)}").Distinct().ToList();
         if (quoted.Count > 0) return string.Join("；", quoted) + "，而其他的可能都与已知信息矛盾。";
+        if (view[seat] is { IsAlive: true, RevealedRoleId: int survivor } && roles.FindData(survivor) is { } shown)
+            return $"他被处刑后活了下来，只有{shown.profs}能做到。";
         if (view[seat].ClaimedRoleId is int claim && roles.FindData(claim) is { } claimed)
             return claimed.align.IsEvil()
                 ? $"他自称是{claimed.profs}，这个角色属于邪恶阵营。"
