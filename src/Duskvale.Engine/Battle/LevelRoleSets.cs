@@ -31,12 +31,15 @@ public sealed class LevelRoleSets
         RoleIds.Doorman, RoleIds.Watcher, RoleIds.Nurse, RoleIds.Survivor, RoleIds.Victim,
     ];
 
+    private static readonly IReadOnlySet<int> NoRoles = new HashSet<int>();
+
     public LevelRoleSets(LevelData level, CharacterLibrary library)
     {
         var disguises = new HashSet<int>();
         var attackers = new HashSet<int>();
         var blockers = new HashSet<int>();
-        var visitors = new HashSet<int>();
+        // Most roles go out, so the set is sized once for every listed role rather than grown.
+        var visitors = new HashSet<int>(level.Pools.Sum(pool => pool.rangeList.Count) + 1);
         foreach (var pool in level.Pools)
             foreach (var entry in pool.rangeList)
             {
@@ -47,16 +50,15 @@ public sealed class LevelRoleSets
                 if (sample.IsRealEvil() || GoodAttackers.Contains(id)) attackers.Add(id);
                 if (DrunkMakers.Contains(id)) blockers.Add(id);
                 if (sample.IsRealEvil() || GoodVisitors.Contains(id)) visitors.Add(id);
+                // A Town seat may be turned into a Survivor at setup, who goes out though the pools never deal one.
+                if (id == RoleIds.BrainWasher) visitors.Add(BrainWasher.ConvertedRoleId);
             }
-        // A Town seat may be turned into a Survivor at setup, who goes out though the pools never deal one.
-        if (level.Pools.Any(pool => pool.rangeList.Any(entry => entry.CharacterId == RoleIds.BrainWasher))) visitors.Add(BrainWasher.ConvertedRoleId);
         DisguiseWearers = disguises;
         Attackers = attackers;
         Blockers = blockers;
         Visitors = visitors;
         // A seat that stayed home may have been made drunk, so staying home tells something only where nobody can do that.
-        NightlyVisitors = blockers.Count > 0 ? new HashSet<int>()
-            : visitors.Where(id => EveryNightVisitors.Contains(id)).ToHashSet();
+        NightlyVisitors = blockers.Count > 0 ? NoRoles : visitors.Where(id => EveryNightVisitors.Contains(id)).ToHashSet();
     }
 
     /// <summary>The roles that wear a disguise: a seat holds a disguise exactly when its role is one of them.</summary>

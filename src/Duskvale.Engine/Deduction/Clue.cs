@@ -5,10 +5,11 @@ namespace Duskvale.Engine.Deduction;
 /// <summary>
 /// What one note tells if its writer is honest. A fact about alignments is as the night's detection
 /// saw them, so a role that fools detection satisfies any such clue about its seat; a fact about
-/// roles is about the real roles seated, one of <see cref="Roles"/>.
+/// roles is about the real roles seated, one of <see cref="Roles"/>; a visit fact tells of the roles
+/// seated through the level's groups of roles that go out, <see cref="Sets"/>.
 /// </summary>
 public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlign Align = CharacterAlign.Town, int Count = 0,
-    IReadOnlySet<int>? Roles = null, IReadOnlyList<Clue>? Parts = null)
+    IReadOnlySet<int>? Roles = null, IReadOnlyList<Clue>? Parts = null, LevelRoleSets? Sets = null)
 {
     public static Clue NotAlign(int seat, CharacterAlign align) => new(ClueKind.NotAlign, [seat], align);
 
@@ -42,25 +43,26 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
         new(ClueKind.SameTruth, [first.Seats[0], second.Seats[0]], Count: same ? 1 : 0, Parts: [first, second]);
 
     /// <summary>The seat <paramref name="visitor"/> visited <paramref name="target"/>: its role is one that goes out.</summary>
-    public static Clue Visited(int visitor, int target, LevelRoleSets sets) =>
-        new(ClueKind.Visited, [visitor, target], Count: 1, Parts: [AtLeastRole([visitor], sets.Visitors, 1)]);
+    public static Clue Visited(int visitor, int target, LevelRoleSets sets) => new(ClueKind.Visited, [visitor, target], Count: 1, Sets: sets);
 
     /// <summary>
     /// Exactly <paramref name="count"/> of the seats went out visiting: at least that many hold roles
     /// that go out, and at most that many roles that go out every night.
     /// </summary>
-    public static Clue WentOut(IEnumerable<int> seats, int count, LevelRoleSets sets)
-    {
-        int[] named = seats.ToArray();
-        return new(ClueKind.WentOut, named, Count: count,
-            Parts: [AtLeastRole(named, sets.Visitors, count), AtMostRole(named, sets.NightlyVisitors, count)]);
-    }
+    public static Clue WentOut(IEnumerable<int> seats, int count, LevelRoleSets sets) =>
+        new(ClueKind.WentOut, seats.ToArray(), Count: count, Sets: sets);
 
     /// <summary>
     /// What the solver checks of the clue. Who visited whom is a random draw it does not model, so a
-    /// visit tells only of the roles seated, as <see cref="Parts"/>, of which it keeps those that rule something out.
+    /// visit tells only of the roles seated, and of those facts only the ones that may rule something out.
     /// </summary>
-    public IEnumerable<Clue> Checked => Kind is ClueKind.Visited or ClueKind.WentOut ? Parts!.Where(part => !part.HoldsAnyway) : [this];
+    public IEnumerable<Clue> Checked => Kind switch
+    {
+        ClueKind.Visited => [AtLeastRole([Seats[0]], Sets!.Visitors, 1)],
+        ClueKind.WentOut => new[] { AtLeastRole(Seats, Sets!.Visitors, Count), AtMostRole(Seats, Sets.NightlyVisitors, Count) }
+            .Where(part => !part.HoldsAnyway),
+        _ => [this],
+    };
 
     /// <summary>Whether a role count holds whoever sits where: it asks for none, or allows all.</summary>
     private bool HoldsAnyway => Kind switch
@@ -87,7 +89,7 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
     {
         if (Kind is ClueKind.Visited or ClueKind.WentOut)
         {
-            foreach (var part in Parts!)
+            foreach (var part in Checked)
                 if (!part.Admits(aligns, fools, roles)) return false;
             return true;
         }

@@ -29,11 +29,11 @@ public enum ClueKind
     /// false (<see cref="Clue.Count"/> 1), or exactly one is true (0).
     /// </summary>
     SameTruth,
-    /// <summary>The first seat visited the second that night; <see cref="Clue.Parts"/> are what that tells of the roles seated.</summary>
+    /// <summary>The first seat visited the second that night; <see cref="Clue.Sets"/> are the level's roles that go out.</summary>
     Visited,
     /// <summary>
-    /// Exactly <see cref="Clue.Count"/> of the seats went out visiting that night; <see cref="Clue.Parts"/>
-    /// are what that tells of the roles seated.
+    /// Exactly <see cref="Clue.Count"/> of the seats went out visiting that night; <see cref="Clue.Sets"/>
+    /// are the level's roles that go out.
     /// </summary>
     WentOut,
 }

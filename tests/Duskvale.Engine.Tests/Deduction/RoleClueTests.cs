@@ -301,12 +301,8 @@ public class RoleClueTests
         }
     }
 
-    /// <summary>A visit clue's role facts name the level's visiting roles, those of the match itself.</summary>
-    private static void AssertReadsVisitors(BattleManager battle, Clue clue)
-    {
-        Assert.Same(battle.RoleSets.Visitors, clue.Parts![0].Roles);
-        if (clue.Kind == ClueKind.WentOut) Assert.Same(battle.RoleSets.NightlyVisitors, clue.Parts[1].Roles);
-    }
+    /// <summary>A visit clue reads the groups of roles that go out of the match itself.</summary>
+    private static void AssertReadsVisitors(BattleManager battle, Clue clue) => Assert.Same(battle.RoleSets, clue.Sets);
 
     /// <summary>A reporter's words for a side fact about one seat.</summary>
     private static string Statement(Clue fact) => Notes.Seat(fact.Seats[0]) + (fact.Kind, fact.Align) switch
