@@ -171,6 +171,8 @@ public class RoleClueTests
             HintText.For(View(Clue.Visited(2, 4, Sets), Informant), Solver, Roles).Text);
         Assert.StartsWith("2号一定是邪恶阵营：1号的笔记说2号在夜里没有外出访问，",
             HintText.For(View(Clue.WentOut([2], 0, Sets), Investigator), Solver, Roles).Text);
+        Assert.StartsWith("3号一定是邪恶阵营：1号的笔记说3号、4号在夜里都外出访问过，",
+            HintText.For(View(Clue.WentOut([3, 4], 2, Sets), Informant), Solver, Roles).Text);
     }
 
     /// <summary>
