@@ -30,11 +30,22 @@ public sealed class LevelRoleSets
         RoleIds.Tracker, RoleIds.Lookout, RoleIds.Doctor, RoleIds.NosyNeighbor, RoleIds.BodyGuard, RoleIds.Investigator,
         RoleIds.Doorman, RoleIds.Watcher, RoleIds.Nurse, RoleIds.Survivor, RoleIds.Victim,
     ];
+    // The Town and Neutral roles that may visit two seats or more in one night; an evil role may too,
+    // its own visit beside the killer's or the extra one its team allows.
+    private static readonly int[] GoodMultiVisitors =
+    [
+        RoleIds.NosyNeighbor, RoleIds.FBIInvestigator, RoleIds.Socialite, RoleIds.Coroner, RoleIds.TarotReader,
+        RoleIds.GoodNeighbor, RoleIds.WeatherMan,
+    ];
 
     private static readonly IReadOnlySet<int> NoRoles = new HashSet<int>();
 
+    private readonly CharacterLibrary library;
+    private IReadOnlySet<int>? multiVisitors;
+
     public LevelRoleSets(LevelData level, CharacterLibrary library)
     {
+        this.library = library;
         var disguises = new HashSet<int>();
         var attackers = new HashSet<int>();
         var blockers = new HashSet<int>();
@@ -75,4 +86,8 @@ public sealed class LevelRoleSets
 
     /// <summary>The roles whose seat goes out every night: none when someone may make others drunk.</summary>
     public IReadOnlySet<int> NightlyVisitors { get; }
+
+    /// <summary>The roles that may visit two seats or more in one night; worked out when a note first needs them.</summary>
+    public IReadOnlySet<int> MultiVisitors => multiVisitors ??=
+        Visitors.Where(id => library.GetSample(id).IsRealEvil() || GoodMultiVisitors.Contains(id)).ToHashSet();
 }

@@ -52,6 +52,9 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
     public static Clue WentOut(IEnumerable<int> seats, int count, LevelRoleSets sets) =>
         new(ClueKind.WentOut, seats.ToArray(), Count: count, Sets: sets);
 
+    /// <summary>The seat visited exactly <paramref name="count"/> seats: it holds a role that goes out, that often if more than one.</summary>
+    public static Clue VisitCount(int seat, int count, LevelRoleSets sets) => new(ClueKind.VisitCount, [seat], Count: count, Sets: sets);
+
     /// <summary>
     /// What the solver checks of the clue. Who visited whom is a random draw it does not model, so a
     /// visit tells only of the roles seated, and of those facts only the ones that may rule something out.
@@ -61,8 +64,12 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
         ClueKind.Visited => [AtLeastRole([Seats[0]], Sets!.Visitors, 1)],
         ClueKind.WentOut => new[] { AtLeastRole(Seats, Sets!.Visitors, Count), AtMostRole(Seats, Sets.NightlyVisitors, Count) }
             .Where(part => !part.HoldsAnyway),
+        ClueKind.VisitCount when Count == 0 => new[] { AtMostRole(Seats, Sets!.NightlyVisitors, 0) }.Where(part => !part.HoldsAnyway),
+        ClueKind.VisitCount => [AtLeastRole(Seats, Count == 1 ? Sets!.Visitors : Sets!.MultiVisitors, 1)],
         _ => [this],
     };
+
+    private bool IsVisitFact => Kind is ClueKind.Visited or ClueKind.WentOut or ClueKind.VisitCount;
 
     /// <summary>Whether a role count holds whoever sits where: it asks for none, or allows all.</summary>
     private bool HoldsAnyway => Kind switch
@@ -87,7 +94,7 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Admits(ReadOnlySpan<sbyte> aligns, ReadOnlySpan<bool> fools, ReadOnlySpan<IReadOnlySet<int>?> roles)
     {
-        if (Kind is ClueKind.Visited or ClueKind.WentOut)
+        if (IsVisitFact)
         {
             foreach (var part in Checked)
                 if (!part.Admits(aligns, fools, roles)) return false;

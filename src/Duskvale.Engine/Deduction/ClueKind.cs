@@ -36,4 +36,6 @@ public enum ClueKind
     /// are the level's roles that go out.
     /// </summary>
     WentOut,
+    /// <summary>The seat visited exactly <see cref="Clue.Count"/> seats that night; <see cref="Clue.Sets"/> are the level's roles that go out.</summary>
+    VisitCount,
 }

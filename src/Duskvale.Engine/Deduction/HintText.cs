@@ -71,6 +71,8 @@ public static class HintText
         ClueKind.WentOut when clue.Count == 0 => $"{Notes.Seats(clue.Seats.Order())}在夜里都没有外出访问",
         ClueKind.WentOut when clue.Count == clue.Seats.Count => $"{Notes.Seats(clue.Seats.Order())}在夜里都外出访问过",
         ClueKind.WentOut => $"{Notes.Seats(clue.Seats.Order())}中有{clue.Count}人在夜里外出访问过",
+        ClueKind.VisitCount when clue.Count == 0 => $"{Notes.Seat(clue.Seats[0])}在夜里没有外出访问",
+        ClueKind.VisitCount => $"{Notes.Seat(clue.Seats[0])}在夜里访问了{clue.Count}人",
         ClueKind.LargestSide => $"{Notes.Seats(clue.Seats)}中同一阵营的人最多有{clue.Count}人",
         _ => $"{Notes.Seats(clue.Seats.Order())}中至少有一人是邪恶阵营",
     };

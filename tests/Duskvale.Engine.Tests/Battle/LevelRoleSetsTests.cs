@@ -27,6 +27,7 @@ public class LevelRoleSetsTests(ITestOutputHelper output)
         var blockers = new HashSet<int>();
         var visitors = new HashSet<int>();
         var home = new HashSet<int>();
+        var multi = new HashSet<int>();
         for (ulong seed = 1; seed <= Matches; seed++)
         {
             var random = new GameRandom(seed);
@@ -43,6 +44,9 @@ public class LevelRoleSetsTests(ITestOutputHelper output)
                 Assert.True(groups.Blockers.Contains(role), $"seed {seed}: role {role} in seat {seat} made someone drunk, but is not among the level's blockers");
             foreach (var (role, seat) in watch.Visitors)
                 Assert.True(groups.Visitors.Contains(role), $"seed {seed}: role {role} in seat {seat} went out, but is not among the level's visitors");
+            foreach (var (role, seat) in watch.MultiVisitors)
+                Assert.True(groups.MultiVisitors.Contains(role), $"seed {seed}: role {role} in seat {seat} visited two seats, but is not among the level's multiple visitors");
+            multi.UnionWith(watch.MultiVisitors.Keys);
             foreach (var (role, seat) in watch.StayedHome)
                 Assert.False(groups.NightlyVisitors.Contains(role), $"seed {seed}: role {role} in seat {seat} stayed home, but is among the level's nightly visitors");
             if (groups.NightlyVisitors.Count > 0) home.UnionWith(watch.StayedHome.Keys);
@@ -53,6 +57,7 @@ public class LevelRoleSetsTests(ITestOutputHelper output)
         output.WriteLine($"attacked: {string.Join(", ", attackers.Order())}");
         output.WriteLine($"made drunk: {string.Join(", ", blockers.Order())}");
         output.WriteLine($"went out: {string.Join(", ", visitors.Order())}");
+        output.WriteLine($"visited two or more: {string.Join(", ", multi.Order())}");
         output.WriteLine($"stayed home where others go out every night: {string.Join(", ", home.Order())}");
         Assert.Equal(library.RegisteredIds.Order(), dealt.Order());
         // The watch itself works: Town and Neutral roles are seen striking, and someone is seen blocking.
@@ -60,5 +65,6 @@ public class LevelRoleSetsTests(ITestOutputHelper output)
         Assert.NotEmpty(blockers);
         Assert.Contains(visitors, role => !Roles.FindData(role)!.align.IsEvil());
         Assert.Contains(home, role => !Roles.FindData(role)!.align.IsEvil());
+        Assert.Contains(multi, role => !Roles.FindData(role)!.align.IsEvil());
     }
 }

@@ -148,6 +148,11 @@ public class RoleClueTests
         { Clue.Visited(2, 4, Sets), Informant, [2], [3, 4] },
         { Clue.WentOut([3], 1, Sets), Informant, [3], [2, 4] },
         { Clue.WentOut([2], 0, Sets), Investigator, [2], [3, 4] },
+        { Clue.VisitCount(2, 0, Sets), Investigator, [2], [3, 4] },
+        { Clue.VisitCount(2, 1, Sets), Informant, [2], [3, 4] },
+        // an Investigator visits one seat a night, the Godfather may visit more
+        { Clue.VisitCount(2, 2, Sets), Investigator, [2], [3, 4] },
+        { Clue.VisitCount(2, 1, Sets), Investigator, [], [4] },
         // both claims go out, and one of the two must stay home: no news
         { Clue.WentOut([2, 3], 1, Sets), Investigator, [], [4] },
         // a Godfather may stay home as well as an Informant
@@ -171,6 +176,8 @@ public class RoleClueTests
             HintText.For(View(Clue.Visited(2, 4, Sets), Informant), Solver, Roles).Text);
         Assert.StartsWith("2号一定是邪恶阵营：1号的笔记说2号在夜里没有外出访问，",
             HintText.For(View(Clue.WentOut([2], 0, Sets), Investigator), Solver, Roles).Text);
+        Assert.StartsWith("2号一定是邪恶阵营：1号的笔记说2号在夜里访问了2人，",
+            HintText.For(View(Clue.VisitCount(2, 2, Sets), Investigator), Solver, Roles).Text);
         Assert.StartsWith("3号一定是邪恶阵营：1号的笔记说3号、4号在夜里都外出访问过，",
             HintText.For(View(Clue.WentOut([3, 4], 2, Sets), Informant), Solver, Roles).Text);
     }
@@ -274,10 +281,8 @@ public class RoleClueTests
                 AssertReadsVisitors(battle, clue);
                 break;
             case Watcher:
-                Assert.Equal(ClueKind.WentOut, clue.Kind);
-                var counted = Regex.Match(note, Regex.Escape(Notes.VisitedSeat(Assert.Single(clue.Seats))) + @"访问了(\d+)人。");
-                if (clue.Count == 0) Assert.Contains($"{Notes.VisitedSeat(clue.Seats[0])}没有外出访问。", note);
-                else Assert.True(clue.Count == 1 && counted.Success && int.Parse(counted.Groups[1].Value) > 0, note);
+                Assert.Equal(ClueKind.VisitCount, clue.Kind);
+                Assert.Contains(Notes.VisitedSeat(Assert.Single(clue.Seats)) + (clue.Count == 0 ? "没有外出访问。" : $"访问了{clue.Count}人。"), note);
                 AssertReadsVisitors(battle, clue);
                 break;
             case Socialite:
@@ -303,7 +308,7 @@ public class RoleClueTests
         }
     }
 
-    /// <summary>A visit clue reads the groups of roles that go out of the match itself.</summary>
+    /// <summary>A visit clue reads the groups of roles that go out, those of the match itself.</summary>
     private static void AssertReadsVisitors(BattleManager battle, Clue clue) => Assert.Same(battle.RoleSets, clue.Sets);
 
     /// <summary>A reporter's words for a side fact about one seat.</summary>

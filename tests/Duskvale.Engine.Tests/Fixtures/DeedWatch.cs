@@ -31,6 +31,9 @@ internal sealed class DeedWatch
     /// <summary>The real roles seen visiting someone, each with its seat the first time.</summary>
     public Dictionary<int, int> Visitors { get; } = [];
 
+    /// <summary>The real roles seen visiting two seats or more in one night, each with its seat the first time.</summary>
+    public Dictionary<int, int> MultiVisitors { get; } = [];
+
     /// <summary>The real roles seen at home on some night, made drunk or not, each with its seat the first time.</summary>
     public Dictionary<int, int> StayedHome { get; } = [];
 
@@ -70,6 +73,7 @@ internal sealed class DeedWatch
         {
             var character = battle.CharacterAt(seat);
             (character.nowSelectTargetList.Count > 0 ? Visitors : StayedHome).TryAdd(character.characterId, seat);
+            if (character.nowSelectTargetList.Distinct().Skip(1).Any()) MultiVisitors.TryAdd(character.characterId, seat);
         }
         entry.ApplyAbility();
         for (int at = 0; at < before.Length; at++)
