@@ -32,6 +32,9 @@ public sealed class TestBed : IDisposable, ISoundPlayer
     public string Folder { get; }
     public List<string> Sounds { get; } = new();
 
+    /// <summary>The store the services' pictures come from; without one every picture is plain white.</summary>
+    public PictureStore? Pictures { get; init; }
+
     /// <summary>The player's data in the folder, opened on first use.</summary>
     public GameDataManager Data => data ??= LocalGameData.Open(Folder, DevLog.Silent);
 
@@ -40,7 +43,7 @@ public sealed class TestBed : IDisposable, ISoundPlayer
 
     /// <summary>The services over data the test opened its own way.</summary>
     public MatchServices ServicesOver(GameDataManager opened) =>
-        new(opened, UiSprites.Plain(), PortraitSprites.Plain(), new ColorPickerSprites(), this, DevLog.Silent);
+        new(opened, UiSprites.Plain(), new PortraitSprites(Pictures), new ColorPickerSprites(), this, DevLog.Silent);
 
     /// <summary>The folder read again, as the next start of the game would.</summary>
     public GameDataManager Reopened() => LocalGameData.Open(Folder, DevLog.Silent);

@@ -34,14 +34,15 @@ public sealed class BattleManager
     public List<BasicCharacter> CharacterList { get; private set; } = new();
     /// <summary>Seats of the living, in seat order.</summary>
     public List<int> AliveCharacterList { get; private set; } = new();
-    // Room for a full table's nights (own entries, disguises, bosses) without growing.
-    public List<NightAbility> NightAbilityList { get; private set; } = new(2 * LevelData.MaxTableSize);
+    public List<NightAbility> NightAbilityList { get; }
     /// <summary>Reused by every random pick of a seat; the filters that fill it never pick themselves.</summary>
-    private readonly List<int> pickCandidates = new();
+    private readonly List<int> pickCandidates;
     /// <summary>Reused by the extra deals of a match (disguises, invented casts), read before the next one.</summary>
-    internal List<int> DealScratch { get; } = new(LevelData.MaxTableSize);
+    internal List<int> DealScratch { get; }
     // The living list of the night before last, refilled with tonight's survivors.
     private List<int> spareLivingList = new(LevelData.MaxTableSize);
+    // An attack record never changes, so every execution can share one.
+    private static readonly AttackerInfo Lynched = new(AttackerInfo.Type.lynch, LynchClause);
     private static readonly CountedBarText ClaimBarText = new("问询阶段");
     private static readonly CountedBarText LynchBarText = new("处刑阶段");
     private static readonly CountedBarText DeathBarText = new("死亡公布阶段");
@@ -81,10 +82,13 @@ public sealed class BattleManager
     public readonly ISoundPlayer soundPlayer;
 
     private readonly ILevelProgress levelProgress;
+    // Only a simulation's scratch keeps role sets from match to match: its level stays as it is.
+    private readonly MatchScratch? sharedScratch;
 
-    /// <param name="noteArena">Where the notes are written; one that a simulation reuses for match after match.</param>
+    /// <param name="scratch">The notes' arena and working lists, when a simulation reuses them for match after match.</param>
+    /// <param name="keepClues">False when nothing will deduce from the notes, so the characters keep no clues beside them.</param>
     public BattleManager(BattlePresentation presentation, ILevelProgress levelProgress, CharacterLibrary library,
-        GameRandom random, DevLog devLog, NoteArena? noteArena = null)
+        GameRandom random, DevLog devLog, MatchScratch? scratch = null, bool keepClues = true)
     {
         infoController = presentation.infoController;
         claimController = presentation.claimController;
@@ -101,7 +105,14 @@ public sealed class BattleManager
         Library = library;
         Random = random;
         DevLog = devLog;
-        NoteArena = noteArena ?? new NoteArena();
+        sharedScratch = scratch;
+        Scratch = scratch ?? new MatchScratch();
+        NoteArena = Scratch.Notes;
+        NightAbilityList = Scratch.NightQueue;
+        NightAbilityList.Clear();
+        pickCandidates = Scratch.PickCandidates;
+        DealScratch = Scratch.DealScratch;
+        KeepsClues = keepClues;
     }
 
     /// <summary>Raised each night once every action is queued, before they are sorted.</summary>
@@ -130,8 +141,14 @@ public sealed class BattleManager
 
     public DevLog DevLog { get; }
 
+    /// <summary>The notes' arena, the characters' containers and the working lists; a simulation's is shared by match after match.</summary>
+    internal MatchScratch Scratch { get; }
+
     /// <summary>The characters of this match's notes; cleared when the cast is dealt.</summary>
     public NoteArena NoteArena { get; }
+
+    /// <summary>Whether the characters keep the clues of their notes, which only deduction reads.</summary>
+    public bool KeepsClues { get; }
 
     /// <summary>The registry that makes this match's characters and disguises.</summary>
     public CharacterLibrary Library { get; }
@@ -140,7 +157,7 @@ public sealed class BattleManager
     public CharacterDataList Roles => Library.Roles;
 
     /// <summary>The level's roles grouped for the clues that name them, worked out once a match.</summary>
-    public LevelRoleSets RoleSets => roleSets ??= new LevelRoleSets(levelData, Library);
+    public LevelRoleSets RoleSets => roleSets ??= sharedScratch?.RoleSetsOf(levelData, Library) ?? new LevelRoleSets(levelData, Library);
 
     private LevelRoleSets? roleSets;
 
@@ -167,20 +184,16 @@ public sealed class BattleManager
     {
         levelData = data;
         roleSets = null;
-        NoteArena.Clear();
-        var cast = data.GenerateCharacterList(Random, DevLog);
+        Scratch.BeginMatch();
+        // The deal's scratch is free again before the seated liars deal their disguises.
+        var cast = DealScratch;
+        cast.Clear();
+        data.DealInto(cast, Random, DevLog);
         CharacterList = new List<BasicCharacter>(cast.Count);
-        var mafia = new List<BasicMafia>();
-        var fraternity = new List<BasicFraternity>();
-        foreach (int id in cast)
-        {
-            var character = Library.CreateCharacter(id);
-            CharacterList.Add(character);
-            if (character is BasicMafia member) mafia.Add(member);
-            if (character is BasicFraternity brother) fraternity.Add(brother);
-        }
-        if (mafia.Count > 0) Random.Pick(mafia).IsBoss = true;
-        if (fraternity.Count > 0) Random.Pick(fraternity).IsBoss = true;
+        foreach (int id in cast) CharacterList.Add(Library.CreateCharacter(id));
+        int mafia = CountCast<BasicMafia>(), fraternity = CountCast<BasicFraternity>();
+        if (mafia > 0) NthOfCast<BasicMafia>(Random.Range(0, mafia)).IsBoss = true;
+        if (fraternity > 0) NthOfCast<BasicFraternity>(Random.Range(0, fraternity)).IsBoss = true;
         Random.Shuffle(CharacterList);
 
         AliveCharacterList = new List<int>(CharacterList.Count);
@@ -192,6 +205,22 @@ public sealed class BattleManager
         // Read afresh at each seat: a setup hook may replace a later seat.
         for (int i = 0; i < CharacterList.Count; i++) CharacterList[i].BeforeGameStart();
         for (int i = 0; i < CharacterList.Count; i++) CharacterList[i].OnGameStart();
+    }
+
+    private int CountCast<T>() where T : BasicCharacter
+    {
+        int count = 0;
+        foreach (var character in CharacterList)
+            if (character is T) count++;
+        return count;
+    }
+
+    // The team member at that place among its team, in the order dealt.
+    private T NthOfCast<T>(int place) where T : BasicCharacter
+    {
+        foreach (var character in CharacterList)
+            if (character is T member && place-- == 0) return member;
+        throw new ArgumentOutOfRangeException(nameof(place));
     }
 
     /// <summary>Logs the level's name and description; the board calls it before the first night.</summary>
@@ -420,7 +449,7 @@ public sealed class BattleManager
         else
         {
             character.AttackList.Clear();
-            character.BeingAttack(new AttackerInfo(AttackerInfo.Type.lynch, LynchClause));
+            character.BeingAttack(Lynched);
             TodayDiedCharacterList.Add(index);
             character.AfterDied();
             character.UpdateDraftToLastWill();

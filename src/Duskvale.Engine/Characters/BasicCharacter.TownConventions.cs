@@ -30,6 +30,13 @@ public abstract partial class BasicCharacter
     protected List<int> OtherLivingSeats(Func<BasicCharacter, bool>? filter = null) =>
         battleManager.OtherLivingSeats(index, filter);
 
+    /// <summary>How many seats <see cref="OtherLivingSeats"/> would list, without listing them.</summary>
+    protected int OtherLivingCount()
+    {
+        var living = battleManager.AliveCharacterList;
+        return living.Count - (living.Contains(index) ? 1 : 0);
+    }
+
     /// <summary>Every seat of the match, dead or alive, except this character's own, in seat order.</summary>
     protected List<int> OtherSeats()
     {
@@ -87,13 +94,26 @@ public abstract partial class BasicCharacter
     protected List<T> DrawAtRandom<T>(List<T> pool, int count)
     {
         var drawn = new List<T>(count);
-        while (drawn.Count < count && pool.Count > 0)
+        DrawInto(drawn, pool, count);
+        return drawn;
+    }
+
+    /// <summary>Tonight's visits: up to <paramref name="count"/> of <paramref name="pool"/> drawn as <see cref="DrawAtRandom"/> does, in seat order.</summary>
+    protected void VisitAtRandomInSeatOrder(List<int> pool, int count)
+    {
+        int start = nowSelectTargetList.Count;
+        DrawInto(nowSelectTargetList, pool, count);
+        nowSelectTargetList.Sort(start, nowSelectTargetList.Count - start, null);
+    }
+
+    private void DrawInto<T>(List<T> drawn, List<T> pool, int count)
+    {
+        for (int left = count; left > 0 && pool.Count > 0; left--)
         {
             int at = battleManager.Random.Range(0, pool.Count);
             drawn.Add(pool[at]);
             pool.RemoveAt(at);
         }
-        return drawn;
     }
 
     /// <summary>How many characters of the whole match, dead or alive, are really evil.</summary>

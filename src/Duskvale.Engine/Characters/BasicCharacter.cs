@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Deduction;
@@ -19,9 +20,15 @@ public abstract partial class BasicCharacter
     // Stands in until the registry attaches the real record, so making a role allocates no record of its own.
     private static readonly CharacterData Unattached = new();
 
-    private readonly NoteText hiddenNotes = new();
-    private readonly NoteText reviewNotes = new();
+    // Lent by the match when the character is seated, so a simulation reuses them; made here only
+    // for a character read before it is seated.
+    private NoteText? hiddenNotes;
+    private NoteText? reviewNotes;
+    private List<int>? visits;
     private Action? nightAction;
+    private List<Clue>? hiddenClues;
+    // Most characters are never attacked; their list is lent when first asked for.
+    private List<AttackerInfo>? attackList;
 
     // Only the rules change a character: callers outside the engine read these.
     public int characterId { get; private set; }
@@ -34,28 +41,28 @@ public abstract partial class BasicCharacter
     /// <summary>The notes as last shown to the player.</summary>
     public string ClaimedText
     {
-        get => hiddenNotes.Shown;
-        internal set => hiddenNotes.Shown = value;
+        get => HiddenNotes.Shown;
+        internal set => HiddenNotes.Shown = value;
     }
     /// <summary>What an inquiry would show now.</summary>
     public string HiddenDraft
     {
-        get => hiddenNotes.Text;
-        private set => hiddenNotes.Set(value);
+        get => HiddenNotes.Text;
+        private set => HiddenNotes.Set(value);
     }
     /// <summary>What the review shows, including what was kept from the player.</summary>
-    public string ReviewDraft => reviewNotes.Text;
+    public string ReviewDraft => ReviewNotes.Text;
     /// <summary>What the lines of <see cref="HiddenDraft"/> tell, if their writer is honest.</summary>
-    public List<Clue> HiddenClues { get; private set; } = new();
+    public List<Clue> HiddenClues => hiddenClues ??= new();
     /// <summary>The clues of <see cref="ClaimedText"/>, snapshotted with it.</summary>
     public IReadOnlyList<Clue> ClaimedClues { get; private set; } = [];
     /// <summary>Tonight's visits, chosen in <see cref="SelectTarget"/>.</summary>
-    public List<int> nowSelectTargetList { get; private set; } = new();
+    public List<int> nowSelectTargetList => visits ??= new();
     public bool IsAlive { get; internal set; } = true;
     public bool IsAttackedTonight { get; private set; }
     public bool IsProtectedTonight { get; internal set; }
     /// <summary>Tonight's attacks; after an execution, the execution alone.</summary>
-    public List<AttackerInfo> AttackList { get; private set; } = new();
+    public List<AttackerInfo> AttackList => attackList ??= battleManager?.Scratch.LendAttackList() ?? new();
     public bool IsFaking { get; private set; }
     public int FakingOwner { get; private set; } = -1;
     /// <summary>A liar's disguise; null for everyone else.</summary>
@@ -66,7 +73,17 @@ public abstract partial class BasicCharacter
     public bool IsCleaned { get; private set; }
     public bool IsDeathReasonCleaned { get; internal set; }
     public bool IsAbilityApplyTonight { get; internal set; }
-    public string DeathReason { get; internal set; } = "";
+    public string DeathReason
+    {
+        get => deathReason ??= ReadDeathReason();
+        internal set => deathReason = value;
+    }
+
+    // The usual death reason is written into the notes' arena and becomes a string only when read;
+    // a role that words its own sets the string instead.
+    private string? deathReason = "";
+    private NoteRange deathReasonPiece;
+    private int deathReasonGeneration;
 
     /// <summary>Raised after every <see cref="BeingAttack"/>, so a guard can react the same night.</summary>
     public event Action<AttackerInfo>? BeingAttacked;
@@ -84,7 +101,14 @@ public abstract partial class BasicCharacter
     {
         this.battleManager = battleManager;
         this.index = index;
+        hiddenNotes = battleManager.Scratch.LendNoteText();
+        reviewNotes = battleManager.Scratch.LendNoteText();
+        visits = battleManager.Scratch.LendSeatList();
     }
+
+    private NoteText HiddenNotes => hiddenNotes ??= new();
+
+    private NoteText ReviewNotes => reviewNotes ??= new();
 
     /// <summary>Called once per seat, in seat order, after every seat is filled.</summary>
     public virtual void BeforeGameStart() { }
@@ -105,7 +129,7 @@ public abstract partial class BasicCharacter
     public virtual void BeforeNightStart()
     {
         nowSelectTargetList.Clear();
-        AttackList.Clear();
+        attackList?.Clear();
         IsRoleBlock = false;
         IsCleaned = false;
         IsAttackedTonight = false;
@@ -183,30 +207,40 @@ public abstract partial class BasicCharacter
     /// <summary>Builds <see cref="DeathReason"/> from the attack list; called by <see cref="AfterDied"/>.</summary>
     public virtual void GenerateDeathReason()
     {
-        string when = battleManager.nowPhase == BattleManager.GamePhase.night ? "晚" : "天";
-        DeathReason = $"<br><color=#FF5536><b>第{Day}{when}，他死了，{AttackCauses()}</b></color>";
+        var reason = new DefaultInterpolatedStringHandler(0, 0, null, stackalloc char[256]);
+        reason.AppendLiteral("<br><color=#FF5536><b>第");
+        reason.AppendFormatted(Day);
+        reason.AppendLiteral(battleManager.nowPhase == BattleManager.GamePhase.night ? "晚" : "天");
+        reason.AppendLiteral("，他死了，");
+        foreach (var attack in AttackList) reason.AppendLiteral(attack.Info);
+        reason.AppendLiteral("</b></color>");
+        deathReasonPiece = NoteArena.Add(reason.Text);
+        deathReasonGeneration = NoteArena.Generation;
+        deathReason = null;
+        reason.Clear();
     }
 
-    // One attack is the usual death; its clause is used as it is.
-    private string AttackCauses()
+    private string ReadDeathReason()
     {
-        if (AttackList.Count == 1) return AttackList[0].Info;
-        string causes = "";
-        foreach (var attack in AttackList) causes += attack.Info;
-        return causes;
+        if (NoteArena.Generation != deathReasonGeneration)
+            throw new InvalidOperationException("A death reason was read after its match's arena went on to another match.");
+        return NoteArena[deathReasonPiece].ToString();
     }
+
+    // Where the death reason stands in the notes' arena, copied in if a role set it as a string.
+    private NoteRange DeathReasonPiece() => deathReason is null ? deathReasonPiece : NoteArena.Add(deathReason);
 
     /// <summary>Puts the death reason into the notes, or hides it when an accomplice covered it.</summary>
     public virtual void UpdateDeathReasonToDraft()
     {
         if (!IsDeathReasonCleaned)
         {
-            AddDraft(DeathReason);
+            AddDraft(DeathReasonPiece());
             return;
         }
         AddHiddenDraft($"<br><color=#FF5536><b>第{Day}晚，他死了，但死因被帮凶掩盖。</b></color>");
         AddReviewDraft(DeathReasonHiddenReviewNote);
-        AddReviewDraft(DeathReason);
+        ReviewNotes.Append(NoteArena, DeathReasonPiece());
     }
 
     /// <summary>
@@ -222,17 +256,25 @@ public abstract partial class BasicCharacter
     public virtual void UpdateClaim()
     {
         ShowHiddenDraft();
-        ClaimedClues = HiddenClues.ToArray();
+        if (battleManager.KeepsClues) ClaimedClues = HiddenClues.ToArray();
     }
 
     /// <summary>The working notes as they are now become <see cref="ClaimedText"/>, without the clues.</summary>
-    protected void ShowHiddenDraft() => hiddenNotes.Show();
+    protected void ShowHiddenDraft() => HiddenNotes.Show();
 
     /// <summary>During the review: the shown notes become the review notes.</summary>
     public virtual void UpdateClaimToReview() => ClaimedText = ReviewDraft;
 
     /// <summary>What the player reads of the character: its description, then its shown notes.</summary>
     public virtual string GetClaim() => GetDescription() + ClaimedText;
+
+    /// <summary>Appends <see cref="GetClaim"/> to <paramref name="writer"/>'s notes, piece by piece where it can.</summary>
+    internal virtual void AppendClaimTo(BasicCharacter writer)
+    {
+        writer.AddDraft(GetDescription());
+        writer.HiddenNotes.AppendShown(NoteArena, HiddenNotes);
+        writer.ReviewNotes.AppendShown(NoteArena, HiddenNotes);
+    }
 
     /// <summary>
     /// Called by role-blockers at night. Tonight's visits are forgotten unless the action already ran;
@@ -258,7 +300,7 @@ public abstract partial class BasicCharacter
     {
         if (IsCleaned) return;
         HiddenDraft = ClaimedText;
-        HiddenClues = ClaimedClues.ToList();
+        if (battleManager.KeepsClues) hiddenClues = ClaimedClues.ToList();
         IsCleaned = true;
         AddDraft(Notes.Night(NoteArena, Day, "被清理，本晚之前的未问询信息消失了。"));
         AddReviewDraft(ReviewOnlyMark);
@@ -304,54 +346,65 @@ public abstract partial class BasicCharacter
     /// <summary>Appends a piece already written into the match's notes to both notes.</summary>
     protected void AddDraft(NoteRange piece)
     {
-        hiddenNotes.Append(NoteArena, piece);
-        reviewNotes.Append(NoteArena, piece);
+        HiddenNotes.Append(NoteArena, piece);
+        ReviewNotes.Append(NoteArena, piece);
     }
 
     /// <summary>Appends a note and what it tells.</summary>
     public void AddDraft(string str, Clue clue)
     {
         AddDraft(str);
-        HiddenClues.Add(clue);
+        KeepClue(clue);
     }
 
     /// <summary>Appends a note and each of the facts it tells.</summary>
     public void AddDraft(string str, IEnumerable<Clue> clues)
     {
         AddDraft(str);
-        HiddenClues.AddRange(clues);
+        KeepClues(clues);
     }
 
     /// <summary>Appends a piece written into the match's notes and what it tells.</summary>
     protected void AddDraft(NoteRange piece, Clue clue)
     {
         AddDraft(piece);
-        HiddenClues.Add(clue);
+        KeepClue(clue);
     }
 
     /// <summary>Appends a piece written into the match's notes and each of the facts it tells.</summary>
     protected void AddDraft(NoteRange piece, IEnumerable<Clue> clues)
     {
         AddDraft(piece);
-        HiddenClues.AddRange(clues);
+        KeepClues(clues);
+    }
+
+    // A match that nobody deduces from keeps no clues; the notes are the same either way.
+    private void KeepClue(Clue clue)
+    {
+        if (battleManager.KeepsClues) HiddenClues.Add(clue);
+    }
+
+    private void KeepClues(IEnumerable<Clue> clues)
+    {
+        if (battleManager.KeepsClues) HiddenClues.AddRange(clues);
     }
 
     /// <summary>Appends another note text to both notes, piece by piece.</summary>
     protected void AddDraft(NoteText notes)
     {
-        hiddenNotes.AppendPieces(NoteArena, notes);
-        reviewNotes.AppendPieces(NoteArena, notes);
+        HiddenNotes.AppendPieces(NoteArena, notes);
+        ReviewNotes.AppendPieces(NoteArena, notes);
     }
 
-    public void AddHiddenDraft(string str) => hiddenNotes.Append(NoteArena, str);
+    public void AddHiddenDraft(string str) => HiddenNotes.Append(NoteArena, str);
 
-    public void AddReviewDraft(string str) => reviewNotes.Append(NoteArena, str);
+    public void AddReviewDraft(string str) => ReviewNotes.Append(NoteArena, str);
 
     public void SetDraft(string str)
     {
-        hiddenNotes.Set(str);
-        reviewNotes.Set(str);
-        HiddenClues.Clear();
+        HiddenNotes.Set(str);
+        ReviewNotes.Set(str);
+        hiddenClues?.Clear();
     }
 
     public string GetHiddenDraft() => HiddenDraft;
@@ -360,14 +413,16 @@ public abstract partial class BasicCharacter
 
     public bool ContainAttacker(int characterIndex)
     {
-        foreach (var attack in AttackList)
+        if (attackList is null) return false;
+        foreach (var attack in attackList)
             if (attack.characterIndex == characterIndex) return true;
         return false;
     }
 
     public bool IsDiedByLynch()
     {
-        foreach (var attack in AttackList)
+        if (attackList is null) return false;
+        foreach (var attack in attackList)
             if (attack.type == AttackerInfo.Type.lynch) return true;
         return false;
     }

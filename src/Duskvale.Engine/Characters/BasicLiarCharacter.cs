@@ -9,25 +9,29 @@ namespace Duskvale.Engine.Characters;
 /// </summary>
 public abstract partial class BasicLiarCharacter : BasicCharacter
 {
-    private readonly NoteText realNotes = new();
+    // Lent by the match when seated, as the other notes are.
+    private NoteText? realNotes;
 
     /// <summary>The true log: what the liar really did and suffered. Only its last will and the review show it.</summary>
-    public string RealDraft => realNotes.Text;
+    public string RealDraft => RealNotes.Text;
+
+    private NoteText RealNotes => realNotes ??= new();
 
     /// <summary>Appends a line to <see cref="RealDraft"/>.</summary>
-    internal void AddRealDraft(string line) => realNotes.Append(NoteArena, line);
+    internal void AddRealDraft(string line) => RealNotes.Append(NoteArena, line);
 
     /// <summary>Appends "&lt;br&gt;第{Day}晚，" + <paramref name="text"/> to <see cref="RealDraft"/>.</summary>
-    private protected void AddRealNightNote(string text) => realNotes.Append(NoteArena, Notes.Night(NoteArena, Day, text));
+    private protected void AddRealNightNote(string text) => RealNotes.Append(NoteArena, Notes.Night(NoteArena, Day, text));
 
     /// <summary><see cref="AddRealNightNote(string)"/> for a formatted text, written with its opening into the match's notes.</summary>
     private protected void AddRealNightNote(ref DefaultInterpolatedStringHandler text) =>
-        realNotes.Append(NoteArena, Notes.Night(NoteArena, Day, ref text));
+        RealNotes.Append(NoteArena, Notes.Night(NoteArena, Day, ref text));
 
     /// <summary>Seats the liar and, for a seated liar, draws and seats its disguise.</summary>
     public override void SetManager(Battle.BattleManager battleManager, int index)
     {
         base.SetManager(battleManager, index);
+        realNotes = battleManager.Scratch.LendNoteText();
         if (IsFaking || !WearsDisguise) return;
         int disguiseId = GetNotEvilCharacterId();
         if (disguiseId < 0) return;
@@ -98,6 +102,8 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
         return characterData.description + ClaimedText;
     }
 
+    internal override void AppendClaimTo(BasicCharacter writer) => writer.AddDraft(GetClaim());
+
     /// <summary>Logs the block in the true log, blocks the liar, and passes it on so the disguise's entry stops too.</summary>
     public override void BeingRoleBlock()
     {
@@ -144,7 +150,7 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
         {
             if (battleManager.nowPhase == Battle.BattleManager.GamePhase.night) disguise.UpdateDraft();
             disguise.UpdateClaim();
-            AddDraft(DisguiseNote("<br><br>他伪装的角色是：<b>", disguise));
+            AddDisguiseNote("<br><br>他伪装的角色是：<b>", disguise);
         }
         ShowHiddenDraft();
     }
@@ -156,7 +162,7 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
         SetDraftToTrueLog(head, logOpening);
         UpdateDeathReasonToDraft();
         if (!IsRevealed) AddDraft(NeverRevealedNote);
-        if (FakingCharacter is { } disguise) AddDraft(DisguiseNote("<br>他伪装的角色是：<b>", disguise));
+        if (FakingCharacter is { } disguise) AddDisguiseNote("<br>他伪装的角色是：<b>", disguise);
         UpdateClaimToReview();
     }
 
@@ -182,9 +188,9 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     protected void SetDraftToTrueLog(string head, string logOpening)
     {
         SetDraft(head);
-        if (realNotes.Length == 0) return;
+        if (RealNotes.Length == 0) return;
         AddDraft(logOpening);
-        AddDraft(realNotes);
+        AddDraft(RealNotes);
     }
 
     /// <summary>The heir's true-log line on taking over <paramref name="title"/> (教父 or 会长).</summary>
@@ -193,6 +199,12 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
             ? $"<br>第{Day}晚结束时，成为了新的{title}。"
             : Notes.Daytime(Day, $"成为了新的{title}。");
 
-    private static string DisguiseNote(string opening, BasicCharacter disguise) =>
-        opening + disguise.GetData().profs + "</b><br>" + disguise.GetClaim();
+    // Appended piece by piece: the notes join them only when read.
+    private void AddDisguiseNote(string opening, BasicCharacter disguise)
+    {
+        AddDraft(opening);
+        AddDraft(disguise.GetData().profs);
+        AddDraft("</b><br>");
+        disguise.AppendClaimTo(this);
+    }
 }

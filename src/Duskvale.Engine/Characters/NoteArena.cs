@@ -10,6 +10,10 @@ public sealed class NoteArena
 {
     private char[] chars = new char[4096];
     private int used;
+    // The notes' pieces, each linked to the next piece of its note, so a note grows without an array of its own.
+    private NoteRange[] pieces = new NoteRange[512];
+    private int[] nextPiece = new int[512];
+    private int pieceCount;
 
     /// <summary>Counts the clears, so a note can tell that its ranges belong to an earlier match.</summary>
     public int Generation { get; private set; }
@@ -17,6 +21,7 @@ public sealed class NoteArena
     public void Clear()
     {
         used = 0;
+        pieceCount = 0;
         Generation++;
     }
 
@@ -42,6 +47,24 @@ public sealed class NoteArena
         Write(end);
         return new NoteRange(start, used - start);
     }
+
+    /// <summary>Stores <paramref name="piece"/> after the piece at <paramref name="previous"/> (none when negative); returns where.</summary>
+    internal int Link(NoteRange piece, int previous)
+    {
+        if (pieceCount == pieces.Length)
+        {
+            Array.Resize(ref pieces, 2 * pieceCount);
+            Array.Resize(ref nextPiece, 2 * pieceCount);
+        }
+        pieces[pieceCount] = piece;
+        nextPiece[pieceCount] = -1;
+        if (previous >= 0) nextPiece[previous] = pieceCount;
+        return pieceCount++;
+    }
+
+    internal NoteRange PieceAt(int link) => pieces[link];
+
+    internal int NextAfter(int link) => nextPiece[link];
 
     private void Write(ReadOnlySpan<char> text)
     {

@@ -9,9 +9,10 @@ namespace Duskvale.Engine.Characters;
 /// </summary>
 public sealed class NoteText
 {
-    // The text as last joined, and the ranges appended since; no room is made until the first append.
+    // The text as last joined, and the ranges appended since, chained in the arena from the first to the last.
     private string joined = "";
-    private NoteRange[] appended = [];
+    private int firstAppended = -1;
+    private int lastAppended = -1;
     private int appendedCount;
     private int length;
     // The arena the appended ranges point into, and which of its matches they belong to.
@@ -74,11 +75,15 @@ public sealed class NoteText
         {
             arena = notes;
             generation = notes.Generation;
+            firstAppended = lastAppended = notes.Link(piece, -1);
         }
         else if (notes != arena) throw new InvalidOperationException("A note's pieces must all come from one match's arena.");
-        else EnsureCurrent(notes);
-        if (appendedCount == appended.Length) Array.Resize(ref appended, Math.Max(4, 2 * appendedCount));
-        appended[appendedCount++] = piece;
+        else
+        {
+            EnsureCurrent(notes);
+            lastAppended = notes.Link(piece, lastAppended);
+        }
+        appendedCount++;
         length += piece.Length;
     }
 
@@ -87,7 +92,42 @@ public sealed class NoteText
     {
         Append(notes, other.joined);
         if (other.appendedCount > 0) other.EnsureCurrent(notes);
-        for (int i = 0; i < other.appendedCount; i++) Append(notes, other.appended[i]);
+        int link = other.firstAppended;
+        for (int i = 0; i < other.appendedCount; i++, link = notes.NextAfter(link)) Append(notes, notes.PieceAt(link));
+    }
+
+    /// <summary>Appends what <paramref name="other"/> shows (<see cref="Shown"/>) as its pieces, without joining them.</summary>
+    public void AppendShown(NoteArena notes, NoteText other)
+    {
+        if (other.shownLength < 0)
+        {
+            Append(notes, other.shown);
+            return;
+        }
+        int left = other.shownLength;
+        int fromJoined = Math.Min(left, other.joined.Length);
+        if (fromJoined > 0) Append(notes, notes.Add(other.joined.AsSpan(0, fromJoined)));
+        left -= fromJoined;
+        if (left > 0) other.EnsureCurrent(notes);
+        for (int link = other.firstAppended; left > 0; link = notes.NextAfter(link))
+        {
+            var piece = notes.PieceAt(link);
+            Append(notes, piece.Length <= left ? piece : new NoteRange(piece.Start, left));
+            left -= piece.Length;
+        }
+    }
+
+    /// <summary>Empties the note for another character, as if newly made.</summary>
+    public void Clear()
+    {
+        joined = "";
+        firstAppended = lastAppended = -1;
+        appendedCount = 0;
+        length = 0;
+        arena = null;
+        generation = 0;
+        shownLength = -1;
+        shown = "";
     }
 
     public void Set(string text)
@@ -109,10 +149,12 @@ public sealed class NoteText
     {
         joined.CopyTo(text);
         int at = joined.Length;
-        for (int i = 0; i < appendedCount; i++)
+        int link = firstAppended;
+        for (int i = 0; i < appendedCount; i++, link = arena!.NextAfter(link))
         {
-            arena![appended[i]].CopyTo(text[at..]);
-            at += appended[i].Length;
+            var piece = arena!.PieceAt(link);
+            arena[piece].CopyTo(text[at..]);
+            at += piece.Length;
         }
     }
 }

@@ -87,8 +87,14 @@ public sealed class LevelData
     public List<int> GenerateCharacterList(GameRandom random, DevLog log)
     {
         var cast = new List<int>(GetCount());
-        foreach (var pool in Pools) pool.DealInto(cast, random, log);
+        DealInto(cast, random, log);
         return cast;
+    }
+
+    /// <summary>Appends a cast dealt as <see cref="GenerateCharacterList"/> deals it to <paramref name="cast"/>.</summary>
+    public void DealInto(List<int> cast, GameRandom random, DevLog log)
+    {
+        foreach (var pool in Pools) pool.DealInto(cast, random, log);
     }
 
     /// <summary>Whether the level may be played; the messages are joined with no separator.</summary>

@@ -34,6 +34,6 @@ internal static class DecidingClues
         {
             Clues = seat.Clues.Where((_, note) => !dropped.Contains((seat.Seat, note))).ToArray(),
         }).ToArray();
-        return new PlayerView(view.Level, view.Day, view.ClaimsLeft, view.LynchesLeft, view.PeaceDays, seats);
+        return new PlayerView(view.Level, view.Day, view.ClaimsLeft, view.LynchesLeft, view.PeaceDays, seats, view.HasClues);
     }
 }

@@ -5,7 +5,8 @@ namespace Duskvale.Engine.Deduction;
 /// <summary>
 /// Follows one match for the player: what could be known for certain at each day start (for the
 /// review), and the hints asked for. It reads the match only through the player view; the day
-/// starts are solved on worker threads from their views, so a hard position never stalls a frame.
+/// starts and the hints are solved on worker threads from their views, so a hard position never
+/// stalls a frame.
 /// </summary>
 public sealed class DeductionJournal
 {
@@ -20,19 +21,20 @@ public sealed class DeductionJournal
         battle.DayStarted += RecordDayStart;
     }
 
-    public int HintsUsed { get; private set; }
-
     /// <summary>"第N天开始时，你已能确定X号是邪恶阵营" for each day start at which some seat was certainly evil.</summary>
     public IEnumerable<string> ReviewLines =>
         dayStarts.Select(dayStart => dayStart.Result).Where(known => known.CertainEvil.Count > 0)
             .Select(known => HintText.KnownAtDayStart(known.Day, known.CertainEvil));
 
-    /// <summary>A hint for the player now: one certain seat and why, or the most suspect seats. Counts as used.</summary>
-    public Hint Hint()
+    /// <summary>
+    /// A hint for the player on the match as it is now (its view is taken here, on the caller's thread): one
+    /// certain seat and why, or the most suspect seats. It is solved on a worker.
+    /// </summary>
+    public Task<Hint> HintAsync()
     {
-        HintsUsed++;
         var view = PlayerView.Of(battle);
-        return HintText.For(view, solver, battle.Roles);
+        var roles = battle.Roles;
+        return Task.Run(() => HintText.For(view, solver, roles));
     }
 
     private void RecordDayStart()

@@ -11,9 +11,12 @@ public sealed class DeductionSolver(RoleBook roles)
 
     public RoleBook Roles { get; } = roles;
 
-    public Solution Solve(PlayerView view) => new WorldSearch(WorldModel.Of(view, Roles)).Solve();
+    public Solution Solve(PlayerView view) => new WorldSearch(ModelOf(view)).Solve();
 
     /// <summary>Whether the real world, given seat by seat, is among the worlds that fit the view.</summary>
-    public bool Admits(PlayerView view, IReadOnlyList<SeatTruth> truth) =>
-        new WorldSearch(WorldModel.Of(view, Roles)).Admits(truth);
+    public bool Admits(PlayerView view, IReadOnlyList<SeatTruth> truth) => new WorldSearch(ModelOf(view)).Admits(truth);
+
+    private WorldModel ModelOf(PlayerView view) => view.HasClues
+        ? WorldModel.Of(view, Roles)
+        : throw new InvalidOperationException("The view's match kept no clues, so nothing can be deduced from it.");
 }

@@ -10,8 +10,10 @@ namespace Duskvale.Engine.Deduction;
 /// </summary>
 public sealed class PlayerView
 {
-    internal PlayerView(LevelData level, int day, int claimsLeft, int lynchesLeft, int peaceDays, IReadOnlyList<SeatView> seats)
+    internal PlayerView(LevelData level, int day, int claimsLeft, int lynchesLeft, int peaceDays, IReadOnlyList<SeatView> seats,
+        bool hasClues = true)
     {
+        HasClues = hasClues;
         Level = level;
         Day = day;
         ClaimsLeft = claimsLeft;
@@ -31,6 +33,9 @@ public sealed class PlayerView
 
     public int PeaceDays { get; }
 
+    /// <summary>False for a match that kept no clues beside its notes: its seats show none, so nothing can be deduced.</summary>
+    public bool HasClues { get; }
+
     /// <summary>Element i is seat i + 1.</summary>
     public IReadOnlyList<SeatView> Seats { get; }
 
@@ -49,7 +54,7 @@ public sealed class PlayerView
             seats[character.index - 1] = SeatOf(character, battle.ExecutionSurvivors.Contains(character.index));
         return new PlayerView(battle.levelData, battle.Day,
             Math.Max(0, battle.ClaimLimit - battle.TodayClaimedCount),
-            Math.Max(0, battle.LynchLimit - battle.TodayLynchCount), battle.PeaceDays, seats);
+            Math.Max(0, battle.LynchLimit - battle.TodayLynchCount), battle.PeaceDays, seats, battle.KeepsClues);
     }
 
     private static SeatView SeatOf(BasicCharacter character, bool survivedExecution)

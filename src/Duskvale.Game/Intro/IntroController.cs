@@ -116,13 +116,14 @@ public sealed class IntroController : RoleListPage, IRoleGroupLayout, ISfxPlayer
         Enter();
     }
 
-    /// <summary>Opens the page from inside a match, on the level last set.</summary>
+    /// <summary>Opens the page from inside a match, on the level last set; its cards take their pictures again.</summary>
     public void Show()
     {
         IsOpenByLevel = false;
         IsOkToClick = true;
         SetCaptions(ExitCaption);
         UIView.SetActive(true);
+        if (levelData is { } data) SetLevelData(data);
         RefreshLayout(scrollToTop: true);
         Enter();
     }

@@ -12,7 +12,8 @@ namespace Duskvale.Game.Intro;
 /// <summary>
 /// What the level intro and the editor share: a page that slides in over the canvas with the level's
 /// roles listed alignment by alignment, and flies the cards into the middle before a match is dealt.
-/// A wide window draws it on a wide page whose list has more cards a row.
+/// A wide window draws it on a wide page whose list has more cards a row. The pictures its cards show are
+/// held while the page is open and let go once it has faded out.
 /// </summary>
 public abstract class RoleListPage
 {
@@ -41,6 +42,7 @@ public abstract class RoleListPage
     private static readonly Color ListBack = DuskPalette.Panel * 0.82f;
 
     private readonly GameRandom random;
+    private readonly PortraitSprites pictures;
     private readonly RoleGroupSection[] sections;
     private readonly Image listBack;
     private readonly List<(Node Node, PagePoint At)> pinned = new();
@@ -54,7 +56,8 @@ public abstract class RoleListPage
         sound = services.Sound;
         sprites = services.Sprites;
         roles = services.Data.characterDataList;
-        art = services.CardArt();
+        pictures = services.Pictures.NewSet();
+        art = services.CardArt() with { Pictures = pictures };
 
         UIView = parent.AddChild(new BasicUIView(viewName) { Size = Arrangements.PortraitReference, ScaleToFit = true, Position2D = HomePosition });
         UIView.AddChild(new Image("Sky", sprites.Sky) { Opaque = true, Bleeds = true, RaycastTarget = true });
@@ -146,13 +149,20 @@ public abstract class RoleListPage
     protected void SlideOut() =>
         UIView.DoLocalPositionTween(new Vector3(HomePosition + new Vector2(SlideOffset, 0), 0), SlideSeconds, ease: EaseType.EaseInBack);
 
-    /// <summary>Hides both tips and fades the page out; <paramref name="onFaded"/> runs before it is deactivated.</summary>
+    /// <summary>
+    /// Hides both tips and fades the page out; <paramref name="onFaded"/> runs once it has faded, and then its
+    /// pictures are let go, so a card shown again must take its pictures again. Opening during the fade keeps them.
+    /// </summary>
     protected void FadeOut(BasicTip levelTip, BasicTip characterTip, Action onFaded)
     {
         UIView.SetCanvasGroupUnblock();
         levelTip.Hide(TipHideSeconds);
         characterTip.Hide(TipHideSeconds);
-        UIView.DoAlphaTween(0f, FadeOutSeconds, onFaded, EaseType.EaseOutQuad);
+        UIView.DoAlphaTween(0f, FadeOutSeconds, () =>
+        {
+            onFaded();
+            pictures.Dispose();
+        }, EaseType.EaseOutQuad);
     }
 
     /// <summary>

@@ -12,6 +12,7 @@ namespace Duskvale.Game.Library;
 /// <summary>
 /// The skin picker of the role page: the default portrait and every skin of the role. An unlocked one is
 /// chosen and saved at once; a locked one first explains the advert, and a second tap opens the advert panel.
+/// Its pictures are held in the role page's set, so they go when that page does, not each time the picker closes.
 /// </summary>
 public sealed class CharacterIconController : ArrangedView, IPointerClickHandler
 {

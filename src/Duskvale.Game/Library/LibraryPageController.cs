@@ -89,7 +89,7 @@ public sealed class LibraryPageController : Node
 
         ruleLibraryPage = new LibraryRulePage(overlay, services.Sprites, services.Sound);
         characterPage = new libraryCharacterPage(overlay, art, services.Sprites, services.Sound);
-        characterIconController = new CharacterIconController(overlay, characterPage, gameDataManager, services.Sprites, services.Pictures, services.Sound);
+        characterIconController = new CharacterIconController(overlay, characterPage, gameDataManager, services.Sprites, characterPage.Pictures, services.Sound);
         characterPage.Connect(this, characterIconController);
         page.AddChild(this);
         HideViews();

@@ -11,7 +11,7 @@ namespace Duskvale.Game.Library;
 
 /// <summary>
 /// A role's page: its picture, name, alignment and full rule text. A tap on the picture opens the skin
-/// picker; a tap anywhere else closes the page.
+/// picker; a tap anywhere else closes the page, which lets its picture go once it has faded.
 /// </summary>
 public sealed class libraryCharacterPage : ArrangedView, IPointerClickHandler
 {
@@ -40,7 +40,8 @@ public sealed class libraryCharacterPage : ArrangedView, IPointerClickHandler
     public libraryCharacterPage(Node parent, CardArt art, UiSprites sprites, ISoundPlayer sound) : base("libraryCharacterPage")
     {
         IsSortingScope = true;
-        this.art = art;
+        Pictures = art.Pictures.NewSet();
+        this.art = art with { Pictures = Pictures };
         this.sound = sound;
         EscapeAction = Hide;
         AddChild(new Image("Backdrop") { Bleeds = true, Pivot = Vector2.Zero, Color = BackdropColor });
@@ -78,6 +79,9 @@ public sealed class libraryCharacterPage : ArrangedView, IPointerClickHandler
     public Text MoreDetail { get; }
     public ImagePressableButton IconButton { get; }
     public CharacterIconController iconController { get; private set; } = null!;
+
+    /// <summary>What the page and its skin picker show, held until the page has faded out.</summary>
+    public PortraitSprites Pictures { get; }
     public CharacterData? nowData { get; private set; }
     public LibraryPageController controller { get; private set; } = null!;
 
@@ -149,6 +153,7 @@ public sealed class libraryCharacterPage : ArrangedView, IPointerClickHandler
         {
             SetCanvasGroupUnblock();
             SetActive(false);
+            Pictures.Dispose();
         }, EaseType.EaseOutQuad);
     }
 

@@ -179,6 +179,8 @@ public sealed class CharacterView : BasicUIView
         Index.Content = seat is int n ? $"<b>{n}号</b>" : "";
         Index.Parent!.SetActive(seat is not null);
         Cover.Sprite = art.Pictures.Get(backShowing ? art.Roles.unknownSprite : art.Roles.GetCoverByDataType(role));
+        // Taken again with each role: a page that let its pictures go reuses its cards.
+        CardBackImage.Sprite = art.Pictures.Get(art.Roles.unknownIcon);
     }
 
     private void ShowFace(bool back)

@@ -86,7 +86,7 @@ public sealed class MatchScreen : BasicUIView, IMainUIView
         battleManager = new BattleManager(presentation, data, new CharacterLibrary(data.characterDataList), new GameRandom(seed), services.Log);
         battleManager.Init(root, level);
         hintController = new HintController(stateBarController, sprites, battleManager, infoController, characterManager,
-            HintButtonSize);
+            HintButtonSize, services.Log);
         foreach (var result in new[] { winingResult, loseResult })
         {
             result.ExtraLine = () => hintController.HintsUsedLine;

@@ -117,7 +117,7 @@ public sealed class MatchScript : INodeTask
     {
         if (match.battleManager.nowPhase != phase || match.battleManager.IsGameOver) return false;
         if (match.claimController.ActiveSelf || match.lynchController.ActiveSelf || match.deathRevealController.ActiveSelf ||
-            match.skipController.ActiveSelf || match.nightController.ActiveSelf) return false;
+            match.skipController.ActiveSelf || match.nightController.ActiveSelf || match.hintController.Pending is not null) return false;
         foreach (var card in match.characterManager.characterList)
             if (card.nowState != CharacterUI.State.Idle) return false;
         return true;

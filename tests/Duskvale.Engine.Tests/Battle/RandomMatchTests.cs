@@ -2,6 +2,7 @@ using Duskvale.Engine.Battle;
 using Duskvale.Engine.Battle.Headless;
 using Duskvale.Engine.Characters;
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Tests.Fixtures;
 
@@ -56,15 +57,18 @@ public class RandomMatchTests
     }
 
     [Fact]
-    public void A_match_whose_log_nobody_reads_plays_the_same_as_one_that_keeps_it()
+    public void A_match_whose_log_and_clues_nobody_reads_plays_the_same_as_one_that_keeps_them()
     {
         var library = new CharacterLibrary(Roles);
+        var solver = new DeductionSolver(new RoleBook(library));
         for (ulong seed = 1; seed <= 40; seed++)
         {
             var level = RandomLevels.Legal(new GameRandom(seed), library);
-            var kept = PlayToEnd(level, library, seed, recordTranscript: true);
-            var unread = PlayToEnd(level, library, seed, recordTranscript: false);
+            var kept = PlayToEnd(level, library, seed, recordTranscript: true, keepClues: true);
+            var unread = PlayToEnd(level, library, seed, recordTranscript: false, keepClues: false);
             Assert.Equal(Outcome(kept), Outcome(unread));
+            Assert.All(unread.Battle.CharacterList, character => Assert.Empty(character.ClaimedClues));
+            Assert.Throws<InvalidOperationException>(() => solver.Solve(PlayerView.Of(unread.Battle)));
         }
     }
 
@@ -73,9 +77,9 @@ public class RandomMatchTests
         + string.Concat(match.Battle.CharacterList.Select(character =>
             $"|{character.index}:{character.characterId}:{character.HiddenDraft}:{character.ReviewDraft}:{character.GetClaim()}"));
 
-    private static HeadlessMatch PlayToEnd(LevelData level, CharacterLibrary library, ulong seed, bool recordTranscript)
+    private static HeadlessMatch PlayToEnd(LevelData level, CharacterLibrary library, ulong seed, bool recordTranscript, bool keepClues)
     {
-        var match = new HeadlessMatch(level, library, seed, recordTranscript: recordTranscript);
+        var match = new HeadlessMatch(level, library, seed, recordTranscript: recordTranscript, keepClues: keepClues);
         var moves = new GameRandom(seed ^ 0xABCDEF);
         match.Start();
         for (int move = 0; move < MoveLimit && !match.Battle.IsGameOver; move++) RandomMove(match, moves);

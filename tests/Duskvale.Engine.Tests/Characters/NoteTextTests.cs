@@ -100,4 +100,50 @@ public class NoteTextTests
         joined.Append(arena, "<br>下一局。");
         Assert.Equal("<br>已读。<br>下一局。", joined.Text);
     }
+
+    [Fact]
+    public void Notes_appended_in_turn_past_the_arena_growing_keep_their_own_pieces_in_order()
+    {
+        var notes = new[] { new NoteText(), new NoteText(), new NoteText() };
+        var expected = new[] { new System.Text.StringBuilder(), new System.Text.StringBuilder(), new System.Text.StringBuilder() };
+        for (int line = 0; line < 1500; line++)
+        {
+            int which = line * 7 % 3;
+            string piece = $"<br>第{line}晚，{which}。";
+            notes[which].Append(arena, piece);
+            expected[which].Append(piece);
+            if (line % 500 == 499) Assert.Equal(expected[1].ToString(), notes[1].Text);
+        }
+        var copy = new NoteText();
+        copy.AppendPieces(arena, notes[2]);
+        copy.Append(arena, "<br>尾。");
+        for (int i = 0; i < notes.Length; i++) Assert.Equal(expected[i].ToString(), notes[i].Text);
+        Assert.Equal(expected[2] + "<br>尾。", copy.Text);
+    }
+
+    public static TheoryData<string> ShownStates => new() { "never shown", "shown", "shown then joined", "joined then shown", "shown then set", "shown as text" };
+
+    [Theory]
+    [MemberData(nameof(ShownStates))]
+    public void What_another_note_shows_appends_as_its_shown_text_reads(string state)
+    {
+        var other = new NoteText();
+        other.Append(arena, "<br>一。");
+        other.Append(arena, "<br>二。");
+        switch (state)
+        {
+            case "shown": other.Show(); break;
+            case "shown then joined": other.Show(); other.Append(arena, "<br>三。"); _ = other.Text; break;
+            case "joined then shown": _ = other.Text; other.Append(arena, "<br>三。"); other.Show(); break;
+            case "shown then set": other.Show(); other.Set("<br>清理后。"); break;
+            case "shown as text": other.Shown = "<br>复盘。"; break;
+        }
+        other.Append(arena, "<br>未显示。");
+        var notes = new NoteText();
+        notes.Append(arena, "<br>开头。");
+        notes.AppendShown(arena, other);
+        notes.Append(arena, "<br>结尾。");
+        Assert.Equal("<br>开头。" + other.Shown + "<br>结尾。", notes.Text);
+        Assert.Equal(notes.Text.Length, notes.Length);
+    }
 }

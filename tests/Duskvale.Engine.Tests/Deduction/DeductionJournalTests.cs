@@ -11,22 +11,23 @@ public class DeductionJournalTests
     private const int FrontMenId = 207;
 
     [Fact]
-    public void A_front_man_once_inquired_is_hinted_and_reviewed_as_certainly_evil()
+    public async Task A_front_man_once_inquired_is_hinted_and_reviewed_as_certainly_evil()
     {
         var match = Matches.Seated(Matches.Level((12, 6), (FrontMenId, 1)), seed: 3);
         var journal = new DeductionJournal(match.Battle, new DeductionSolver(new RoleBook(match.Battle.Library)));
         match.Start();
         int frontMan = match.Only<FrontMen>().index;
 
-        var before = journal.Hint();
+        // The first hint is asked before the inquiry and must not see it, however late its worker runs.
+        var asked = journal.HintAsync();
         Assert.Null(match.Inquire(frontMan));
-        var after = journal.Hint();
+        var before = await asked;
+        var after = await journal.HintAsync();
 
         Assert.Null(before.Seat);
         Assert.StartsWith(HintText.NothingCertain, before.Text);
         Assert.Equal(frontMan, after.Seat);
         Assert.StartsWith($"{frontMan}号一定是邪恶阵营：他自称是", after.Text);
-        Assert.Equal(2, journal.HintsUsed);
 
         match.Skip();
         match.Skip();

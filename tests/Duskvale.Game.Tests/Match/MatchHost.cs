@@ -21,10 +21,11 @@ public sealed class MatchHost : IDisposable
     /// <param name="folder">A data folder kept from an earlier run, as a restart finds it; a fresh one otherwise.</param>
     /// <param name="energy">What each match start asks; every level is free otherwise.</param>
     /// <param name="withIntro">Levels open in the game's intro and editor instead of at once.</param>
+    /// <param name="pictures">Where the pictures come from; plain white otherwise.</param>
     public MatchHost(int? levelId = 1, ulong seed = 7, GameSeeds? seeds = null, string? folder = null, IEnergyGate? energy = null,
-        bool withIntro = false)
+        bool withIntro = false, PictureStore? pictures = null)
     {
-        bed = new TestBed(folder);
+        bed = new TestBed(folder) { Pictures = pictures };
         Store = SqliteKeyValueStore.OpenInFolder(bed.Folder, DevLog.Silent);
         Services = bed.ServicesOver(LocalGameData.Open(Store, DevLog.Silent));
         seeds ??= GameSeeds.Fixed(seed);

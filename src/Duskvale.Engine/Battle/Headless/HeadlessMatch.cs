@@ -13,15 +13,16 @@ public sealed class HeadlessMatch
     /// <param name="savedAchievements">Where achievements are also recorded, when the match counts in a save.</param>
     /// <param name="savedProgress">Where the level's result is also recorded, when the match counts in a save.</param>
     /// <param name="recordTranscript">False when only the outcome matters, as in simulations.</param>
-    /// <param name="noteArena">Where the notes are written, when reused from an earlier match that nothing reads any more.</param>
+    /// <param name="scratch">The notes' arena and working lists, when reused from an earlier match that nothing reads any more.</param>
+    /// <param name="keepClues">False when nothing will deduce from the notes, as in a simulation whose policy does not.</param>
     public HeadlessMatch(LevelData level, CharacterLibrary library, ulong seed, DevLog? devLog = null,
         IArchievementRelay? savedAchievements = null, ILevelProgress? savedProgress = null, bool recordTranscript = true,
-        NoteArena? noteArena = null)
+        MatchScratch? scratch = null, bool keepClues = true)
     {
         Presentation = new HeadlessPresentation(recordTranscript);
         Root = new MemoryGameRoot(savedAchievements);
         Progress = new MemoryLevelProgress(savedProgress);
-        Battle = new BattleManager(Presentation.Components, Progress, library, new GameRandom(seed), devLog ?? DevLog.Silent, noteArena);
+        Battle = new BattleManager(Presentation.Components, Progress, library, new GameRandom(seed), devLog ?? DevLog.Silent, scratch, keepClues);
         Battle.Init(Root, level);
     }
 

@@ -16,6 +16,8 @@ public sealed class ClaimReaderPolicy : IPlayPolicy
 
     public string Name => "reader";
 
+    public bool ReadsClues => false;
+
     public void Move(HeadlessMatch match, GameRandom random)
     {
         var battle = match.Battle;

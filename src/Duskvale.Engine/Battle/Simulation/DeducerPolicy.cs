@@ -12,6 +12,8 @@ public sealed class DeducerPolicy(DeductionSolver solver) : IPlayPolicy
 {
     public string Name => "deducer";
 
+    public bool ReadsClues => true;
+
     public void Move(HeadlessMatch match, GameRandom random)
     {
         var battle = match.Battle;

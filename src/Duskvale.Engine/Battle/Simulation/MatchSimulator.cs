@@ -17,20 +17,21 @@ public sealed class MatchSimulator(CharacterLibrary library, DevLog log)
     {
         var report = new SimulationReport(level.Id, level.name ?? "", policy.Name);
         var moves = new GameRandom(seed ^ 0x5DEECE66DUL);
-        // Each match's notes are done with once its outcome is added, so the next one writes over them.
-        var notes = new NoteArena();
+        // Each match is done with once its outcome is added, so the next one writes over its notes and lists.
+        var scratch = new MatchScratch();
         for (int game = 0; game < games && !cancel.IsCancellationRequested; game++)
         {
-            Play(level, policy, seed + (ulong)game, moves, notes, report);
+            Play(level, policy, seed + (ulong)game, moves, scratch, report);
             played?.Invoke(report);
         }
         return report;
     }
 
-    private void Play(LevelData level, IPlayPolicy policy, ulong seed, GameRandom moves, NoteArena notes, SimulationReport report)
+    private void Play(LevelData level, IPlayPolicy policy, ulong seed, GameRandom moves, MatchScratch scratch, SimulationReport report)
     {
         var played = RandomPoolLevels.Open(level, seed, log);
-        var match = new HeadlessMatch(played, library, seed, log, recordTranscript: false, noteArena: notes);
+        var match = new HeadlessMatch(played, library, seed, log, recordTranscript: false, scratch: scratch,
+            keepClues: policy.ReadsClues);
         match.Start();
         var battle = match.Battle;
         while (!battle.IsGameOver && battle.Day <= DayCap)

@@ -12,6 +12,8 @@ public sealed class OraclePolicy : IPlayPolicy
 
     public string Name => "oracle";
 
+    public bool ReadsClues => false;
+
     public void Move(HeadlessMatch match, GameRandom random)
     {
         var battle = match.Battle;

@@ -9,6 +9,8 @@ public sealed class RandomPolicy : IPlayPolicy
 
     public string Name => "random";
 
+    public bool ReadsClues => false;
+
     public void Move(HeadlessMatch match, GameRandom random)
     {
         var battle = match.Battle;

@@ -10,20 +10,22 @@ public sealed class Accomplice : BasicFraternity
         Init(RoleIds.Accomplice);
     }
 
-    public override void ApplyNightAbility() => battleManager.NightDeath += HideOneDeathReason;
+    // Made once rather than every night it is subscribed.
+    private Action? hideOneDeathReason;
+
+    public override void ApplyNightAbility() => battleManager.NightDeath += hideOneDeathReason ??= HideOneDeathReason;
 
     private void HideOneDeathReason()
     {
-        battleManager.NightDeath -= HideOneDeathReason;
+        battleManager.NightDeath -= hideOneDeathReason;
         if (!IsAlive) return;
-        var dead = battleManager.TonightDiedCharacterList
-            .Select(battleManager.CharacterAt)
-            .Where(character => !character.IsDeathReasonCleaned)
-            .ToList();
+        var dead = new List<BasicCharacter>();
+        foreach (int seat in battleManager.TonightDiedCharacterList)
+            if (battleManager.CharacterAt(seat) is { IsDeathReasonCleaned: false } character) dead.Add(character);
         if (dead.Count == 0) return;
         var hidden = battleManager.Random.Pick(dead);
         hidden.IsDeathReasonCleaned = true;
-        AddRealDraft(Notes.Night(Day, $"清理了{Notes.Seat(hidden.index)}的死因。"));
+        AddRealNightNote($"清理了{Notes.Seat(hidden.index)}的死因。");
         if (hidden is Accomplice) CompleteArchievement(AchievementIds.AccompliceHidesAccomplice);
     }
 }

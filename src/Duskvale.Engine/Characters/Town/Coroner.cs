@@ -30,7 +30,7 @@ public sealed class Coroner : BasicCharacter
     {
         var candidates = OtherLivingSeats(character => !murderHash.Contains(character.index));
         if (candidates.Count == 0) IsAllChecked = true;
-        else nowSelectTargetList.AddRange(DrawAtRandom(candidates, 2).Order());
+        else VisitAtRandomInSeatOrder(candidates, 2);
     }
 
     /// <summary>Only killings of earlier nights count: tonight's victims are still alive while abilities run.</summary>

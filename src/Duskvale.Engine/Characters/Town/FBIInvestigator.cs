@@ -31,7 +31,7 @@ public sealed class FBIInvestigator : BasicCharacter
         if (!HasMafiaBossAlive()) FakeBossIndex = -1;
         else if ((FakeBossIndex == -1 || !IsSeatAlive(FakeBossIndex)) && candidates.Count > 0)
             FakeBossIndex = PickAtRandom(candidates);
-        nowSelectTargetList.AddRange(DrawAtRandom(candidates, 2).Order());
+        VisitAtRandomInSeatOrder(candidates, 2);
     }
 
     public override void ApplyNightAbility()

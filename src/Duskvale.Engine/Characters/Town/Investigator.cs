@@ -22,7 +22,7 @@ public sealed class Investigator : BasicCharacter
     public override void SelectTarget()
     {
         if (TryVisitOtherLiving(out _, character => !CheckedHashSet.Contains(character.index))) return;
-        if (OtherLivingSeats().Count == 0) return;
+        if (OtherLivingCount() == 0) return;
         CompleteArchievement(AchievementIds.InvestigatorStartsOver);
         CheckedHashSet.Clear();
         TryVisitOtherLiving(out _);

@@ -48,13 +48,14 @@ public sealed class Logician : BasicCharacter
 
     public override void ApplyNightAbility()
     {
-        if (HasEnoughPeople) SameCount = LargestAlignGroup(CheckList.Select(seat => Seat(seat).GetDetectedAlign()));
+        if (HasEnoughPeople)
+            SameCount = LargestSide(Seat(CheckList[0]).GetDetectedAlign(), Seat(CheckList[1]).GetDetectedAlign(), Seat(CheckList[2]).GetDetectedAlign());
     }
 
     public override void FakingNightAbility()
     {
         if (HasEnoughPeople)
-            SameCount = LargestAlignGroup(CheckList.Select(seat => MappedTo(fakeAlignList, seat).GetRealData().align));
+            SameCount = LargestSide(FakeAlign(CheckList[0]), FakeAlign(CheckList[1]), FakeAlign(CheckList[2]));
     }
 
     public override void UpdateDraft()
@@ -66,16 +67,26 @@ public sealed class Logician : BasicCharacter
             AddNightNote("可检查的人数不足。");
             return;
         }
-        string list = $"{Notes.VisitedSeat(CheckList[0])}，{Notes.Seat(CheckList[1])}，{Notes.Seat(CheckList[2])}";
-        AddNightNote(list + SameCount switch
-        {
-            3 => "3人阵营相同！",
-            2 => $"中有{SameCount}人阵营相同。",
-            _ => "阵营都不相同。",
-        }, Clue.LargestSide(CheckList, SameCount));
+        AddNightNote($"{Notes.VisitedSeat(CheckList[0])}，{Notes.Seat(CheckList[1])}，{Notes.Seat(CheckList[2])}{SameCountText()}",
+            Clue.LargestSide(CheckList, SameCount));
     }
 
-    /// <summary>The two evil teams form one group beside Town and Neutral.</summary>
-    private static int LargestAlignGroup(IEnumerable<CharacterAlign> aligns) =>
-        aligns.GroupBy(align => align.IsEvil() ? CharacterAlign.MafiaEvil : align).Max(group => group.Count());
+    private string SameCountText() => SameCount switch
+    {
+        3 => "3人阵营相同！",
+        2 => "中有2人阵营相同。",
+        _ => "阵营都不相同。",
+    };
+
+    private CharacterAlign FakeAlign(int seat) => MappedTo(fakeAlignList, seat).GetRealData().align;
+
+    /// <summary>How many of the three share the largest side; the two evil teams form one side beside Town and Neutral.</summary>
+    private static int LargestSide(CharacterAlign first, CharacterAlign second, CharacterAlign third)
+    {
+        var (a, b, c) = (SideOf(first), SideOf(second), SideOf(third));
+        if (a == b && b == c) return 3;
+        return a == b || b == c || a == c ? 2 : 1;
+    }
+
+    private static CharacterAlign SideOf(CharacterAlign align) => align.IsEvil() ? CharacterAlign.MafiaEvil : align;
 }

@@ -27,7 +27,7 @@ public sealed class Psychic : BasicCharacter
 
     public override void SelectTarget()
     {
-        if (OtherLivingSeats().Count >= 3) TryVisitOtherLiving(out _);
+        if (OtherLivingCount() >= 3) TryVisitOtherLiving(out _);
     }
 
     public override void ApplyNightAbility() => FillList(faked: false);
@@ -77,6 +77,8 @@ public sealed class Psychic : BasicCharacter
         int evilSeat = PickAtRandom(evil);
         pool.Remove(evilSeat);
         int otherSeat = PickAtRandom(pool);
-        psyList.AddRange(RandomUpTo(1) == 1 ? [evilSeat, otherSeat] : [otherSeat, evilSeat]);
+        bool evilFirst = RandomUpTo(1) == 1;
+        psyList.Add(evilFirst ? evilSeat : otherSeat);
+        psyList.Add(evilFirst ? otherSeat : evilSeat);
     }
 }

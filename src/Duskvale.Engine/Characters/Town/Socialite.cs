@@ -24,7 +24,7 @@ public sealed class Socialite : BasicCharacter
     {
         var candidates = OtherLivingSeats();
         if (candidates.Count < 2) return;
-        nowSelectTargetList.AddRange(DrawAtRandom(candidates, 2).Order());
+        VisitAtRandomInSeatOrder(candidates, 2);
     }
 
     public override void ApplyNightAbility()

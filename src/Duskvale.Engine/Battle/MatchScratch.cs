@@ -1,0 +1,59 @@
+using Duskvale.Engine.Characters;
+using Duskvale.Engine.Data;
+
+namespace Duskvale.Engine.Battle;
+
+/// <summary>
+/// What a simulation hands from one match to the next once nothing reads the last one: the notes'
+/// arena, the characters' note texts, visit and attack lists, the night's queue, the working lists and the
+/// level's role sets. One match at a time uses it, and a level is taken to stay as it is while its
+/// matches share the scratch.
+/// </summary>
+public sealed class MatchScratch
+{
+    private LevelData? roleSetsLevel;
+    private CharacterLibrary? roleSetsLibrary;
+    private LevelRoleSets? roleSets;
+    private readonly LendingPool<NoteText> noteTexts = new(text => text.Clear());
+    private readonly LendingPool<List<int>> seatLists = new(seats => seats.Clear());
+    private readonly LendingPool<List<AttackerInfo>> attackLists = new(attacks => attacks.Clear());
+
+    public NoteArena Notes { get; } = new();
+
+    // Room for a full table's nights (own entries, disguises, bosses) without growing.
+    internal List<NightAbility> NightQueue { get; } = new(2 * LevelData.MaxTableSize);
+
+    internal List<int> PickCandidates { get; } = new(LevelData.MaxTableSize);
+
+    internal List<int> DealScratch { get; } = new(LevelData.MaxTableSize);
+
+    /// <summary>Starts the next match: its notes are written afresh and the characters' containers lent again.</summary>
+    internal void BeginMatch()
+    {
+        Notes.Clear();
+        noteTexts.TakeAllBack();
+        seatLists.TakeAllBack();
+        attackLists.TakeAllBack();
+    }
+
+    /// <summary>An empty note text for a character seated in this match.</summary>
+    internal NoteText LendNoteText() => noteTexts.Lend();
+
+    /// <summary>An empty seat list for a character seated in this match.</summary>
+    internal List<int> LendSeatList() => seatLists.Lend();
+
+    /// <summary>An empty attack list for a character of this match.</summary>
+    internal List<AttackerInfo> LendAttackList() => attackLists.Lend();
+
+    /// <summary>The role sets of <paramref name="level"/>, worked out again only when the level or the library changes.</summary>
+    internal LevelRoleSets RoleSetsOf(LevelData level, CharacterLibrary library)
+    {
+        if (roleSets is null || level != roleSetsLevel || library != roleSetsLibrary)
+        {
+            roleSets = new LevelRoleSets(level, library);
+            roleSetsLevel = level;
+            roleSetsLibrary = library;
+        }
+        return roleSets;
+    }
+}
