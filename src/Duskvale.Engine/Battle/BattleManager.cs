@@ -184,6 +184,7 @@ public sealed class BattleManager
     {
         levelData = data;
         roleSets = null;
+        ExecutionSurvivors.Clear();
         Scratch.BeginMatch();
         // The deal's scratch is free again before the seated liars deal their disguises.
         var cast = DealScratch;
