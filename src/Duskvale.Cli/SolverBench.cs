@@ -36,18 +36,28 @@ public static class SolverBench
         var views = DayStartViews(library, level, matches);
         WarmUp(solver, views.Take(WarmUpViews).ToList());
         var times = new List<double>(views.Count);
+        var modelTimes = new List<double>(views.Count);
+        var searchTimes = new List<double>(views.Count);
         var answers = new List<Solution>(views.Count);
         int incomplete = 0;
         foreach (var view in views)
         {
+            // The same two steps as the solver's, timed apart: making the model, then searching it.
             var clock = Stopwatch.StartNew();
-            var answer = solver.Solve(view);
-            times.Add(clock.Elapsed.TotalMilliseconds);
+            var model = WorldModel.Of(view, solver.Roles);
+            double modelMs = clock.Elapsed.TotalMilliseconds;
+            var answer = new WorldSearch(model).Solve();
+            double totalMs = clock.Elapsed.TotalMilliseconds;
+            times.Add(totalMs);
+            modelTimes.Add(modelMs);
+            searchTimes.Add(totalMs - modelMs);
             if (!answer.Complete) incomplete++;
             answers.Add(answer);
         }
         stdout.WriteLine($"{views.Count} day-start views of {level.GetCount()} seats: {Percentiles(times)}, " +
             $"{incomplete} over the step budget");
+        stdout.WriteLine($"  making the model: {Percentiles(modelTimes)}");
+        stdout.WriteLine($"  searching it: {Percentiles(searchTimes)}");
         if (arguments.Option("answers") is not null)
             for (int i = 0; i < answers.Count; i++) stdout.WriteLine($"{i} {InFull(answers[i])}");
         return CommandLine.Ok;
