@@ -39,8 +39,9 @@ internal sealed class LevelPools
 
     public static PoolModel[] Of(LevelData level)
     {
-        if (Made.TryGetValue(level, out var known) && known.StillFits(level)) return known.Models;
-        // Two threads may both make a missing entry: they make the same one, and either may stay.
+        // Threads that miss at once may each make the entry, but all of them get the one that is kept.
+        var known = Made.GetValue(level, missing => new LevelPools(missing));
+        if (known.StillFits(level)) return known.Models;
         var fresh = new LevelPools(level);
         Made.AddOrUpdate(level, fresh);
         return fresh.Models;
