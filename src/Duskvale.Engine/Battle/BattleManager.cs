@@ -653,11 +653,12 @@ public sealed class BattleManager
 
     /// <summary>
     /// The living seats other than <paramref name="self"/>, in seat order, optionally only those
-    /// whose character passes <paramref name="filter"/>. A disguise passes its liar's seat.
+    /// whose character passes <paramref name="filter"/>. A disguise passes its liar's seat. The list
+    /// is lent by the match and is the caller's until the match ends.
     /// </summary>
     public List<int> OtherLivingSeats(int self, Func<BasicCharacter, bool>? filter = null)
     {
-        var seats = new List<int>(AliveCharacterList.Count);
+        var seats = Scratch.LendSeatList();
         AddOtherLivingSeats(seats, self, filter);
         return seats;
     }
@@ -677,10 +678,13 @@ public sealed class BattleManager
             if (seat != self && (filter is null || filter(CharacterAt(seat)))) seats.Add(seat);
     }
 
-    /// <summary>The living seats, other than <paramref name="except"/>, whose visits tonight include <paramref name="seat"/>.</summary>
+    /// <summary>
+    /// The living seats, other than <paramref name="except"/>, whose visits tonight include
+    /// <paramref name="seat"/>, in a list lent by the match.
+    /// </summary>
     public List<int> VisitorsOf(int seat, int except = -1)
     {
-        var visitors = new List<int>();
+        var visitors = Scratch.LendSeatList();
         foreach (int visitor in AliveCharacterList)
             if (visitor != except && CharacterAt(visitor).nowSelectTargetList.Contains(seat)) visitors.Add(visitor);
         return visitors;
