@@ -27,6 +27,16 @@ public sealed class MatchScratch
 
     internal List<int> DealScratch { get; } = new(LevelData.MaxTableSize);
 
+    // The match's own lists: the seated cast, the living (two, swapped each night) and the day's and
+    // night's seats. A match empties each as it takes it.
+    internal List<BasicCharacter> Cast { get; } = new(LevelData.MaxTableSize);
+    internal List<int> Living { get; } = new(LevelData.MaxTableSize);
+    internal List<int> SpareLiving { get; } = new(LevelData.MaxTableSize);
+    internal List<int> TonightDead { get; } = new(LevelData.MaxTableSize);
+    internal List<int> TodayDead { get; } = new(LevelData.MaxTableSize);
+    internal List<int> TodayInquired { get; } = new(LevelData.MaxTableSize);
+    internal List<int> TodayExecuted { get; } = new(LevelData.MaxTableSize);
+
     /// <summary>Starts the next match: its notes are written afresh and the characters' containers lent again.</summary>
     internal void BeginMatch()
     {
