@@ -193,7 +193,10 @@ public sealed class BattleManager
         // The deal's scratch is free again before the seated liars deal their disguises.
         var cast = DealScratch;
         cast.Clear();
-        data.DealInto(cast, Random, DevLog);
+        DealPool(cast, data.townRange);
+        DealPool(cast, data.neutralRange);
+        DealPool(cast, data.mafiaRange);
+        DealPool(cast, data.FraternityRange);
         foreach (int id in cast) CharacterList.Add(Library.CreateCharacter(id));
         int mafia = CountCast<BasicMafia>(), fraternity = CountCast<BasicFraternity>();
         if (mafia > 0) NthOfCast<BasicMafia>(Random.Range(0, mafia)).IsBoss = true;
@@ -209,6 +212,10 @@ public sealed class BattleManager
         for (int i = 0; i < CharacterList.Count; i++) CharacterList[i].BeforeGameStart();
         for (int i = 0; i < CharacterList.Count; i++) CharacterList[i].OnGameStart();
     }
+
+    /// <summary>Appends a deal of <paramref name="pool"/>, one of this match's level, to <paramref name="list"/>.</summary>
+    internal void DealPool(List<int> list, CharacterRange pool) =>
+        pool.DealInto(list, Scratch.OpeningOf(levelData, pool), Random, DevLog);
 
     private int CountCast<T>() where T : BasicCharacter
     {

@@ -6,7 +6,7 @@ namespace Duskvale.Engine.Battle;
 /// <summary>
 /// What a simulation hands from one match to the next once nothing reads the last one: the notes'
 /// arena, the characters' note texts, visit and attack lists, the night's queue, the working lists and the
-/// level's role sets. One match at a time uses it, and a level is taken to stay as it is while its
+/// level's role sets and pools' openings. One match at a time uses it, and a level is taken to stay as it is while its
 /// matches share the scratch.
 /// </summary>
 public sealed class MatchScratch
@@ -14,6 +14,8 @@ public sealed class MatchScratch
     private LevelData? roleSetsLevel;
     private CharacterLibrary? roleSetsLibrary;
     private LevelRoleSets? roleSets;
+    private LevelData? openingsLevel;
+    private readonly List<DealOpening> openings = new();
     private readonly LendingPool<NoteText> noteTexts = new(text => text.Clear());
     private readonly LendingPool<List<int>> seatLists = new(seats => seats.Clear());
     private readonly LendingPool<List<AttackerInfo>> attackLists = new(attacks => attacks.Clear());
@@ -54,6 +56,21 @@ public sealed class MatchScratch
 
     /// <summary>An empty attack list for a character of this match.</summary>
     internal List<AttackerInfo> LendAttackList() => attackLists.Lend();
+
+    /// <summary>The opening of <paramref name="pool"/>, one of <paramref name="level"/>'s, worked out again only for another level.</summary>
+    internal DealOpening OpeningOf(LevelData level, CharacterRange pool)
+    {
+        if (level != openingsLevel)
+        {
+            openings.Clear();
+            openingsLevel = level;
+        }
+        foreach (var opening in openings)
+            if (opening.Pool == pool) return opening;
+        var worked = new DealOpening(pool);
+        openings.Add(worked);
+        return worked;
+    }
 
     /// <summary>The role sets of <paramref name="level"/>, worked out again only when the level or the library changes.</summary>
     internal LevelRoleSets RoleSetsOf(LevelData level, CharacterLibrary library)

@@ -194,7 +194,7 @@ public abstract partial class BasicCharacter
     {
         var dealt = battleManager.DealScratch;
         dealt.Clear();
-        range.DealInto(dealt, battleManager.Random, battleManager.DevLog);
+        battleManager.DealPool(dealt, range);
         foreach (int id in dealt) counts[id] = counts.TryGetValue(id, out int count) ? count + 1 : 1;
     }
 
