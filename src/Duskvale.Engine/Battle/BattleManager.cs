@@ -62,6 +62,8 @@ public sealed class BattleManager
     public int TodayLynchCount { get; private set; }
     public int LynchLimit { get; internal set; } = 1;
     public List<int> TodayLynchedCharacterList { get; }
+    /// <summary>The seats that lived through their execution, as the execution showed.</summary>
+    public HashSet<int> ExecutionSurvivors { get; } = new();
     /// <summary>Night N is followed by day N + 1; every note's number.</summary>
     public int Day { get; internal set; } = 1;
     public IGameRoot gameManager { get; private set; } = null!;
@@ -189,6 +191,7 @@ public sealed class BattleManager
     {
         levelData = data;
         roleSets = null;
+        ExecutionSurvivors.Clear();
         Scratch.BeginMatch();
         // The deal's scratch is free again before the seated liars deal their disguises.
         var cast = DealScratch;
@@ -451,7 +454,11 @@ public sealed class BattleManager
         MoveMade?.Invoke(MatchMove.Execute(index));
         var character = CharacterAt(index);
         character.BeingLynch();
-        if (character.IsAlive) character.UpdateClaim();
+        if (character.IsAlive)
+        {
+            character.UpdateClaim();
+            ExecutionSurvivors.Add(index);
+        }
         else
         {
             character.AttackList.Clear();

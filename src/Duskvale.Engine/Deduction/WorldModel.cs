@@ -91,7 +91,7 @@ internal sealed class WorldModel
         var clues = new List<(int Writer, Clue Clue)>();
         var namedBy = new Dictionary<int, List<int>>();
         foreach (var seat in View.Seats)
-            foreach (var clue in seat.Clues)
+            foreach (var clue in seat.Clues.SelectMany(note => note.Checked))
             {
                 foreach (int named in clue.Seats)
                 {
