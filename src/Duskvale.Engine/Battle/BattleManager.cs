@@ -653,10 +653,10 @@ public sealed class BattleManager
         return true;
     }
 
-    /// <summary>The living characters in seat order, as a snapshot.</summary>
+    /// <summary>The living characters in seat order, as a snapshot in a list the match lends.</summary>
     public List<BasicCharacter> GetLivingCharacters()
     {
-        var living = new List<BasicCharacter>(AliveCharacterList.Count);
+        var living = Scratch.LendCharacterList();
         foreach (int seat in AliveCharacterList) living.Add(CharacterAt(seat));
         return living;
     }

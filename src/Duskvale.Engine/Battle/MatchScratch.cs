@@ -19,6 +19,7 @@ public sealed class MatchScratch
     private readonly LendingPool<NoteText> noteTexts = new(text => text.Clear());
     private readonly LendingPool<List<int>> seatLists = new(seats => seats.Clear());
     private readonly LendingPool<List<AttackerInfo>> attackLists = new(attacks => attacks.Clear());
+    private readonly LendingPool<List<BasicCharacter>> characterLists = new(characters => characters.Clear());
 
     public NoteArena Notes { get; } = new();
 
@@ -46,6 +47,7 @@ public sealed class MatchScratch
         noteTexts.TakeAllBack();
         seatLists.TakeAllBack();
         attackLists.TakeAllBack();
+        characterLists.TakeAllBack();
     }
 
     /// <summary>An empty note text for a character seated in this match.</summary>
@@ -53,6 +55,9 @@ public sealed class MatchScratch
 
     /// <summary>An empty seat list for a character seated in this match.</summary>
     internal List<int> LendSeatList() => seatLists.Lend();
+
+    /// <summary>An empty list of characters for a snapshot taken in this match.</summary>
+    internal List<BasicCharacter> LendCharacterList() => characterLists.Lend();
 
     /// <summary>An empty attack list for a character of this match.</summary>
     internal List<AttackerInfo> LendAttackList() => attackLists.Lend();
