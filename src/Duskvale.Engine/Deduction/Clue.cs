@@ -1,14 +1,15 @@
 using System.Runtime.CompilerServices;
-using Duskvale.Engine.Deduction;
+using Duskvale.Engine.Battle;
 namespace Duskvale.Engine.Deduction;
 
 /// <summary>
 /// What one note tells if its writer is honest. A fact about alignments is as the night's detection
 /// saw them, so a role that fools detection satisfies any such clue about its seat; a fact about
-/// roles is about the real roles seated, one of <see cref="Roles"/>.
+/// roles is about the real roles seated, one of <see cref="Roles"/>; a visit fact tells of the roles
+/// seated through the level's groups of roles that go out, <see cref="Sets"/>.
 /// </summary>
 public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlign Align = CharacterAlign.Town, int Count = 0,
-    IReadOnlySet<int>? Roles = null, IReadOnlyList<Clue>? Parts = null)
+    IReadOnlySet<int>? Roles = null, IReadOnlyList<Clue>? Parts = null, LevelRoleSets? Sets = null)
 {
     public static Clue NotAlign(int seat, CharacterAlign align) => new(ClueKind.NotAlign, [seat], align);
 
@@ -41,6 +42,43 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
     public static Clue SameTruth(Clue first, Clue second, bool same) =>
         new(ClueKind.SameTruth, [first.Seats[0], second.Seats[0]], Count: same ? 1 : 0, Parts: [first, second]);
 
+    /// <summary>The seat <paramref name="visitor"/> visited <paramref name="target"/>: its role is one that goes out.</summary>
+    public static Clue Visited(int visitor, int target, LevelRoleSets sets) => new(ClueKind.Visited, [visitor, target], Count: 1, Sets: sets);
+
+    /// <summary>
+    /// Exactly <paramref name="count"/> of the seats went out visiting: at least that many hold roles
+    /// that go out, and at most that many roles that go out every night.
+    /// </summary>
+    public static Clue WentOut(IEnumerable<int> seats, int count, LevelRoleSets sets) =>
+        new(ClueKind.WentOut, seats.ToArray(), Count: count, Sets: sets);
+
+    /// <summary>The seat visited exactly <paramref name="count"/> seats: it holds a role that goes out, that often if more than one.</summary>
+    public static Clue VisitCount(int seat, int count, LevelRoleSets sets) => new(ClueKind.VisitCount, [seat], Count: count, Sets: sets);
+
+    /// <summary>
+    /// What the solver checks of the clue. Who visited whom is a random draw it does not model, so a
+    /// visit tells only of the roles seated, and of those facts only the ones that may rule something out.
+    /// </summary>
+    public IEnumerable<Clue> Checked => Kind switch
+    {
+        ClueKind.Visited => [AtLeastRole([Seats[0]], Sets!.Visitors, 1)],
+        ClueKind.WentOut => new[] { AtLeastRole(Seats, Sets!.Visitors, Count), AtMostRole(Seats, Sets.NightlyVisitors, Count) }
+            .Where(part => !part.HoldsAnyway),
+        ClueKind.VisitCount when Count == 0 => new[] { AtMostRole(Seats, Sets!.NightlyVisitors, 0) }.Where(part => !part.HoldsAnyway),
+        ClueKind.VisitCount => [AtLeastRole(Seats, Count == 1 ? Sets!.Visitors : Sets!.MultiVisitors, 1)],
+        _ => [this],
+    };
+
+    private bool IsVisitFact => Kind is ClueKind.Visited or ClueKind.WentOut or ClueKind.VisitCount;
+
+    /// <summary>Whether a role count holds whoever sits where: it asks for none, or allows all.</summary>
+    private bool HoldsAnyway => Kind switch
+    {
+        ClueKind.AtLeastRole => Count == 0,
+        ClueKind.AtMostRole => Count >= Seats.Count || Roles!.Count == 0,
+        _ => false,
+    };
+
     /// <summary>Whether the clue says something different of each of its seats, so that no two of them are alike.</summary>
     public bool TellsSeatsApart => Kind == ClueKind.SameTruth;
 
@@ -56,6 +94,12 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Admits(ReadOnlySpan<sbyte> aligns, ReadOnlySpan<bool> fools, ReadOnlySpan<IReadOnlySet<int>?> roles)
     {
+        if (IsVisitFact)
+        {
+            foreach (var part in Checked)
+                if (!part.Admits(aligns, fools, roles)) return false;
+            return true;
+        }
         if (ReadsRoles)
         {
             var (holding, maybe) = Holding(aligns, roles);

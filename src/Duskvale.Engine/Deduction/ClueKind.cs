@@ -29,4 +29,13 @@ public enum ClueKind
     /// false (<see cref="Clue.Count"/> 1), or exactly one is true (0).
     /// </summary>
     SameTruth,
+    /// <summary>The first seat visited the second that night; <see cref="Clue.Sets"/> are the level's roles that go out.</summary>
+    Visited,
+    /// <summary>
+    /// Exactly <see cref="Clue.Count"/> of the seats went out visiting that night; <see cref="Clue.Sets"/>
+    /// are the level's roles that go out.
+    /// </summary>
+    WentOut,
+    /// <summary>The seat visited exactly <see cref="Clue.Count"/> seats that night; <see cref="Clue.Sets"/> are the level's roles that go out.</summary>
+    VisitCount,
 }

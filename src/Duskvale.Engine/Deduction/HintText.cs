@@ -39,6 +39,8 @@ public static class HintText
     {
         var quoted = deciding.Select(note => $"{Notes.Seat(note.Writer)}的笔记说{Says(note.Clue, view, roles)}").Distinct().ToList();
         if (quoted.Count > 0) return string.Join("；", quoted) + "，而其他的可能都与已知信息矛盾。";
+        if (view[seat] is { IsAlive: true, RevealedRoleId: int survivor } && roles.FindData(survivor) is { } shown)
+            return $"他被处刑后活了下来，只有{shown.profs}能做到。";
         if (view[seat].ClaimedRoleId is int claim && roles.FindData(claim) is { } claimed)
             return claimed.align.IsEvil()
                 ? $"他自称是{claimed.profs}，这个角色属于邪恶阵营。"
@@ -63,6 +65,14 @@ public static class HintText
         ClueKind.AtLeastEvil => $"{Notes.Seats(clue.Seats.Order())}中至少有{clue.Count}人是邪恶阵营",
         ClueKind.SameTruth =>
             $"「{Says(clue.Parts![0], view, roles)}」与「{Says(clue.Parts[1], view, roles)}」{(clue.Count == 1 ? "同真或同假" : "恰有一句为真")}",
+        ClueKind.Visited => $"{Notes.Seat(clue.Seats[0])}在夜里访问了{Notes.Seat(clue.Seats[1])}",
+        ClueKind.WentOut when clue.Seats.Count == 1 =>
+            $"{Notes.Seat(clue.Seats[0])}在夜里{(clue.Count == 0 ? "没有外出访问" : "外出访问过")}",
+        ClueKind.WentOut when clue.Count == 0 => $"{Notes.Seats(clue.Seats.Order())}在夜里都没有外出访问",
+        ClueKind.WentOut when clue.Count == clue.Seats.Count => $"{Notes.Seats(clue.Seats.Order())}在夜里都外出访问过",
+        ClueKind.WentOut => $"{Notes.Seats(clue.Seats.Order())}中有{clue.Count}人在夜里外出访问过",
+        ClueKind.VisitCount when clue.Count == 0 => $"{Notes.Seat(clue.Seats[0])}在夜里没有外出访问",
+        ClueKind.VisitCount => $"{Notes.Seat(clue.Seats[0])}在夜里访问了{clue.Count}人",
         ClueKind.LargestSide => $"{Notes.Seats(clue.Seats)}中同一阵营的人最多有{clue.Count}人",
         _ => $"{Notes.Seats(clue.Seats.Order())}中至少有一人是邪恶阵营",
     };

@@ -43,24 +43,28 @@ public sealed class PlayerView
 
     public IEnumerable<SeatView> Living => Seats.Where(seat => seat.IsAlive);
 
-    /// <summary>Reads what the board shows now: a card's face only once inquired, a true role only on death.</summary>
+    /// <summary>
+    /// Reads what the board shows now: a card's face only once inquired, a true role only on death, or
+    /// on living through an execution, which only an honest Federal Witness does.
+    /// </summary>
     public static PlayerView Of(BattleManager battle)
     {
         var seats = new SeatView[battle.CharacterList.Count];
         foreach (var character in battle.CharacterList)
-            seats[character.index - 1] = SeatOf(character);
+            seats[character.index - 1] = SeatOf(character, battle.ExecutionSurvivors.Contains(character.index));
         return new PlayerView(battle.levelData, battle.Day,
             Math.Max(0, battle.ClaimLimit - battle.TodayClaimedCount),
             Math.Max(0, battle.LynchLimit - battle.TodayLynchCount), battle.PeaceDays, seats, battle.KeepsClues);
     }
 
-    private static SeatView SeatOf(BasicCharacter character)
+    private static SeatView SeatOf(BasicCharacter character, bool survivedExecution)
     {
         if (!character.IsAlive)
             return new SeatView(character.index, false, character.IsRevealed ? character.GetData().id : null, character.characterId,
                 character.IsDiedByLynch(), character.GetClaim(), character is BasicLiarCharacter ? [] : character.ClaimedClues);
         if (!character.IsRevealed) return new SeatView(character.index, true, null, null, false, "", []);
         var shown = character.FakingCharacter ?? character;
-        return new SeatView(character.index, true, character.GetData().id, null, false, character.GetClaim(), shown.ClaimedClues);
+        int shownRole = character.GetData().id;
+        return new SeatView(character.index, true, shownRole, survivedExecution ? shownRole : null, false, character.GetClaim(), shown.ClaimedClues);
     }
 }

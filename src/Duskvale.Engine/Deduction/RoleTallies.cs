@@ -53,6 +53,14 @@ internal sealed class RoleTallies
         }
     }
 
+    /// <summary>What a seat of the group at <paramref name="depth"/> taking the option is to the role count: bit 0 if it surely holds its roles, 1 if it may, 2 if it cannot.</summary>
+    public int KindOf(int depth, int option, int tally)
+    {
+        foreach (var (at, sure, unsure) in moves[depth][option])
+            if (at == tally) return sure > 0 ? 1 : unsure == 0 ? 2 : 4;
+        throw new ArgumentException($"No seat of group {depth} is in role count {tally}.", nameof(tally));
+    }
+
     /// <summary>How many seats of the count surely hold its roles, and how many may or may not (every seat not placed among them).</summary>
     public (int Holding, int Maybe) this[int tally] => (holding[tally], maybe[tally]);
 }

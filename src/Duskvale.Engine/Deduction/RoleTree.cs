@@ -150,6 +150,19 @@ internal sealed class RoleTree
         }
     }
 
+    /// <summary>
+    /// Whether one more seat can still be placed at the node, as the placement's memo key tells: room at it
+    /// and at every node above it. A pool with minimums is not looked into and always says yes.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public bool CanTakeMore(int node)
+    {
+        if (HasMinimums) return true;
+        for (int at = node; at >= 0; at = up[at])
+            if (below[at] >= most[at]) return false;
+        return below[Root] < Pool.Seats;
+    }
+
     /// <summary>Seats placed anywhere in the pool.</summary>
     public int Placed { get; private set; }
 

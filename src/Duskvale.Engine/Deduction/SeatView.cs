@@ -2,7 +2,7 @@ namespace Duskvale.Engine.Deduction;
 
 /// <summary>
 /// One seat as the screen has shown it: the role its card shows once inquired, the true role its
-/// death revealed, the notes last shown and what they tell.
+/// death (or its living through an execution) revealed, the notes last shown and what they tell.
 /// </summary>
 public sealed record SeatView(
     int Seat,

@@ -49,9 +49,9 @@ internal sealed class WorldModel
 
     /// <summary>
     /// At each depth, the clues still to be checked that read their seats alike, by side and by whether
-    /// detection sees them truly: writer, seats placed before it, and the states of those seats the walk tells apart.
+    /// detection sees them truly: writer, clue, seats placed before it, and the states of those seats the walk tells apart.
     /// </summary>
-    public List<(int Writer, int[] Placed, int[] States)>[] CountsRead { get; private set; } = [];
+    public List<(int Writer, Clue Clue, int[] Placed, KindStates States)>[] CountsRead { get; private set; } = [];
 
     /// <summary>At each depth, the role counts still to be checked: writer, clue, its place among <see cref="RoleCounts"/> and how many of its seats are placed from there on.</summary>
     public List<(int Writer, Clue Clue, int Tally, int Later)>[] RolesRead { get; private set; } = [];
@@ -91,7 +91,7 @@ internal sealed class WorldModel
         var clues = new List<(int Writer, Clue Clue)>();
         var namedBy = new Dictionary<int, List<int>>();
         foreach (var seat in View.Seats)
-            foreach (var clue in seat.Clues)
+            foreach (var clue in seat.Clues.SelectMany(note => note.Checked))
             {
                 foreach (int named in clue.Seats)
                 {
@@ -131,7 +131,7 @@ internal sealed class WorldModel
             foreach (int seat in Groups[d].Seats) depthOf[seat] = d;
         CluesAtDepth = new List<(int, Clue, int)>[Groups.Count];
         AlignsRead = new List<(int, int[])>[Groups.Count + 1];
-        CountsRead = new List<(int, int[], int[])>[Groups.Count + 1];
+        CountsRead = new List<(int, Clue, int[], KindStates)>[Groups.Count + 1];
         RolesRead = new List<(int, Clue, int, int)>[Groups.Count + 1];
         for (int d = 0; d < Groups.Count; d++) CluesAtDepth[d] = new();
         for (int d = 0; d <= Groups.Count; d++) (AlignsRead[d], CountsRead[d], RolesRead[d]) = (new(), new(), new());
@@ -142,7 +142,7 @@ internal sealed class WorldModel
             int tally = clue.ReadsRoles ? RoleCounts.Count : -1;
             if (clue.ReadsRoles) RoleCounts.Add(clue);
             foreach (int d in checkedAt) CluesAtDepth[d].Add((writer, clue, tally));
-            var statesByPlaced = new Dictionary<int, int[]>();
+            var statesByPlaced = new Dictionary<int, KindStates>();
             for (int d = 1; d <= checkedAt.Max(); d++)
             {
                 var placed = clue.Seats.Where(seat => depthOf[seat] < d).ToArray();
@@ -151,8 +151,8 @@ internal sealed class WorldModel
                     or ClueKind.NotAlign or ClueKind.IsAlign or ClueKind.SameSide)
                 {
                     if (!statesByPlaced.TryGetValue(placed.Length, out var states))
-                        statesByPlaced[placed.Length] = states = CountStates.Of(clue, placed.Length);
-                    CountsRead[d].Add((writer, placed, states));
+                        statesByPlaced[placed.Length] = states = new KindStates(clue, placed.Length);
+                    CountsRead[d].Add((writer, clue, placed, states));
                 }
                 else if (clue.ReadsRoles) RolesRead[d].Add((writer, clue, tally, clue.Seats.Count - placed.Length));
                 else AlignsRead[d].Add((writer, placed));

@@ -37,11 +37,19 @@ internal sealed class WorldSearch
     private readonly Dictionary<string, TailCount>.AlternateLookup<ReadOnlySpan<char>> tailsBySpan;
     private readonly TailCount?[] building;
     private readonly TailCount leaf;
+    private static readonly TailCount NoWorlds = new(0, 0);
     private readonly TailKey tailKey = new();
     // The place in the search order of each group's first seat, and past the last group the number of seats placed.
     private readonly int[] seatsBefore;
     private readonly double[][][] optionWeights;
     private readonly RoleTallies tallies;
+    // At each depth, for each clue read by counts and each role count: the options its seats placed from there on may take.
+    private readonly LaterKinds[][] countsLater;
+    private readonly LaterKinds[][] rolesLater;
+    // At each depth, for each role count and each set of kinds its seats left can take: its states' numbers, made when met.
+    private readonly int[]?[][][] roleStates;
+    // Which memo key is being built, so that clues sharing their seats' options ask which kinds are left once.
+    private long keys;
 
     /// <param name="tailsFrom">
     /// The first group from which the worlds below are counted once per placement of the counts and of the seats
@@ -69,6 +77,16 @@ internal sealed class WorldSearch
             throw new ArgumentException($"The solver places at most {TailCount.MostSeats} seats, not {seatsBefore[^1]}.", nameof(model));
         leaf = new TailCount(seatsBefore[^1], seatsBefore[^1]);
         tallies = new RoleTallies(model);
+        var depthOf = new int[seats + 1];
+        Array.Fill(depthOf, -1);
+        for (int d = 0; d < model.Groups.Count; d++)
+            foreach (int seat in model.Groups[d].Seats) depthOf[seat] = d;
+        var shared = new Dictionary<(ulong, int), LaterKinds>();
+        countsLater = model.CountsRead.Select((counts, depth) =>
+            counts.Select(entry => Later(LaterGroups(entry.Clue, depth, depthOf), -1, shared)).ToArray()).ToArray();
+        rolesLater = model.RolesRead.Select((counts, depth) =>
+            counts.Select(entry => Later(LaterGroups(entry.Clue, depth, depthOf), entry.Tally, shared)).ToArray()).ToArray();
+        roleStates = model.RolesRead.Select(counts => counts.Select(_ => new int[]?[CountStates.AllKinds + 1]).ToArray()).ToArray();
         optionWeights = model.Groups.Select(group => group.Options.Select(option =>
             Enumerable.Range(0, group.Seats.Length + 1).Select(n => Math.Pow(option.Weight, n)).ToArray()).ToArray()).ToArray();
     }
@@ -217,12 +235,18 @@ internal sealed class WorldSearch
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private TailCount Tail(int depth)
     {
+        keys++;
         // Past the seats left, more conversions allowed change nothing.
         tailKey.Clear().Append(depth).Append(Math.Min(model.MaxConversions - conversions, seatsBefore[^1] - seatsBefore[depth]));
         for (int p = 0; p < model.Trees.Length; p++) model.Trees[p].AppendPlacement(tailKey, model.LiveNodes[depth][p], seatsBefore[^1] - seatsBefore[depth]);
         foreach (var (writer, placed) in model.AlignsRead[depth]) AppendAligns(writer, placed);
-        foreach (var (writer, placed, states) in model.CountsRead[depth]) AppendCounts(writer, placed, states);
-        foreach (var (writer, clue, tally, later) in model.RolesRead[depth]) AppendRoleCounts(writer, clue, tally, later);
+        var counts = model.CountsRead[depth];
+        for (int i = 0; i < counts.Count; i++)
+            if (!AppendCounts(counts[i].Writer, counts[i].Placed, counts[i].States, countsLater[depth][i])) return NoWorlds;
+        var roleCounts = model.RolesRead[depth];
+        for (int i = 0; i < roleCounts.Count; i++)
+            if (!AppendRoleCounts(roleCounts[i].Writer, roleCounts[i].Clue, roleCounts[i].Tally, roleCounts[i].Later, rolesLater[depth][i], roleStates[depth][i]))
+                return NoWorlds;
         if (tailsBySpan.TryGetValue(tailKey.Span, out var known)) return known;
         // The walk below builds other keys in the same buffer.
         string key = new(tailKey.Span);
@@ -248,14 +272,18 @@ internal sealed class WorldSearch
         foreach (int seat in placed) tailKey.Append(liar ? 0 : aligns[seat] * 2 + (fools[seat] ? 1 : 0));
     }
 
-    /// <summary>The state of the placed seats of a clue that reads them alike, by how many are evil, fool detection or are Town; nothing once a liar wrote it.</summary>
+    /// <summary>
+    /// The state of the placed seats of a clue that reads them alike, by how many are evil, fool detection or are Town,
+    /// among the states the kinds its seats left can still take tell apart; nothing once a liar wrote it or once it holds
+    /// whatever comes. False when its honest writer is placed and it can no longer hold: no world lies below.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void AppendCounts(int writer, int[] placed, int[] states)
+    private bool AppendCounts(int writer, int[] placed, KindStates states, LaterKinds later)
     {
         if (aligns[writer] >= 0 && !honest[writer])
         {
             tailKey.Append(LiarWrote);
-            return;
+            return true;
         }
         int evil = 0, unsure = 0, town = 0;
         foreach (int seat in placed)
@@ -265,7 +293,58 @@ internal sealed class WorldSearch
             else if (aligns[seat] == (sbyte)CharacterAlign.Town) town++;
         }
         int side = placed.Length + 1;
-        tailKey.Append(states[(evil * side + unsure) * side + town]);
+        int number = states.For(KindsLeft(later))[(evil * side + unsure) * side + town];
+        if (number == CountStates.Never && aligns[writer] >= 0) return false;
+        tailKey.Append(number == CountStates.Always ? LiarWrote : number);
+        return true;
+    }
+
+    /// <summary>The kinds of seat, as <see cref="CountStates"/> counts them, that the seats left can still be placed as.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int KindsLeft(LaterKinds later)
+    {
+        if (later.Key == keys) return later.Kinds;
+        later.Key = keys;
+        int kinds = 0;
+        foreach (var (pool, node, converted, kind) in later.Options)
+            if ((kinds & kind) == 0 && (converted ? conversions < model.MaxConversions && model.Trees[0].CanTakeMore(RoleTree.Root) : model.Trees[pool].CanTakeMore(node)))
+            {
+                kinds |= kind;
+                if (kinds == later.Most) break;
+            }
+        return later.Kinds = kinds;
+    }
+
+    private static int KindOf(SeatOption option) =>
+        1 << (option.Fools ? 1 : option.Align.IsEvil() ? 0 : option.Align == CharacterAlign.Town ? 2 : 3);
+
+    /// <summary>The groups from <paramref name="depth"/> on that place some of the clue's seats, one bit each.</summary>
+    private static ulong LaterGroups(Clue clue, int depth, int[] depthOf)
+    {
+        ulong groups = 0;
+        foreach (int seat in clue.Seats)
+            if (depthOf[seat] >= depth) groups |= 1UL << depthOf[seat];
+        return groups;
+    }
+
+    /// <summary>
+    /// The options the <paramref name="groups"/> may take, by node and kind: of seat for a clue read by counts,
+    /// else for the role count at <paramref name="tally"/>. Clues with the same groups share them.
+    /// </summary>
+    private LaterKinds Later(ulong groups, int tally, Dictionary<(ulong, int), LaterKinds> shared)
+    {
+        if (shared.TryGetValue((groups, tally), out var known)) return known;
+        var options = new List<(int, int, bool, int)>();
+        for (int d = 0; d < model.Groups.Count; d++)
+            if ((groups >> d & 1) != 0)
+                for (int o = 0; o < model.Groups[d].Options.Count; o++)
+                {
+                    var option = model.Groups[d].Options[o];
+                    // Many seats share their options' nodes: each node and kind is asked once.
+                    var later = (option.Pool, option.Node, option.Converted, tally < 0 ? KindOf(option) : tallies.KindOf(d, o, tally));
+                    if (!options.Contains(later)) options.Add(later);
+                }
+        return shared[(groups, tally)] = new LaterKinds(options.ToArray());
     }
 
     private int EvilAmong(int[] seats)
@@ -277,29 +356,27 @@ internal sealed class WorldSearch
     }
 
     /// <summary>
-    /// What later checks of a role count read of its placed seats: how many surely hold its roles (an
-    /// at-most or exact count) and how many may (an at-least or exact count), each only up to where the
-    /// count decides; nothing once a liar wrote it.
+    /// What later checks of a role count read of its placed seats: how many surely hold its roles and how many
+    /// may, among the states the kinds of its seats left tell apart; nothing once a liar wrote it or once it
+    /// holds whatever comes. False when its honest writer is placed and it can no longer hold.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void AppendRoleCounts(int writer, Clue clue, int tally, int later)
+    private bool AppendRoleCounts(int writer, Clue clue, int tally, int later, LaterKinds laterKinds, int[]?[] states)
     {
         if (aligns[writer] >= 0 && !honest[writer])
         {
-            tailKey.Append(LiarWrote).Append(LiarWrote);
-            return;
+            tailKey.Append(LiarWrote);
+            return true;
         }
         // The seats placed later are all still unsure in the tally; the key reads only those placed before.
         var (holding, maybe) = tallies[tally];
         maybe -= later;
-        // With this few sure seats the later ones cannot break an at-most; with this few possible ones they cannot make an at-least.
-        int fewest = Math.Max(clue.Count - later, 0);
-        int sure = Math.Clamp(holding, fewest, clue.Count + 1);
-        int can = Math.Clamp(holding + maybe, Math.Max(fewest - 1, 0), clue.Count);
-        // An exact count broken either way is broken alike.
-        if (clue.Kind == ClueKind.RoleCount && (sure > clue.Count || can < fewest)) (sure, can) = (clue.Count + 1, 0);
-        tailKey.Append(clue.Kind == ClueKind.AtLeastRole ? 0 : sure);
-        tailKey.Append(clue.Kind == ClueKind.AtMostRole ? 0 : can);
+        int placed = clue.Seats.Count - later, kinds = KindsLeft(laterKinds);
+        var numbers = states[kinds] ??= CountStates.OfTally(clue, placed, later, kinds);
+        int number = numbers[holding * (placed + 1) + maybe];
+        if (number == CountStates.Never && aligns[writer] >= 0) return false;
+        tailKey.Append(number == CountStates.Always ? LiarWrote : number);
+        return true;
     }
 
     /// <summary>One placement of every named and inquired seat: its weight and the anonymous seats it leaves.</summary>

@@ -11,7 +11,7 @@ using Duskvale.Engine.Tests.Fixtures;
 namespace Duskvale.Engine.Tests.Deduction;
 
 /// <summary>
-/// The notes that tell of roles, disguises and killers, and the reporter's alternating reports: each
+/// The notes that tell of roles, disguises, killers and visits, and the reporter's alternating reports: each
 /// clue says what its note says, seat for seat, and an honest writer's clue holds on the real cast.
 /// </summary>
 public class RoleClueTests
@@ -35,6 +35,11 @@ public class RoleClueTests
         { RoleIds.Nurse, [(RoleIds.Nurse, 2), (RoleIds.Doctor, 1), (RoleIds.Vigilante, 1), (RoleIds.BasicMafia, 1)], false },
         { RoleIds.TabloidReporter, [(RoleIds.TabloidReporter, 2), (RoleIds.Doctor, 2), (RoleIds.Informant, 1), (RoleIds.BasicMafia, 1)], true },
         { RoleIds.InformationSeller, [(RoleIds.InformationSeller, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 2)], true },
+        { RoleIds.Lookout, [(RoleIds.Lookout, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 1), (RoleIds.Escort, 1)], true },
+        { RoleIds.Tracker, [(RoleIds.Tracker, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 1), (RoleIds.Cleaner, 1)], true },
+        { RoleIds.Watcher, [(RoleIds.Watcher, 2), (RoleIds.Doctor, 1), (RoleIds.Diarist, 1), (RoleIds.BasicMafia, 1), (RoleIds.Escort, 1)], true },
+        { RoleIds.Socialite, [(RoleIds.Socialite, 2), (RoleIds.Doctor, 1), (RoleIds.Diarist, 1), (RoleIds.BasicMafia, 1), (RoleIds.Escort, 1)], true },
+        { RoleIds.Diarist, [(RoleIds.Diarist, 2), (RoleIds.Doctor, 2), (RoleIds.BasicMafia, 1), (RoleIds.Escort, 1)], false },
     };
 
     [Theory]
@@ -135,11 +140,61 @@ public class RoleClueTests
         Assert.Contains(string.Format(words, Roles.FindData(role)!.profs), hint.Text);
     }
 
+    // In the view's level the Investigator goes out every night, the Godfather may, an Informant never does.
+    private static readonly LevelRoleSets Sets = new(Level(), Matches.Library());
+
+    public static TheoryData<Clue, int, int[], int[]> Visits => new()
+    {
+        { Clue.Visited(2, 4, Sets), Informant, [2], [3, 4] },
+        { Clue.WentOut([3], 1, Sets), Informant, [3], [2, 4] },
+        { Clue.WentOut([2], 0, Sets), Investigator, [2], [3, 4] },
+        { Clue.VisitCount(2, 0, Sets), Investigator, [2], [3, 4] },
+        { Clue.VisitCount(2, 1, Sets), Informant, [2], [3, 4] },
+        // an Investigator visits one seat a night, the Godfather may visit more
+        { Clue.VisitCount(2, 2, Sets), Investigator, [2], [3, 4] },
+        { Clue.VisitCount(2, 1, Sets), Investigator, [], [4] },
+        // both claims go out, and one of the two must stay home: no news
+        { Clue.WentOut([2, 3], 1, Sets), Investigator, [], [4] },
+        // a Godfather may stay home as well as an Informant
+        { Clue.WentOut([2], 0, Sets), Informant, [], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Visits))]
+    public void A_visit_in_an_honest_note_tells_who_lies_by_the_roles_that_go_out(Clue clue, int claim, int[] evil, int[] notEvil)
+    {
+        var answer = Solver.Solve(View(clue, claim));
+        Assert.True(answer.Complete && answer.Worlds > 0);
+        Assert.Equal(evil, answer.CertainEvil);
+        Assert.Equal(notEvil, answer.CertainNotEvil);
+    }
+
+    [Fact]
+    public void A_hint_quotes_a_visit_note_in_words()
+    {
+        Assert.StartsWith("2号一定是邪恶阵营：1号的笔记说2号在夜里访问了4号，",
+            HintText.For(View(Clue.Visited(2, 4, Sets), Informant), Solver, Roles).Text);
+        Assert.StartsWith("2号一定是邪恶阵营：1号的笔记说2号在夜里没有外出访问，",
+            HintText.For(View(Clue.WentOut([2], 0, Sets), Investigator), Solver, Roles).Text);
+        Assert.StartsWith("2号一定是邪恶阵营：1号的笔记说2号在夜里访问了2人，",
+            HintText.For(View(Clue.VisitCount(2, 2, Sets), Investigator), Solver, Roles).Text);
+        Assert.StartsWith("3号一定是邪恶阵营：1号的笔记说3号、4号在夜里都外出访问过，",
+            HintText.For(View(Clue.WentOut([3, 4], 2, Sets), Informant), Solver, Roles).Text);
+    }
+
     /// <summary>
     /// Town: up to three Informants and one Investigator, three seats; Mafia: one Godfather. Seat 1 is a
-    /// dead Informant whose note is the clue, 2 and 3 claim Investigator, 4 is unseen.
+    /// dead Informant whose note is the clue, 2 and 3 claim <paramref name="claim"/>, 4 is unseen.
     /// </summary>
-    private static PlayerView View(Clue clue)
+    private static PlayerView View(Clue clue, int claim = Investigator) => new(Level(), 2, 3, 1, 0,
+    [
+        new SeatView(1, false, null, Informant, false, "", [clue]),
+        new SeatView(2, true, claim, null, false, "", []),
+        new SeatView(3, true, claim, null, false, "", []),
+        new SeatView(4, true, null, null, false, "", []),
+    ]);
+
+    private static LevelData Level()
     {
         var level = Matches.Level();
         level.townRange.num = 3;
@@ -147,13 +202,7 @@ public class RoleClueTests
         level.townRange.rangeList.Add(new CharacterAmountInfo { CharacterId = Investigator, MaxAmount = 1 });
         level.mafiaRange.num = 1;
         level.mafiaRange.rangeList.Add(new CharacterAmountInfo { CharacterId = Godfather, MaxAmount = 1 });
-        return new PlayerView(level, 2, 3, 1, 0,
-        [
-            new SeatView(1, false, null, Informant, false, "", [clue]),
-            new SeatView(2, true, Investigator, null, false, "", []),
-            new SeatView(3, true, Investigator, null, false, "", []),
-            new SeatView(4, true, null, null, false, "", []),
-        ]);
+        return level;
     }
 
     private static bool HoldsOnRealCast(BattleManager battle, Clue clue)
@@ -221,6 +270,33 @@ public class RoleClueTests
                 Assert.Contains(Enumerable.Range(1, day - 1), night => (day - night) % 2 == 0 == (clue.Count == 1)
                     && writer.HiddenDraft.Contains(Notes.Night(night, Statement(clue.Parts[0]))));
                 break;
+            case Lookout:
+                Assert.Equal(ClueKind.Visited, clue.Kind);
+                Assert.Contains($"访问{Notes.VisitedSeat(clue.Seats[1])}，{Notes.Seat(clue.Seats[0])}访问了{Notes.VisitedSeat(clue.Seats[1])}。", note);
+                AssertReadsVisitors(battle, clue);
+                break;
+            case Tracker:
+                Assert.Equal((ClueKind.WentOut, 1), (clue.Kind, clue.Count));
+                Assert.Contains($"{Notes.VisitedSeat(Assert.Single(clue.Seats))}访问了不同阵营！", note);
+                AssertReadsVisitors(battle, clue);
+                break;
+            case Watcher:
+                Assert.Equal(ClueKind.VisitCount, clue.Kind);
+                Assert.Contains(Notes.VisitedSeat(Assert.Single(clue.Seats)) + (clue.Count == 0 ? "没有外出访问。" : $"访问了{clue.Count}人。"), note);
+                AssertReadsVisitors(battle, clue);
+                break;
+            case Socialite:
+                Assert.Equal((ClueKind.WentOut, 2), (clue.Kind, clue.Seats.Count));
+                Assert.Contains($"{Notes.VisitedSeats(clue.Seats)}中，有{clue.Count}人外出访问。", note);
+                AssertReadsVisitors(battle, clue);
+                break;
+            case Diarist:
+                Assert.Equal((ClueKind.Visited, writer.index), (clue.Kind, clue.Seats[1]));
+                Assert.Contains("在他死后，他的日记被发现：", note);
+                var diary = Regex.Matches(note, @"被((?:\d+号、?)+)访问。").SelectMany(night => night.Groups[1].Value.Split('、'));
+                Assert.True(diary.Contains(Notes.Seat(clue.Seats[0])), $"{clue} against {note}");
+                AssertReadsVisitors(battle, clue);
+                break;
             case Alcoholic:
                 Assert.Equal(others, clue.Seats);
                 Assert.Equal((ClueKind.AtLeastRole, 1), (clue.Kind, clue.Count));
@@ -231,6 +307,9 @@ public class RoleClueTests
                 break;
         }
     }
+
+    /// <summary>A visit clue reads the groups of roles that go out, those of the match itself.</summary>
+    private static void AssertReadsVisitors(BattleManager battle, Clue clue) => Assert.Same(battle.RoleSets, clue.Sets);
 
     /// <summary>A reporter's words for a side fact about one seat.</summary>
     private static string Statement(Clue fact) => Notes.Seat(fact.Seats[0]) + (fact.Kind, fact.Align) switch

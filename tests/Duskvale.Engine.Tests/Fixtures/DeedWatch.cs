@@ -5,9 +5,10 @@ using Duskvale.Engine.Characters.Neutral;
 namespace Duskvale.Engine.Tests.Fixtures;
 
 /// <summary>
-/// Watches a match for who really attacked and who really made someone drunk, as the engine does
-/// it, without knowing which roles are meant to: each attack names its attacker's seat, and a block
-/// belongs to the night action that was running when it took hold.
+/// Watches a match for who really attacked, made someone drunk and went out, as the engine does it,
+/// without knowing which roles are meant to: each attack names its attacker's seat, a block belongs
+/// to the night action that was running when it took hold, and a seat goes out, or stays home, as
+/// the next night action would see it.
 /// </summary>
 internal sealed class DeedWatch
 {
@@ -26,6 +27,15 @@ internal sealed class DeedWatch
 
     /// <summary>The real roles that made someone drunk (or tried, on an Alcoholic), each with its seat the first time.</summary>
     public Dictionary<int, int> Blockers { get; } = [];
+
+    /// <summary>The real roles seen visiting someone, each with its seat the first time.</summary>
+    public Dictionary<int, int> Visitors { get; } = [];
+
+    /// <summary>The real roles seen visiting two seats or more in one night, each with its seat the first time.</summary>
+    public Dictionary<int, int> MultiVisitors { get; } = [];
+
+    /// <summary>The real roles seen at home on some night, made drunk or not, each with its seat the first time.</summary>
+    public Dictionary<int, int> StayedHome { get; } = [];
 
     /// <summary>Blocks that took hold outside any night action, which no role can be blamed for.</summary>
     public List<string> Unexplained { get; } = [];
@@ -59,6 +69,12 @@ internal sealed class DeedWatch
     private void RunBlaming(NightAbility entry)
     {
         var before = battle.CharacterList.Select(IsBlocked).ToArray();
+        foreach (int seat in battle.AliveCharacterList)
+        {
+            var character = battle.CharacterAt(seat);
+            (character.nowSelectTargetList.Count > 0 ? Visitors : StayedHome).TryAdd(character.characterId, seat);
+            if (character.nowSelectTargetList.Distinct().Skip(1).Any()) MultiVisitors.TryAdd(character.characterId, seat);
+        }
         entry.ApplyAbility();
         for (int at = 0; at < before.Length; at++)
             if (!before[at] && IsBlocked(battle.CharacterList[at]))

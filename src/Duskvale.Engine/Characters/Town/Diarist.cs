@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -6,6 +7,9 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class Diarist : BasicCharacter
 {
     public string HiddenDiary { get; private set; } = "";
+
+    /// <summary>Every seat the diary has seen visiting, for the clues its will tells.</summary>
+    private readonly SortedSet<int> seenVisitors = new();
 
     public Diarist()
     {
@@ -16,7 +20,9 @@ public sealed class Diarist : BasicCharacter
     public override void ApplyNightAbility()
     {
         var visitors = battleManager.VisitorsOf(index, except: index).Order().ToList();
-        if (visitors.Count > 0) HiddenDiary += Notes.Night(Day, $"被{Notes.Seats(visitors)}访问。");
+        if (visitors.Count == 0) return;
+        HiddenDiary += Notes.Night(Day, $"被{Notes.Seats(visitors)}访问。");
+        seenVisitors.UnionWith(visitors);
     }
 
     /// <summary>The diary keeps the block too; the notes get only the base block line.</summary>
@@ -36,7 +42,7 @@ public sealed class Diarist : BasicCharacter
             HiddenDiary = "<br>没有记录到来访者";
             CompleteArchievement(AchievementIds.DiaristEmptyDiary);
         }
-        AddDraft("<br>在他死后，他的日记被发现：" + HiddenDiary);
+        AddDraft("<br>在他死后，他的日记被发现：" + HiddenDiary, seenVisitors.Select(visitor => Clue.Visited(visitor, index, battleManager.RoleSets)));
         UpdateClaim();
     }
 }

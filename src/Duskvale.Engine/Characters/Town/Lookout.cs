@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -46,6 +47,7 @@ public sealed class Lookout : BasicCharacter
         int target = NightTarget;
         if (target == -1) AddNightNote(NoVisitTargetText);
         else if (visitor == -1) AddNightNote($"访问{Notes.VisitedSeat(target)}，没有其他人访问{Notes.VisitedSeat(target)}。");
-        else AddNightNote($"访问{Notes.VisitedSeat(target)}，{Notes.Seat(visitor)}访问了{Notes.VisitedSeat(target)}。");
+        else AddNightNote($"访问{Notes.VisitedSeat(target)}，{Notes.Seat(visitor)}访问了{Notes.VisitedSeat(target)}。",
+            Clue.Visited(visitor, target, battleManager.RoleSets));
     }
 }

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -41,8 +42,9 @@ public sealed class Socialite : BasicCharacter
     public override void UpdateDraft()
     {
         if (WroteBlockedNote()) return;
-        AddNightNote(nowSelectTargetList.Count == 2
-            ? $"{Notes.VisitedSeats(nowSelectTargetList)}中，有{VisitCount}人外出访问。"
-            : "没有足够的访问目标。");
+        if (nowSelectTargetList.Count == 2)
+            AddNightNote($"{Notes.VisitedSeats(nowSelectTargetList)}中，有{VisitCount}人外出访问。",
+                Clue.WentOut(nowSelectTargetList, VisitCount, battleManager.RoleSets));
+        else AddNightNote("没有足够的访问目标。");
     }
 }

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -40,6 +41,6 @@ public sealed class Tracker : BasicCharacter
         int target = NightTarget;
         if (target == -1) AddNightNote(NoVisitTargetText);
         else if (IsTargetFriendly) AddNightNote($"{Notes.VisitedSeat(target)}没有访问不同阵营。");
-        else AddNightNote($"{Notes.VisitedSeat(target)}访问了不同阵营！");
+        else AddNightNote($"{Notes.VisitedSeat(target)}访问了不同阵营！", Clue.WentOut([target], 1, battleManager.RoleSets));
     }
 }

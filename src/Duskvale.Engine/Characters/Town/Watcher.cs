@@ -1,4 +1,5 @@
 using Duskvale.Engine.Data;
+using Duskvale.Engine.Deduction;
 
 namespace Duskvale.Engine.Characters.Town;
 
@@ -53,8 +54,8 @@ public sealed class Watcher : BasicCharacter
         if (WroteBlockedNote()) return;
         int target = NightTarget;
         if (target == -1) AddNightNote(NoVisitTargetText);
-        else if (visitedCount > 0) AddNightNote($"{Notes.VisitedSeat(target)}访问了{visitedCount}人。");
-        else AddNightNote($"{Notes.VisitedSeat(target)}没有外出访问。");
+        else if (visitedCount > 0) AddNightNote($"{Notes.VisitedSeat(target)}访问了{visitedCount}人。", Clue.VisitCount(target, visitedCount, battleManager.RoleSets));
+        else AddNightNote($"{Notes.VisitedSeat(target)}没有外出访问。", Clue.VisitCount(target, 0, battleManager.RoleSets));
     }
 
     public override void OnClaimed()
