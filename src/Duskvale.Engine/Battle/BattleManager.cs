@@ -31,16 +31,16 @@ public sealed class BattleManager
     // The rules own the match's state; the few internal setters let the engine's tests stage a moment of it.
     public LevelData levelData { get; private set; } = null!;
     /// <summary>Element i holds seat i + 1; the dead stay in it.</summary>
-    public List<BasicCharacter> CharacterList { get; private set; } = new();
+    public List<BasicCharacter> CharacterList { get; }
     /// <summary>Seats of the living, in seat order.</summary>
-    public List<int> AliveCharacterList { get; private set; } = new();
+    public List<int> AliveCharacterList { get; private set; }
     public List<NightAbility> NightAbilityList { get; }
     /// <summary>Reused by every random pick of a seat; the filters that fill it never pick themselves.</summary>
     private readonly List<int> pickCandidates;
     /// <summary>Reused by the extra deals of a match (disguises, invented casts), read before the next one.</summary>
     internal List<int> DealScratch { get; }
     // The living list of the night before last, refilled with tonight's survivors.
-    private List<int> spareLivingList = new(LevelData.MaxTableSize);
+    private List<int> spareLivingList;
     // An attack record never changes, so every execution can share one.
     private static readonly AttackerInfo Lynched = new(AttackerInfo.Type.lynch, LynchClause);
     private static readonly CountedBarText ClaimBarText = new("问询阶段");
@@ -50,18 +50,18 @@ public sealed class BattleManager
     private Action? showLynchBar;
     public int DeathRevealIndex { get; internal set; }
     /// <summary>The most recent night's dead in reveal order; still listed during the next night's actions.</summary>
-    public List<int> TonightDiedCharacterList { get; private set; } = new();
-    public List<int> TodayDiedCharacterList { get; private set; } = new();
+    public List<int> TonightDiedCharacterList { get; }
+    public List<int> TodayDiedCharacterList { get; }
     public bool IsAllEvilLynched { get; internal set; } = true;
     public int PeaceDays { get; private set; }
     public bool IsNoLynched { get; internal set; } = true;
     public bool IsNoClaimed { get; internal set; } = true;
     public int TodayClaimedCount { get; private set; }
     public int ClaimLimit { get; internal set; } = 3;
-    public List<int> TodayClaimedCharacterList { get; private set; } = new();
+    public List<int> TodayClaimedCharacterList { get; }
     public int TodayLynchCount { get; private set; }
     public int LynchLimit { get; internal set; } = 1;
-    public List<int> TodayLynchedCharacterList { get; private set; } = new();
+    public List<int> TodayLynchedCharacterList { get; }
     /// <summary>The seats that lived through their execution, as the execution showed.</summary>
     public HashSet<int> ExecutionSurvivors { get; } = new();
     /// <summary>Night N is followed by day N + 1; every note's number.</summary>
@@ -112,6 +112,13 @@ public sealed class BattleManager
         NightAbilityList.Clear();
         pickCandidates = Scratch.PickCandidates;
         DealScratch = Scratch.DealScratch;
+        CharacterList = Emptied(Scratch.Cast);
+        AliveCharacterList = Emptied(Scratch.Living);
+        spareLivingList = Scratch.SpareLiving; // emptied by each night before it is refilled
+        TonightDiedCharacterList = Emptied(Scratch.TonightDead);
+        TodayDiedCharacterList = Emptied(Scratch.TodayDead);
+        TodayClaimedCharacterList = Emptied(Scratch.TodayInquired);
+        TodayLynchedCharacterList = Emptied(Scratch.TodayExecuted);
         KeepsClues = keepClues;
     }
 
@@ -189,15 +196,16 @@ public sealed class BattleManager
         // The deal's scratch is free again before the seated liars deal their disguises.
         var cast = DealScratch;
         cast.Clear();
-        data.DealInto(cast, Random, DevLog);
-        CharacterList = new List<BasicCharacter>(cast.Count);
+        DealPool(cast, data.townRange);
+        DealPool(cast, data.neutralRange);
+        DealPool(cast, data.mafiaRange);
+        DealPool(cast, data.FraternityRange);
         foreach (int id in cast) CharacterList.Add(Library.CreateCharacter(id));
         int mafia = CountCast<BasicMafia>(), fraternity = CountCast<BasicFraternity>();
         if (mafia > 0) NthOfCast<BasicMafia>(Random.Range(0, mafia)).IsBoss = true;
         if (fraternity > 0) NthOfCast<BasicFraternity>(Random.Range(0, fraternity)).IsBoss = true;
         Random.Shuffle(CharacterList);
 
-        AliveCharacterList = new List<int>(CharacterList.Count);
         for (int i = 0; i < CharacterList.Count; i++)
         {
             CharacterList[i].SetManager(this, i + 1);
@@ -207,6 +215,10 @@ public sealed class BattleManager
         for (int i = 0; i < CharacterList.Count; i++) CharacterList[i].BeforeGameStart();
         for (int i = 0; i < CharacterList.Count; i++) CharacterList[i].OnGameStart();
     }
+
+    /// <summary>Appends a deal of <paramref name="pool"/>, one of this match's level, to <paramref name="list"/>.</summary>
+    internal void DealPool(List<int> list, CharacterRange pool) =>
+        pool.DealInto(list, Scratch.OpeningOf(levelData, pool), Random, DevLog);
 
     private int CountCast<T>() where T : BasicCharacter
     {
@@ -641,10 +653,10 @@ public sealed class BattleManager
         return true;
     }
 
-    /// <summary>The living characters in seat order, as a snapshot.</summary>
+    /// <summary>The living characters in seat order, as a snapshot in a list the match lends.</summary>
     public List<BasicCharacter> GetLivingCharacters()
     {
-        var living = new List<BasicCharacter>(AliveCharacterList.Count);
+        var living = Scratch.LendCharacterList();
         foreach (int seat in AliveCharacterList) living.Add(CharacterAt(seat));
         return living;
     }
@@ -660,11 +672,12 @@ public sealed class BattleManager
 
     /// <summary>
     /// The living seats other than <paramref name="self"/>, in seat order, optionally only those
-    /// whose character passes <paramref name="filter"/>. A disguise passes its liar's seat.
+    /// whose character passes <paramref name="filter"/>. A disguise passes its liar's seat. The list
+    /// is lent by the match and is the caller's until the match ends.
     /// </summary>
     public List<int> OtherLivingSeats(int self, Func<BasicCharacter, bool>? filter = null)
     {
-        var seats = new List<int>(AliveCharacterList.Count);
+        var seats = Scratch.LendSeatList();
         AddOtherLivingSeats(seats, self, filter);
         return seats;
     }
@@ -684,10 +697,13 @@ public sealed class BattleManager
             if (seat != self && (filter is null || filter(CharacterAt(seat)))) seats.Add(seat);
     }
 
-    /// <summary>The living seats, other than <paramref name="except"/>, whose visits tonight include <paramref name="seat"/>.</summary>
+    /// <summary>
+    /// The living seats, other than <paramref name="except"/>, whose visits tonight include
+    /// <paramref name="seat"/>, in a list lent by the match.
+    /// </summary>
     public List<int> VisitorsOf(int seat, int except = -1)
     {
-        var visitors = new List<int>();
+        var visitors = Scratch.LendSeatList();
         foreach (int visitor in AliveCharacterList)
             if (visitor != except && CharacterAt(visitor).nowSelectTargetList.Contains(seat)) visitors.Add(visitor);
         return visitors;
@@ -707,6 +723,12 @@ public sealed class BattleManager
             for (; at > 0 && queue[at - 1].CompareTo(entry) > 0; at--) queue[at] = queue[at - 1];
             queue[at] = entry;
         }
+    }
+
+    private static List<T> Emptied<T>(List<T> list)
+    {
+        list.Clear();
+        return list;
     }
 
     private void ForEachLiving(Action<BasicCharacter> hook)

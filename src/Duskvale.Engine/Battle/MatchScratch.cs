@@ -6,7 +6,7 @@ namespace Duskvale.Engine.Battle;
 /// <summary>
 /// What a simulation hands from one match to the next once nothing reads the last one: the notes'
 /// arena, the characters' note texts, visit and attack lists, the night's queue, the working lists and the
-/// level's role sets. One match at a time uses it, and a level is taken to stay as it is while its
+/// level's role sets and pools' openings. One match at a time uses it, and a level is taken to stay as it is while its
 /// matches share the scratch.
 /// </summary>
 public sealed class MatchScratch
@@ -14,9 +14,12 @@ public sealed class MatchScratch
     private LevelData? roleSetsLevel;
     private CharacterLibrary? roleSetsLibrary;
     private LevelRoleSets? roleSets;
+    private LevelData? openingsLevel;
+    private readonly List<DealOpening> openings = new();
     private readonly LendingPool<NoteText> noteTexts = new(text => text.Clear());
     private readonly LendingPool<List<int>> seatLists = new(seats => seats.Clear());
     private readonly LendingPool<List<AttackerInfo>> attackLists = new(attacks => attacks.Clear());
+    private readonly LendingPool<List<BasicCharacter>> characterLists = new(characters => characters.Clear());
 
     public NoteArena Notes { get; } = new();
 
@@ -27,6 +30,16 @@ public sealed class MatchScratch
 
     internal List<int> DealScratch { get; } = new(LevelData.MaxTableSize);
 
+    // The match's own lists: the seated cast, the living (two, swapped each night) and the day's and
+    // night's seats. A match empties each as it takes it.
+    internal List<BasicCharacter> Cast { get; } = new(LevelData.MaxTableSize);
+    internal List<int> Living { get; } = new(LevelData.MaxTableSize);
+    internal List<int> SpareLiving { get; } = new(LevelData.MaxTableSize);
+    internal List<int> TonightDead { get; } = new(LevelData.MaxTableSize);
+    internal List<int> TodayDead { get; } = new(LevelData.MaxTableSize);
+    internal List<int> TodayInquired { get; } = new(LevelData.MaxTableSize);
+    internal List<int> TodayExecuted { get; } = new(LevelData.MaxTableSize);
+
     /// <summary>Starts the next match: its notes are written afresh and the characters' containers lent again.</summary>
     internal void BeginMatch()
     {
@@ -34,6 +47,7 @@ public sealed class MatchScratch
         noteTexts.TakeAllBack();
         seatLists.TakeAllBack();
         attackLists.TakeAllBack();
+        characterLists.TakeAllBack();
     }
 
     /// <summary>An empty note text for a character seated in this match.</summary>
@@ -42,8 +56,26 @@ public sealed class MatchScratch
     /// <summary>An empty seat list for a character seated in this match.</summary>
     internal List<int> LendSeatList() => seatLists.Lend();
 
+    /// <summary>An empty list of characters for a snapshot taken in this match.</summary>
+    internal List<BasicCharacter> LendCharacterList() => characterLists.Lend();
+
     /// <summary>An empty attack list for a character of this match.</summary>
     internal List<AttackerInfo> LendAttackList() => attackLists.Lend();
+
+    /// <summary>The opening of <paramref name="pool"/>, one of <paramref name="level"/>'s, worked out again only for another level.</summary>
+    internal DealOpening OpeningOf(LevelData level, CharacterRange pool)
+    {
+        if (level != openingsLevel)
+        {
+            openings.Clear();
+            openingsLevel = level;
+        }
+        foreach (var opening in openings)
+            if (opening.Pool == pool) return opening;
+        var worked = new DealOpening(pool);
+        openings.Add(worked);
+        return worked;
+    }
 
     /// <summary>The role sets of <paramref name="level"/>, worked out again only when the level or the library changes.</summary>
     internal LevelRoleSets RoleSetsOf(LevelData level, CharacterLibrary library)

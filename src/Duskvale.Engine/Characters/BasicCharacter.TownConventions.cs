@@ -37,10 +37,10 @@ public abstract partial class BasicCharacter
         return living.Count - (living.Contains(index) ? 1 : 0);
     }
 
-    /// <summary>Every seat of the match, dead or alive, except this character's own, in seat order.</summary>
+    /// <summary>Every seat of the match, dead or alive, except this character's own, in seat order, in a list the match lends.</summary>
     protected List<int> OtherSeats()
     {
-        var seats = new List<int>(battleManager.CharacterList.Count);
+        var seats = battleManager.Scratch.LendSeatList();
         foreach (var character in battleManager.CharacterList)
             if (character.index != index) seats.Add(character.index);
         return seats;
@@ -94,6 +94,14 @@ public abstract partial class BasicCharacter
     protected List<T> DrawAtRandom<T>(List<T> pool, int count)
     {
         var drawn = new List<T>(count);
+        DrawInto(drawn, pool, count);
+        return drawn;
+    }
+
+    /// <summary><see cref="DrawAtRandom{T}"/> for seats, into a list the match lends.</summary>
+    protected List<int> DrawAtRandom(List<int> pool, int count)
+    {
+        var drawn = battleManager.Scratch.LendSeatList();
         DrawInto(drawn, pool, count);
         return drawn;
     }
@@ -186,7 +194,7 @@ public abstract partial class BasicCharacter
     {
         var dealt = battleManager.DealScratch;
         dealt.Clear();
-        range.DealInto(dealt, battleManager.Random, battleManager.DevLog);
+        battleManager.DealPool(dealt, range);
         foreach (int id in dealt) counts[id] = counts.TryGetValue(id, out int count) ? count + 1 : 1;
     }
 

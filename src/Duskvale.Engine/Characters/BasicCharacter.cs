@@ -436,10 +436,10 @@ public abstract partial class BasicCharacter
         var level = battleManager.levelData;
         var candidates = battleManager.DealScratch;
         candidates.Clear();
-        level.townRange.DealInto(candidates, battleManager.Random, battleManager.DevLog);
+        battleManager.DealPool(candidates, level.townRange);
         RemoveAllFrom(candidates, 0, RoleIds.HonoraryTown);
         int town = candidates.Count;
-        level.neutralRange.DealInto(candidates, battleManager.Random, battleManager.DevLog);
+        battleManager.DealPool(candidates, level.neutralRange);
         RemoveAllFrom(candidates, town, RoleIds.BigTalker);
 
         if (candidates.Count == 0)

@@ -61,15 +61,39 @@ public sealed class CharacterRange
     /// <summary>The same deal as <see cref="GenerateCharacterList"/>, appended to <paramref name="list"/>.</summary>
     public void DealInto(List<int> list, GameRandom random, DevLog log)
     {
-        int start = list.Count;
-        var entries = CollectionsMarshal.AsSpan(rangeList);
-        int count = entries.Length;
+        int count = rangeList.Count;
         // A level's pools hold at most MaxEntries entries, so the scratch fits on the stack.
-        Span<int> tallies = count <= MaxEntries ? stackalloc int[3 * count] : new int[3 * count];
+        Span<int> tallies = count <= MaxEntries ? stackalloc int[2 * count] : new int[2 * count];
         Span<float> liveWeight = count <= MaxEntries ? stackalloc float[count] : new float[count];
         var tallyOf = tallies.Slice(0, count);
         var copies = tallies.Slice(count, count);
-        var ids = tallies.Slice(2 * count, count);
+        int start = list.Count;
+        var shape = Open(list, tallyOf, copies, liveWeight);
+        DrawExtras(list, start, tallyOf, copies, liveWeight, shape, random, log);
+    }
+
+    /// <summary>The same deal again, from this pool's <paramref name="opening"/> instead of working it out.</summary>
+    internal void DealInto(List<int> list, DealOpening opening, GameRandom random, DevLog log)
+    {
+        int count = opening.TallyOf.Length;
+        Span<int> copies = count <= MaxEntries ? stackalloc int[count] : new int[count];
+        Span<float> liveWeight = count <= MaxEntries ? stackalloc float[count] : new float[count];
+        opening.Copies.CopyTo(copies);
+        opening.Weights.CopyTo(liveWeight);
+        int start = list.Count;
+        list.AddRange(opening.Minimums);
+        DrawExtras(list, start, opening.TallyOf, copies, liveWeight, opening.Shape, random, log);
+    }
+
+    /// <summary>
+    /// Seats every minimum, in entry order, into <paramref name="list"/> and fills in each entry's tally,
+    /// the copies so far per tally and the weights of the first draw.
+    /// </summary>
+    internal DealShape Open(List<int> list, Span<int> tallyOf, Span<int> copies, Span<float> liveWeight)
+    {
+        var entries = CollectionsMarshal.AsSpan(rangeList);
+        int count = entries.Length;
+        Span<int> ids = count <= MaxEntries ? stackalloc int[count] : new int[count];
         // One pass seats the minimums, a second weighs the extras: a pool is dealt for every disguise.
         bool shared = false;
         ulong seen = 0;
@@ -96,11 +120,18 @@ public sealed class CharacterRange
         }
         // Whole weights whose total fits a float's exact integers add up to the same total in any
         // order, so the deal may keep the total as weights change instead of summing them at each draw.
-        bool keepSum = whole && sum < ExactTop;
+        return new DealShape(shared, whole && sum < ExactTop, sum);
+    }
 
+    private void DrawExtras(List<int> list, int start, ReadOnlySpan<int> tallyOf, Span<int> copies, Span<float> liveWeight,
+        DealShape shape, GameRandom random, DevLog log)
+    {
+        var entries = CollectionsMarshal.AsSpan(rangeList);
+        int count = entries.Length;
+        float sum = shape.Sum;
         while (list.Count - start < num)
         {
-            if (!keepSum)
+            if (!shape.KeepSum)
             {
                 sum = 0;
                 foreach (float weight in liveWeight) sum += weight;
@@ -116,7 +147,7 @@ public sealed class CharacterRange
             list.Add(entries[winner].CharacterId);
             int tally = tallyOf[winner];
             copies[tally]++;
-            if (!shared)
+            if (!shape.Shared)
             {
                 UpdateWeight(liveWeight, winner, entries[winner], copies[tally], ref sum);
                 continue;

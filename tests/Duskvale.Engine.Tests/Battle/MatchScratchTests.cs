@@ -57,6 +57,8 @@ public class MatchScratchTests
 
     private static string Outcome(HeadlessMatch match) =>
         $"day {match.Battle.Day}, living {string.Join(",", match.Battle.AliveCharacterList)}, "
+        + $"tonight's dead {string.Join(",", match.Battle.TonightDiedCharacterList)}, today's dead {string.Join(",", match.Battle.TodayDiedCharacterList)}, "
+        + $"inquired {string.Join(",", match.Battle.TodayClaimedCharacterList)}, executed {string.Join(",", match.Battle.TodayLynchedCharacterList)}, "
         + string.Concat(match.Battle.CharacterList.Select(character =>
             $"|{character.index}:{character.characterId}:{character.DeathReason}:{character.HiddenDraft}:{character.ReviewDraft}:"
             + $"{character.GetClaim()}:{(character as BasicLiarCharacter)?.RealDraft}:{string.Join(",", character.nowSelectTargetList)}:"

@@ -94,6 +94,21 @@ public class DealingTests
                 $"{what}, seed {seed}");
     }
 
+    [Theory]
+    [MemberData(nameof(Pools))]
+    public void Deals_from_one_kept_opening_draw_as_deals_worked_out_afresh(string what, CharacterRange pool)
+    {
+        var opening = new DealOpening(pool);
+        GameRandom kept = new(7), afresh = new(7);
+        for (int deal = 0; deal < 300; deal++)
+        {
+            // Appended after what the list already holds, as a disguise's Neutral deal follows its Town deal.
+            var dealt = new List<int> { -1 };
+            pool.DealInto(dealt, opening, kept, DevLog.Silent);
+            Assert.True(PlainDeal(pool, afresh).Prepend(-1).SequenceEqual(dealt), $"{what}, deal {deal}");
+        }
+    }
+
     // The deal without shortcuts: copies counted per role id, every live weight summed in entry order.
     private static List<int> PlainDeal(CharacterRange pool, GameRandom random)
     {

@@ -10,7 +10,7 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class Analyst : BasicCharacter
 {
     public HashSet<int> FakeEvilCharacters { get; private set; } = new();
-    public List<int> ClaimedTargetList { get; private set; } = new();
+    public List<int> ClaimedTargetList { get; } = new();
     public int evilCount { get; private set; }
     public bool IsNoClaim { get; private set; }
     public bool IsAllTargetDied { get; private set; }
@@ -30,20 +30,27 @@ public sealed class Analyst : BasicCharacter
         base.BeforeNightStart();
         var inquired = battleManager.TodayClaimedCharacterList;
         IsNoClaim = inquired.Count == 0;
-        ClaimedTargetList = inquired.Where(IsSeatAlive).ToList();
+        ClaimedTargetList.Clear();
+        foreach (int seat in inquired)
+            if (IsSeatAlive(seat)) ClaimedTargetList.Add(seat);
         IsAllTargetDied = ClaimedTargetList.Count == 0;
     }
 
     public override void ApplyNightAbility()
     {
         if (Day < 2) return;
-        evilCount = OthersInquired().Count(seat => Seat(seat).IsDetectedEvil());
+        evilCount = 0;
+        foreach (int seat in ClaimedTargetList)
+            if (seat != index && Seat(seat).IsDetectedEvil()) evilCount++;
         if (evilCount >= 3 && evilCount == battleManager.TodayClaimedCharacterList.Count) CompleteArchievement(AchievementIds.AnalystAllInquiredEvil);
     }
 
     public override void FakingNightAbility()
     {
-        if (Day >= 2) evilCount = OthersInquired().Count(FakeEvilCharacters.Contains);
+        if (Day < 2) return;
+        evilCount = 0;
+        foreach (int seat in ClaimedTargetList)
+            if (seat != index && FakeEvilCharacters.Contains(seat)) evilCount++;
     }
 
     public override void UpdateDraft()
@@ -56,7 +63,9 @@ public sealed class Analyst : BasicCharacter
 
     private void WriteCount()
     {
-        var seats = ClaimedTargetList.Order().ToList();
+        var seats = battleManager.Scratch.LendSeatList();
+        seats.AddRange(ClaimedTargetList);
+        seats.Sort();
         if (seats.Count == 1 && seats[0] == index) CompleteArchievement(AchievementIds.AnalystAnalysesItself);
         string listed = Notes.Seats(seats);
         var counted = Clue.EvilCount(OthersInquired(), evilCount);

@@ -51,6 +51,21 @@ public class AnalystTests
     }
 
     [Fact]
+    public void Each_night_counts_only_the_day_just_ended()
+    {
+        var match = AnalysedTown();
+        var analyst = match.Only<Analyst>();
+        var towns = match.All<ScriptedTown>();
+        Assert.Null(match.Inquire(towns[0].index));
+        match.PassDay();
+        var second = towns.Skip(1).First(town => town.IsAlive);
+        Assert.Null(match.Inquire(second.index));
+        match.PassDay();
+
+        Assert.EndsWith($"<br>第{match.Battle.Day - 1}晚，{second.index}号不是邪恶阵营。", analyst.HiddenDraft);
+    }
+
+    [Fact]
     public void Only_itself_inquired_completes_92_and_it_does_not_count_itself()
     {
         var match = AnalysedTown();
