@@ -12,8 +12,9 @@ namespace Duskvale.Cli;
 
 /// <summary>
 /// "bench solve": how long the solver takes on day-start views, on one thread: of a 16-seat table drawn
-/// from every role, or of the level given with --level. With --answers it also prints every answer in
-/// full, one line a view, so that two builds of the solver can be compared with diff.
+/// from every role, or of the level given with --level, making the model and searching it also timed apart.
+/// With --answers it also prints every answer in full, one line a view, so that two builds of the solver
+/// can be compared with diff.
 /// </summary>
 public static class SolverBench
 {
@@ -55,9 +56,7 @@ public static class SolverBench
             answers.Add(answer);
         }
         stdout.WriteLine($"{views.Count} day-start views of {level.GetCount()} seats: {Percentiles(times)}, " +
-            $"{incomplete} over the step budget");
-        stdout.WriteLine($"  making the model: {Percentiles(modelTimes)}");
-        stdout.WriteLine($"  searching it: {Percentiles(searchTimes)}");
+            $"{incomplete} over the step budget; making the model {Percentiles(modelTimes)}; searching it {Percentiles(searchTimes)}");
         if (arguments.Option("answers") is not null)
             for (int i = 0; i < answers.Count; i++) stdout.WriteLine($"{i} {InFull(answers[i])}");
         return CommandLine.Ok;
