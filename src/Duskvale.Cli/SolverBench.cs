@@ -12,8 +12,9 @@ namespace Duskvale.Cli;
 
 /// <summary>
 /// "bench solve": how long the solver takes on day-start views, on one thread: of a 16-seat table drawn
-/// from every role, or of the level given with --level. With --answers it also prints every answer in
-/// full, one line a view, so that two builds of the solver can be compared with diff.
+/// from every role, or of the level given with --level, making the model and searching it also timed apart.
+/// With --answers it also prints every answer in full, one line a view, so that two builds of the solver
+/// can be compared with diff.
 /// </summary>
 public static class SolverBench
 {
@@ -36,18 +37,26 @@ public static class SolverBench
         var views = DayStartViews(library, level, matches);
         WarmUp(solver, views.Take(WarmUpViews).ToList());
         var times = new List<double>(views.Count);
+        var modelTimes = new List<double>(views.Count);
+        var searchTimes = new List<double>(views.Count);
         var answers = new List<Solution>(views.Count);
         int incomplete = 0;
         foreach (var view in views)
         {
+            // The same two steps as the solver's, timed apart: making the model, then searching it.
             var clock = Stopwatch.StartNew();
-            var answer = solver.Solve(view);
-            times.Add(clock.Elapsed.TotalMilliseconds);
+            var model = WorldModel.Of(view, solver.Roles);
+            double modelMs = clock.Elapsed.TotalMilliseconds;
+            var answer = new WorldSearch(model).Solve();
+            double totalMs = clock.Elapsed.TotalMilliseconds;
+            times.Add(totalMs);
+            modelTimes.Add(modelMs);
+            searchTimes.Add(totalMs - modelMs);
             if (!answer.Complete) incomplete++;
             answers.Add(answer);
         }
         stdout.WriteLine($"{views.Count} day-start views of {level.GetCount()} seats: {Percentiles(times)}, " +
-            $"{incomplete} over the step budget");
+            $"{incomplete} over the step budget; making the model {Percentiles(modelTimes)}; searching it {Percentiles(searchTimes)}");
         if (arguments.Option("answers") is not null)
             for (int i = 0; i < answers.Count; i++) stdout.WriteLine($"{i} {InFull(answers[i])}");
         return CommandLine.Ok;

@@ -8,11 +8,6 @@ namespace Duskvale.Engine.Deduction;
 /// </summary>
 internal sealed class WorldModel
 {
-    private const int TrialDeals = 256;
-    private const ulong TrialSeed = 0xD05C_7A1E;
-    private static readonly CharacterAlign[] PoolAligns =
-        [CharacterAlign.Town, CharacterAlign.Neutral, CharacterAlign.MafiaEvil, CharacterAlign.FraternityEvil];
-
     private WorldModel(PlayerView view, RoleTree[] trees)
     {
         View = view;
@@ -67,14 +62,7 @@ internal sealed class WorldModel
 
     public static WorldModel Of(PlayerView view, RoleBook roles)
     {
-        var level = view.Level;
-        var trees = new RoleTree[PoolAligns.Length];
-        for (int p = 0; p < PoolAligns.Length; p++)
-        {
-            var pool = PoolModel.Of(level.PoolOf(PoolAligns[p])!);
-            pool.EstimateShares(TrialDeals, TrialSeed + (ulong)p);
-            trees[p] = new RoleTree(pool, roles);
-        }
+        var trees = LevelPools.Of(view.Level).Select(pool => new RoleTree(pool, roles)).ToArray();
         var model = new WorldModel(view, trees);
         model.Build(roles);
         return model;

@@ -13,7 +13,7 @@ namespace Duskvale.Game.Tests.Match;
 public sealed class CountingPictures
 {
     /// <summary>A page with room for a fixed number of pictures; a picture's source row is its page's number.</summary>
-    public sealed class Page(int number, int room) : IAtlasPage
+    public sealed class Page(int number, int room, List<int> freed) : IAtlasPage
     {
         private int placed;
         public bool Disposed { get; private set; }
@@ -25,17 +25,25 @@ public sealed class CountingPictures
             return placed++ < room;
         }
 
-        public void Dispose() => Disposed = true;
+        public void Dispose()
+        {
+            if (!Disposed) freed.Add(number);
+            Disposed = true;
+        }
     }
 
-    public CountingPictures(int room = 64) => Store = new PictureStore(Read, () =>
+    public CountingPictures(int room = 64, int idleBudget = PictureStore.IdlePageBudget) => Store = new PictureStore(Read, () =>
     {
-        Made.Add(new Page(Made.Count, room));
+        Made.Add(new Page(Made.Count, room, Freed));
         return Made[^1];
-    }, DevLog.Silent);
+    }, DevLog.Silent, idleBudget);
 
     public PictureStore Store { get; }
     public List<Page> Made { get; } = new();
+
+    /// <summary>The numbers of the pages disposed so far, in the order they were disposed.</summary>
+    public List<int> Freed { get; } = new();
+
     public Dictionary<string, int> Reads { get; } = new();
     public int ReadCount => Reads.Values.Sum();
 

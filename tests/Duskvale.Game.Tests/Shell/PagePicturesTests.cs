@@ -9,15 +9,22 @@ using Duskvale.UI;
 
 namespace Duskvale.Game.Tests.Shell;
 
-/// <summary>The intro, the editor and a role's page hold their pictures only while they are shown.</summary>
+/// <summary>
+/// The intro, the editor and a role's page hold their pictures only while they are shown. A store that keeps
+/// no idle page frees what a page lets go at once, so a picture let go too early shows as a dead sprite.
+/// </summary>
 public sealed class PagePicturesTests : IDisposable
 {
     private const double Faded = 1.0, MidFade = 0.1;
 
-    private readonly CountingPictures pictures = new();
-    private readonly MatchHost game;
+    private CountingPictures pictures = null!;
+    private MatchHost game = null!;
 
-    public PagePicturesTests() => game = new MatchHost(levelId: null, withIntro: true, pictures: pictures.Store);
+    private void Start(int idleBudget = PictureStore.IdlePageBudget)
+    {
+        pictures = new CountingPictures(idleBudget: idleBudget);
+        game = new MatchHost(levelId: null, withIntro: true, pictures: pictures.Store);
+    }
 
     public void Dispose() => game.Dispose();
 
@@ -69,21 +76,40 @@ public sealed class PagePicturesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(PageNames))]
-    public void A_page_opened_and_closed_leaves_no_picture_held(string page)
+    public void A_page_opened_and_closed_holds_no_picture_and_keeps_no_more_than_the_idle_pages(string page)
     {
-        Assert.Equal(0, pictures.Store.PictureCount);
+        Start();
+        Assert.Equal(0, pictures.Store.HeldPictureCount);
         Open(page);
-        Assert.NotEqual(0, pictures.Store.PictureCount);
+        Assert.NotEqual(0, pictures.Store.HeldPictureCount);
 
         Close(page);
-        Assert.Equal((0, 0), (pictures.Store.PictureCount, pictures.Store.PageCount));
-        Assert.All(pictures.Made, made => Assert.True(made.Disposed));
+        Assert.Equal(0, pictures.Store.HeldPictureCount);
+        Assert.Equal(pictures.Store.PageCount, pictures.Store.IdlePageCount);
+        Assert.InRange(pictures.Store.PageCount, 1, PictureStore.IdlePageBudget);
+        Assert.Equal(pictures.Store.PageCount, pictures.Made.Count(made => !made.Disposed));
     }
 
     [Theory]
     [MemberData(nameof(PageNames))]
-    public void A_page_opened_again_shows_only_pictures_it_holds_again(string page)
+    public void A_page_opened_again_after_it_faded_reads_nothing_again(string page)
     {
+        Start();
+        Open(page);
+        Close(page);
+        int reads = pictures.ReadCount;
+
+        Open(page);
+        Assert.Equal(reads, pictures.ReadCount);
+        Assert.NotEqual(0, pictures.Store.HeldPictureCount);
+        Assert.All(Shown(page), sprite => Assert.True(sprite is not null && pictures.IsLive(sprite)));
+    }
+
+    [Theory]
+    [MemberData(nameof(PageNames))]
+    public void A_page_opened_again_after_its_pages_were_freed_shows_only_pictures_it_holds_again(string page)
+    {
+        Start(idleBudget: 0);
         Open(page);
         Close(page);
         Open(page);
@@ -97,6 +123,7 @@ public sealed class PagePicturesTests : IDisposable
     [MemberData(nameof(PageNames))]
     public void A_page_opened_again_while_it_fades_reads_nothing_again(string page)
     {
+        Start(idleBudget: 0);
         Open(page);
         int reads = pictures.ReadCount;
 
@@ -109,6 +136,7 @@ public sealed class PagePicturesTests : IDisposable
     [Fact]
     public void The_skin_picker_closed_and_opened_again_on_its_role_page_reads_nothing_again()
     {
+        Start(idleBudget: 0);
         var role = game.Root.gameDataManager.characterDataList.data.First(role => role.skinList.Count > 0);
         var picker = Library.characterIconController;
         Library.OpenRolePage(role.id);
@@ -127,9 +155,10 @@ public sealed class PagePicturesTests : IDisposable
     [Fact]
     public void The_intro_opened_from_a_match_takes_its_cards_pictures_again()
     {
+        Start(idleBudget: 0);
         Open("intro");
         Close("intro");
-        Assert.Equal(0, pictures.Store.PictureCount);
+        Assert.Equal(0, pictures.Store.HeldPictureCount);
 
         Intro.Show();
         game.Host.Advance(Faded);
