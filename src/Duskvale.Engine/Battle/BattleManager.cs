@@ -260,12 +260,13 @@ public sealed class BattleManager
         ForEachLiving(character => character.AddNightAbility());
         AbilityApplying?.Invoke();
 
-        SortNightQueue();
         // An entry queued while the night's actions run is not run tonight.
         int queued = NightAbilityList.Count;
-        for (int i = 0; i < queued; i++)
+        Span<ulong> order = queued <= MaxStackQueue ? stackalloc ulong[queued] : new ulong[queued];
+        OrderNightQueue(order);
+        foreach (ulong key in order)
         {
-            var entry = NightAbilityList[i];
+            var entry = NightAbilityList[(int)(uint)key];
             if (entry.Character.IsRoleBlock) continue;
             entry.Character.IsAbilityApplyTonight = true;
             entry.ApplyAbility();
@@ -709,20 +710,21 @@ public sealed class BattleManager
         return visitors;
     }
 
+    // A full table queues about twice its seats; a queue past this is ordered in a heap array.
+    private const int MaxStackQueue = 4 * LevelData.MaxTableSize;
+
     /// <summary>
-    /// Sorts tonight's entries in place, highest priority first. Insertion sort is stable, so
-    /// entries of equal priority keep their queue order and a seed replays exactly.
+    /// Fills <paramref name="order"/> with tonight's entries, highest priority first and, at equal
+    /// priority, in queue order, so a seed replays exactly. Each key holds the priority's distance below
+    /// the highest above the entry's position: sorting plain numbers moves no references, and no two
+    /// keys are equal.
     /// </summary>
-    private void SortNightQueue()
+    private void OrderNightQueue(Span<ulong> order)
     {
         var queue = CollectionsMarshal.AsSpan(NightAbilityList);
-        for (int next = 1; next < queue.Length; next++)
-        {
-            var entry = queue[next];
-            int at = next;
-            for (; at > 0 && queue[at - 1].CompareTo(entry) > 0; at--) queue[at] = queue[at - 1];
-            queue[at] = entry;
-        }
+        for (int at = 0; at < order.Length; at++)
+            order[at] = ((ulong)((long)int.MaxValue - queue[at].AbilityPriority) << 32) | (uint)at;
+        order.Sort();
     }
 
     private static List<T> Emptied<T>(List<T> list)

@@ -2,8 +2,8 @@ using Duskvale.Engine.Characters;
 
 namespace Duskvale.Engine.Battle;
 
-/// <summary>One queued night action; sorting puts the highest priority first. A value, so queuing one costs nothing.</summary>
-public readonly struct NightAbility : IComparable<NightAbility>
+/// <summary>One queued night action; the highest priority runs first. A value, so queuing one costs nothing.</summary>
+public readonly struct NightAbility
 {
     public readonly int AbilityPriority;
     /// <summary>Whose block stops this entry; for a disguise's entry, the disguise itself.</summary>
@@ -38,6 +38,4 @@ public readonly struct NightAbility : IComparable<NightAbility>
         else if (pretended) Character.FakingNightAbility();
         else Character.ApplyNightAbility();
     }
-
-    public int CompareTo(NightAbility other) => other.AbilityPriority.CompareTo(AbilityPriority);
 }

@@ -55,17 +55,7 @@ public class CountStatesTests
                         for (int sure = 0; sure <= placed; sure++)
                             for (int unsure = 0; sure + unsure <= placed; unsure++)
                                 outcomes[sure * (placed + 1) + unsure] = RoleOutcomes(clue, placed, sure, unsure, kinds);
-                        foreach (var (state, holds) in outcomes)
-                        {
-                            string where = $"{kind} of {count} over {seats} seats, {placed} placed, kinds {kinds}: state {state}";
-                            Assert.True(numbers[state] == CountStates.Never == !holds.Contains('1'), where);
-                            Assert.True(numbers[state] == CountStates.Always == (holds.Length > 0 && !holds.Contains('0')), where);
-                            foreach (var (other, otherHolds) in outcomes)
-                            {
-                                Assert.True(numbers[state] == numbers[other] == (holds == otherHolds), $"{where} and {other}");
-                                pairs++;
-                            }
-                        }
+                        pairs += AssertNumberedByOutcomes(numbers, outcomes, $"{kind} of {count} over {seats} seats, {placed} placed, kinds {kinds}");
                     }
         Assert.True(pairs > 10_000, $"{pairs} pairs compared");
     }
@@ -99,17 +89,7 @@ public class CountStatesTests
                 {
                     var numbers = CountStates.Of(clue, placed, kinds);
                     var outcomes = States(placed).ToDictionary(state => state, state => Outcomes(clue, placed, state, kinds));
-                    foreach (var (state, holds) in outcomes)
-                    {
-                        string where = $"{name} over {clue.Seats.Count} seats, {placed} placed, kinds {kinds}, state {state}";
-                        Assert.True(numbers[state] == CountStates.Never == !holds.Contains('1'), where);
-                        Assert.True(numbers[state] == CountStates.Always == (holds.Length > 0 && !holds.Contains('0')), where);
-                        foreach (var (other, otherHolds) in outcomes)
-                        {
-                            Assert.True(numbers[state] == numbers[other] == (holds == otherHolds), $"{where} and {other}");
-                            pairs++;
-                        }
-                    }
+                    pairs += AssertNumberedByOutcomes(numbers, outcomes, $"{name} over {clue.Seats.Count} seats, {placed} placed, kinds {kinds}");
                 }
         }
         Assert.True(pairs > 200, $"{pairs} pairs compared");
@@ -184,6 +164,27 @@ public class CountStatesTests
     }
 
     /// <summary>The index of each state of <paramref name="placed"/> seats: evil, unsure and Town counts that fit.</summary>
+    /// <summary>
+    /// Each state's number against what its rests make of the clue ('1' holds, '0' fails, one character per
+    /// rest): never and always exactly when every rest says so, and one number exactly for states alike.
+    /// </summary>
+    private static int AssertNumberedByOutcomes(int[] numbers, Dictionary<int, string> outcomes, string where)
+    {
+        int pairs = 0;
+        foreach (var (state, holds) in outcomes)
+        {
+            int number = numbers[state];
+            Assert.True(number == CountStates.Never == !holds.Contains('1'), $"{where}: state {state}");
+            Assert.True(number == CountStates.Always == (holds.Length > 0 && !holds.Contains('0')), $"{where}: state {state}");
+            foreach (var (other, otherHolds) in outcomes)
+            {
+                Assert.True(number == numbers[other] == (holds == otherHolds), $"{where}: state {state} and {other}");
+                pairs++;
+            }
+        }
+        return pairs;
+    }
+
     private static IEnumerable<int> States(int placed)
     {
         int side = placed + 1;
