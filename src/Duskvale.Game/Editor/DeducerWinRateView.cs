@@ -18,7 +18,7 @@ public sealed class DeducerWinRateView : Node, INodeTask
     public const string IllegalText = "推理者胜率：关卡合格后计算";
     public const ulong Seed = 20261225;
     private static readonly Vector2 BarSize = new(600, 8);
-    private const float FontSize = 26, TextHeight = 36, BarGap = 20;
+    private const float FontSize = 26, TextHeight = 36, BarGap = 26;
 
     private readonly CharacterLibrary library;
     private readonly CharacterDataList roles;
@@ -31,7 +31,7 @@ public sealed class DeducerWinRateView : Node, INodeTask
         library = new CharacterLibrary(roles);
         Caption = AddChild(new Text("Caption")
         {
-            FontSize = FontSize, Align = TextAlign.Center, Color = DuskPalette.Muted, Size = new Vector2(BarSize.X + 200, TextHeight),
+            FontSize = FontSize, Align = TextAlign.Center, Color = DuskPalette.Cream, Size = new Vector2(BarSize.X + 200, TextHeight),
         });
         AddChild(new Image("Track") { Size = BarSize, Color = DuskPalette.Panel, Position2D = new Vector2(0, BarGap) });
         fill = AddChild(new Image("Fill") { Size = new Vector2(0, BarSize.Y), Color = DuskPalette.Lamp, Position2D = new Vector2(-BarSize.X / 2, BarGap), Pivot = new Vector2(0, 0.5f) });

@@ -25,6 +25,15 @@ public sealed class DeducerWinRateTests : IDisposable
     private static string Running(int played) => string.Format(DeducerWinRateView.RunningFormat, played, DeducerWinRateView.Games);
 
     [Fact]
+    public void The_caption_sits_clear_of_its_bar()
+    {
+        OpenAs(SmallTown);
+        var track = View.FindChild("Track")!;
+
+        Assert.True(View.Caption.WorldBounds.Intersect(track.WorldBounds).IsEmpty, $"{View.Caption.WorldBounds} over {track.WorldBounds}");
+    }
+
+    [Fact]
     public void A_legal_level_counts_its_games_up_and_ends_on_its_rate_with_the_bar_full()
     {
         var level = OpenAs(SmallTown);
