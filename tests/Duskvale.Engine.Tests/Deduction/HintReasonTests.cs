@@ -71,13 +71,7 @@ public class HintReasonTests
     /// </summary>
     private static PlayerView View(Clue[] notes, int thirdClaim = Informant)
     {
-        var level = Matches.Level();
-        level.townRange.num = 3;
-        level.townRange.rangeList.Add(new CharacterAmountInfo { CharacterId = Informant, MaxAmount = 3 });
-        level.townRange.rangeList.Add(new CharacterAmountInfo { CharacterId = Investigator, MaxAmount = 1 });
-        level.mafiaRange.num = 1;
-        level.mafiaRange.rangeList.Add(new CharacterAmountInfo { CharacterId = Godfather, MaxAmount = 1 });
-        return new PlayerView(level, 2, 3, 1, 0,
+        return new PlayerView(Matches.InformantTable(), 2, 3, 1, 0,
         [
             new SeatView(1, false, null, Informant, false, "", notes),
             new SeatView(2, true, Investigator, null, false, "", []),

@@ -37,7 +37,7 @@ public class NoteClueTests
         {
             var match = Matches.Started(Matches.Level(cast), seed);
             var seen = Writers(match, writerId).ToDictionary(writer => writer, writer => (writer.HiddenDraft, writer.HiddenClues.Count));
-            foreach (var _ in Moves(match))
+            foreach (var _ in match.InquireEverySeat(LastDay))
                 foreach (var writer in seen.Keys.ToList())
                 {
                     // A dead writer's will goes on past its note, so only the living are read.
@@ -80,18 +80,5 @@ public class NoteClueTests
         if (!note.Contains("{0}")) Assert.Equal(writer.index, seat);
         Assert.EndsWith(string.Format(note, seat, match.Battle.CharacterAt(seat).GetRealData().profs), writer.HiddenDraft);
         Assert.Equal((kind, align), (clue.Kind, clue.Align));
-    }
-
-    /// <summary>Inquires every seat each day and executes nobody, up to day <see cref="LastDay"/>; yields after each move.</summary>
-    private static IEnumerable<int> Moves(HeadlessMatch match)
-    {
-        while (!match.Battle.IsGameOver && match.Battle.Day <= LastDay)
-        {
-            if (match.Battle.nowPhase == BattleManager.GamePhase.Claim)
-                for (int seat = 1; seat <= match.Battle.CharacterList.Count; seat++)
-                    if (match.Inquire(seat) is null) yield return seat;
-            if (match.Skip() is not null) yield break;
-            yield return 0;
-        }
     }
 }

@@ -53,7 +53,7 @@ public class RoleClueTests
             var writers = match.Battle.CharacterList.Select(character => character.FakingCharacter ?? character)
                 .Where(writer => writer.characterId == writerId).ToList();
             var seen = writers.ToDictionary(writer => writer, writer => (writer.HiddenDraft, writer.HiddenClues.Count));
-            foreach (var _ in Moves(match))
+            foreach (var _ in match.InquireEverySeat(LastDay))
                 foreach (var writer in writers)
                 {
                     var (draft, clues) = seen[writer];
@@ -105,7 +105,7 @@ public class RoleClueTests
         Assert.Equal(holds, clue.Admits(aligns, new bool[cells.Length], roles));
     }
 
-    private const int Informant = 12, Investigator = 31, Godfather = 200;
+    private const int Informant = RoleIds.Informant, Investigator = RoleIds.Investigator, Godfather = RoleIds.BasicMafia;
 
     private static readonly DeductionSolver Solver = new(new RoleBook(Matches.Library()));
 
@@ -194,16 +194,7 @@ public class RoleClueTests
         new SeatView(4, true, null, null, false, "", []),
     ]);
 
-    private static LevelData Level()
-    {
-        var level = Matches.Level();
-        level.townRange.num = 3;
-        level.townRange.rangeList.Add(new CharacterAmountInfo { CharacterId = Informant, MaxAmount = 3 });
-        level.townRange.rangeList.Add(new CharacterAmountInfo { CharacterId = Investigator, MaxAmount = 1 });
-        level.mafiaRange.num = 1;
-        level.mafiaRange.rangeList.Add(new CharacterAmountInfo { CharacterId = Godfather, MaxAmount = 1 });
-        return level;
-    }
+    private static LevelData Level() => Matches.InformantTable();
 
     private static bool HoldsOnRealCast(BattleManager battle, Clue clue)
     {
@@ -319,17 +310,4 @@ public class RoleClueTests
         (ClueKind.IsAlign, _) => "是邪恶阵营。",
         _ => "是非邪恶阵营。",
     };
-
-    /// <summary>Inquires every seat each day and executes nobody, up to day <see cref="LastDay"/>; yields after each move.</summary>
-    private static IEnumerable<int> Moves(HeadlessMatch match)
-    {
-        while (!match.Battle.IsGameOver && match.Battle.Day <= LastDay)
-        {
-            if (match.Battle.nowPhase == BattleManager.GamePhase.Claim)
-                for (int seat = 1; seat <= match.Battle.CharacterList.Count; seat++)
-                    if (match.Inquire(seat) is null) yield return seat;
-            if (match.Skip() is not null) yield break;
-            yield return 0;
-        }
-    }
 }

@@ -1,3 +1,4 @@
+using Duskvale.Engine.Battle;
 using Duskvale.Engine.Battle.Headless;
 using Duskvale.Engine.Characters;
 using Duskvale.Engine.Data;
@@ -53,6 +54,34 @@ internal static class Matches
         var match = Seated(level, seed);
         match.Start();
         return match;
+    }
+
+    /// <summary>
+    /// A view-sized table for the solver: three Town seats drawn from Informants and one Investigator, and a
+    /// mafia member; clue tests fill in the views.
+    /// </summary>
+    public static LevelData InformantTable()
+    {
+        var level = Level();
+        level.townRange.num = 3;
+        level.townRange.rangeList.Add(new CharacterAmountInfo { CharacterId = RoleIds.Informant, MaxAmount = 3 });
+        level.townRange.rangeList.Add(new CharacterAmountInfo { CharacterId = RoleIds.Investigator, MaxAmount = 1 });
+        level.mafiaRange.num = 1;
+        level.mafiaRange.rangeList.Add(new CharacterAmountInfo { CharacterId = RoleIds.BasicMafia, MaxAmount = 1 });
+        return level;
+    }
+
+    /// <summary>Inquires every seat each day and executes nobody, up to day <paramref name="lastDay"/>; yields after each move.</summary>
+    public static IEnumerable<int> InquireEverySeat(this HeadlessMatch match, int lastDay)
+    {
+        while (!match.Battle.IsGameOver && match.Battle.Day <= lastDay)
+        {
+            if (match.Battle.nowPhase == BattleManager.GamePhase.Claim)
+                for (int seat = 1; seat <= match.Battle.CharacterList.Count; seat++)
+                    if (match.Inquire(seat) is null) yield return seat;
+            if (match.Skip() is not null) yield break;
+            yield return 0;
+        }
     }
 
     public static T Only<T>(this HeadlessMatch match) where T : BasicCharacter =>
