@@ -114,14 +114,18 @@ public abstract partial class BasicCharacter
         nowSelectTargetList.Sort(start, nowSelectTargetList.Count - start, null);
     }
 
+    /// <summary>One element of a non-empty <paramref name="pool"/> drawn as <see cref="DrawAtRandom{T}"/> draws it, and removed from the pool.</summary>
+    protected T TakeAtRandom<T>(List<T> pool)
+    {
+        int at = battleManager.Random.Range(0, pool.Count);
+        var taken = pool[at];
+        pool.RemoveAt(at);
+        return taken;
+    }
+
     private void DrawInto<T>(List<T> drawn, List<T> pool, int count)
     {
-        for (int left = count; left > 0 && pool.Count > 0; left--)
-        {
-            int at = battleManager.Random.Range(0, pool.Count);
-            drawn.Add(pool[at]);
-            pool.RemoveAt(at);
-        }
+        for (int left = count; left > 0 && pool.Count > 0; left--) drawn.Add(TakeAtRandom(pool));
     }
 
     /// <summary>How many characters of the whole match, dead or alive, are really evil.</summary>
@@ -190,25 +194,28 @@ public abstract partial class BasicCharacter
     /// Deals <paramref name="range"/> once more, as a match would, and adds 1 to the count of each id
     /// dealt: an invented but plausible cast. The counts keep the order in which ids first come up.
     /// </summary>
-    protected void AddFakeCharacterByRange(OrderedDictionary<int, int> counts, CharacterRange range)
+    protected void AddFakeCharacterByRange(List<(int RoleId, int Count)> counts, CharacterRange range)
     {
         var dealt = battleManager.DealScratch;
         dealt.Clear();
         battleManager.DealPool(dealt, range);
-        foreach (int id in dealt) counts[id] = counts.TryGetValue(id, out int count) ? count + 1 : 1;
+        foreach (int id in dealt) CountRole(counts, id);
     }
 
     /// <summary>(role id, count) pairs of <paramref name="roleIds"/>, in the order each id first occurs.</summary>
     protected static List<(int RoleId, int Count)> CountRoles(IEnumerable<int> roleIds)
     {
         var counts = new List<(int RoleId, int Count)>();
-        foreach (int id in roleIds)
-        {
-            int at = 0;
-            while (at < counts.Count && counts[at].RoleId != id) at++;
-            if (at == counts.Count) counts.Add((id, 1));
-            else counts[at] = (id, counts[at].Count + 1);
-        }
+        foreach (int id in roleIds) CountRole(counts, id);
         return counts;
+    }
+
+    /// <summary>Adds 1 to the count of <paramref name="roleId"/>, or adds it after the ids already counted.</summary>
+    protected static void CountRole(List<(int RoleId, int Count)> counts, int roleId)
+    {
+        int at = 0;
+        while (at < counts.Count && counts[at].RoleId != roleId) at++;
+        if (at == counts.Count) counts.Add((roleId, 1));
+        else counts[at] = (roleId, counts[at].Count + 1);
     }
 }

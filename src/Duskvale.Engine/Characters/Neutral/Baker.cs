@@ -25,7 +25,7 @@ public sealed class Baker : BasicCharacter
 
     public override void SelectTarget()
     {
-        if (!TryVisitOtherLiving(out _, character => !visitHashSet.Contains(character.index))) IsAllVisited = true;
+        if (!TryVisitOtherLiving(out _, new UncheckedSeat(visitHashSet))) IsAllVisited = true;
     }
 
     public override void ApplyNightAbility() => GiveBread();
@@ -56,7 +56,7 @@ public sealed class Baker : BasicCharacter
     {
         battleManager.AbilityApplying -= Famine;
         string clause = $"{index}号{characterData.profs}被处刑后，饥荒发生了。";
-        foreach (int seat in battleManager.OtherLivingSeats(index, character => !visitHashSet.Contains(character.index)))
+        foreach (int seat in OtherLivingSeats(new UncheckedSeat(visitHashSet)))
             AttackSeat(seat, clause);
     }
 }

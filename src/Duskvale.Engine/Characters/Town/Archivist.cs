@@ -23,10 +23,10 @@ public sealed class Archivist : BasicCharacter
 
     public override void OnGameStart()
     {
-        ProfsList = CountRoles(battleManager.CharacterList.Select(character => character.characterId));
-        var invented = new OrderedDictionary<int, int>();
-        foreach (var pool in battleManager.levelData.Pools) AddFakeCharacterByRange(invented, pool);
-        FakeProfsList = invented.Select(pair => (pair.Key, pair.Value)).ToList();
+        ProfsList.Clear();
+        foreach (var character in battleManager.CharacterList) CountRole(ProfsList, character.characterId);
+        FakeProfsList.Clear();
+        foreach (var pool in battleManager.levelData.Pools) AddFakeCharacterByRange(FakeProfsList, pool);
     }
 
     public override void BeforeNightStart()
@@ -51,7 +51,8 @@ public sealed class Archivist : BasicCharacter
     private void Report(List<(int RoleId, int Count)> from, List<(int RoleId, int Count)> alsoStrike)
     {
         if (from.Count == 0) return;
-        Profs = DrawAtRandom(from, 1)[0];
-        alsoStrike.RemoveAll(entry => entry.RoleId == Profs.RoleId);
+        Profs = TakeAtRandom(from);
+        for (int at = alsoStrike.Count - 1; at >= 0; at--)
+            if (alsoStrike[at].RoleId == Profs.RoleId) alsoStrike.RemoveAt(at);
     }
 }

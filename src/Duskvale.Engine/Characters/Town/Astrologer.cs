@@ -26,7 +26,7 @@ public sealed class Astrologer : BasicCharacter
     /// <summary>A disguise names any seat it has not named before, Town or not.</summary>
     public override void FakingSelectTarget()
     {
-        if (IsReportingNight) TryVisitOtherLiving(out _, character => !CheckedSet.Contains(character.index));
+        if (IsReportingNight) TryVisitOtherLiving(out _, new UncheckedSeat(CheckedSet));
     }
 
     public override void ApplyNightAbility() => RememberTarget();

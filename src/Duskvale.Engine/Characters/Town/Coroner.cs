@@ -28,7 +28,7 @@ public sealed class Coroner : BasicCharacter
 
     public override void SelectTarget()
     {
-        var candidates = OtherLivingSeats(character => !murderHash.Contains(character.index));
+        var candidates = OtherLivingSeats(new UncheckedSeat(murderHash));
         if (candidates.Count == 0) IsAllChecked = true;
         else VisitAtRandomInSeatOrder(candidates, 2);
     }
@@ -38,8 +38,7 @@ public sealed class Coroner : BasicCharacter
     {
         if (IsAllChecked) return;
         foreach (int target in nowSelectTargetList)
-            if (battleManager.CharacterList.Any(character => !character.IsAlive && character.ContainAttacker(target)))
-                MarkKiller(target);
+            if (HasKilledBefore(target)) MarkKiller(target);
     }
 
     /// <summary>An invented finding, about as likely as the share of the living who died last night.</summary>
@@ -84,6 +83,13 @@ public sealed class Coroner : BasicCharacter
 
     /// <summary>Each of the seats killed someone, so holds a role that attacks.</summary>
     private Clue KilledBefore(IReadOnlyList<int> seats) => Clue.AtLeastRole(seats, Attackers(), seats.Count);
+
+    private bool HasKilledBefore(int seat)
+    {
+        foreach (var character in battleManager.CharacterList)
+            if (!character.IsAlive && character.ContainAttacker(seat)) return true;
+        return false;
+    }
 
     private void MarkKiller(int target)
     {

@@ -34,7 +34,7 @@ public sealed class CountySheriff : BasicCharacter
 
     public override void SelectTarget()
     {
-        if (Day >= 2) TryVisitOtherLiving(out _, character => !CheckedHashSet.Contains(character.index));
+        if (Day >= 2) TryVisitOtherLiving(out _, new UncheckedSeat(CheckedHashSet));
     }
 
     public override void ApplyNightAbility()

@@ -19,7 +19,7 @@ public sealed class Diarist : BasicCharacter
 
     public override void ApplyNightAbility()
     {
-        var visitors = battleManager.VisitorsOf(index, except: index).Order().ToList();
+        var visitors = battleManager.VisitorsOf(index, except: index); // in seat order
         if (visitors.Count == 0) return;
         HiddenDiary += Notes.Night(Day, $"被{Notes.Seats(visitors)}访问。");
         seenVisitors.UnionWith(visitors);

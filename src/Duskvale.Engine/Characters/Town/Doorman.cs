@@ -38,7 +38,9 @@ public sealed class Doorman : BasicCharacter
     /// <summary>The real role ids of the other living characters visiting <paramref name="seat"/> tonight.</summary>
     public List<int> GetVisitorCount(int seat)
     {
-        var roles = battleManager.VisitorsOf(seat, except: index).Select(visitor => Seat(visitor).characterId).Distinct().ToList();
+        var roles = new List<int>();
+        foreach (int visitor in battleManager.VisitorsOf(seat, except: index))
+            if (!roles.Contains(Seat(visitor).characterId)) roles.Add(Seat(visitor).characterId);
         if (roles.Contains(RoleIds.FrontMen)) IsFrontMenVisited = true;
         return roles;
     }

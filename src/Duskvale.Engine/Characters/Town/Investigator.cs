@@ -21,7 +21,7 @@ public sealed class Investigator : BasicCharacter
 
     public override void SelectTarget()
     {
-        if (TryVisitOtherLiving(out _, character => !CheckedHashSet.Contains(character.index))) return;
+        if (TryVisitOtherLiving(out _, new UncheckedSeat(CheckedHashSet))) return;
         if (OtherLivingCount() == 0) return;
         CompleteArchievement(AchievementIds.InvestigatorStartsOver);
         CheckedHashSet.Clear();

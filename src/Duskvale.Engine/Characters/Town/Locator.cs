@@ -18,17 +18,21 @@ public sealed class Locator : BasicCharacter
 
     public override void OnGameStart()
     {
-        var evil = battleManager.CharacterList.Where(character => character.IsRealEvil()).Select(character => character.characterId);
-        ProfsList = CountRoles(evil.Order());
-        var invented = new OrderedDictionary<int, int>();
-        AddFakeCharacterByRange(invented, battleManager.levelData.mafiaRange);
-        AddFakeCharacterByRange(invented, battleManager.levelData.FraternityRange);
-        FakeProfsList = invented.Select(pair => (pair.Key, pair.Value)).OrderBy(entry => entry.Key).ToList();
+        ProfsList.Clear();
+        foreach (var character in battleManager.CharacterList)
+            if (character.IsRealEvil()) CountRole(ProfsList, character.characterId);
+        ProfsList.Sort(ByRoleId);
+        FakeProfsList.Clear();
+        AddFakeCharacterByRange(FakeProfsList, battleManager.levelData.mafiaRange);
+        AddFakeCharacterByRange(FakeProfsList, battleManager.levelData.FraternityRange);
+        FakeProfsList.Sort(ByRoleId);
     }
 
     public override void OnRevealed() => ReadOut(ProfsList);
 
     public override void FakeOnRevealed() => ReadOut(FakeProfsList);
+
+    private static int ByRoleId((int RoleId, int Count) a, (int RoleId, int Count) b) => a.RoleId.CompareTo(b.RoleId);
 
     private void ReadOut(List<(int RoleId, int Count)> cast) =>
         AddDayNote($"被揭示。<br>本局有：{string.Join("、", cast.Select(entry => $"{entry.Count}位{RoleName(entry.RoleId)}"))}！", CastClues(cast));

@@ -18,13 +18,13 @@ public sealed class Marshal : BasicCharacter
     public override void AfterDayStart()
     {
         if (HasTriggered) return;
-        var living = battleManager.GetLivingCharacters();
-        if (2 * living.Count(character => character.IsDetectedEvil()) < living.Count) return;
+        var living = battleManager.AliveCharacterList;
+        if (2 * battleManager.CountLiving(character => character.IsDetectedEvil()) < living.Count) return;
         HasTriggered = true;
         battleManager.LynchLimit += 3;
         battleManager.infoController.ShowNormalInfo(
             $"第{Day}天开始时，{Reason}一位执法长能力触发，{Notes.Color(Notes.Blue, "增加了三次处刑次数。")}");
-        AddDraft($"<br>第{Day}天开始时，{Reason}增加了三次处刑次数。", Clue.AtLeastEvil(living.Select(character => character.index), (living.Count + 1) / 2));
+        AddDraft($"<br>第{Day}天开始时，{Reason}增加了三次处刑次数。", Clue.AtLeastEvil(living, (living.Count + 1) / 2));
     }
 
     /// <summary>A liar claiming the role never grants executions.</summary>

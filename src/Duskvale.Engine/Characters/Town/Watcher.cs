@@ -26,7 +26,7 @@ public sealed class Watcher : BasicCharacter
 
     public override void SelectTarget()
     {
-        if (TryVisitOtherLiving(out _, character => !CheckedList.Contains(character.index))) return;
+        if (TryVisitOtherLiving(out _, new UncheckedSeat(CheckedList))) return;
         CheckedList.Clear();
         TryVisitOtherLiving(out _);
     }
@@ -47,7 +47,14 @@ public sealed class Watcher : BasicCharacter
     }
 
     /// <summary>How many distinct seats the character at <paramref name="seat"/> visits tonight.</summary>
-    public int GetVisitorCount(int seat) => Seat(seat).nowSelectTargetList.Distinct().Count();
+    public int GetVisitorCount(int seat)
+    {
+        var visits = Seat(seat).nowSelectTargetList;
+        int distinct = 0;
+        for (int at = 0; at < visits.Count; at++)
+            if (visits.IndexOf(visits[at]) == at) distinct++;
+        return distinct;
+    }
 
     public override void UpdateDraft()
     {

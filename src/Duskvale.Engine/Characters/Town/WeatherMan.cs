@@ -30,7 +30,7 @@ public sealed class WeatherMan : BasicCharacter
     public override void SelectTarget()
     {
         if (!IsWorkingNight) return;
-        var candidates = OtherLivingSeats(character => !CheckedList.Contains(character.index));
+        var candidates = OtherLivingSeats(new UncheckedSeat(CheckedList));
         if (candidates.Count < 2)
         {
             CheckedList.Clear();

@@ -22,7 +22,7 @@ public sealed class Witness : BasicCharacter
             AddDayNote(TooFewText);
             return;
         }
-        var attackers = GetAllAttacker().Order().ToList();
+        var attackers = GetAllAttacker();
         if (attackers.Count == 0)
         {
             CompleteArchievement(AchievementIds.WitnessQuietNight);
@@ -47,16 +47,25 @@ public sealed class Witness : BasicCharacter
 
     /// <summary>
     /// The seats that attacked last night, by the attack lists of the living and of last night's dead,
-    /// which still hold that night's attacks during the day; its own seat left out.
+    /// which still hold that night's attacks during the day; its own seat left out. In seat order, in
+    /// a list the match lends.
     /// </summary>
-    public HashSet<int> GetAllAttacker()
+    public List<int> GetAllAttacker()
     {
-        var attackers = new HashSet<int>();
-        var witnessed = battleManager.AliveCharacterList.Concat(battleManager.TonightDiedCharacterList).Select(Seat);
-        foreach (var attack in witnessed.SelectMany(character => character.AttackList))
-            if (attack.type == AttackerInfo.Type.attack && attack.characterIndex > 0) attackers.Add(attack.characterIndex);
-        attackers.Remove(index);
+        var attackers = battleManager.Scratch.LendSeatList();
+        AddAttackersOf(attackers, battleManager.AliveCharacterList);
+        AddAttackersOf(attackers, battleManager.TonightDiedCharacterList);
+        attackers.Sort();
         return attackers;
+    }
+
+    private void AddAttackersOf(List<int> attackers, List<int> witnessed)
+    {
+        foreach (int seat in witnessed)
+            foreach (var attack in Seat(seat).AttackList)
+                if (attack.type == AttackerInfo.Type.attack && attack.characterIndex > 0 && attack.characterIndex != index
+                    && !attackers.Contains(attack.characterIndex))
+                    attackers.Add(attack.characterIndex);
     }
 
     public void OnClaimedForArchievement(int attacker)
