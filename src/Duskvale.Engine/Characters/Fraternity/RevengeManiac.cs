@@ -27,7 +27,8 @@ public sealed class RevengeManiac : BasicFraternity
     public override void SelectTarget()
     {
         base.SelectTarget();
-        visitByList.RemoveAll(seat => battleManager.CharacterAt(seat) is { IsAlive: false } or BasicFraternity);
+        for (int at = visitByList.Count - 1; at >= 0; at--)
+            if (battleManager.CharacterAt(visitByList[at]) is { IsAlive: false } or BasicFraternity) visitByList.RemoveAt(at);
         if (visitByList.Count == 0 || Day < FirstRevengeNight) return;
         IsAttackTonight = true;
         AddExtraVisit(visitByList);

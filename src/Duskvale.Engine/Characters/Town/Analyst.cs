@@ -73,5 +73,11 @@ public sealed class Analyst : BasicCharacter
         else AddNightNote(seats.Count == 1 ? $"{listed}不是邪恶阵营。" : $"{listed}都不是邪恶阵营。", counted);
     }
 
-    private IEnumerable<int> OthersInquired() => ClaimedTargetList.Where(seat => seat != index);
+    private List<int> OthersInquired()
+    {
+        var others = battleManager.Scratch.LendSeatList();
+        foreach (int seat in ClaimedTargetList)
+            if (seat != index) others.Add(seat);
+        return others;
+    }
 }

@@ -69,7 +69,12 @@ public sealed class FBIInvestigator : BasicCharacter
     }
 
     /// <summary>Whether any living character is a Mafia member, of whatever Mafia role.</summary>
-    public bool HasMafiaBossAlive() => battleManager.CountLiving(character => character is BasicMafia) > 0;
+    public bool HasMafiaBossAlive()
+    {
+        foreach (int seat in battleManager.AliveCharacterList)
+            if (Seat(seat) is BasicMafia) return true;
+        return false;
+    }
 
     private void AddArchievement()
     {

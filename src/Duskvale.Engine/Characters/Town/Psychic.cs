@@ -56,7 +56,8 @@ public sealed class Psychic : BasicCharacter
         int target = NightTarget;
         if (target == -1) return;
         psyList.Clear();
-        var pool = OtherLivingSeats(character => character.index != target);
+        var pool = OtherLivingSeats();
+        pool.Remove(target);
         if (pool.Count < 2) return;
         psyList.Add(target);
         if (faked || Seat(target).IsDetectedEvil())
@@ -64,7 +65,9 @@ public sealed class Psychic : BasicCharacter
             psyList.AddRange(DrawAtRandom(pool, 2));
             return;
         }
-        var evil = pool.Where(seat => Seat(seat).IsDetectedEvil()).ToList();
+        var evil = battleManager.Scratch.LendSeatList();
+        foreach (int seat in pool)
+            if (Seat(seat).IsDetectedEvil()) evil.Add(seat);
         if (evil.Count == 0)
         {
             HasEvilDetected = false;

@@ -35,9 +35,9 @@ public sealed class Statistician : BasicCharacter
     public override void SelectTarget()
     {
         if (!IsCountingNight) return;
-        if (TryVisitOtherLiving(out _, character => character.index != 1 && !CheckedList.Contains(character.index))) return;
+        if (TryVisitOtherLiving(out _, new CountableSeat(CheckedList))) return;
         CheckedList.Clear();
-        TryVisitOtherLiving(out _, character => character.index != 1);
+        TryVisitOtherLiving(out _, new CountableSeat(null));
     }
 
     public override void ApplyNightAbility()
@@ -55,7 +55,9 @@ public sealed class Statistician : BasicCharacter
 
     public override void FakingNightAbility()
     {
-        if (TryStartCount(out int target)) EvilCount = SeatsBelow(target).Count(FakeEvilCharacters.Contains);
+        if (!TryStartCount(out int target)) return;
+        foreach (int seat in SeatsBelow(target))
+            if (FakeEvilCharacters.Contains(seat)) EvilCount++;
     }
 
     public override void UpdateDraft()
@@ -87,7 +89,18 @@ public sealed class Statistician : BasicCharacter
         return true;
     }
 
-    /// <summary>The seats below <paramref name="target"/>, from the nearest down to seat 1, without its own.</summary>
-    private IEnumerable<int> SeatsBelow(int target) =>
-        Enumerable.Range(1, target - 1).Reverse().Where(seat => seat != index);
+    /// <summary>The seats below <paramref name="target"/>, from the nearest down to seat 1, without its own, in a list the match lends.</summary>
+    private List<int> SeatsBelow(int target)
+    {
+        var seats = battleManager.Scratch.LendSeatList();
+        for (int seat = target - 1; seat >= 1; seat--)
+            if (seat != index) seats.Add(seat);
+        return seats;
+    }
+
+    /// <summary>A seat worth counting below: not seat 1, which has nobody below it, nor one in <paramref name="checkedSeats"/>.</summary>
+    private readonly struct CountableSeat(HashSet<int>? checkedSeats) : ISeatTest
+    {
+        public bool Passes(BasicCharacter character) => character.index != 1 && checkedSeats?.Contains(character.index) != true;
+    }
 }
