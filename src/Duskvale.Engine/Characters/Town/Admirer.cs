@@ -39,12 +39,18 @@ public sealed class Admirer : BasicCharacter
     public override void ApplyNightAbility()
     {
         if (hasProtectUsed) return;
-        var saved = ProtectList.Select(Seat).Where(protege => protege.IsAlive && protege.IsAttackedTonight).ToList();
-        if (saved.Count == 0) return;
-        foreach (var protege in saved) protege.IsProtectedTonight = true;
+        int saved = 0;
+        foreach (int seat in ProtectList)
+        {
+            var protege = Seat(seat);
+            if (!protege.IsAlive || !protege.IsAttackedTonight) continue;
+            protege.IsProtectedTonight = true;
+            saved++;
+        }
+        if (saved == 0) return;
         hasProtectUsed = true;
         hasProtectUsedTonight = true;
-        if (saved.Count == 3) CompleteArchievement(AchievementIds.AdmirerThreeProtected);
+        if (saved == 3) CompleteArchievement(AchievementIds.AdmirerThreeProtected);
     }
 
     public override void UpdateDraft()

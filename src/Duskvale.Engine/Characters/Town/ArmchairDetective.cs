@@ -28,10 +28,10 @@ public sealed class ArmchairDetective : BasicCharacter
         base.BeforeNightStart();
     }
 
-    public override void ApplyNightAbility() => Check(character => !character.IsDetectedTown());
+    public override void ApplyNightAbility() => Check(new Suspect(CheckedSet, anyone: false));
 
     /// <summary>A disguise names any seat it has not named before, Town or not.</summary>
-    public override void FakingNightAbility() => Check(_ => true);
+    public override void FakingNightAbility() => Check(new Suspect(CheckedSet, anyone: true));
 
     public override void UpdateDraft()
     {
@@ -48,12 +48,18 @@ public sealed class ArmchairDetective : BasicCharacter
         IsLastDayNoCheck = false;
     }
 
-    private void Check(Func<BasicCharacter, bool> suspect)
+    private void Check(Suspect suspect)
     {
         if (!IsWorking) return;
-        var candidates = OtherLivingSeats(character => suspect(character) && !CheckedSet.Contains(character.index));
+        var candidates = OtherLivingSeats(suspect);
         if (candidates.Count == 0) return;
         target = PickAtRandom(candidates);
         CheckedSet.Add(target);
+    }
+
+    /// <summary>A seat not named before that is not detected Town, or any such seat for <paramref name="anyone"/>.</summary>
+    private readonly struct Suspect(HashSet<int> named, bool anyone) : ISeatTest
+    {
+        public bool Passes(BasicCharacter character) => (anyone || !character.IsDetectedTown()) && !named.Contains(character.index);
     }
 }

@@ -30,12 +30,18 @@ public sealed class NosyNeighbor : BasicCharacter
     /// <summary>The living seat just below its own and the one just above, wrapping round the table.</summary>
     public override void SelectTarget() => nowSelectTargetList.AddRange(NearestLivingNeighbours());
 
-    public override void ApplyNightAbility() =>
-        IsContainEvil = nowSelectTargetList.Any(seat => Seat(seat).IsDetectedEvil());
+    public override void ApplyNightAbility()
+    {
+        IsContainEvil = false;
+        foreach (int seat in nowSelectTargetList) IsContainEvil |= Seat(seat).IsDetectedEvil();
+    }
 
     /// <summary>A disguise answers from its invented list, so its answers agree from night to night.</summary>
-    public override void FakingNightAbility() =>
-        IsContainEvil = nowSelectTargetList.Any(FakeEvilCharacters.Contains);
+    public override void FakingNightAbility()
+    {
+        IsContainEvil = false;
+        foreach (int seat in nowSelectTargetList) IsContainEvil |= FakeEvilCharacters.Contains(seat);
+    }
 
     public override void UpdateDraft()
     {

@@ -20,9 +20,15 @@ public sealed class Pigeon : BasicCharacter
     public void OnAbilityApplying()
     {
         battleManager.AbilityApplying -= OnAbilityApplying;
-        var town = battleManager.GetLivingCharacters().Where(character => character.IsDetectedTown()).ToList();
-        foreach (var character in town) character.IsProtectedTonight = true;
-        if (town.Count == 0) CompleteArchievement(AchievementIds.PigeonFindsNoTown);
+        int town = 0;
+        foreach (int seat in battleManager.AliveCharacterList)
+        {
+            var character = Seat(seat);
+            if (!character.IsDetectedTown()) continue;
+            character.IsProtectedTonight = true;
+            town++;
+        }
+        if (town == 0) CompleteArchievement(AchievementIds.PigeonFindsNoTown);
         battleManager.infoController.ShowNormalInfo($"第{Day}晚，{characterData.profs}保护了所有镇民。");
     }
 }

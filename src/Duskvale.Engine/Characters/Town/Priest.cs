@@ -19,19 +19,20 @@ public sealed class Priest : BasicCharacter
     public override void BeforeNightStart()
     {
         target = -1;
-        HasTownLynchedToday = battleManager.TodayLynchedCharacterList.Any(seat => Seat(seat).IsRealTown());
+        HasTownLynchedToday = false;
+        foreach (int seat in battleManager.TodayLynchedCharacterList) HasTownLynchedToday |= Seat(seat).IsRealTown();
         base.BeforeNightStart();
     }
 
     public override void ApplyNightAbility()
     {
-        if (HasTownLynchedToday) Report(character => character.IsDetectedEvil());
+        if (HasTownLynchedToday) Report(new Suspect(CheckedSet, anyone: false));
     }
 
     /// <summary>A disguise names anyone not yet named.</summary>
     public override void FakingNightAbility()
     {
-        if (HasTownLynchedToday) Report(_ => true);
+        if (HasTownLynchedToday) Report(new Suspect(CheckedSet, anyone: true));
     }
 
     public override void UpdateDraft()
@@ -41,11 +42,17 @@ public sealed class Priest : BasicCharacter
         else AddNightNote($"{Notes.Seat(target)}是邪恶阵营。", Clue.IsEvil(target));
     }
 
-    private void Report(Func<BasicCharacter, bool> isCandidate)
+    private void Report(Suspect suspect)
     {
-        var candidates = OtherLivingSeats(character => isCandidate(character) && !CheckedSet.Contains(character.index));
+        var candidates = OtherLivingSeats(suspect);
         if (candidates.Count == 0) return;
         target = PickAtRandom(candidates);
         CheckedSet.Add(target);
+    }
+
+    /// <summary>A seat not named before that is detected evil, or any such seat for <paramref name="anyone"/>.</summary>
+    private readonly struct Suspect(HashSet<int> named, bool anyone) : ISeatTest
+    {
+        public bool Passes(BasicCharacter character) => (anyone || character.IsDetectedEvil()) && !named.Contains(character.index);
     }
 }

@@ -29,8 +29,10 @@ public sealed class Socialite : BasicCharacter
 
     public override void ApplyNightAbility()
     {
-        if (nowSelectTargetList.Count == 2)
-            VisitCount = nowSelectTargetList.Count(seat => Seat(seat).nowSelectTargetList.Count > 0);
+        if (nowSelectTargetList.Count != 2) return;
+        VisitCount = 0;
+        foreach (int seat in nowSelectTargetList)
+            if (Seat(seat).nowSelectTargetList.Count > 0) VisitCount++;
     }
 
     /// <summary>An invented count: none, one or both, with one twice as likely.</summary>

@@ -26,7 +26,8 @@ public sealed class Tracker : BasicCharacter
     {
         if (!TryGetNightTarget(out int seat)) return;
         var target = Seat(seat);
-        if (target.nowSelectTargetList.Any(visited => !Seat(visited).IsSameAlign(target))) IsTargetFriendly = false;
+        foreach (int visited in target.nowSelectTargetList)
+            if (!Seat(visited).IsSameAlign(target)) IsTargetFriendly = false;
     }
 
     /// <summary>A disguise reports a friendly target two times in three.</summary>

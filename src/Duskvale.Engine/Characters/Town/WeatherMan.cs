@@ -41,10 +41,10 @@ public sealed class WeatherMan : BasicCharacter
         nowSelectTargetList.AddRange(targets);
     }
 
-    public override void ApplyNightAbility() => Judge(seat => Seat(seat).HoldsDisguise);
+    public override void ApplyNightAbility() => Judge(faked: false);
 
     /// <summary>A disguise answers from the liars it invented at game start.</summary>
-    public override void FakingNightAbility() => Judge(FakeFakingCharacters.Contains);
+    public override void FakingNightAbility() => Judge(faked: true);
 
     public override void UpdateDraft()
     {
@@ -55,10 +55,12 @@ public sealed class WeatherMan : BasicCharacter
     }
 
     /// <summary>Only a seat found clean is remembered, the first of the night's targets.</summary>
-    private void Judge(Func<int, bool> isDisguised)
+    private void Judge(bool faked)
     {
         if (!IsWorkingNight || nowSelectTargetList.Count == 0) return;
-        IsContainFaking = nowSelectTargetList.Any(isDisguised);
+        IsContainFaking = false;
+        foreach (int seat in nowSelectTargetList)
+            IsContainFaking |= faked ? FakeFakingCharacters.Contains(seat) : Seat(seat).HoldsDisguise;
         if (!IsContainFaking) CheckedList.Add(nowSelectTargetList[0]);
     }
 }
