@@ -20,7 +20,8 @@ public abstract partial class BasicCharacter
     /// <summary>Every seat of the match in an order drawn with the match's shuffle.</summary>
     protected List<int> ShuffledSeats()
     {
-        var seats = battleManager.CharacterList.Select(character => character.index).ToList();
+        var seats = new List<int>(battleManager.CharacterList.Count);
+        foreach (var character in battleManager.CharacterList) seats.Add(character.index);
         battleManager.Random.Shuffle(seats);
         return seats;
     }

@@ -21,7 +21,7 @@ public sealed class Coroner : BasicCharacter
 
     public override void BeforeNightStart()
     {
-        todayMurderList = new List<int>();
+        todayMurderList.Clear();
         IsAllChecked = false;
         base.BeforeNightStart();
     }

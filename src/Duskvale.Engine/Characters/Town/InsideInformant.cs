@@ -12,16 +12,17 @@ public sealed class InsideInformant : BasicCharacter
 
     public override void OnRevealed()
     {
-        var others = OtherLivingSeats();
-        var evil = others.Where(seat => Seat(seat).IsDetectedEvil()).ToList();
-        var rest = others.Except(evil).ToList();
+        var evil = battleManager.Scratch.LendSeatList();
+        var rest = battleManager.Scratch.LendSeatList();
+        foreach (int seat in OtherLivingSeats()) (Seat(seat).IsDetectedEvil() ? evil : rest).Add(seat);
         if (evil.Count == 0 || rest.Count < 2)
         {
             AddDayNote(NoListText);
             CompleteArchievement(AchievementIds.InsideInformantNoList);
             return;
         }
-        var named = new List<int> { PickAtRandom(evil) };
+        var named = battleManager.Scratch.LendSeatList();
+        named.Add(PickAtRandom(evil));
         named.AddRange(DrawAtRandom(rest, 2));
         WriteList(named);
     }
