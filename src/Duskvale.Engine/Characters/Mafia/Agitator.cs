@@ -31,7 +31,10 @@ public sealed class Agitator : BasicMafia
     }
 
     /// <summary>Yesterday's executed list is still filled while the day-start hooks run.</summary>
-    private bool WasGodfatherExecutedYesterday() =>
-        battleManager.TodayLynchedCharacterList.Any(seat =>
-            battleManager.CharacterAt(seat) is BasicMafia member && (member.IsBoss || member.WasBoss));
+    private bool WasGodfatherExecutedYesterday()
+    {
+        foreach (int seat in battleManager.TodayLynchedCharacterList)
+            if (battleManager.CharacterAt(seat) is BasicMafia member && (member.IsBoss || member.WasBoss)) return true;
+        return false;
+    }
 }

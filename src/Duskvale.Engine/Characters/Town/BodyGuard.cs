@@ -39,7 +39,10 @@ public sealed class BodyGuard : BasicCharacter
         ProtectedCharacter = ward;
         ward.BeingAttacked += OnProtectedCharacterAttacked;
         battleManager.AbilityEnd += OnAbilityEnd;
-        foreach (var attack in ward.AttackList.ToList())
+        // Its counter-attacks add to the lists, so it answers the attacks as they stood.
+        var attacks = battleManager.Scratch.LendAttackList();
+        attacks.AddRange(ward.AttackList);
+        foreach (var attack in attacks)
         {
             Protect(ward);
             CounterAttack(attack);

@@ -34,8 +34,9 @@ public sealed class GoodNeighbor : BasicCharacter
     public override void ApplyNightAbility()
     {
         if (!IsGuardNight) return;
-        foreach (var neighbour in nowSelectTargetList.Select(Seat))
+        foreach (int seat in nowSelectTargetList)
         {
+            var neighbour = Seat(seat);
             neighbour.IsProtectedTonight = true;
             if (neighbour.IsAttackedTonight) IsHealSomeOne = true;
         }

@@ -6,6 +6,9 @@ namespace Duskvale.Engine.Characters.Town;
 /// <summary>Each night visits a character not yet investigated and learns, truly, one alignment it is not.</summary>
 public sealed class Investigator : BasicCharacter
 {
+    /// <summary>The sides an answer names; the two evil teams are one.</summary>
+    private static readonly CharacterAlign[] Sides = [CharacterAlign.Town, CharacterAlign.Neutral, CharacterAlign.MafiaEvil];
+
     public HashSet<int> CheckedHashSet { get; private set; } = new();
     public CharacterAlign TargetNotAlign { get; private set; }
     public int NotNeutralInARow { get; private set; }
@@ -45,10 +48,14 @@ public sealed class Investigator : BasicCharacter
     /// <summary>One of the two alignments the character truly is not, at random; the evil teams count as one.</summary>
     public CharacterAlign GetNotAlign(CharacterAlign align)
     {
-        var answers = new List<CharacterAlign> { CharacterAlign.Town, CharacterAlign.Neutral, CharacterAlign.MafiaEvil };
-        answers.Remove(align.IsEvil() ? CharacterAlign.MafiaEvil : align);
-        return PickAtRandom(answers);
+        var side = align.IsEvil() ? CharacterAlign.MafiaEvil : align;
+        Span<CharacterAlign> answers = stackalloc CharacterAlign[Sides.Length];
+        int count = 0;
+        foreach (var answer in Sides)
+            if (answer != side) answers[count++] = answer;
+        return answers[battleManager.Random.Range(0, count)];
     }
+
 
     public override void UpdateDraft()
     {

@@ -29,7 +29,9 @@ public sealed class Vigilante : BasicCharacter
     public override void SelectTarget()
     {
         if (hasShotUsed || !battleManager.HaveLynchLeft()) return;
-        var inquired = battleManager.TodayClaimedCharacterList.Where(seat => seat != index && IsSeatAlive(seat)).ToList();
+        var inquired = battleManager.Scratch.LendSeatList();
+        foreach (int seat in battleManager.TodayClaimedCharacterList)
+            if (seat != index && IsSeatAlive(seat)) inquired.Add(seat);
         if (inquired.Count > 0) nowSelectTargetList.Add(PickAtRandom(inquired));
     }
 
