@@ -46,8 +46,13 @@ public abstract partial class BasicCharacter
         return seats;
     }
 
-    /// <summary>Every seat of the match, dead or alive, this character's own among them, in seat order.</summary>
-    protected IEnumerable<int> AllSeats() => battleManager.CharacterList.Select(character => character.index);
+    /// <summary>Every seat of the match, dead or alive, this character's own among them, in seat order, in a list the match lends.</summary>
+    protected List<int> AllSeats()
+    {
+        var seats = battleManager.Scratch.LendSeatList();
+        foreach (var character in battleManager.CharacterList) seats.Add(character.index);
+        return seats;
+    }
 
     /// <summary>The level's roles that wear a disguise: a seat holds a disguise exactly when its role is one of them.</summary>
     protected IReadOnlySet<int> DisguiseWearers() => battleManager.RoleSets.DisguiseWearers;

@@ -27,8 +27,7 @@ public sealed class Escort : BasicMafia
         bool actedBefore = target.IsAbilityApplyTonight;
         target.BeingRoleBlock();
         string deed = IsBoss ? "灌醉并袭击" : "灌醉";
-        AddRealDraft(Notes.Night(Day, $"{deed}{Notes.VisitedSeat(seat)}"
-            + (actedBefore ? "，但在灌醉前对方已经行动过了。" : "。")));
+        AddRealDraft(Notes.Night(Day, $"{deed}{Notes.VisitedSeat(seat)}{(actedBefore ? "，但在灌醉前对方已经行动过了。" : "。")}"));
     }
 
     /// <summary>The blocking line already records the kill.</summary>

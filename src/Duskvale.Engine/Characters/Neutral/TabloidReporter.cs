@@ -74,6 +74,6 @@ public sealed class TabloidReporter : BasicCharacter
             2 => says ? "是镇民。" : "不是镇民。",
             _ => says ? "是邪恶阵营。" : "是非邪恶阵营。",
         };
-        return Notes.Night(Day, Notes.Seat(seat) + text);
+        return Notes.Night(Day, $"{Notes.Seat(seat)}{text}");
     }
 }

@@ -49,10 +49,9 @@ public sealed class Victim : BasicCharacter
             AddNightNote(IsRoleBlock ? "被灌醉，没有外出访问。" : "没有外出访问。");
             return;
         }
-        string visit = $"访问{Notes.VisitedSeat(NightTarget)}，";
-        if (IsRoleBlock) visit = "被灌醉，在灌醉前" + visit;
-        if (IsBeingVictim) AddNightNote(visit + "死里逃生，他是黑手党教父！", Clue.IsEvil(NightTarget));
-        else AddNightNote(visit + "没有被灭口。");
+        string blocked = IsRoleBlock ? "被灌醉，在灌醉前" : "";
+        if (IsBeingVictim) AddNightNote($"{blocked}访问{Notes.VisitedSeat(NightTarget)}，死里逃生，他是黑手党教父！", Clue.IsEvil(NightTarget));
+        else AddNightNote($"{blocked}访问{Notes.VisitedSeat(NightTarget)}，没有被灭口。");
     }
 
     public override void UpdateDraftToLastWill()

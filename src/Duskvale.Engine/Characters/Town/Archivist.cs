@@ -23,9 +23,12 @@ public sealed class Archivist : BasicCharacter
 
     public override void OnGameStart()
     {
+        // A cast of n seats has at most n roles: room for all at once.
         ProfsList.Clear();
+        ProfsList.EnsureCapacity(battleManager.CharacterList.Count);
         foreach (var character in battleManager.CharacterList) CountRole(ProfsList, character.characterId);
         FakeProfsList.Clear();
+        FakeProfsList.EnsureCapacity(battleManager.CharacterList.Count);
         foreach (var pool in battleManager.levelData.Pools) AddFakeCharacterByRange(FakeProfsList, pool);
     }
 

@@ -54,8 +54,10 @@ public sealed class Coroner : BasicCharacter
     {
         if (WroteBlockedNote()) return;
         if (IsAllChecked) AddNightNote("场上所有人都曾杀死他人，因此没有外出访问。", KilledBefore(OtherLivingSeats()));
-        else if (todayMurderList.Count > 0) AddNightNote(Findings(), KilledBefore(todayMurderList));
-        else if (nowSelectTargetList.Count > 0) AddNightNote(Findings());
+        else if (todayMurderList.Count > 0)
+            AddNightNote($"{Notes.VisitedSeats(nowSelectTargetList)}中，{Notes.VisitedSeats(todayMurderList)}在本晚前杀死过他人。",
+                KilledBefore(todayMurderList));
+        else if (nowSelectTargetList.Count > 0) AddNightNote($"{Notes.VisitedSeats(nowSelectTargetList)}没有在本晚前杀死过他人。");
         else AddNightNote("没有足够的目标。");
         Archievement();
     }
@@ -71,14 +73,6 @@ public sealed class Coroner : BasicCharacter
         if (nowSelectTargetList.Count == 0) return;
         if (murderHash.Count > 2) CompleteArchievement(AchievementIds.CoronerThreeKillers);
         if (todayMurderList.Count > 1) CompleteArchievement(AchievementIds.CoronerTwoKillersAmongTargets);
-    }
-
-    private string Findings()
-    {
-        string visited = Notes.VisitedSeats(nowSelectTargetList);
-        return todayMurderList.Count == 0
-            ? $"{visited}没有在本晚前杀死过他人。"
-            : $"{visited}中，{Notes.VisitedSeats(todayMurderList)}在本晚前杀死过他人。";
     }
 
     /// <summary>Each of the seats killed someone, so holds a role that attacks.</summary>

@@ -61,7 +61,7 @@ public sealed class FBIInvestigator : BasicCharacter
         string visited = Notes.VisitedSeats(nowSelectTargetList);
         if (CheckedBossIndex == -1)
         {
-            AddNightNote(visited + "不是教父。");
+            AddNightNote($"{visited}不是教父。");
             return;
         }
         AddNightNote($"{visited}中，{Notes.Seat(CheckedBossIndex)}是教父!!!", Clue.IsEvil(CheckedBossIndex));

@@ -50,7 +50,7 @@ public sealed class GoodNeighbor : BasicCharacter
         if (WroteBlockedNote() || Day == 1) return;
         if (PeaceNight) AddNightNote("因前一夜是平安夜，没有访问相邻人员。");
         else if (nowSelectTargetList.Count == 0) AddNightNote("没有可保护的邻居。");
-        else AddNightNote($"访问{Notes.VisitedSeats(nowSelectTargetList)}" + (IsHealSomeOne ? ",有人被攻击，进行了保护！" : "。"));
+        else AddNightNote($"访问{Notes.VisitedSeats(nowSelectTargetList)}{(IsHealSomeOne ? ",有人被攻击，进行了保护！" : "。")}");
     }
 
     public override void UpdateDraftToLastWill() => LastWillWithTonightsNote();

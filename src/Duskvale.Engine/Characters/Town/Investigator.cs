@@ -66,13 +66,15 @@ public sealed class Investigator : BasicCharacter
             return;
         }
         ReportArchievements(Seat(NightTarget).characterId);
-        AddNightNote(Notes.VisitedSeat(NightTarget) + TargetNotAlign switch
-        {
-            CharacterAlign.Town => "不是镇民。",
-            CharacterAlign.Neutral => "不是中立阵营。",
-            _ => "不是邪恶阵营。",
-        }, Clue.NotAlign(NightTarget, TargetNotAlign));
+        AddNightNote($"{Notes.VisitedSeat(NightTarget)}{NotAlignText()}", Clue.NotAlign(NightTarget, TargetNotAlign));
     }
+
+    private string NotAlignText() => TargetNotAlign switch
+    {
+        CharacterAlign.Town => "不是镇民。",
+        CharacterAlign.Neutral => "不是中立阵营。",
+        _ => "不是邪恶阵营。",
+    };
 
     private void ReportArchievements(int targetRoleId)
     {

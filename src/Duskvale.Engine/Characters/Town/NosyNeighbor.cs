@@ -51,7 +51,7 @@ public sealed class NosyNeighbor : BasicCharacter
             AddNightNote("没有可检查的相邻人员。");
             return;
         }
-        AddNightNote(Notes.VisitedSeats(nowSelectTargetList) + (IsContainEvil ? "中存在邪恶阵营！" : "不是邪恶阵营。"),
+        AddNightNote($"{Notes.VisitedSeats(nowSelectTargetList)}{(IsContainEvil ? "中存在邪恶阵营！" : "不是邪恶阵营。")}",
             IsContainEvil ? Clue.AtLeastOneEvil(nowSelectTargetList) : Clue.EvilCount(nowSelectTargetList, 0));
         Archievement();
     }

@@ -56,7 +56,7 @@ public sealed class TarotReader : BasicCharacter
             AddNightNote("没有足够的目标。");
             return;
         }
-        AddNightNote(Notes.VisitedSeats(nowSelectTargetList) + (IsTargetFriendly ? "阵营相同。" : "阵营不同!!"),
+        AddNightNote($"{Notes.VisitedSeats(nowSelectTargetList)}{(IsTargetFriendly ? "阵营相同。" : "阵营不同!!")}",
             Clue.SameSide(nowSelectTargetList[0], nowSelectTargetList[1], IsTargetFriendly));
         if (IsTargetFriendly && ++SameCount == 4) CompleteArchievement(AchievementIds.TarotReaderFourthSameAlign);
     }

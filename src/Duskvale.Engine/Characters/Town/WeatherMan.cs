@@ -50,7 +50,7 @@ public sealed class WeatherMan : BasicCharacter
     {
         if (WroteBlockedNote() || !IsWorkingNight) return;
         if (nowSelectTargetList.Count == 0) AddNightNote("没有足够的目标。");
-        else AddNightNote(Notes.VisitedSeats(nowSelectTargetList) + (IsContainFaking ? "中存在伪装角色！" : "不是伪装的角色。"),
+        else AddNightNote($"{Notes.VisitedSeats(nowSelectTargetList)}{(IsContainFaking ? "中存在伪装角色！" : "不是伪装的角色。")}",
             IsContainFaking ? Clue.AtLeastRole(nowSelectTargetList, DisguiseWearers(), 1) : Clue.RoleCount(nowSelectTargetList, DisguiseWearers(), 0));
     }
 
