@@ -20,7 +20,7 @@ public sealed class Astrologer : BasicCharacter
 
     public override void SelectTarget()
     {
-        if (IsReportingNight) TryVisitOtherLiving(out _, character => character.IsDetectedTown() && !CheckedSet.Contains(character.index));
+        if (IsReportingNight) TryVisitOtherLiving(out _, new UncheckedTown(CheckedSet));
     }
 
     /// <summary>A disguise names any seat it has not named before, Town or not.</summary>
@@ -49,5 +49,11 @@ public sealed class Astrologer : BasicCharacter
     private void RememberTarget()
     {
         if (NightTarget != -1) CheckedSet.Add(NightTarget);
+    }
+
+    /// <summary>A seat detected Town and not named before.</summary>
+    private readonly struct UncheckedTown(HashSet<int> named) : ISeatTest
+    {
+        public bool Passes(BasicCharacter character) => character.IsDetectedTown() && !named.Contains(character.index);
     }
 }

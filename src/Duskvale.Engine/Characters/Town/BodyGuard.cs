@@ -15,6 +15,10 @@ public sealed class BodyGuard : BasicCharacter
     public BasicCharacter? ProtectedCharacter { get; private set; }
     public int ArchievementProtectedCount { get; private set; }
 
+    // Made once: it takes its post and leaves it every night.
+    private Action<AttackerInfo>? wardAttacked;
+    private Action? abilityEnded;
+
     public BodyGuard()
     {
         Init(RoleIds.BodyGuard);
@@ -37,8 +41,8 @@ public sealed class BodyGuard : BasicCharacter
         if (!TryGetNightTarget(out int target)) return;
         var ward = Seat(target);
         ProtectedCharacter = ward;
-        ward.BeingAttacked += OnProtectedCharacterAttacked;
-        battleManager.AbilityEnd += OnAbilityEnd;
+        ward.BeingAttacked += wardAttacked ??= OnProtectedCharacterAttacked;
+        battleManager.AbilityEnd += abilityEnded ??= OnAbilityEnd;
         // Its counter-attacks add to the lists, so it answers the attacks as they stood.
         var attacks = battleManager.Scratch.LendAttackList();
         attacks.AddRange(ward.AttackList);
@@ -74,8 +78,8 @@ public sealed class BodyGuard : BasicCharacter
 
     public void OnAbilityEnd()
     {
-        if (ProtectedCharacter is { } ward) ward.BeingAttacked -= OnProtectedCharacterAttacked;
-        battleManager.AbilityEnd -= OnAbilityEnd;
+        if (ProtectedCharacter is { } ward) ward.BeingAttacked -= wardAttacked;
+        battleManager.AbilityEnd -= abilityEnded;
         if (IsProtectSomeOne) JudgeArchievement();
     }
 
