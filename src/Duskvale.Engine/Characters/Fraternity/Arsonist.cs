@@ -71,7 +71,7 @@ public sealed class Arsonist : BasicFraternity
     /// <summary>The living that look evil to investigators; two of them with a Landlord alive completes achievement 55.</summary>
     private int CountDetectedEvil()
     {
-        int evil = battleManager.CountLiving(character => character.IsDetectedEvil());
+        int evil = CountLiving(new DetectedEvil());
         if (evil == 2 && battleManager.CountLiving(character => character.characterId == RoleIds.Landlord) > 0) CompleteArchievement(AchievementIds.ArsonistCountsTwoEvilBesideLandlord);
         return evil;
     }

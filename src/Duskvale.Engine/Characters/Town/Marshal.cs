@@ -19,7 +19,7 @@ public sealed class Marshal : BasicCharacter
     {
         if (HasTriggered) return;
         var living = battleManager.AliveCharacterList;
-        if (2 * battleManager.CountLiving(character => character.IsDetectedEvil()) < living.Count) return;
+        if (2 * CountLiving(new DetectedEvil()) < living.Count) return;
         HasTriggered = true;
         battleManager.LynchLimit += 3;
         battleManager.infoController.ShowNormalInfo(
