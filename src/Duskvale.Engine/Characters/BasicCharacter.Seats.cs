@@ -16,8 +16,12 @@ public abstract partial class BasicCharacter
         var candidates = battleManager.Scratch.PickCandidates;
         candidates.Clear();
         AddOtherLivingSeats(candidates, test);
-        seat = candidates.Count == 0 ? -1 : PickAtRandom(candidates);
-        if (seat == -1) return false;
+        if (candidates.Count == 0)
+        {
+            seat = -1;
+            return false;
+        }
+        seat = PickAtRandom(candidates);
         nowSelectTargetList.Add(seat);
         return true;
     }

@@ -1,3 +1,4 @@
+using Duskvale.Engine.Characters;
 using Duskvale.Engine.Characters.Town;
 using Duskvale.Engine.Tests.Fixtures;
 
@@ -40,6 +41,33 @@ public class WitnessTests
             Assert.Equal(3, triple.Distinct().Count());
             Assert.All(triple, seat => Assert.Contains(seat, suspects));
             Assert.False(match.Root.IsCompleted(90));
+        }
+    }
+
+    [Fact]
+    public void Its_attackers_are_last_nights_distinct_attackers_on_the_living_and_the_dead_in_seat_order_without_itself()
+    {
+        for (ulong seed = 1; seed <= 6; seed++)
+        {
+            var match = Matches.Seated(Matches.Level((32, 1), (ScriptedRole.TownId, 3), (ScriptedRole.EvilId, 2)), seed);
+            var witness = match.Only<Witness>();
+            var (first, second) = (match.All<ScriptedEvil>()[0], match.All<ScriptedEvil>()[1]);
+            var (survivor, victim, guard) = (match.All<ScriptedTown>()[0], match.All<ScriptedTown>()[1], match.All<ScriptedTown>()[2]);
+            guard.ProtectsEveryone(except: victim);
+            second.Apply = self =>
+            {
+                self.Attack(survivor.index, "袭击了他。");
+                self.Attack(victim.index, "袭击了他。");
+            };
+            first.Apply = self => self.Attack(victim.index, "袭击了他。");
+
+            match.ResolveNight(1);
+            survivor.AttackList.Add(new AttackerInfo(witness.index, "袭击了他。"));
+            survivor.AttackList.Add(new AttackerInfo(AttackerInfo.Type.lynch, "被处刑。"));
+
+            Assert.False(victim.IsAlive);
+            Assert.True(survivor.IsAlive);
+            Assert.Equal(new[] { first.index, second.index }.Order(), witness.GetAllAttacker());
         }
     }
 
