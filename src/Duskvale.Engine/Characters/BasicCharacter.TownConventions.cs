@@ -181,6 +181,9 @@ public abstract partial class BasicCharacter
     /// <summary><see cref="AddDayNote(string, Clue)"/> for a formatted text.</summary>
     protected void AddDayNote(ref DefaultInterpolatedStringHandler text, Clue clue) => AddDraft(Notes.Daytime(NoteArena, Day, ref text), clue);
 
+    /// <summary><see cref="AddDayNote(string, IEnumerable{Clue})"/> for a formatted text.</summary>
+    protected void AddDayNote(ref DefaultInterpolatedStringHandler text, IEnumerable<Clue> clues) => AddDraft(Notes.Daytime(NoteArena, Day, ref text), clues);
+
     /// <summary>
     /// The start of a nightly note: on a night the character was made drunk, writes the block line
     /// and returns true, so the role writes no result of its own.

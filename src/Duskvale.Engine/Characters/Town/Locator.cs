@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Deduction;
 
@@ -34,8 +35,21 @@ public sealed class Locator : BasicCharacter
 
     private static int ByRoleId((int RoleId, int Count) a, (int RoleId, int Count) b) => a.RoleId.CompareTo(b.RoleId);
 
-    private void ReadOut(List<(int RoleId, int Count)> cast) =>
-        AddDayNote($"被揭示。<br>本局有：{string.Join("、", cast.Select(entry => $"{entry.Count}位{RoleName(entry.RoleId)}"))}！", CastClues(cast));
+    /// <summary>"本局有：2位黑手党、1位纵火犯！", formatted straight into the notes.</summary>
+    private void ReadOut(List<(int RoleId, int Count)> cast)
+    {
+        var text = new DefaultInterpolatedStringHandler(0, 0, null, stackalloc char[128]);
+        text.AppendLiteral("被揭示。<br>本局有：");
+        for (int at = 0; at < cast.Count; at++)
+        {
+            if (at > 0) text.AppendLiteral("、");
+            text.AppendFormatted(cast[at].Count);
+            text.AppendLiteral("位");
+            text.AppendLiteral(RoleName(cast[at].RoleId));
+        }
+        text.AppendLiteral("！");
+        AddDayNote(ref text, CastClues(cast));
+    }
 
     /// <summary>
     /// How many seats hold each listed role. That these are all the evil needs no clue of its own: the
@@ -43,7 +57,9 @@ public sealed class Locator : BasicCharacter
     /// </summary>
     private List<Clue> CastClues(List<(int RoleId, int Count)> cast)
     {
-        var seats = AllSeats().ToArray();
-        return cast.Select(entry => Clue.RoleCount(seats, new HashSet<int> { entry.RoleId }, entry.Count)).ToList();
+        var seats = AllSeats();
+        var clues = new List<Clue>(cast.Count);
+        foreach (var (roleId, count) in cast) clues.Add(Clue.RoleCount(seats, new HashSet<int> { roleId }, count));
+        return clues;
     }
 }
