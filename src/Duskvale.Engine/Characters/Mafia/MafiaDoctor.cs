@@ -16,9 +16,9 @@ public sealed class MafiaDoctor : BasicMafia
     public override void ApplyNightAbility()
     {
         if (IsBoss) return;
-        foreach (var godfather in battleManager.GetLivingCharacters().OfType<BasicMafia>())
+        foreach (int seat in battleManager.AliveCharacterList)
         {
-            if (!godfather.IsBoss || godfather.index == index) continue;
+            if (Seat(seat) is not BasicMafia { IsBoss: true } godfather || godfather.index == index) continue;
             godfather.IsProtectedTonight = true;
             if (!godfather.IsAttackedTonight) continue;
             AddRealDraft(Notes.Night(Day, "教父受攻击，保护教父。"));
