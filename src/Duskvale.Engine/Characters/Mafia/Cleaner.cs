@@ -29,9 +29,7 @@ public sealed class Cleaner : BasicMafia
         if (!IsCleaningNight || nowSelectTargetList.Count == 0) return;
         int target = nowSelectTargetList[0];
         battleManager.CharacterAt(target).BeingCleaned();
-        AddRealDraft(Notes.Night(Day, IsBoss
-            ? $"清理并袭击{Notes.VisitedSeat(target)}。"
-            : $"清理{Notes.VisitedSeat(target)}。"));
+        AddRealDraft(Notes.Night(Day, $"{(IsBoss ? "清理并袭击" : "清理")}{Notes.VisitedSeat(target)}。"));
     }
 
     /// <summary>From night 4 the cleaning line already records the kill.</summary>
