@@ -296,7 +296,7 @@ public sealed class CharacterRange
     /// The position of the entry <paramref name="r"/> falls on in the running sum of the eligible
     /// weights, inclusive; -1 past the top. A zero weight is skipped, as a capped entry is.
     /// </summary>
-    private static int DrawEligible(float r, ReadOnlySpan<float> liveWeight)
+    internal static int DrawEligible(float r, ReadOnlySpan<float> liveWeight)
     {
         float running = 0;
         for (int i = 0; i < liveWeight.Length; i++)
