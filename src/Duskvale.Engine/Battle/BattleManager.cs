@@ -255,9 +255,9 @@ public sealed class BattleManager
     /// <summary>Resolves the night: every living character's hooks, the queued actions by priority, the deaths and the notes.</summary>
     public void NightLogic()
     {
-        ForEachLiving(character => character.BeforeNightStart());
-        ForEachLiving(character => character.SelectTarget());
-        ForEachLiving(character => character.AddNightAbility());
+        ForEachLiving<BeforeNightStartStep>();
+        ForEachLiving<SelectTargetStep>();
+        ForEachLiving<AddNightAbilityStep>();
         AbilityApplying?.Invoke();
 
         // An entry queued while the night's actions run is not run tonight.
@@ -285,7 +285,7 @@ public sealed class BattleManager
         Random.Shuffle(TonightDiedCharacterList);
         DeathRevealIndex = 0;
         UpdatingDraft?.Invoke();
-        ForEachLiving(character => character.UpdateDraft());
+        ForEachLiving<UpdateDraftStep>();
         nowPhase = GamePhase.Lastwill;
         NightDeathArchievement();
     }
@@ -336,7 +336,7 @@ public sealed class BattleManager
         ClaimLimit = Math.Max(GetClaimDefaultNum(), ClaimLimit - TodayClaimedCount);
         TodayClaimedCount = 0;
         if (infoController.IsRead) infoController.ShowTimeInfo(GetDayStr());
-        ForEachLiving(character => character.AfterDayStart());
+        ForEachLiving<AfterDayStartStep>();
         DayStarted?.Invoke();
         TodayDiedCharacterList.Clear();
         TodayClaimedCharacterList.Clear();
@@ -676,7 +676,11 @@ public sealed class BattleManager
     /// whose character passes <paramref name="filter"/>. A disguise passes its liar's seat. The list
     /// is lent by the match and is the caller's until the match ends.
     /// </summary>
-    public List<int> OtherLivingSeats(int self, Func<BasicCharacter, bool>? filter = null)
+    public List<int> OtherLivingSeats(int self, Func<BasicCharacter, bool>? filter = null) =>
+        OtherLivingSeats(self, new DelegateFilter(filter));
+
+    /// <summary><see cref="OtherLivingSeats(int, Func{BasicCharacter, bool}?)"/> with a struct filter.</summary>
+    public List<int> OtherLivingSeats<TFilter>(int self, TFilter filter) where TFilter : struct, ICharacterFilter
     {
         var seats = Scratch.LendSeatList();
         AddOtherLivingSeats(seats, self, filter);
@@ -684,7 +688,11 @@ public sealed class BattleManager
     }
 
     /// <summary>One of <see cref="OtherLivingSeats"/> drawn uniformly; false, with -1, when there is none.</summary>
-    public bool TryPickOtherLiving(int self, out int seat, Func<BasicCharacter, bool>? filter = null)
+    public bool TryPickOtherLiving(int self, out int seat, Func<BasicCharacter, bool>? filter = null) =>
+        TryPickOtherLiving(self, out seat, new DelegateFilter(filter));
+
+    /// <summary><see cref="TryPickOtherLiving(int, out int, Func{BasicCharacter, bool}?)"/> with a struct filter.</summary>
+    public bool TryPickOtherLiving<TFilter>(int self, out int seat, TFilter filter) where TFilter : struct, ICharacterFilter
     {
         pickCandidates.Clear();
         AddOtherLivingSeats(pickCandidates, self, filter);
@@ -692,10 +700,10 @@ public sealed class BattleManager
         return seat != -1;
     }
 
-    private void AddOtherLivingSeats(List<int> seats, int self, Func<BasicCharacter, bool>? filter)
+    private void AddOtherLivingSeats<TFilter>(List<int> seats, int self, TFilter filter) where TFilter : struct, ICharacterFilter
     {
         foreach (int seat in AliveCharacterList)
-            if (seat != self && (filter is null || filter(CharacterAt(seat)))) seats.Add(seat);
+            if (seat != self && filter.Passes(CharacterAt(seat))) seats.Add(seat);
     }
 
     /// <summary>
@@ -733,10 +741,41 @@ public sealed class BattleManager
         return list;
     }
 
-    private void ForEachLiving(Action<BasicCharacter> hook)
+    // A struct step rather than a delegate, so each pass is compiled with its hook called directly.
+    private void ForEachLiving<TStep>() where TStep : struct, ILivingStep
     {
         // The length is read afresh at each step, as hooks may change the living.
-        for (int i = 0; i < AliveCharacterList.Count; i++) hook(CharacterAt(AliveCharacterList[i]));
+        for (int i = 0; i < AliveCharacterList.Count; i++) default(TStep).Run(CharacterAt(AliveCharacterList[i]));
+    }
+
+    private interface ILivingStep
+    {
+        void Run(BasicCharacter character);
+    }
+
+    private readonly struct BeforeNightStartStep : ILivingStep
+    {
+        public void Run(BasicCharacter character) => character.BeforeNightStart();
+    }
+
+    private readonly struct SelectTargetStep : ILivingStep
+    {
+        public void Run(BasicCharacter character) => character.SelectTarget();
+    }
+
+    private readonly struct AddNightAbilityStep : ILivingStep
+    {
+        public void Run(BasicCharacter character) => character.AddNightAbility();
+    }
+
+    private readonly struct UpdateDraftStep : ILivingStep
+    {
+        public void Run(BasicCharacter character) => character.UpdateDraft();
+    }
+
+    private readonly struct AfterDayStartStep : ILivingStep
+    {
+        public void Run(BasicCharacter character) => character.AfterDayStart();
     }
 
     private void CollectTonightsDead()

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Duskvale.Engine.Battle;
 using Duskvale.Engine.Data;
 
 namespace Duskvale.Engine.Characters;
@@ -167,16 +168,8 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     }
 
     /// <summary>A living member of the same team, other than this seat, drawn at random; null when none is left.</summary>
-    protected BasicCharacter? DrawHeir(Func<BasicCharacter, bool> isTeamMate)
-    {
-        var heirs = new List<BasicCharacter>();
-        foreach (int seat in battleManager.AliveCharacterList)
-        {
-            var character = battleManager.CharacterAt(seat);
-            if (character.index != index && isTeamMate(character)) heirs.Add(character);
-        }
-        return heirs.Count == 0 ? null : battleManager.Random.Pick(heirs);
-    }
+    protected BasicCharacter? DrawHeir() =>
+        battleManager.TryPickOtherLiving(index, out int heir, TeamFilter.MembersOf(Team)) ? battleManager.CharacterAt(heir) : null;
 
     /// <summary>What opens the true log where a team member's will and review quote it.</summary>
     protected const string TrueTrailOpening = "<br>我们发现了他真实的行动踪迹：";

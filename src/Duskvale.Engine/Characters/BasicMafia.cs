@@ -19,6 +19,7 @@ public class BasicMafia : BasicLiarCharacter
     public BasicMafia()
     {
         Init(RoleIds.BasicMafia);
+        Team = EvilTeam.Mafia;
         AbilityPriority = 100;
     }
 
@@ -68,7 +69,7 @@ public class BasicMafia : BasicLiarCharacter
     /// <summary>As godfather, appends one living non-Mafia victim drawn at random, if there is one.</summary>
     protected void SelectGodfatherTarget()
     {
-        if (IsBoss && battleManager.TryPickOtherLiving(index, out int victim, character => character is not BasicMafia))
+        if (IsBoss && battleManager.TryPickOtherLiving(index, out int victim, TeamFilter.Outside(EvilTeam.Mafia)))
             nowSelectTargetList.Add(victim);
     }
 
@@ -102,7 +103,7 @@ public class BasicMafia : BasicLiarCharacter
     /// <summary>Passes the title to a living member at random; false when none is left.</summary>
     protected bool AfterBossDead()
     {
-        var heir = DrawHeir(character => character is BasicMafia);
+        var heir = DrawHeir();
         IsBoss = false;
         WasBoss = true;
         if (heir is not BasicMafia newBoss) return false;

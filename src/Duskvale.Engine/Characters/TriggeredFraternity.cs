@@ -1,3 +1,5 @@
+using Duskvale.Engine.Battle;
+
 namespace Duskvale.Engine.Characters;
 
 /// <summary>
@@ -21,7 +23,7 @@ public abstract class TriggeredFraternity : BasicFraternity
     {
         base.SelectTarget();
         if (Day < StartDay || !IsTriggered()) return;
-        var candidates = battleManager.OtherLivingSeats(index, character => character is not BasicFraternity);
+        var candidates = battleManager.OtherLivingSeats(index, TeamFilter.Outside(EvilTeam.Fraternity));
         if (candidates.Count == 0) return;
         IsAttackTonight = true;
         AddExtraVisit(candidates);
