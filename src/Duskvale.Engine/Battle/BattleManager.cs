@@ -725,14 +725,19 @@ public sealed class BattleManager
     /// Fills <paramref name="order"/> with tonight's entries, highest priority first and, at equal
     /// priority, in queue order, so a seed replays exactly. Each key holds the priority's distance below
     /// the highest above the entry's position: sorting plain numbers moves no references, and no two
-    /// keys are equal.
+    /// keys are equal. Each key is inserted in place as it is made: a night queues a few dozen entries,
+    /// most at the usual priority, so few keys move.
     /// </summary>
     private void OrderNightQueue(Span<ulong> order)
     {
         var queue = CollectionsMarshal.AsSpan(NightAbilityList);
         for (int at = 0; at < order.Length; at++)
-            order[at] = ((ulong)((long)int.MaxValue - queue[at].AbilityPriority) << 32) | (uint)at;
-        order.Sort();
+        {
+            ulong key = ((ulong)((long)int.MaxValue - queue[at].AbilityPriority) << 32) | (uint)at;
+            int to = at;
+            for (; to > 0 && order[to - 1] > key; to--) order[to] = order[to - 1];
+            order[to] = key;
+        }
     }
 
     private static List<T> Emptied<T>(List<T> list)
