@@ -22,4 +22,28 @@ public class NightOrderTests
 
         Assert.Equal(expected, acted);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_full_table_of_mixed_priorities_acts_highest_first_and_ties_in_seat_order(int seed)
+    {
+        var match = Matches.Seated(Matches.Level((ScriptedRole.TownId, 15), (ScriptedRole.EvilId, 1)));
+        var draw = new Random(seed);
+        int[] priorities = [int.MinValue, -7, 0, 100, 100, 100, 200, 201, int.MaxValue];
+        var acted = new List<int>();
+        var roles = match.All<ScriptedRole>();
+        foreach (var role in roles)
+        {
+            role.AbilityPriority = priorities[draw.Next(priorities.Length)];
+            role.Apply = self => acted.Add(self.index);
+        }
+
+        match.Start();
+
+        var expected = roles.OrderByDescending(role => role.AbilityPriority).ThenBy(role => role.index).Select(role => role.index);
+        Assert.Equal(expected, acted);
+    }
 }
