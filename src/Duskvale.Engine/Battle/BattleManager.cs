@@ -663,11 +663,14 @@ public sealed class BattleManager
     }
 
     /// <summary>How many living characters pass <paramref name="match"/>, without a snapshot of them.</summary>
-    public int CountLiving(Func<BasicCharacter, bool> match)
+    public int CountLiving(Func<BasicCharacter, bool> match) => CountLiving(new DelegateFilter(match));
+
+    /// <summary><see cref="CountLiving(Func{BasicCharacter, bool})"/> with a struct filter.</summary>
+    public int CountLiving<TFilter>(TFilter filter) where TFilter : struct, ICharacterFilter
     {
         int count = 0;
         foreach (int seat in AliveCharacterList)
-            if (match(CharacterAt(seat))) count++;
+            if (filter.Passes(CharacterAt(seat))) count++;
         return count;
     }
 

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Duskvale.Engine.Battle;
 using Duskvale.Engine.Data;
 
 namespace Duskvale.Engine.Characters;

@@ -1,5 +1,3 @@
-using Duskvale.Engine.Battle;
-
 namespace Duskvale.Engine.Characters;
 
 /// <summary>

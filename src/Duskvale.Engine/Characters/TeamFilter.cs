@@ -1,6 +1,6 @@
-using Duskvale.Engine.Characters;
+using Duskvale.Engine.Battle;
 
-namespace Duskvale.Engine.Battle;
+namespace Duskvale.Engine.Characters;
 
 /// <summary>Keeps the members of one evil team, or everyone outside it.</summary>
 public readonly struct TeamFilter : ICharacterFilter
