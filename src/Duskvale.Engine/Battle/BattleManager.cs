@@ -255,9 +255,9 @@ public sealed class BattleManager
     /// <summary>Resolves the night: every living character's hooks, the queued actions by priority, the deaths and the notes.</summary>
     public void NightLogic()
     {
-        ForEachLiving<BeforeNightStartStep>();
-        ForEachLiving<SelectTargetStep>();
-        ForEachLiving<AddNightAbilityStep>();
+        ForEachLiving(character => character.BeforeNightStart());
+        ForEachLiving(character => character.SelectTarget());
+        ForEachLiving(character => character.AddNightAbility());
         AbilityApplying?.Invoke();
 
         // An entry queued while the night's actions run is not run tonight.
@@ -286,7 +286,7 @@ public sealed class BattleManager
         Random.Shuffle(TonightDiedCharacterList);
         DeathRevealIndex = 0;
         UpdatingDraft?.Invoke();
-        ForEachLiving<UpdateDraftStep>();
+        ForEachLiving(character => character.UpdateDraft());
         nowPhase = GamePhase.Lastwill;
         NightDeathArchievement();
     }
@@ -337,7 +337,7 @@ public sealed class BattleManager
         ClaimLimit = Math.Max(GetClaimDefaultNum(), ClaimLimit - TodayClaimedCount);
         TodayClaimedCount = 0;
         if (infoController.IsRead) infoController.ShowTimeInfo(GetDayStr());
-        ForEachLiving<AfterDayStartStep>();
+        ForEachLiving(character => character.AfterDayStart());
         DayStarted?.Invoke();
         TodayDiedCharacterList.Clear();
         TodayClaimedCharacterList.Clear();
@@ -664,14 +664,11 @@ public sealed class BattleManager
     }
 
     /// <summary>How many living characters pass <paramref name="match"/>, without a snapshot of them.</summary>
-    public int CountLiving(Func<BasicCharacter, bool> match) => CountLiving(new DelegateFilter(match));
-
-    /// <summary><see cref="CountLiving(Func{BasicCharacter, bool})"/> with a struct filter.</summary>
-    public int CountLiving<TFilter>(TFilter filter) where TFilter : struct, ICharacterFilter
+    public int CountLiving(Func<BasicCharacter, bool> match)
     {
         int count = 0;
         foreach (int seat in AliveCharacterList)
-            if (filter.Passes(CharacterAt(seat))) count++;
+            if (match(CharacterAt(seat))) count++;
         return count;
     }
 
@@ -680,11 +677,7 @@ public sealed class BattleManager
     /// whose character passes <paramref name="filter"/>. A disguise passes its liar's seat. The list
     /// is lent by the match and is the caller's until the match ends.
     /// </summary>
-    public List<int> OtherLivingSeats(int self, Func<BasicCharacter, bool>? filter = null) =>
-        OtherLivingSeats(self, new DelegateFilter(filter));
-
-    /// <summary><see cref="OtherLivingSeats(int, Func{BasicCharacter, bool}?)"/> with a struct filter.</summary>
-    public List<int> OtherLivingSeats<TFilter>(int self, TFilter filter) where TFilter : struct, ICharacterFilter
+    public List<int> OtherLivingSeats(int self, Func<BasicCharacter, bool>? filter = null)
     {
         var seats = Scratch.LendSeatList();
         AddOtherLivingSeats(seats, self, filter);
@@ -692,11 +685,7 @@ public sealed class BattleManager
     }
 
     /// <summary>One of <see cref="OtherLivingSeats"/> drawn uniformly; false, with -1, when there is none.</summary>
-    public bool TryPickOtherLiving(int self, out int seat, Func<BasicCharacter, bool>? filter = null) =>
-        TryPickOtherLiving(self, out seat, new DelegateFilter(filter));
-
-    /// <summary><see cref="TryPickOtherLiving(int, out int, Func{BasicCharacter, bool}?)"/> with a struct filter.</summary>
-    public bool TryPickOtherLiving<TFilter>(int self, out int seat, TFilter filter) where TFilter : struct, ICharacterFilter
+    public bool TryPickOtherLiving(int self, out int seat, Func<BasicCharacter, bool>? filter = null)
     {
         pickCandidates.Clear();
         AddOtherLivingSeats(pickCandidates, self, filter);
@@ -704,10 +693,10 @@ public sealed class BattleManager
         return seat != -1;
     }
 
-    private void AddOtherLivingSeats<TFilter>(List<int> seats, int self, TFilter filter) where TFilter : struct, ICharacterFilter
+    private void AddOtherLivingSeats(List<int> seats, int self, Func<BasicCharacter, bool>? filter)
     {
         foreach (int seat in AliveCharacterList)
-            if (seat != self && filter.Passes(CharacterAt(seat))) seats.Add(seat);
+            if (seat != self && (filter is null || filter(CharacterAt(seat)))) seats.Add(seat);
     }
 
     /// <summary>
@@ -726,19 +715,14 @@ public sealed class BattleManager
     /// Fills <paramref name="order"/> with tonight's entries, highest priority first and, at equal
     /// priority, in queue order, so a seed replays exactly. Each key holds the priority's distance below
     /// the highest above the entry's position: sorting plain numbers moves no references, and no two
-    /// keys are equal. Each key is inserted in place as it is made: a night queues a few dozen entries,
-    /// most at the usual priority, so few keys move.
+    /// keys are equal.
     /// </summary>
     private void OrderNightQueue(Span<ulong> order)
     {
         var queue = CollectionsMarshal.AsSpan(NightAbilityList);
         for (int at = 0; at < order.Length; at++)
-        {
-            ulong key = ((ulong)((long)int.MaxValue - queue[at].AbilityPriority) << 32) | (uint)at;
-            int to = at;
-            for (; to > 0 && order[to - 1] > key; to--) order[to] = order[to - 1];
-            order[to] = key;
-        }
+            order[at] = ((ulong)((long)int.MaxValue - queue[at].AbilityPriority) << 32) | (uint)at;
+        order.Sort();
     }
 
     private static List<T> Emptied<T>(List<T> list)
@@ -747,41 +731,10 @@ public sealed class BattleManager
         return list;
     }
 
-    // A struct step rather than a delegate, so each pass is compiled with its hook called directly.
-    private void ForEachLiving<TStep>() where TStep : struct, ILivingStep
+    private void ForEachLiving(Action<BasicCharacter> hook)
     {
         // The length is read afresh at each step, as hooks may change the living.
-        for (int i = 0; i < AliveCharacterList.Count; i++) default(TStep).Run(CharacterAt(AliveCharacterList[i]));
-    }
-
-    private interface ILivingStep
-    {
-        void Run(BasicCharacter character);
-    }
-
-    private readonly struct BeforeNightStartStep : ILivingStep
-    {
-        public void Run(BasicCharacter character) => character.BeforeNightStart();
-    }
-
-    private readonly struct SelectTargetStep : ILivingStep
-    {
-        public void Run(BasicCharacter character) => character.SelectTarget();
-    }
-
-    private readonly struct AddNightAbilityStep : ILivingStep
-    {
-        public void Run(BasicCharacter character) => character.AddNightAbility();
-    }
-
-    private readonly struct UpdateDraftStep : ILivingStep
-    {
-        public void Run(BasicCharacter character) => character.UpdateDraft();
-    }
-
-    private readonly struct AfterDayStartStep : ILivingStep
-    {
-        public void Run(BasicCharacter character) => character.AfterDayStart();
+        for (int i = 0; i < AliveCharacterList.Count; i++) hook(CharacterAt(AliveCharacterList[i]));
     }
 
     private void CollectTonightsDead()

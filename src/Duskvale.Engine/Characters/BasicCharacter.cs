@@ -67,8 +67,6 @@ public abstract partial class BasicCharacter
     public int FakingOwner { get; private set; } = -1;
     /// <summary>A liar's disguise; null for everyone else.</summary>
     public BasicCharacter? FakingCharacter { get; internal set; }
-    /// <summary>The evil team of the role's class, set by its constructor, so rules need no type test.</summary>
-    public EvilTeam Team { get; private protected init; }
     /// <summary>Higher acts earlier at night.</summary>
     public int AbilityPriority { get; protected internal set; } = 100;
     public bool IsRoleBlock { get; internal set; }

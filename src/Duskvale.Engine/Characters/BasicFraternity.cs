@@ -15,13 +15,11 @@ public abstract class BasicFraternity : BasicLiarCharacter
     public bool WasBoss { get; internal set; }
     private Action? bossAttack;
 
-    protected BasicFraternity() => Team = EvilTeam.Fraternity;
-
     /// <summary>After a peaceful night the president picks a living non-Fraternity victim; then the disguise chooses.</summary>
     public override void SelectTarget()
     {
         if (IsBoss && IsPeaceNight()
-            && battleManager.TryPickOtherLiving(index, out int victim, TeamFilter.Outside(EvilTeam.Fraternity)))
+            && battleManager.TryPickOtherLiving(index, out int victim, character => character is not BasicFraternity))
             nowSelectTargetList.Add(victim);
         FakingCharacter?.FakingSelectTarget();
     }
@@ -78,7 +76,7 @@ public abstract class BasicFraternity : BasicLiarCharacter
     /// <summary>Passes the title to a living member at random; false when none is left.</summary>
     protected bool AfterBossDead()
     {
-        var heir = DrawHeir();
+        var heir = DrawHeir(character => character is BasicFraternity);
         IsBoss = false;
         WasBoss = true;
         if (heir is not BasicFraternity newBoss) return false;

@@ -167,8 +167,8 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     }
 
     /// <summary>A living member of the same team, other than this seat, drawn at random; null when none is left.</summary>
-    protected BasicCharacter? DrawHeir() =>
-        battleManager.TryPickOtherLiving(index, out int heir, TeamFilter.MembersOf(Team)) ? battleManager.CharacterAt(heir) : null;
+    protected BasicCharacter? DrawHeir(Func<BasicCharacter, bool> isTeamMate) =>
+        battleManager.TryPickOtherLiving(index, out int heir, isTeamMate) ? battleManager.CharacterAt(heir) : null;
 
     /// <summary>What opens the true log where a team member's will and review quote it.</summary>
     protected const string TrueTrailOpening = "<br>我们发现了他真实的行动踪迹：";

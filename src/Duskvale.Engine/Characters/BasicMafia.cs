@@ -19,7 +19,6 @@ public class BasicMafia : BasicLiarCharacter
     public BasicMafia()
     {
         Init(RoleIds.BasicMafia);
-        Team = EvilTeam.Mafia;
         AbilityPriority = 100;
     }
 
@@ -69,7 +68,7 @@ public class BasicMafia : BasicLiarCharacter
     /// <summary>As godfather, appends one living non-Mafia victim drawn at random, if there is one.</summary>
     protected void SelectGodfatherTarget()
     {
-        if (IsBoss && battleManager.TryPickOtherLiving(index, out int victim, TeamFilter.Outside(EvilTeam.Mafia)))
+        if (IsBoss && battleManager.TryPickOtherLiving(index, out int victim, character => character is not BasicMafia))
             nowSelectTargetList.Add(victim);
     }
 
@@ -103,7 +102,7 @@ public class BasicMafia : BasicLiarCharacter
     /// <summary>Passes the title to a living member at random; false when none is left.</summary>
     protected bool AfterBossDead()
     {
-        var heir = DrawHeir();
+        var heir = DrawHeir(character => character is BasicMafia);
         IsBoss = false;
         WasBoss = true;
         if (heir is not BasicMafia newBoss) return false;

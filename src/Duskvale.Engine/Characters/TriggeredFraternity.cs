@@ -21,7 +21,7 @@ public abstract class TriggeredFraternity : BasicFraternity
     {
         base.SelectTarget();
         if (Day < StartDay || !IsTriggered()) return;
-        var candidates = battleManager.OtherLivingSeats(index, TeamFilter.Outside(EvilTeam.Fraternity));
+        var candidates = battleManager.OtherLivingSeats(index, character => character is not BasicFraternity);
         if (candidates.Count == 0) return;
         IsAttackTonight = true;
         AddExtraVisit(candidates);

@@ -56,22 +56,6 @@ public class CharacterLibraryTests
     }
 
     [Fact]
-    public void Each_role_carries_the_evil_team_of_its_class()
-    {
-        foreach (int id in RoleCatalogue.GameRoleIds)
-        {
-            var character = library.CreateCharacter(id);
-            var team = character switch
-            {
-                BasicMafia => EvilTeam.Mafia,
-                BasicFraternity => EvilTeam.Fraternity,
-                _ => EvilTeam.None,
-            };
-            Assert.True(team == character.Team, $"role {id}: {character.Team}, its class says {team}");
-        }
-    }
-
-    [Fact]
     public void Each_creation_is_a_fresh_object_and_the_sample_is_neither()
     {
         var first = library.CreateCharacter(31);

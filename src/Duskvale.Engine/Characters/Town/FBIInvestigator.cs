@@ -69,7 +69,7 @@ public sealed class FBIInvestigator : BasicCharacter
     }
 
     /// <summary>Whether any living character is a Mafia member, of whatever Mafia role.</summary>
-    public bool HasMafiaBossAlive() => battleManager.CountLiving(TeamFilter.MembersOf(EvilTeam.Mafia)) > 0;
+    public bool HasMafiaBossAlive() => battleManager.CountLiving(character => character is BasicMafia) > 0;
 
     private void AddArchievement()
     {
