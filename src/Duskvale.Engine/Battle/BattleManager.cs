@@ -265,8 +265,9 @@ public sealed class BattleManager
         AbilityApplying?.Invoke();
 
         // An entry queued while the night's actions run is not run tonight.
-        int queued = NightAbilityList.Count;
-        Span<ulong> order = queued <= MaxStackQueue ? stackalloc ulong[queued] : new ulong[queued];
+        // The keys live in the scratch rather than on the stack: a method with a loop and a stack
+        // buffer is compiled once without the runtime's profile, and this one is the night's hottest.
+        var order = Scratch.NightOrder(NightAbilityList.Count);
         OrderNightQueue(order);
         foreach (ulong key in order)
         {
@@ -713,9 +714,6 @@ public sealed class BattleManager
             if (visitor != except && CharacterAt(visitor).nowSelectTargetList.Contains(seat)) visitors.Add(visitor);
         return visitors;
     }
-
-    // A full table queues about twice its seats; a queue past this is ordered in a heap array.
-    private const int MaxStackQueue = 4 * LevelData.MaxTableSize;
 
     /// <summary>
     /// Fills <paramref name="order"/> with tonight's entries, highest priority first and, at equal

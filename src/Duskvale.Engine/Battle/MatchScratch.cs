@@ -26,6 +26,8 @@ public sealed class MatchScratch
     // Room for a full table's nights (own entries, disguises, bosses) without growing.
     internal List<NightAbility> NightQueue { get; } = new(2 * LevelData.MaxTableSize);
 
+    private ulong[] nightOrder = new ulong[2 * LevelData.MaxTableSize];
+
     internal List<int> PickCandidates { get; } = new(LevelData.MaxTableSize);
 
     internal List<int> DealScratch { get; } = new(LevelData.MaxTableSize);
@@ -48,6 +50,13 @@ public sealed class MatchScratch
         seatLists.TakeAllBack();
         attackLists.TakeAllBack();
         characterLists.TakeAllBack();
+    }
+
+    /// <summary>Room for the sort keys of a night queue of <paramref name="length"/> entries, grown when it is longer.</summary>
+    internal Span<ulong> NightOrder(int length)
+    {
+        if (nightOrder.Length < length) nightOrder = new ulong[length];
+        return nightOrder.AsSpan(0, length);
     }
 
     /// <summary>An empty note text for a character seated in this match.</summary>

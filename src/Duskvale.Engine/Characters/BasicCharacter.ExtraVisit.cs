@@ -8,7 +8,9 @@ public abstract partial class BasicCharacter
     /// </summary>
     protected bool AddExtraVisit(IEnumerable<int> candidates)
     {
-        var fresh = candidates.Where(seat => !nowSelectTargetList.Contains(seat)).ToList();
+        var fresh = battleManager.Scratch.LendSeatList();
+        foreach (int seat in candidates)
+            if (!nowSelectTargetList.Contains(seat)) fresh.Add(seat);
         if (fresh.Count == 0) return false;
         nowSelectTargetList.Add(battleManager.Random.Pick(fresh));
         return true;

@@ -167,16 +167,8 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     }
 
     /// <summary>A living member of the same team, other than this seat, drawn at random; null when none is left.</summary>
-    protected BasicCharacter? DrawHeir(Func<BasicCharacter, bool> isTeamMate)
-    {
-        var heirs = new List<BasicCharacter>();
-        foreach (int seat in battleManager.AliveCharacterList)
-        {
-            var character = battleManager.CharacterAt(seat);
-            if (character.index != index && isTeamMate(character)) heirs.Add(character);
-        }
-        return heirs.Count == 0 ? null : battleManager.Random.Pick(heirs);
-    }
+    protected BasicCharacter? DrawHeir(Func<BasicCharacter, bool> isTeamMate) =>
+        battleManager.TryPickOtherLiving(index, out int heir, isTeamMate) ? battleManager.CharacterAt(heir) : null;
 
     /// <summary>What opens the true log where a team member's will and review quote it.</summary>
     protected const string TrueTrailOpening = "<br>我们发现了他真实的行动踪迹：";
