@@ -534,8 +534,14 @@ public sealed class BattleManager
 
     public bool IsAllTownAlive()
     {
-        var town = CharacterList.Where(character => character.IsRealTown()).ToList();
-        return town.Count > 0 && town.All(character => character.IsAlive);
+        bool anyTown = false;
+        foreach (var character in CharacterList)
+        {
+            if (!character.IsRealTown()) continue;
+            if (!character.IsAlive) return false;
+            anyTown = true;
+        }
+        return anyTown;
     }
 
     public void PeaceWin()
