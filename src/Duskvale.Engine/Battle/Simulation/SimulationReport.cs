@@ -20,14 +20,16 @@ public sealed class SimulationReport(int levelId, string level, string policy)
     public double PeaceRate => Games == 0 ? 0 : (double)PeaceWins / Games;
     public double AverageDays => Games == 0 ? 0 : (double)TotalDays / Games;
 
-    internal void Add(bool won, bool peace, bool finished, int days, IEnumerable<int> achievements)
+    // Read by index: walking a read-only list through its interface would box an enumerator every match.
+    internal void Add(bool won, bool peace, bool finished, int days, IReadOnlyList<int> achievements)
     {
         Games++;
         if (won) Wins++;
         if (peace) PeaceWins++;
         if (!finished) Unfinished++;
         TotalDays += days;
-        foreach (int id in achievements) ArchievementCounts[id] = ArchievementCounts.GetValueOrDefault(id) + 1;
+        for (int i = 0; i < achievements.Count; i++)
+            ArchievementCounts[achievements[i]] = ArchievementCounts.GetValueOrDefault(achievements[i]) + 1;
     }
 
     /// <summary>One JSON line: rates, average days and how often each achievement fired per game.</summary>
