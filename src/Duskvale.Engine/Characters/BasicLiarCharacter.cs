@@ -169,7 +169,7 @@ public abstract partial class BasicLiarCharacter : BasicCharacter
     /// <summary>A living member of the same team, other than this seat, drawn at random; null when none is left.</summary>
     protected BasicCharacter? DrawHeir(Func<BasicCharacter, bool> isTeamMate)
     {
-        var heirs = new List<BasicCharacter>();
+        var heirs = battleManager.Scratch.LendCharacterList();
         foreach (int seat in battleManager.AliveCharacterList)
         {
             var character = battleManager.CharacterAt(seat);
