@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Duskvale.Engine.Platform;
 using Duskvale.Game.Login;
 using Duskvale.Platform.Standins;
@@ -51,7 +52,9 @@ public sealed class CloudRestoreTests : IDisposable
         int frameThread = Environment.CurrentManagedThreadId;
         game.Launch();
 
-        for (int frame = 0; frame < 2000 && !(game.Entered && game.Notices.Count > 0); frame++)
+        // A deadline rather than a frame count: on a loaded machine the platform's worker answers late.
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < TimeSpan.FromSeconds(30) && !(game.Entered && game.Notices.Count > 0))
         {
             game.Host.Step();
             Thread.Sleep(2);

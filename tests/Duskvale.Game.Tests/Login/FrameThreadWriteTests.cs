@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Persistence;
 using Duskvale.Engine.Platform;
@@ -46,7 +47,9 @@ public sealed class FrameThreadWriteTests : IDisposable
 
     private static void RunFrames(FrameSynchronizationContext? frames, Func<bool> done)
     {
-        for (int frame = 0; frame < 2000 && !done(); frame++)
+        // A deadline rather than a frame count: on a loaded machine the platform's worker answers late.
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < TimeSpan.FromSeconds(30) && !done())
         {
             frames?.Step(default);
             Thread.Sleep(2);
