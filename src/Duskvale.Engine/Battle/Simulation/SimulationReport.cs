@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Duskvale.Engine.Battle.Simulation;
@@ -14,7 +15,10 @@ public sealed class SimulationReport(int levelId, string level, string policy)
     /// <summary>Matches that had not ended by the day cap; a sign of a level that cannot end.</summary>
     public int Unfinished { get; private set; }
     public long TotalDays { get; private set; }
-    public SortedDictionary<int, int> ArchievementCounts { get; } = new();
+    /// <summary>How many matches fired each achievement; the JSON line lists them by id.</summary>
+    public IReadOnlyDictionary<int, int> ArchievementCounts => counts;
+
+    private readonly Dictionary<int, int> counts = new();
 
     public double WinRate => Games == 0 ? 0 : (double)Wins / Games;
     public double PeaceRate => Games == 0 ? 0 : (double)PeaceWins / Games;
@@ -29,7 +33,7 @@ public sealed class SimulationReport(int levelId, string level, string policy)
         if (!finished) Unfinished++;
         TotalDays += days;
         for (int i = 0; i < achievements.Count; i++)
-            ArchievementCounts[achievements[i]] = ArchievementCounts.GetValueOrDefault(achievements[i]) + 1;
+            CollectionsMarshal.GetValueRefOrAddDefault(counts, achievements[i], out _)++;
     }
 
     /// <summary>One JSON line: rates, average days and how often each achievement fired per game.</summary>
@@ -45,11 +49,11 @@ public sealed class SimulationReport(int levelId, string level, string policy)
             .Append(",\"unfinished\":").Append(Unfinished)
             .Append(",\"achievements\":{");
         bool first = true;
-        foreach (var (id, count) in ArchievementCounts)
+        foreach (int id in counts.Keys.Order())
         {
             if (!first) json.Append(',');
             first = false;
-            json.Append('"').Append(id).Append("\":").Append(Round((double)count / Games));
+            json.Append('"').Append(id).Append("\":").Append(Round((double)counts[id] / Games));
         }
         return json.Append("}}").ToString();
     }
