@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Duskvale.Engine;
 
 /// <summary>
@@ -50,12 +52,14 @@ public sealed class GameRandom
     }
 
     /// <summary>Fisher–Yates shuffle in place; the one shuffle the match and every role use.</summary>
-    public void Shuffle<T>(IList<T> list)
+    public void Shuffle<T>(List<T> list)
     {
-        for (int i = list.Count - 1; i > 0; i--)
+        // Swapped in the list's own array: no interface call and no array-store type check per swap.
+        var items = CollectionsMarshal.AsSpan(list);
+        for (int i = items.Length - 1; i > 0; i--)
         {
             int j = Range(0, i + 1);
-            (list[i], list[j]) = (list[j], list[i]);
+            (items[i], items[j]) = (items[j], items[i]);
         }
     }
 

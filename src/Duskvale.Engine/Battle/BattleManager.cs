@@ -201,7 +201,7 @@ public sealed class BattleManager
         DealPool(cast, data.mafiaRange);
         DealPool(cast, data.FraternityRange);
         foreach (int id in cast) CharacterList.Add(Library.CreateCharacter(id));
-        int mafia = CountCast<BasicMafia>(), fraternity = CountCast<BasicFraternity>();
+        var (mafia, fraternity) = CountTeams();
         if (mafia > 0) NthOfCast<BasicMafia>(Random.Range(0, mafia)).IsBoss = true;
         if (fraternity > 0) NthOfCast<BasicFraternity>(Random.Range(0, fraternity)).IsBoss = true;
         Random.Shuffle(CharacterList);
@@ -220,12 +220,16 @@ public sealed class BattleManager
     internal void DealPool(List<int> list, CharacterRange pool) =>
         pool.DealInto(list, Scratch.OpeningOf(levelData, pool), Random, DevLog);
 
-    private int CountCast<T>() where T : BasicCharacter
+    // Both evil teams in one pass, with the classes named: a generic test would look its type up at each character.
+    private (int Mafia, int Fraternity) CountTeams()
     {
-        int count = 0;
+        int mafia = 0, fraternity = 0;
         foreach (var character in CharacterList)
-            if (character is T) count++;
-        return count;
+        {
+            if (character is BasicMafia) mafia++;
+            else if (character is BasicFraternity) fraternity++;
+        }
+        return (mafia, fraternity);
     }
 
     // The team member at that place among its team, in the order dealt.

@@ -195,7 +195,8 @@ public abstract partial class BasicCharacter
         var dealt = battleManager.DealScratch;
         dealt.Clear();
         battleManager.DealPool(dealt, range);
-        foreach (int id in dealt) counts[id] = counts.TryGetValue(id, out int count) ? count + 1 : 1;
+        foreach (int id in dealt)
+            if (!counts.TryAdd(id, 1, out int at)) counts.SetAt(at, counts.GetAt(at).Value + 1);
     }
 
     /// <summary>(role id, count) pairs of <paramref name="roleIds"/>, in the order each id first occurs.</summary>

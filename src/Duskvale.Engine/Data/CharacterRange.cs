@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 using System.Text;
 using Duskvale.Engine.Diagnostics;
 
@@ -17,6 +19,8 @@ public sealed class CharacterRange
 
     // Floats hold every integer below this exactly.
     private const float ExactTop = 1 << 24;
+
+    private const int WordBits = 64;
 
     public CharacterAlign type;
     public int num;
@@ -65,11 +69,12 @@ public sealed class CharacterRange
         // A level's pools hold at most MaxEntries entries, so the scratch fits on the stack.
         Span<int> tallies = count <= MaxEntries ? stackalloc int[2 * count] : new int[2 * count];
         Span<float> liveWeight = count <= MaxEntries ? stackalloc float[count] : new float[count];
+        Span<ulong> eligible = count <= MaxEntries ? stackalloc ulong[EligibleWords(count)] : new ulong[EligibleWords(count)];
         var tallyOf = tallies.Slice(0, count);
         var copies = tallies.Slice(count, count);
         int start = list.Count;
-        var shape = Open(list, tallyOf, copies, liveWeight);
-        DrawExtras(list, start, tallyOf, copies, liveWeight, shape, random, log);
+        var shape = Open(list, tallyOf, copies, liveWeight, eligible);
+        DrawExtras(list, start, tallyOf, copies, liveWeight, eligible, shape, random, log);
     }
 
     /// <summary>The same deal again, from this pool's <paramref name="opening"/> instead of working it out.</summary>
@@ -78,18 +83,20 @@ public sealed class CharacterRange
         int count = opening.TallyOf.Length;
         Span<int> copies = count <= MaxEntries ? stackalloc int[count] : new int[count];
         Span<float> liveWeight = count <= MaxEntries ? stackalloc float[count] : new float[count];
+        Span<ulong> eligible = count <= MaxEntries ? stackalloc ulong[opening.Eligible.Length] : new ulong[opening.Eligible.Length];
         opening.Copies.CopyTo(copies);
         opening.Weights.CopyTo(liveWeight);
+        opening.Eligible.CopyTo(eligible);
         int start = list.Count;
         list.AddRange(opening.Minimums);
-        DrawExtras(list, start, opening.TallyOf, copies, liveWeight, opening.Shape, random, log);
+        DrawExtras(list, start, opening.TallyOf, copies, liveWeight, eligible, opening.Shape, random, log);
     }
 
     /// <summary>
     /// Seats every minimum, in entry order, into <paramref name="list"/> and fills in each entry's tally,
-    /// the copies so far per tally and the weights of the first draw.
+    /// the copies so far per tally, the weights of the first draw and one bit per entry that may be drawn.
     /// </summary>
-    internal DealShape Open(List<int> list, Span<int> tallyOf, Span<int> copies, Span<float> liveWeight)
+    internal DealShape Open(List<int> list, Span<int> tallyOf, Span<int> copies, Span<float> liveWeight, Span<ulong> eligible)
     {
         var entries = CollectionsMarshal.AsSpan(rangeList);
         int count = entries.Length;
@@ -110,21 +117,25 @@ public sealed class CharacterRange
                 copies[tally]++;
             }
         }
-        bool whole = true;
+        bool whole = true, units = true;
         float sum = 0;
+        eligible.Clear();
         for (int i = 0; i < count; i++)
         {
             float weight = liveWeight[i] = LiveWeight(entries[i], copies[tallyOf[i]]);
             whole &= weight == MathF.Floor(weight);
+            units &= weight is 0 or 1;
+            if (weight > 0) eligible[i / WordBits] |= 1UL << i;
             sum += weight;
         }
         // Whole weights whose total fits a float's exact integers add up to the same total in any
         // order, so the deal may keep the total as weights change instead of summing them at each draw.
-        return new DealShape(shared, whole && sum < ExactTop, sum);
+        bool keepSum = whole && sum < ExactTop;
+        return new DealShape(shared, keepSum, keepSum && units, sum);
     }
 
     private void DrawExtras(List<int> list, int start, ReadOnlySpan<int> tallyOf, Span<int> copies, Span<float> liveWeight,
-        DealShape shape, GameRandom random, DevLog log)
+        Span<ulong> eligible, DealShape shape, GameRandom random, DevLog log)
     {
         var entries = CollectionsMarshal.AsSpan(rangeList);
         int count = entries.Length;
@@ -142,27 +153,34 @@ public sealed class CharacterRange
                 return;
             }
 
-            int winner = DrawEligible(random.Range(0f, sum), liveWeight);
+            float r = random.Range(0f, sum);
+            int winner = shape.Units ? DrawRanked(r, eligible) : DrawEligible(r, liveWeight);
             if (winner < 0) continue; // rounding at the very top of the range: draw again
             list.Add(entries[winner].CharacterId);
             int tally = tallyOf[winner];
             copies[tally]++;
             if (!shape.Shared)
             {
-                UpdateWeight(liveWeight, winner, entries[winner], copies[tally], ref sum);
+                UpdateWeight(liveWeight, eligible, winner, entries[winner], copies[tally], ref sum);
                 continue;
             }
             for (int i = 0; i < count; i++)
-                if (tallyOf[i] == tally) UpdateWeight(liveWeight, i, entries[i], copies[tally], ref sum);
+                if (tallyOf[i] == tally) UpdateWeight(liveWeight, eligible, i, entries[i], copies[tally], ref sum);
         }
     }
 
-    private static void UpdateWeight(Span<float> liveWeight, int at, CharacterAmountInfo entry, int copies, ref float sum)
+    private static void UpdateWeight(Span<float> liveWeight, Span<ulong> eligible, int at, CharacterAmountInfo entry, int copies,
+        ref float sum)
     {
         float weight = LiveWeight(entry, copies);
         sum -= liveWeight[at] - weight;
         liveWeight[at] = weight;
+        // A live weight only ever drops to 0, so a bit once cleared stays clear.
+        if (weight == 0) eligible[at / WordBits] &= ~(1UL << at);
     }
+
+    /// <summary>The words of the bit set that marks which of <paramref name="count"/> entries may be drawn.</summary>
+    internal static int EligibleWords(int count) => (count + WordBits - 1) / WordBits;
 
     /// <summary>
     /// Checks this pool, appending the player-facing messages to <paramref name="errorStr"/>.
@@ -278,7 +296,7 @@ public sealed class CharacterRange
     /// The position of the entry <paramref name="r"/> falls on in the running sum of the eligible
     /// weights, inclusive; -1 past the top. A zero weight is skipped, as a capped entry is.
     /// </summary>
-    private static int DrawEligible(float r, ReadOnlySpan<float> liveWeight)
+    internal static int DrawEligible(float r, ReadOnlySpan<float> liveWeight)
     {
         float running = 0;
         for (int i = 0; i < liveWeight.Length; i++)
@@ -288,5 +306,30 @@ public sealed class CharacterRange
             if (r <= running) return i;
         }
         return -1;
+    }
+
+    /// <summary>
+    /// The entry the running-sum scan picks when every live weight is 0 or 1: the running sum at an
+    /// eligible entry is its rank among the eligible, so <paramref name="r"/> falls on the entry of rank
+    /// ⌈r⌉, and r = 0 on the first; -1 past the top.
+    /// </summary>
+    internal static int DrawRanked(float r, ReadOnlySpan<ulong> eligible)
+    {
+        int rank = Math.Max(1, (int)MathF.Ceiling(r));
+        for (int word = 0; word < eligible.Length; word++)
+        {
+            int inWord = BitOperations.PopCount(eligible[word]);
+            if (rank <= inWord) return word * WordBits + NthSetBit(eligible[word], rank);
+            rank -= inWord;
+        }
+        return -1;
+    }
+
+    // The position of the rank-th set bit of word, counting from 1 at the lowest.
+    private static int NthSetBit(ulong word, int rank)
+    {
+        if (Bmi2.X64.IsSupported) return BitOperations.TrailingZeroCount(Bmi2.X64.ParallelBitDeposit(1UL << (rank - 1), word));
+        for (int below = 1; below < rank; below++) word &= word - 1;
+        return BitOperations.TrailingZeroCount(word);
     }
 }

@@ -13,7 +13,8 @@ internal sealed class DealOpening
         TallyOf = new int[count];
         Copies = new int[count];
         Weights = new float[count];
-        Shape = pool.Open(Minimums, TallyOf, Copies, Weights);
+        Eligible = new ulong[CharacterRange.EligibleWords(count)];
+        Shape = pool.Open(Minimums, TallyOf, Copies, Weights, Eligible);
     }
 
     public CharacterRange Pool { get; }
@@ -26,6 +27,8 @@ internal sealed class DealOpening
     public int[] Copies { get; }
 
     public float[] Weights { get; }
+
+    public ulong[] Eligible { get; }
 
     public DealShape Shape { get; }
 }

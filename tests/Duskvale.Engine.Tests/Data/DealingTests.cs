@@ -83,6 +83,12 @@ public class DealingTests
             Entry(0, max: 1, weight: 1 << 24), Entry(3, max: 2), Entry(5, max: 2), Entry(6)) },
         { "a repeated id and ids alike modulo 64", Pool(CharacterAlign.Town, 6,
             Entry(3, max: 2), Entry(67, max: 1), Entry(3, min: 1, max: 3, weight: 2), Entry(131), Entry(5, max: 1)) },
+        { "unit weights, each capped at one", Pool(CharacterAlign.Town, 9, Enumerable.Range(0, 42).Select(id => Entry(id, max: 1)).ToArray()) },
+        { "unit weights over two words: minimums, caps, weightless and unbounded entries", Pool(CharacterAlign.Town, 40,
+            Enumerable.Range(0, 100).Select(id => Entry(id, min: id % 7 == 0 ? 1 : 0, max: id % 5 == 0 ? 0 : 1 + id % 3,
+                weight: id % 11 == 0 ? 0 : 1)).ToArray()) },
+        { "unit weights with a repeated id past the first word", Pool(CharacterAlign.Town, 12,
+            Enumerable.Range(0, 70).Select(id => Entry(id == 68 ? 2 : id, max: id == 2 ? 2 : 1)).ToArray()) },
     };
 
     [Theory]
@@ -131,6 +137,28 @@ public class DealingTests
             copies[winner.CharacterId]++;
         }
         return dealt;
+    }
+
+    public static TheoryData<string, ulong[]> EligibleSets => new()
+    {
+        { "every entry of one word", [ulong.MaxValue] },
+        { "every third of 42", [Enumerable.Range(0, 42).Where(i => i % 3 == 0).Aggregate(0UL, (set, i) => set | 1UL << i)] },
+        { "the second word only", [0, 0x8000_0000_0000_0001UL] },
+        { "both words, sparse", [0x8000_0000_0000_0101UL, 0x0000_0000_F000_0006UL] },
+        { "the last of 128 only", [0, 1UL << 63] },
+        { "none", [0, 0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(EligibleSets))]
+    public void A_rank_in_the_eligible_set_picks_what_the_running_sum_of_unit_weights_picks(string what, ulong[] eligible)
+    {
+        var weights = Enumerable.Range(0, 64 * eligible.Length).Select(i => (eligible[i / 64] >> i & 1) == 1 ? 1f : 0f).ToArray();
+        int total = (int)weights.Sum();
+        // Every whole rank, a hair either side of it, the bottom and past the top.
+        var draws = Enumerable.Range(0, total + 2).SelectMany(k => new[] { k, MathF.BitDecrement(k), MathF.BitIncrement(k), k + 0.5f });
+        foreach (float r in draws.Where(r => r >= 0))
+            Assert.True(CharacterRange.DrawEligible(r, weights) == CharacterRange.DrawRanked(r, eligible), $"{what}, r = {r}");
     }
 
     [Theory]
