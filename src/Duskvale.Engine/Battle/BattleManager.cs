@@ -382,6 +382,16 @@ public sealed class BattleManager
         return nowPhase != GamePhase.Claim || !TodayClaimedCharacterList.Contains(index);
     }
 
+    /// <summary>Appends, in seat order, every seat <see cref="CanDragCharacter"/> allows, walking only the living.</summary>
+    public void AddDraggableSeats(List<int> seats)
+    {
+        if (!IsOkToDrag()) return;
+        var cast = CollectionsMarshal.AsSpan(CharacterList);
+        ReadOnlySpan<int> inquired = nowPhase == GamePhase.Claim ? CollectionsMarshal.AsSpan(TodayClaimedCharacterList) : [];
+        foreach (int seat in CollectionsMarshal.AsSpan(AliveCharacterList))
+            if (cast[seat - 1].IsAlive && !inquired.Contains(seat)) seats.Add(seat);
+    }
+
     /// <summary>
     /// A card dropped on the centre: starts an inquiry or an execution. Returns false, changing
     /// nothing, when the phase, the day's limit or the card does not allow it (the card goes back).
@@ -507,8 +517,9 @@ public sealed class BattleManager
         if (IsGameOver) return true;
         int alive = AliveCharacterList.Count;
         int evil = 0;
-        foreach (int seat in AliveCharacterList)
-            if (CharacterAt(seat).IsRealEvil()) evil++;
+        var cast = CollectionsMarshal.AsSpan(CharacterList);
+        foreach (int seat in CollectionsMarshal.AsSpan(AliveCharacterList))
+            if (cast[seat - 1].IsRealEvil()) evil++;
         if (evil == 0)
         {
             Victory();
@@ -528,8 +539,14 @@ public sealed class BattleManager
 
     public bool IsAllTownAlive()
     {
-        var town = CharacterList.Where(character => character.IsRealTown()).ToList();
-        return town.Count > 0 && town.All(character => character.IsAlive);
+        bool anyTown = false;
+        foreach (var character in CharacterList)
+        {
+            if (!character.IsRealTown()) continue;
+            if (!character.IsAlive) return false;
+            anyTown = true;
+        }
+        return anyTown;
     }
 
     public void PeaceWin()

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Deduction;
@@ -91,8 +90,11 @@ public abstract partial class BasicCharacter
     /// <summary>The match's counter for the current night or day, as every note numbers it.</summary>
     protected int Day => battleManager.Day;
 
-    private protected NoteArena NoteArena =>
-        battleManager?.NoteArena ?? throw new InvalidOperationException("A character's notes can be written only once it is seated.");
+    // The throw sits in its own method so that this getter, read by every note, stays small enough to inline.
+    private protected NoteArena NoteArena => battleManager?.NoteArena ?? NotSeated();
+
+    private static NoteArena NotSeated() =>
+        throw new InvalidOperationException("A character's notes can be written only once it is seated.");
 
     // ---- Hooks, in the order the rules list them ----
 
@@ -207,17 +209,17 @@ public abstract partial class BasicCharacter
     /// <summary>Builds <see cref="DeathReason"/> from the attack list; called by <see cref="AfterDied"/>.</summary>
     public virtual void GenerateDeathReason()
     {
-        var reason = new DefaultInterpolatedStringHandler(0, 0, null, stackalloc char[256]);
-        reason.AppendLiteral("<br><color=#FF5536><b>第");
-        reason.AppendFormatted(Day);
-        reason.AppendLiteral(battleManager.nowPhase == BattleManager.GamePhase.night ? "晚" : "天");
-        reason.AppendLiteral("，他死了，");
-        foreach (var attack in AttackList) reason.AppendLiteral(attack.Info);
-        reason.AppendLiteral("</b></color>");
-        deathReasonPiece = NoteArena.Add(reason.Text);
-        deathReasonGeneration = NoteArena.Generation;
+        var notes = NoteArena;
+        int start = notes.End;
+        notes.Write("<br><color=#FF5536><b>第");
+        notes.Write(Day);
+        notes.Write(battleManager.nowPhase == BattleManager.GamePhase.night ? "晚" : "天");
+        notes.Write("，他死了，");
+        foreach (var attack in AttackList) notes.Write(attack.Info);
+        notes.Write("</b></color>");
+        deathReasonPiece = notes.PieceSince(start);
+        deathReasonGeneration = notes.Generation;
         deathReason = null;
-        reason.Clear();
     }
 
     private string ReadDeathReason()

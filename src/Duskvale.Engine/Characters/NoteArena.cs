@@ -39,13 +39,31 @@ public sealed class NoteArena
     {
         int start = used;
         Write("<br>第");
-        Room(11);
-        day.TryFormat(chars.AsSpan(used), out int written);
-        used += written;
+        Write(day);
         Write(when);
         Write(text);
         Write(end);
-        return new NoteRange(start, used - start);
+        return PieceSince(start);
+    }
+
+    /// <summary>Where the next character will be written: the start of a piece built with <see cref="Write(ReadOnlySpan{char})"/>.</summary>
+    public int End => used;
+
+    /// <summary>The piece written from <paramref name="start"/>, an earlier <see cref="End"/>, up to now.</summary>
+    public NoteRange PieceSince(int start) => new(start, used - start);
+
+    public void Write(int number)
+    {
+        Room(11);
+        number.TryFormat(chars.AsSpan(used), out int written);
+        used += written;
+    }
+
+    public void Write(ReadOnlySpan<char> text)
+    {
+        Room(text.Length);
+        text.CopyTo(chars.AsSpan(used));
+        used += text.Length;
     }
 
     /// <summary>Stores <paramref name="piece"/> after the piece at <paramref name="previous"/> (none when negative); returns where.</summary>
@@ -65,13 +83,6 @@ public sealed class NoteArena
     internal NoteRange PieceAt(int link) => pieces[link];
 
     internal int NextAfter(int link) => nextPiece[link];
-
-    private void Write(ReadOnlySpan<char> text)
-    {
-        Room(text.Length);
-        text.CopyTo(chars.AsSpan(used));
-        used += text.Length;
-    }
 
     private void Room(int more)
     {

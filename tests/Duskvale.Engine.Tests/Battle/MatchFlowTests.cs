@@ -57,6 +57,30 @@ public class MatchFlowTests
     }
 
     [Fact]
+    public void The_draggable_seats_leave_out_the_dead_and_only_in_the_inquiry_phase_the_inquired()
+    {
+        var match = QuietTown(5);
+        var battle = match.Battle;
+        Assert.Null(match.Inquire(2));
+        battle.CharacterAt(4).IsAlive = false; // still listed among the living, as a hook may leave it until the night ends
+
+        Assert.Equal([1, 3, 5, 6], Draggable(battle));
+        match.Skip();
+        Assert.Equal([1, 2, 3, 5, 6], Draggable(battle));
+        match.Skip();
+        battle.nowPhase = BattleManager.GamePhase.night;
+        Assert.Empty(Draggable(battle));
+    }
+
+    private static List<int> Draggable(BattleManager battle)
+    {
+        var seats = new List<int> { 99 }; // appended to, not replaced
+        battle.AddDraggableSeats(seats);
+        Assert.Equal(99, seats[0]);
+        return seats.Skip(1).ToList();
+    }
+
+    [Fact]
     public void Refused_moves_change_nothing()
     {
         var match = QuietTown(4);

@@ -144,6 +144,9 @@ public class RandomMatchTests
             Assert.True(battle.TodayClaimedCount <= battle.ClaimLimit, where);
             Assert.True(battle.TodayLynchCount <= battle.LynchLimit, where);
             Assert.True(battle.IsGameOver || battle.IsOkToDrag(), $"{where}: stuck in {battle.nowPhase}");
+            var draggable = new List<int>();
+            battle.AddDraggableSeats(draggable);
+            Assert.Equal(Enumerable.Range(1, battle.CharacterList.Count).Where(battle.CanDragCharacter), draggable);
             if (battle.IsGameOver) return;
             Assert.Contains(battle.AliveCharacterList, seat => battle.CharacterAt(seat).IsRealEvil());
         }

@@ -87,6 +87,28 @@ public class NoteTextTests
     }
 
     [Fact]
+    public void A_piece_written_in_parts_reads_whole_across_the_arena_growing()
+    {
+        var before = arena.Add("<br>前一条。");
+        var expected = new System.Text.StringBuilder("<br>第");
+        int start = arena.End;
+        arena.Write("<br>第");
+        for (int part = 0; part < 2000; part++)
+        {
+            int number = part * 104_729 - 50_000_000;
+            arena.Write(number);
+            arena.Write("、");
+            expected.Append(number).Append('、');
+        }
+        var notes = new NoteText();
+        notes.Append(arena, before);
+        notes.Append(arena, arena.PieceSince(start));
+
+        Assert.Equal("<br>前一条。" + expected, notes.Text);
+        Assert.Equal(0, arena.PieceSince(arena.End).Length);
+    }
+
+    [Fact]
     public void A_note_cannot_be_read_or_extended_once_its_arena_went_on_to_another_match()
     {
         var notes = new NoteText();

@@ -15,8 +15,7 @@ public sealed class RandomPolicy : IPlayPolicy
     {
         var battle = match.Battle;
         choices.Clear();
-        foreach (int seat in battle.AliveCharacterList)
-            if (battle.CanDragCharacter(seat)) choices.Add(seat);
+        battle.AddDraggableSeats(choices);
         int pick = random.Range(0, choices.Count + 1);
         if (pick == choices.Count || !battle.CharacterMoveToArea(choices[pick])) battle.SkipNowPhase();
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Duskvale.Engine.Battle.Simulation;
@@ -14,20 +15,25 @@ public sealed class SimulationReport(int levelId, string level, string policy)
     /// <summary>Matches that had not ended by the day cap; a sign of a level that cannot end.</summary>
     public int Unfinished { get; private set; }
     public long TotalDays { get; private set; }
-    public SortedDictionary<int, int> ArchievementCounts { get; } = new();
+    /// <summary>How many matches fired each achievement; the JSON line lists them by id.</summary>
+    public IReadOnlyDictionary<int, int> ArchievementCounts => counts;
+
+    private readonly Dictionary<int, int> counts = new();
 
     public double WinRate => Games == 0 ? 0 : (double)Wins / Games;
     public double PeaceRate => Games == 0 ? 0 : (double)PeaceWins / Games;
     public double AverageDays => Games == 0 ? 0 : (double)TotalDays / Games;
 
-    internal void Add(bool won, bool peace, bool finished, int days, IEnumerable<int> achievements)
+    // Read by index: walking a read-only list through its interface would box an enumerator every match.
+    internal void Add(bool won, bool peace, bool finished, int days, IReadOnlyList<int> achievements)
     {
         Games++;
         if (won) Wins++;
         if (peace) PeaceWins++;
         if (!finished) Unfinished++;
         TotalDays += days;
-        foreach (int id in achievements) ArchievementCounts[id] = ArchievementCounts.GetValueOrDefault(id) + 1;
+        for (int i = 0; i < achievements.Count; i++)
+            CollectionsMarshal.GetValueRefOrAddDefault(counts, achievements[i], out _)++;
     }
 
     /// <summary>One JSON line: rates, average days and how often each achievement fired per game.</summary>
@@ -43,11 +49,11 @@ public sealed class SimulationReport(int levelId, string level, string policy)
             .Append(",\"unfinished\":").Append(Unfinished)
             .Append(",\"achievements\":{");
         bool first = true;
-        foreach (var (id, count) in ArchievementCounts)
+        foreach (int id in counts.Keys.Order())
         {
             if (!first) json.Append(',');
             first = false;
-            json.Append('"').Append(id).Append("\":").Append(Round((double)count / Games));
+            json.Append('"').Append(id).Append("\":").Append(Round((double)counts[id] / Games));
         }
         return json.Append("}}").ToString();
     }

@@ -1,4 +1,5 @@
 using Duskvale.Engine.Battle.Simulation;
+using Duskvale.Engine.Characters;
 using Duskvale.Engine.Data;
 using Duskvale.Engine.Diagnostics;
 using Duskvale.Engine.Tests.Fixtures;
@@ -48,6 +49,21 @@ public class MatchSimulatorTests
         Assert.Equal(0.0, root.GetProperty("peaceRate").GetDouble());
         Assert.Equal(1.0, root.GetProperty("achievements").GetProperty("36").GetDouble());
         Assert.DoesNotContain('\n', line);
+    }
+
+    [Fact]
+    public void The_json_line_lists_each_achievement_by_id_with_its_share_of_the_games()
+    {
+        var library = new CharacterLibrary(RoleCatalogue.All());
+        var report = new MatchSimulator(library, DevLog.Silent).Run(RandomLevels.Legal(new GameRandom(5), library), new RandomPolicy(), 300, 3);
+        using var json = System.Text.Json.JsonDocument.Parse(report.ToJsonLine());
+        var listed = json.RootElement.GetProperty("achievements").EnumerateObject()
+            .Select(achievement => (Id: int.Parse(achievement.Name), Share: achievement.Value.GetDouble())).ToList();
+
+        Assert.True(listed.Count >= 5, $"only {listed.Count} achievements fired");
+        Assert.Equal(report.ArchievementCounts.Keys.Order(), listed.Select(achievement => achievement.Id));
+        Assert.All(listed, achievement =>
+            Assert.Equal(Math.Round((double)report.ArchievementCounts[achievement.Id] / 300, 4), achievement.Share));
     }
 
     [Theory]
