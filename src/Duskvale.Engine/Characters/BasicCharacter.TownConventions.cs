@@ -152,13 +152,13 @@ public abstract partial class BasicCharacter
     protected void AddNightNote(string text) => AddDraft(Notes.Night(NoteArena, Day, text));
 
     /// <summary>Appends a night note and the clue it states.</summary>
-    protected void AddNightNote(string text, Clue clue) => AddDraft(Notes.Night(NoteArena, Day, text), clue);
+    protected void AddNightNote(string text, ClueDraft clue) => AddDraft(Notes.Night(NoteArena, Day, text), clue);
 
     /// <summary><see cref="AddNightNote(string)"/> for a formatted text, written with its opening into the match's notes.</summary>
     protected void AddNightNote(ref DefaultInterpolatedStringHandler text) => AddDraft(Notes.Night(NoteArena, Day, ref text));
 
-    /// <summary><see cref="AddNightNote(string, Clue)"/> for a formatted text.</summary>
-    protected void AddNightNote(ref DefaultInterpolatedStringHandler text, Clue clue) => AddDraft(Notes.Night(NoteArena, Day, ref text), clue);
+    /// <summary><see cref="AddNightNote(string, ClueDraft)"/> for a formatted text.</summary>
+    protected void AddNightNote(ref DefaultInterpolatedStringHandler text, ClueDraft clue) => AddDraft(Notes.Night(NoteArena, Day, ref text), clue);
 
     /// <summary>
     /// What a disguise's own confession tells: its liar's true side. An honest writer of the note would
@@ -170,7 +170,7 @@ public abstract partial class BasicCharacter
     protected void AddDayNote(string text) => AddDraft(Notes.Daytime(NoteArena, Day, text));
 
     /// <summary>Appends a day note and the clue it states.</summary>
-    protected void AddDayNote(string text, Clue clue) => AddDraft(Notes.Daytime(NoteArena, Day, text), clue);
+    protected void AddDayNote(string text, ClueDraft clue) => AddDraft(Notes.Daytime(NoteArena, Day, text), clue);
 
     /// <summary>Appends a day note and each of the facts it tells.</summary>
     protected void AddDayNote(string text, IEnumerable<Clue> clues) => AddDraft(Notes.Daytime(NoteArena, Day, text), clues);
@@ -178,8 +178,8 @@ public abstract partial class BasicCharacter
     /// <summary><see cref="AddDayNote(string)"/> for a formatted text, written with its opening into the match's notes.</summary>
     protected void AddDayNote(ref DefaultInterpolatedStringHandler text) => AddDraft(Notes.Daytime(NoteArena, Day, ref text));
 
-    /// <summary><see cref="AddDayNote(string, Clue)"/> for a formatted text.</summary>
-    protected void AddDayNote(ref DefaultInterpolatedStringHandler text, Clue clue) => AddDraft(Notes.Daytime(NoteArena, Day, ref text), clue);
+    /// <summary><see cref="AddDayNote(string, ClueDraft)"/> for a formatted text.</summary>
+    protected void AddDayNote(ref DefaultInterpolatedStringHandler text, ClueDraft clue) => AddDraft(Notes.Daytime(NoteArena, Day, ref text), clue);
 
     /// <summary><see cref="AddDayNote(string, IEnumerable{Clue})"/> for a formatted text.</summary>
     protected void AddDayNote(ref DefaultInterpolatedStringHandler text, IEnumerable<Clue> clues) => AddDraft(Notes.Daytime(NoteArena, Day, ref text), clues);

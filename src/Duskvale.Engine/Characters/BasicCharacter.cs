@@ -353,7 +353,7 @@ public abstract partial class BasicCharacter
     }
 
     /// <summary>Appends a note and what it tells.</summary>
-    public void AddDraft(string str, Clue clue)
+    public void AddDraft(string str, ClueDraft clue)
     {
         AddDraft(str);
         KeepClue(clue);
@@ -367,7 +367,7 @@ public abstract partial class BasicCharacter
     }
 
     /// <summary>Appends a piece written into the match's notes and what it tells.</summary>
-    protected void AddDraft(NoteRange piece, Clue clue)
+    protected void AddDraft(NoteRange piece, ClueDraft clue)
     {
         AddDraft(piece);
         KeepClue(clue);
@@ -381,9 +381,9 @@ public abstract partial class BasicCharacter
     }
 
     // A match that nobody deduces from keeps no clues; the notes are the same either way.
-    private void KeepClue(Clue clue)
+    private void KeepClue(ClueDraft clue)
     {
-        if (battleManager.KeepsClues) HiddenClues.Add(clue);
+        if (battleManager.KeepsClues) HiddenClues.Add(clue.ToClue());
     }
 
     private void KeepClues(IEnumerable<Clue> clues)

@@ -11,49 +11,49 @@ namespace Duskvale.Engine.Deduction;
 public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlign Align = CharacterAlign.Town, int Count = 0,
     IReadOnlySet<int>? Roles = null, IReadOnlyList<Clue>? Parts = null, LevelRoleSets? Sets = null)
 {
-    public static Clue NotAlign(int seat, CharacterAlign align) => new(ClueKind.NotAlign, [seat], align);
+    public static ClueDraft NotAlign(int seat, CharacterAlign align) => new(ClueKind.NotAlign, seat, align: align);
 
-    public static Clue IsAlign(int seat, CharacterAlign align) => new(ClueKind.IsAlign, [seat], align);
+    public static ClueDraft IsAlign(int seat, CharacterAlign align) => new(ClueKind.IsAlign, seat, align: align);
 
-    public static Clue NotEvil(int seat) => NotAlign(seat, CharacterAlign.MafiaEvil);
+    public static ClueDraft NotEvil(int seat) => NotAlign(seat, CharacterAlign.MafiaEvil);
 
-    public static Clue IsEvil(int seat) => IsAlign(seat, CharacterAlign.MafiaEvil);
+    public static ClueDraft IsEvil(int seat) => IsAlign(seat, CharacterAlign.MafiaEvil);
 
-    public static Clue EvilCount(IEnumerable<int> seats, int count) => new(ClueKind.EvilCount, seats.ToArray(), Count: count);
+    public static ClueDraft EvilCount(IEnumerable<int> seats, int count) => new(ClueKind.EvilCount, seats, count);
 
-    public static Clue AtLeastOneEvil(IEnumerable<int> seats) => new(ClueKind.AtLeastOneEvil, seats.ToArray());
+    public static ClueDraft AtLeastOneEvil(IEnumerable<int> seats) => new(ClueKind.AtLeastOneEvil, seats);
 
-    public static Clue AtLeastEvil(IEnumerable<int> seats, int count) => new(ClueKind.AtLeastEvil, seats.ToArray(), Count: count);
+    public static ClueDraft AtLeastEvil(IEnumerable<int> seats, int count) => new(ClueKind.AtLeastEvil, seats, count);
 
-    public static Clue SameSide(int first, int second, bool same) => new(ClueKind.SameSide, [first, second], Count: same ? 1 : 0);
+    public static ClueDraft SameSide(int first, int second, bool same) => new(ClueKind.SameSide, first, second, count: same ? 1 : 0);
 
-    public static Clue LargestSide(IEnumerable<int> seats, int count) => new(ClueKind.LargestSide, seats.ToArray(), Count: count);
+    public static ClueDraft LargestSide(IEnumerable<int> seats, int count) => new(ClueKind.LargestSide, seats, count);
 
-    public static Clue RoleCount(IEnumerable<int> seats, IReadOnlySet<int> roles, int count) =>
-        new(ClueKind.RoleCount, seats.ToArray(), Count: count, Roles: roles);
+    public static ClueDraft RoleCount(IEnumerable<int> seats, IReadOnlySet<int> roles, int count) =>
+        new(ClueKind.RoleCount, seats, count, roles);
 
-    public static Clue AtLeastRole(IEnumerable<int> seats, IReadOnlySet<int> roles, int count) =>
-        new(ClueKind.AtLeastRole, seats.ToArray(), Count: count, Roles: roles);
+    public static ClueDraft AtLeastRole(IEnumerable<int> seats, IReadOnlySet<int> roles, int count) =>
+        new(ClueKind.AtLeastRole, seats, count, roles);
 
-    public static Clue AtMostRole(IEnumerable<int> seats, IReadOnlySet<int> roles, int count) =>
-        new(ClueKind.AtMostRole, seats.ToArray(), Count: count, Roles: roles);
+    public static ClueDraft AtMostRole(IEnumerable<int> seats, IReadOnlySet<int> roles, int count) =>
+        new(ClueKind.AtMostRole, seats, count, roles);
 
     /// <summary>Two facts about one seat each that are both true or both false (<paramref name="same"/>), or of which exactly one is true.</summary>
     public static Clue SameTruth(Clue first, Clue second, bool same) =>
         new(ClueKind.SameTruth, [first.Seats[0], second.Seats[0]], Count: same ? 1 : 0, Parts: [first, second]);
 
     /// <summary>The seat <paramref name="visitor"/> visited <paramref name="target"/>: its role is one that goes out.</summary>
-    public static Clue Visited(int visitor, int target, LevelRoleSets sets) => new(ClueKind.Visited, [visitor, target], Count: 1, Sets: sets);
+    public static ClueDraft Visited(int visitor, int target, LevelRoleSets sets) => new(ClueKind.Visited, visitor, target, count: 1, sets: sets);
 
     /// <summary>
     /// Exactly <paramref name="count"/> of the seats went out visiting: at least that many hold roles
     /// that go out, and at most that many roles that go out every night.
     /// </summary>
-    public static Clue WentOut(IEnumerable<int> seats, int count, LevelRoleSets sets) =>
-        new(ClueKind.WentOut, seats.ToArray(), Count: count, Sets: sets);
+    public static ClueDraft WentOut(IEnumerable<int> seats, int count, LevelRoleSets sets) =>
+        new(ClueKind.WentOut, seats, count, sets: sets);
 
     /// <summary>The seat visited exactly <paramref name="count"/> seats: it holds a role that goes out, that often if more than one.</summary>
-    public static Clue VisitCount(int seat, int count, LevelRoleSets sets) => new(ClueKind.VisitCount, [seat], Count: count, Sets: sets);
+    public static ClueDraft VisitCount(int seat, int count, LevelRoleSets sets) => new(ClueKind.VisitCount, seat, count: count, sets: sets);
 
     /// <summary>
     /// What the solver checks of the clue. Who visited whom is a random draw it does not model, so a
@@ -62,9 +62,9 @@ public sealed record Clue(ClueKind Kind, IReadOnlyList<int> Seats, CharacterAlig
     public IEnumerable<Clue> Checked => Kind switch
     {
         ClueKind.Visited => [AtLeastRole([Seats[0]], Sets!.Visitors, 1)],
-        ClueKind.WentOut => new[] { AtLeastRole(Seats, Sets!.Visitors, Count), AtMostRole(Seats, Sets.NightlyVisitors, Count) }
+        ClueKind.WentOut => new Clue[] { AtLeastRole(Seats, Sets!.Visitors, Count), AtMostRole(Seats, Sets.NightlyVisitors, Count) }
             .Where(part => !part.HoldsAnyway),
-        ClueKind.VisitCount when Count == 0 => new[] { AtMostRole(Seats, Sets!.NightlyVisitors, 0) }.Where(part => !part.HoldsAnyway),
+        ClueKind.VisitCount when Count == 0 => new Clue[] { AtMostRole(Seats, Sets!.NightlyVisitors, 0) }.Where(part => !part.HoldsAnyway),
         ClueKind.VisitCount => [AtLeastRole(Seats, Count == 1 ? Sets!.Visitors : Sets!.MultiVisitors, 1)],
         _ => [this],
     };

@@ -45,7 +45,7 @@ public class SolverTests
     public void At_least_so_many_evil_holds_while_enough_seats_are_or_may_be_evil(string seats, int count, bool holds)
     {
         var (aligns, fools) = SeatCells.Parse(seats);
-        Assert.Equal(holds, Clue.AtLeastEvil(Enumerable.Range(0, aligns.Length), count).Admits(aligns, fools, new IReadOnlySet<int>?[aligns.Length]));
+        Assert.Equal(holds, Clue.AtLeastEvil(Enumerable.Range(0, aligns.Length), count).ToClue().Admits(aligns, fools, new IReadOnlySet<int>?[aligns.Length]));
     }
 
     [Fact]

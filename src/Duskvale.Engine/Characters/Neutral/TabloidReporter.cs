@@ -65,7 +65,7 @@ public sealed class TabloidReporter : BasicCharacter
         {
             2 => says ? Clue.IsAlign(seat, CharacterAlign.Town) : Clue.NotAlign(seat, CharacterAlign.Town),
             3 => says ? Clue.IsEvil(seat) : Clue.NotEvil(seat),
-            _ => null,
+            _ => (Clue?)null,
         };
         string text = kind switch
         {

@@ -42,7 +42,7 @@ public sealed class Diarist : BasicCharacter
             HiddenDiary = "<br>没有记录到来访者";
             CompleteArchievement(AchievementIds.DiaristEmptyDiary);
         }
-        AddDraft("<br>在他死后，他的日记被发现：" + HiddenDiary, seenVisitors.Select(visitor => Clue.Visited(visitor, index, battleManager.RoleSets)));
+        AddDraft("<br>在他死后，他的日记被发现：" + HiddenDiary, seenVisitors.Select(visitor => (Clue)Clue.Visited(visitor, index, battleManager.RoleSets)));
         UpdateClaim();
     }
 }
