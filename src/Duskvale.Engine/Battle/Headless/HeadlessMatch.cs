@@ -22,17 +22,44 @@ public sealed class HeadlessMatch
         Presentation = new HeadlessPresentation(recordTranscript);
         Root = new MemoryGameRoot(savedAchievements);
         Progress = new MemoryLevelProgress(savedProgress);
-        Battle = new BattleManager(Presentation.Components, Progress, library, new GameRandom(seed), devLog ?? DevLog.Silent, scratch, keepClues);
-        Battle.Init(Root, level);
+        this.library = library;
+        this.devLog = devLog ?? DevLog.Silent;
+        this.scratch = scratch;
+        this.keepClues = keepClues;
+        Battle = Deal(level, seed);
     }
 
-    public BattleManager Battle { get; }
+    private readonly CharacterLibrary library;
+    private readonly DevLog devLog;
+    private readonly MatchScratch? scratch;
+    private readonly bool keepClues;
+
+    public BattleManager Battle { get; private set; }
 
     public HeadlessPresentation Presentation { get; }
 
     public MemoryGameRoot Root { get; }
 
     public MemoryLevelProgress Progress { get; }
+
+    /// <summary>
+    /// Deals another match at the same table, as if made afresh with the same arguments: for a run of
+    /// matches, each done with before the next, that would otherwise build its table again each time.
+    /// </summary>
+    public void Redeal(LevelData level, ulong seed)
+    {
+        Presentation.Clear();
+        Root.Clear();
+        Progress.Clear();
+        Battle = Deal(level, seed);
+    }
+
+    private BattleManager Deal(LevelData level, ulong seed)
+    {
+        var battle = new BattleManager(Presentation.Components, Progress, library, new GameRandom(seed), devLog, scratch, keepClues);
+        battle.Init(Root, level);
+        return battle;
+    }
 
     /// <summary>What the board does once the cards are dealt: the level's texts, then night 1 and its reveal.</summary>
     public void Start()

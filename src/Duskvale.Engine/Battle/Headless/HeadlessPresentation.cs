@@ -17,9 +17,12 @@ public sealed class HeadlessPresentation :
     public HeadlessPresentation(bool keepTranscript = true)
     {
         this.keepTranscript = keepTranscript;
-        Components = new BattlePresentation(this, this, this, this, this, this, this,
-            new HeadlessResultPanel(this, won: true), new HeadlessResultPanel(this, won: false), this, this);
+        wonPanel = new HeadlessResultPanel(this, won: true);
+        lostPanel = new HeadlessResultPanel(this, won: false);
+        Components = new BattlePresentation(this, this, this, this, this, this, this, wonPanel, lostPanel, this, this);
     }
+
+    private readonly HeadlessResultPanel wonPanel, lostPanel;
 
     /// <summary>Raised for every entry as it is written.</summary>
     public event Action<TranscriptEntry>? Written;
@@ -37,6 +40,15 @@ public sealed class HeadlessPresentation :
         .Select(entry => entry.Text);
 
     public void Init(BattleManager battleManager) => battle = battleManager;
+
+    /// <summary>Forgets what the last match showed, for the next match at the same table.</summary>
+    internal void Clear()
+    {
+        transcript.Clear();
+        BarText = "";
+        wonPanel.Clear();
+        lostPanel.Clear();
+    }
 
     public void ShowTimeInfo(string str) => Write(TranscriptEntry.Kind.Heading, str);
 

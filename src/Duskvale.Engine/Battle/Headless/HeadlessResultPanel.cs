@@ -18,6 +18,8 @@ public sealed class HeadlessResultPanel : IBattleResult
     /// <summary>The result line shown, or null while the panel has not come up.</summary>
     public string? ShownText { get; private set; }
 
+    internal void Clear() => ShownText = null;
+
     /// <summary>Nothing to keep: the headless panel has no buttons that call the match back.</summary>
     public void Init(BattleManager battleManager) { }
 

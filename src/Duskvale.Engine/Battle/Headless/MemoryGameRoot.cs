@@ -31,6 +31,17 @@ public sealed class MemoryGameRoot(IArchievementRelay? saved = null) : IGameRoot
     /// <summary>True while a resumed match replays moves the save has already counted: nothing is passed on.</summary>
     public bool IsReplaying { get; set; }
 
+    /// <summary>Forgets the last match's requests and records, for the next match at the same table.</summary>
+    internal void Clear()
+    {
+        completedInOrder.Clear();
+        values.Clear();
+        CompletedLevels.Clear();
+        RestartRequests.Clear();
+        OpenLevelCount = CloseBattleCount = IntroOpenCount = ChapterRefreshCount = 0;
+        IsReplaying = false;
+    }
+
     public bool IsCompleted(int id) => completedInOrder.Contains(id);
 
     public void CompleteArchievement(int id)

@@ -12,6 +12,13 @@ public sealed class MemoryLevelProgress(ILevelProgress? saved = null) : ILevelPr
 
     public int SaveCount { get; private set; }
 
+    /// <summary>Forgets the last match's records, for the next match at the same table.</summary>
+    internal void Clear()
+    {
+        records.Clear();
+        SaveCount = 0;
+    }
+
     public int Plays(int levelId) => records.GetValueOrDefault(levelId).Plays;
 
     public int Wins(int levelId) => records.GetValueOrDefault(levelId).Wins;

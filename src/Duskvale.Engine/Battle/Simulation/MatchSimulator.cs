@@ -19,19 +19,23 @@ public sealed class MatchSimulator(CharacterLibrary library, DevLog log)
         var moves = new GameRandom(seed ^ 0x5DEECE66DUL);
         // Each match is done with once its outcome is added, so the next one writes over its notes and lists.
         var scratch = new MatchScratch();
+        HeadlessMatch? match = null;
         for (int game = 0; game < games && !cancel.IsCancellationRequested; game++)
         {
-            Play(level, policy, seed + (ulong)game, moves, scratch, report);
+            ulong matchSeed = seed + (ulong)game;
+            var dealt = RandomPoolLevels.Open(level, matchSeed, log);
+            if (match is null)
+                match = new HeadlessMatch(dealt, library, matchSeed, log, recordTranscript: false, scratch: scratch,
+                    keepClues: policy.ReadsClues);
+            else match.Redeal(dealt, matchSeed);
+            Play(match, policy, moves, report);
             played?.Invoke(report);
         }
         return report;
     }
 
-    private void Play(LevelData level, IPlayPolicy policy, ulong seed, GameRandom moves, MatchScratch scratch, SimulationReport report)
+    private static void Play(HeadlessMatch match, IPlayPolicy policy, GameRandom moves, SimulationReport report)
     {
-        var played = RandomPoolLevels.Open(level, seed, log);
-        var match = new HeadlessMatch(played, library, seed, log, recordTranscript: false, scratch: scratch,
-            keepClues: policy.ReadsClues);
         match.Start();
         var battle = match.Battle;
         while (!battle.IsGameOver && battle.Day <= DayCap)
