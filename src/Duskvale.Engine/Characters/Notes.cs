@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Duskvale.Engine.Characters;
 
@@ -53,7 +52,7 @@ public static class Notes
     public static NoteRange Visits(NoteArena notes, int day, List<int> seats)
     {
         var joined = new DefaultInterpolatedStringHandler(0, 0, null, stackalloc char[128]);
-        AppendSeats(ref joined, CollectionsMarshal.AsSpan(seats), visited: true);
+        joined.AppendFormatted(VisitedSeats(seats));
         var line = notes.AddLine(day, "晚：访问", joined.Text, "。");
         joined.Clear();
         return line;
@@ -67,34 +66,10 @@ public static class Notes
         seat >= 0 && seat < VisitedSeatTexts.Length ? VisitedSeatTexts[seat] : $"[{seat}]号";
 
     /// <summary>"1号、4号、7号".</summary>
-    public static string Seats(IEnumerable<int> seats) => JoinSeats(seats, visited: false);
+    public static SeatList Seats(IEnumerable<int> seats) => new(seats, visited: false);
 
     /// <summary>"[1]号、[4]号".</summary>
-    public static string VisitedSeats(IEnumerable<int> seats) => JoinSeats(seats, visited: true);
-
-    // Built on the stack: these lists are written every night. A list or an array is read as a span,
-    // as its enumerator, taken through the interface, would be boxed.
-    private static string JoinSeats(IEnumerable<int> seats, bool visited)
-    {
-        var joined = new DefaultInterpolatedStringHandler(0, 0, null, stackalloc char[128]);
-        ReadOnlySpan<int> span = seats switch
-        {
-            List<int> list => CollectionsMarshal.AsSpan(list),
-            int[] array => array,
-            _ => seats.ToArray(),
-        };
-        AppendSeats(ref joined, span, visited);
-        return joined.ToStringAndClear();
-    }
-
-    private static void AppendSeats(ref DefaultInterpolatedStringHandler joined, ReadOnlySpan<int> seats, bool visited)
-    {
-        for (int i = 0; i < seats.Length; i++)
-        {
-            if (i > 0) joined.AppendLiteral("、");
-            joined.AppendLiteral(visited ? VisitedSeat(seats[i]) : Seat(seats[i]));
-        }
-    }
+    public static SeatList VisitedSeats(IEnumerable<int> seats) => new(seats, visited: true);
 
     // The text was formatted into a pooled buffer; the line is the only string made.
     private static string Line(int day, string when, ref DefaultInterpolatedStringHandler text)
