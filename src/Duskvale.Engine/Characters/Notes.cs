@@ -51,11 +51,11 @@ public static class Notes
     /// <summary>"第{day}晚：访问[4]号、[7]号。" after its line break, written into a match's notes.</summary>
     public static NoteRange Visits(NoteArena notes, int day, List<int> seats)
     {
-        var joined = new DefaultInterpolatedStringHandler(0, 0, null, stackalloc char[128]);
-        joined.AppendFormatted(VisitedSeats(seats));
-        var line = notes.AddLine(day, "晚：访问", joined.Text, "。");
-        joined.Clear();
-        return line;
+        var visited = VisitedSeats(seats);
+        int length = visited.Length;
+        Span<char> joined = length <= 256 ? stackalloc char[256] : new char[length];
+        visited.TryFormat(joined, out int written, default, null);
+        return notes.AddLine(day, "晚：访问", joined[..written], "。");
     }
 
     /// <summary>A seat learnt about without a visit: "3号".</summary>

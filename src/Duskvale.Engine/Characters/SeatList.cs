@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Duskvale.Engine.Characters;
@@ -21,6 +20,18 @@ public readonly struct SeatList : ISpanFormattable
         this.visited = visited;
     }
 
+    /// <summary>How many characters the list takes written out.</summary>
+    public int Length
+    {
+        get
+        {
+            var written = SeatsAsSpan();
+            int length = Math.Max(0, written.Length - 1) * Separator.Length;
+            foreach (int seat in written) length += SeatText(seat).Length;
+            return length;
+        }
+    }
+
     public bool TryFormat(Span<char> destination, out int charsWritten, ReadOnlySpan<char> format, IFormatProvider? provider)
     {
         charsWritten = 0;
@@ -28,19 +39,15 @@ public readonly struct SeatList : ISpanFormattable
         for (int i = 0; i < written.Length; i++)
         {
             if (i > 0 && !TryAppend(destination, ref charsWritten, Separator)) return false;
-            if (!TryAppend(destination, ref charsWritten, visited ? Notes.VisitedSeat(written[i]) : Notes.Seat(written[i]))) return false;
+            if (!TryAppend(destination, ref charsWritten, SeatText(written[i]))) return false;
         }
         return true;
     }
 
     public string ToString(string? format, IFormatProvider? formatProvider) => ToString();
 
-    public override string ToString()
-    {
-        var joined = new DefaultInterpolatedStringHandler(0, 0, null, stackalloc char[128]);
-        joined.AppendFormatted(this);
-        return joined.ToStringAndClear();
-    }
+    // Written in place rather than through a formatting buffer, which would box the list.
+    public override string ToString() => string.Create(Length, this, static (chars, list) => list.TryFormat(chars, out _, default, null));
 
     public static implicit operator string(SeatList list) => list.ToString();
 
@@ -51,6 +58,8 @@ public readonly struct SeatList : ISpanFormattable
         int[] array => array,
         _ => seats.ToArray(),
     };
+
+    private string SeatText(int seat) => visited ? Notes.VisitedSeat(seat) : Notes.Seat(seat);
 
     private static bool TryAppend(Span<char> destination, ref int charsWritten, string text)
     {
