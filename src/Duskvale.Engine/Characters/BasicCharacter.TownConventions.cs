@@ -164,7 +164,7 @@ public abstract partial class BasicCharacter
     /// What a disguise's own confession tells: its liar's true side. An honest writer of the note would
     /// have to be that side, which none is, so the note marks its seat as a liar.
     /// </summary>
-    protected Clue Confession => Clue.IsAlign(index, FakingOwnerCharacter!.GetRealData().align);
+    protected ClueDraft Confession => Clue.IsAlign(index, FakingOwnerCharacter!.GetRealData().align);
 
     /// <summary>Appends "&lt;br&gt;第{Day}天，" + <paramref name="text"/> to both notes.</summary>
     protected void AddDayNote(string text) => AddDraft(Notes.Daytime(NoteArena, Day, text));
