@@ -10,6 +10,11 @@ namespace Duskvale.Engine.Battle.Headless;
 /// </summary>
 public sealed class HeadlessMatch
 {
+    private readonly CharacterLibrary library;
+    private readonly DevLog devLog;
+    private readonly MatchScratch? scratch;
+    private readonly bool keepClues;
+
     /// <param name="savedAchievements">Where achievements are also recorded, when the match counts in a save.</param>
     /// <param name="savedProgress">Where the level's result is also recorded, when the match counts in a save.</param>
     /// <param name="recordTranscript">False when only the outcome matters, as in simulations.</param>
@@ -28,11 +33,6 @@ public sealed class HeadlessMatch
         this.keepClues = keepClues;
         Battle = Deal(level, seed);
     }
-
-    private readonly CharacterLibrary library;
-    private readonly DevLog devLog;
-    private readonly MatchScratch? scratch;
-    private readonly bool keepClues;
 
     public BattleManager Battle { get; private set; }
 
