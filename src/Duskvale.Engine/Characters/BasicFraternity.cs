@@ -92,7 +92,7 @@ public abstract class BasicFraternity : BasicLiarCharacter
                 CompleteArchievement(AchievementIds.BossesAttackEachOther);
     }
 
-    private readonly struct Outsider : ISeatTest
+    private protected readonly struct Outsider : ISeatTest
     {
         public bool Passes(BasicCharacter character) => character is not BasicFraternity;
     }
