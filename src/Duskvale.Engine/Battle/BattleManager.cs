@@ -741,9 +741,14 @@ public sealed class BattleManager
     private void OrderNightQueue(Span<ulong> order)
     {
         var queue = CollectionsMarshal.AsSpan(NightAbilityList);
+        // An insertion sort: a night's queue is short and its entries come mostly in few priorities.
         for (int at = 0; at < order.Length; at++)
-            order[at] = ((ulong)((long)int.MaxValue - queue[at].AbilityPriority) << 32) | (uint)at;
-        order.Sort();
+        {
+            ulong key = ((ulong)((long)int.MaxValue - queue[at].AbilityPriority) << 32) | (uint)at;
+            int slot = at;
+            for (; slot > 0 && order[slot - 1] > key; slot--) order[slot] = order[slot - 1];
+            order[slot] = key;
+        }
     }
 
     private static List<T> Emptied<T>(List<T> list)

@@ -18,9 +18,7 @@ public abstract class BasicFraternity : BasicLiarCharacter
     /// <summary>After a peaceful night the president picks a living non-Fraternity victim; then the disguise chooses.</summary>
     public override void SelectTarget()
     {
-        if (IsBoss && IsPeaceNight()
-            && battleManager.TryPickOtherLiving(index, out int victim, character => character is not BasicFraternity))
-            nowSelectTargetList.Add(victim);
+        if (IsBoss && IsPeaceNight()) TryVisitOtherLiving(out _, new Outsider());
         FakingCharacter?.FakingSelectTarget();
     }
 
@@ -92,5 +90,10 @@ public abstract class BasicFraternity : BasicLiarCharacter
             if (battleManager.FindCharacter(attack.characterIndex) is BasicMafia { IsBoss: true } godfather
                 && godfather.ContainAttacker(index))
                 CompleteArchievement(AchievementIds.BossesAttackEachOther);
+    }
+
+    private protected readonly struct Outsider : ISeatTest
+    {
+        public bool Passes(BasicCharacter character) => character is not BasicFraternity;
     }
 }

@@ -68,8 +68,7 @@ public class BasicMafia : BasicLiarCharacter
     /// <summary>As godfather, appends one living non-Mafia victim drawn at random, if there is one.</summary>
     protected void SelectGodfatherTarget()
     {
-        if (IsBoss && battleManager.TryPickOtherLiving(index, out int victim, character => character is not BasicMafia))
-            nowSelectTargetList.Add(victim);
+        if (IsBoss) TryVisitOtherLiving(out _, new Outsider());
     }
 
     /// <summary>The seat of the living godfather, or -1 when there is none.</summary>
@@ -123,6 +122,11 @@ public class BasicMafia : BasicLiarCharacter
             fraternity |= align == CharacterAlign.FraternityEvil;
         }
         if (town && neutral && fraternity) CompleteArchievement(AchievementIds.MafiaBossAttackedByAllSides);
+    }
+
+    private readonly struct Outsider : ISeatTest
+    {
+        public bool Passes(BasicCharacter character) => character is not BasicMafia;
     }
 
     /// <summary>The third block of a godfather completes achievement 16.</summary>

@@ -21,7 +21,7 @@ public abstract class TriggeredFraternity : BasicFraternity
     {
         base.SelectTarget();
         if (Day < StartDay || !IsTriggered()) return;
-        var candidates = battleManager.OtherLivingSeats(index, character => character is not BasicFraternity);
+        var candidates = OtherLivingSeats(new Outsider());
         if (candidates.Count == 0) return;
         IsAttackTonight = true;
         AddExtraVisit(candidates);
