@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Duskvale.Engine;
 using Duskvale.Engine.Battle.Simulation;
 using Duskvale.Engine.Characters;
@@ -16,6 +17,8 @@ public static class BenchCommand
 {
     private const ulong Seed = 20261222;
     private const int WarmUpGames = 10_000;
+    private const int WarmUpChunk = 2_000;
+    private const int MaxWarmUpGames = 200_000;
     private const int Rounds = 200;
     private const int ReferenceLoopsPerRound = 10_000;
 
@@ -31,8 +34,7 @@ public static class BenchCommand
 
         var simulator = new MatchSimulator(new CharacterLibrary(roles), DevLog.Silent);
         var level = FullTable();
-        simulator.Run(level, new RandomPolicy(), WarmUpGames, Seed); // lets the runtime finish optimising first
-        ReferenceLoop.Run(ReferenceLoopsPerRound);
+        int warmUp = WarmUp(simulator, level);
 
         int perRound = Math.Max(1, games / Rounds);
         double matchSeconds = 0, referenceSeconds = 0, days = 0;
@@ -54,12 +56,32 @@ public static class BenchCommand
             days += report.AverageDays;
         }
         int played = perRound * Rounds;
-        stdout.WriteLine($"{played} matches of a 16-seat table in {matchSeconds:F2} s: " +
+        stdout.WriteLine($"{played} matches of a 16-seat table in {matchSeconds:F2} s, after {warmUp} to warm up: " +
             $"{played / matchSeconds:F0} matches/s, {allocated / (double)played / 1024:F1} KiB allocated per match, " +
             $"{days / Rounds:F2} days on average");
         double referenceRate = Rounds * ReferenceLoopsPerRound / referenceSeconds;
         stdout.WriteLine($"reference loop: {referenceRate:F0} loops/s; ratio: {played / matchSeconds / referenceRate * 1000:F2} matches per 1,000 loops");
         return CommandLine.Ok;
+    }
+
+    /// <summary>
+    /// Plays matches until the runtime has stopped recompiling: at least <see cref="WarmUpGames"/>, then
+    /// chunk by chunk until a whole chunk compiles no method. Pinned to one core, the optimising compiler
+    /// shares the core with the matches and a fixed warm-up ends while hot methods still wait for it.
+    /// </summary>
+    private static int WarmUp(MatchSimulator simulator, LevelData level)
+    {
+        simulator.Run(level, new RandomPolicy(), WarmUpGames, Seed);
+        int played = WarmUpGames;
+        long compiled;
+        do
+        {
+            compiled = JitInfo.GetCompiledMethodCount();
+            simulator.Run(level, new RandomPolicy(), WarmUpChunk, Seed);
+            ReferenceLoop.Run(ReferenceLoopsPerRound);
+            played += WarmUpChunk;
+        } while (JitInfo.GetCompiledMethodCount() != compiled && played < MaxWarmUpGames);
+        return played;
     }
 
     /// <summary>Sixteen seats drawn from every role: nine Town, three Neutral, two of each evil team.</summary>
