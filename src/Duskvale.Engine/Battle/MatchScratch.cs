@@ -18,6 +18,7 @@ public sealed class MatchScratch
     private readonly List<DealOpening> openings = new();
     private readonly LendingPool<NoteText> noteTexts = new(text => text.Clear());
     private readonly LendingPool<List<int>> seatLists = new(seats => seats.Clear());
+    private readonly LendingPool<HashSet<int>> seatSets = new(seats => seats.Clear());
     private readonly LendingPool<List<AttackerInfo>> attackLists = new(attacks => attacks.Clear());
     private readonly LendingPool<List<BasicCharacter>> characterLists = new(characters => characters.Clear());
 
@@ -48,6 +49,7 @@ public sealed class MatchScratch
         Notes.Clear();
         noteTexts.TakeAllBack();
         seatLists.TakeAllBack();
+        seatSets.TakeAllBack();
         attackLists.TakeAllBack();
         characterLists.TakeAllBack();
     }
@@ -64,6 +66,9 @@ public sealed class MatchScratch
 
     /// <summary>An empty seat list for a character seated in this match.</summary>
     internal List<int> LendSeatList() => seatLists.Lend();
+
+    /// <summary>An empty seat set for a character seated in this match.</summary>
+    internal HashSet<int> LendSeatSet() => seatSets.Lend();
 
     /// <summary>An empty list of characters for a snapshot taken in this match.</summary>
     internal List<BasicCharacter> LendCharacterList() => characterLists.Lend();

@@ -62,6 +62,10 @@ public abstract partial class BasicCharacter
     public bool IsProtectedTonight { get; internal set; }
     /// <summary>Tonight's attacks; after an execution, the execution alone.</summary>
     public List<AttackerInfo> AttackList => attackList ??= battleManager?.Scratch.LendAttackList() ?? new();
+
+    // A role's own seat lists and sets, lent by the match when first used: most roles never fill theirs.
+    private protected List<int> LentSeats(ref List<int>? seats) => seats ??= battleManager?.Scratch.LendSeatList() ?? new();
+    private protected HashSet<int> LentSeatSet(ref HashSet<int>? seats) => seats ??= battleManager?.Scratch.LendSeatSet() ?? new();
     public bool IsFaking { get; private set; }
     public int FakingOwner { get; private set; } = -1;
     /// <summary>A liar's disguise; null for everyone else.</summary>

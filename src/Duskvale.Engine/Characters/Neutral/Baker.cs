@@ -9,7 +9,8 @@ namespace Duskvale.Engine.Characters.Neutral;
 public sealed class Baker : BasicCharacter
 {
     public bool IsAllVisited { get; private set; }
-    public HashSet<int> visitHashSet { get; private set; } = new();
+    private HashSet<int>? fedSeats;
+    public HashSet<int> visitHashSet => LentSeatSet(ref fedSeats);
 
     public Baker()
     {

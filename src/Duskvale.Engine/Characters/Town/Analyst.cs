@@ -10,7 +10,8 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class Analyst : BasicCharacter
 {
     public HashSet<int> FakeEvilCharacters { get; private set; } = new();
-    public List<int> ClaimedTargetList { get; } = new();
+    private List<int>? claimedTargetList;
+    public List<int> ClaimedTargetList => LentSeats(ref claimedTargetList);
     public int evilCount { get; private set; }
     public bool IsNoClaim { get; private set; }
     public bool IsAllTargetDied { get; private set; }

@@ -6,7 +6,8 @@ namespace Duskvale.Engine.Characters.Town;
 /// <summary>On even nights visits a Town character it has not named before and reports it as Town.</summary>
 public sealed class Astrologer : BasicCharacter
 {
-    public readonly HashSet<int> CheckedSet = new();
+    private HashSet<int>? checkedSet;
+    public HashSet<int> CheckedSet => LentSeatSet(ref checkedSet);
     /// <summary>Times the seat it reported had died by the time of the note.</summary>
     public int TargetDiedSameNightCount { get; private set; }
 

@@ -9,8 +9,10 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class Coroner : BasicCharacter
 {
-    public HashSet<int> murderHash { get; private set; } = new();
-    public List<int> todayMurderList { get; private set; } = new();
+    private HashSet<int>? murders;
+    public HashSet<int> murderHash => LentSeatSet(ref murders);
+    private List<int>? todayMurders;
+    public List<int> todayMurderList => LentSeats(ref todayMurders);
     public bool IsAllChecked { get; private set; }
 
     public Coroner()

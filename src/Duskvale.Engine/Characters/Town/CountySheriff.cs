@@ -9,7 +9,8 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class CountySheriff : BasicCharacter
 {
-    public HashSet<int> CheckedHashSet { get; private set; } = new();
+    private HashSet<int>? checkedHashSet;
+    public HashSet<int> CheckedHashSet => LentSeatSet(ref checkedHashSet);
     public HashSet<int> FakeMafiaCharacters { get; private set; } = new();
     public bool IsTargetMafia { get; private set; }
     public bool HasCheckedMafia { get; private set; }

@@ -14,7 +14,8 @@ public sealed class InformationSeller : BasicCharacter
     /// <summary>Roles never named: HonoraryTown and the two evil roles that show themselves.</summary>
     private static readonly int[] NeverNamed = [RoleIds.HonoraryTown, RoleIds.FrontMen, RoleIds.BombManiac];
 
-    public HashSet<int> CheckedHash { get; private set; } = new();
+    private HashSet<int>? checkedHash;
+    public HashSet<int> CheckedHash => LentSeatSet(ref checkedHash);
 
     public InformationSeller() => Init(RoleIds.InformationSeller);
 

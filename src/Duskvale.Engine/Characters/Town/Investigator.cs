@@ -9,7 +9,8 @@ public sealed class Investigator : BasicCharacter
     /// <summary>The sides an answer names; the two evil teams are one.</summary>
     private static readonly CharacterAlign[] Sides = [CharacterAlign.Town, CharacterAlign.Neutral, CharacterAlign.MafiaEvil];
 
-    public HashSet<int> CheckedHashSet { get; private set; } = new();
+    private HashSet<int>? checkedHashSet;
+    public HashSet<int> CheckedHashSet => LentSeatSet(ref checkedHashSet);
     public CharacterAlign TargetNotAlign { get; private set; }
     public int NotNeutralInARow { get; private set; }
     public List<BasicCharacter> fakeAlignList { get; private set; } = new();

@@ -10,7 +10,8 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class Statistician : BasicCharacter
 {
     public HashSet<int> FakeEvilCharacters { get; private set; } = new();
-    public HashSet<int> CheckedList { get; private set; } = new();
+    private HashSet<int>? checkedList;
+    public HashSet<int> CheckedList => LentSeatSet(ref checkedList);
     public int EvilCount { get; private set; }
     public bool IsContainAliveLandLord { get; private set; }
     public bool IsContainDeadLandLord { get; private set; }

@@ -8,7 +8,8 @@ public sealed class Watcher : BasicCharacter
 {
     public int visitedCount { get; private set; }
     public List<int> fakeIndexList { get; private set; } = new();
-    public HashSet<int> CheckedList { get; private set; } = new();
+    private HashSet<int>? checkedList;
+    public HashSet<int> CheckedList => LentSeatSet(ref checkedList);
 
     public Watcher()
     {

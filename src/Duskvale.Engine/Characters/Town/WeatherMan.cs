@@ -7,7 +7,8 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class WeatherMan : BasicCharacter
 {
     public List<int> FakeFakingCharacters { get; private set; } = new();
-    public HashSet<int> CheckedList { get; private set; } = new();
+    private HashSet<int>? checkedList;
+    public HashSet<int> CheckedList => LentSeatSet(ref checkedList);
     public bool IsContainFaking { get; private set; }
 
     public WeatherMan()
