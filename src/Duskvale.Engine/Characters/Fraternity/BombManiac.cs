@@ -10,7 +10,7 @@ public sealed class BombManiac : BasicFraternity
 {
     private const int MostBombs = 3;
 
-    public List<int> bombList { get; internal set; } = new();
+    public List<int> bombList { get => field ??= new(); internal set; }
 
     public BombManiac()
     {

@@ -6,7 +6,7 @@ namespace Duskvale.Engine.Characters.Neutral;
 /// <summary>Knows up to two bounty targets from the start; the day start after all of them died brings one more execution.</summary>
 public sealed class BountyHunter : BasicCharacter
 {
-    public List<int> TargetList { get; private set; } = new();
+    public List<int> TargetList { get => field ??= new(); private set; }
 
     public BountyHunter()
     {

@@ -8,7 +8,7 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class Admirer : BasicCharacter
 {
-    public List<int> ProtectList { get; internal set; } = new();
+    public List<int> ProtectList { get => field ??= new(); internal set; }
     public bool hasProtectUsed { get; internal set; }
     public bool hasProtectUsedTonight { get; private set; }
 

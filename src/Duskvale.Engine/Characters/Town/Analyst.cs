@@ -9,7 +9,7 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class Analyst : BasicCharacter
 {
-    public HashSet<int> FakeEvilCharacters { get; private set; } = new();
+    public HashSet<int> FakeEvilCharacters { get => field ??= new(); private set; }
     private List<int>? claimedTargetList;
     public List<int> ClaimedTargetList => LentSeats(ref claimedTargetList);
     public int evilCount { get; private set; }

@@ -11,7 +11,7 @@ public sealed class CountySheriff : BasicCharacter
 {
     private HashSet<int>? checkedHashSet;
     public HashSet<int> CheckedHashSet => LentSeatSet(ref checkedHashSet);
-    public HashSet<int> FakeMafiaCharacters { get; private set; } = new();
+    public HashSet<int> FakeMafiaCharacters { get => field ??= new(); private set; }
     public bool IsTargetMafia { get; private set; }
     public bool HasCheckedMafia { get; private set; }
 

@@ -7,7 +7,7 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class Doorman : BasicCharacter
 {
     /// <summary>Distinct real role ids of tonight's visitors, in the order they were found.</summary>
-    public List<int> visitorId { get; private set; } = new();
+    public List<int> visitorId { get => field ??= new(); private set; }
     public bool IsFrontMenVisited { get; private set; }
 
     public Doorman()

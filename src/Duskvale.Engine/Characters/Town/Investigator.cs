@@ -13,7 +13,7 @@ public sealed class Investigator : BasicCharacter
     public HashSet<int> CheckedHashSet => LentSeatSet(ref checkedHashSet);
     public CharacterAlign TargetNotAlign { get; private set; }
     public int NotNeutralInARow { get; private set; }
-    public List<BasicCharacter> fakeAlignList { get; private set; } = new();
+    public List<BasicCharacter> fakeAlignList { get => field ??= new(); private set; }
 
     public Investigator()
     {

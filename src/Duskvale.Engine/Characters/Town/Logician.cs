@@ -6,10 +6,10 @@ namespace Duskvale.Engine.Characters.Town;
 /// <summary>Each night names three other living characters and how many of them share an alignment; only the first is visited.</summary>
 public sealed class Logician : BasicCharacter
 {
-    public List<int> CheckList { get; private set; } = new();
+    public List<int> CheckList { get => field ??= new(); private set; }
     public int SameCount { get; private set; }
     public bool HasEnoughPeople { get; private set; }
-    public List<BasicCharacter> fakeAlignList { get; private set; } = new();
+    public List<BasicCharacter> fakeAlignList { get => field ??= new(); private set; }
     public int claimCount { get; private set; }
 
     public Logician()

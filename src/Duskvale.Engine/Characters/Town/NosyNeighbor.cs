@@ -7,7 +7,7 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class NosyNeighbor : BasicCharacter
 {
     /// <summary>Invented evil seats, as many as the match's really evil; a disguise answers from them.</summary>
-    public List<int> FakeEvilCharacters { get; private set; } = new();
+    public List<int> FakeEvilCharacters { get => field ??= new(); private set; }
     /// <summary>Tonight's neighbours contain evil.</summary>
     public bool IsContainEvil { get; private set; }
     /// <summary>Consecutive notes that reported evil.</summary>

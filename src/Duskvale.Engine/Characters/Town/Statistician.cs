@@ -9,7 +9,7 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class Statistician : BasicCharacter
 {
-    public HashSet<int> FakeEvilCharacters { get; private set; } = new();
+    public HashSet<int> FakeEvilCharacters { get => field ??= new(); private set; }
     private HashSet<int>? checkedList;
     public HashSet<int> CheckedList => LentSeatSet(ref checkedList);
     public int EvilCount { get; private set; }

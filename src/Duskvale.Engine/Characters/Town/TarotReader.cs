@@ -10,7 +10,7 @@ public sealed class TarotReader : BasicCharacter
 
     public bool IsTargetFriendly { get; private set; }
     public int SameCount { get; private set; }
-    public List<BasicCharacter> fakeAlignList { get; private set; } = new();
+    public List<BasicCharacter> fakeAlignList { get => field ??= new(); private set; }
 
     public TarotReader()
     {

@@ -7,7 +7,7 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class Watcher : BasicCharacter
 {
     public int visitedCount { get; private set; }
-    public List<int> fakeIndexList { get; private set; } = new();
+    public List<int> fakeIndexList { get => field ??= new(); private set; }
     private HashSet<int>? checkedList;
     public HashSet<int> CheckedList => LentSeatSet(ref checkedList);
 

@@ -6,7 +6,7 @@ namespace Duskvale.Engine.Characters.Town;
 /// <summary>On even nights visits two other living characters and learns whether either wears a disguise.</summary>
 public sealed class WeatherMan : BasicCharacter
 {
-    public List<int> FakeFakingCharacters { get; private set; } = new();
+    public List<int> FakeFakingCharacters { get => field ??= new(); private set; }
     private HashSet<int>? checkedList;
     public HashSet<int> CheckedList => LentSeatSet(ref checkedList);
     public bool IsContainFaking { get; private set; }
