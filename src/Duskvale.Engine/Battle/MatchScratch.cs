@@ -19,6 +19,7 @@ public sealed class MatchScratch
     private readonly LendingPool<NoteText> noteTexts = new(text => text.Clear());
     private readonly LendingPool<List<int>> seatLists = new(seats => seats.Clear());
     private readonly LendingPool<HashSet<int>> seatSets = new(seats => seats.Clear());
+    private readonly LendingPool<List<(int RoleId, int Count)>> roleCounts = new(counts => counts.Clear());
     private readonly LendingPool<List<AttackerInfo>> attackLists = new(attacks => attacks.Clear());
     private readonly LendingPool<List<BasicCharacter>> characterLists = new(characters => characters.Clear());
 
@@ -50,6 +51,7 @@ public sealed class MatchScratch
         noteTexts.TakeAllBack();
         seatLists.TakeAllBack();
         seatSets.TakeAllBack();
+        roleCounts.TakeAllBack();
         attackLists.TakeAllBack();
         characterLists.TakeAllBack();
     }
@@ -69,6 +71,9 @@ public sealed class MatchScratch
 
     /// <summary>An empty seat set for a character seated in this match.</summary>
     internal HashSet<int> LendSeatSet() => seatSets.Lend();
+
+    /// <summary>An empty list of role counts for a character seated in this match.</summary>
+    internal List<(int RoleId, int Count)> LendRoleCounts() => roleCounts.Lend();
 
     /// <summary>An empty list of characters for a snapshot taken in this match.</summary>
     internal List<BasicCharacter> LendCharacterList() => characterLists.Lend();

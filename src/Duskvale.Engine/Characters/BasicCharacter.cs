@@ -64,8 +64,9 @@ public abstract partial class BasicCharacter
     public List<AttackerInfo> AttackList => attackList ??= battleManager?.Scratch.LendAttackList() ?? new();
 
     // A role's own seat lists and sets, lent by the match when first used: most roles never fill theirs.
-    private protected List<int> LentSeats(ref List<int>? seats) => seats ??= battleManager?.Scratch.LendSeatList() ?? new();
-    private protected HashSet<int> LentSeatSet(ref HashSet<int>? seats) => seats ??= battleManager?.Scratch.LendSeatSet() ?? new();
+    private protected List<int> LendSeatList() => battleManager?.Scratch.LendSeatList() ?? new();
+    private protected HashSet<int> LendSeatSet() => battleManager?.Scratch.LendSeatSet() ?? new();
+    private protected List<(int RoleId, int Count)> LendRoleCounts() => battleManager?.Scratch.LendRoleCounts() ?? new();
     public bool IsFaking { get; private set; }
     public int FakingOwner { get; private set; } = -1;
     /// <summary>A liar's disguise; null for everyone else.</summary>

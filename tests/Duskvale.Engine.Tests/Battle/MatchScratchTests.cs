@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Reflection;
 using Duskvale.Engine.Battle;
 using Duskvale.Engine.Battle.Headless;
 using Duskvale.Engine.Characters;
@@ -62,5 +64,14 @@ public class MatchScratchTests
         + string.Concat(match.Battle.CharacterList.Select(character =>
             $"|{character.index}:{character.characterId}:{character.DeathReason}:{character.HiddenDraft}:{character.ReviewDraft}:"
             + $"{character.GetClaim()}:{(character as BasicLiarCharacter)?.RealDraft}:{string.Join(",", character.nowSelectTargetList)}:"
-            + string.Join(";", character.HiddenClues) + ":" + string.Join(";", character.ClaimedClues)));
+            + string.Join(";", character.HiddenClues) + ":" + string.Join(";", character.ClaimedClues) + ":" + OwnSeatsAndCounts(character)));
+
+    // The role's own lists and sets, some lent by the scratch: whatever an earlier match left in them shows here.
+    private static string OwnSeatsAndCounts(BasicCharacter character) =>
+        string.Join("/", character.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(property => property.DeclaringType != typeof(BasicCharacter) && HoldsSeatsOrCounts(property.PropertyType))
+            .Select(property => property.Name + "=" + string.Join(",", ((IEnumerable)property.GetValue(character)!).Cast<object>())));
+
+    private static bool HoldsSeatsOrCounts(Type type) =>
+        typeof(IEnumerable<int>).IsAssignableFrom(type) || typeof(IEnumerable<(int, int)>).IsAssignableFrom(type);
 }

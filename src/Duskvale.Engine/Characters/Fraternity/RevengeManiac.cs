@@ -8,8 +8,7 @@ public sealed class RevengeManiac : BasicFraternity
     private const int FirstRevengeNight = 3;
     private const string RevengeClause = "因为他本晚以前访问过报复狂，对方攻击了他。";
 
-    private List<int>? earlierVisitors;
-    public List<int> visitByList => LentSeats(ref earlierVisitors);
+    public List<int> visitByList => field ??= LendSeatList();
     public string TodayStr { get; private set; } = "";
     public bool IsAttackTonight { get; private set; }
 

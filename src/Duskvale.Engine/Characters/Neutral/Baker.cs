@@ -9,8 +9,7 @@ namespace Duskvale.Engine.Characters.Neutral;
 public sealed class Baker : BasicCharacter
 {
     public bool IsAllVisited { get; private set; }
-    private HashSet<int>? fedSeats;
-    public HashSet<int> visitHashSet => LentSeatSet(ref fedSeats);
+    public HashSet<int> visitHashSet => field ??= LendSeatSet();
 
     public Baker()
     {

@@ -10,8 +10,7 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class Analyst : BasicCharacter
 {
     public HashSet<int> FakeEvilCharacters { get => field ??= new(); private set; }
-    private List<int>? claimedTargetList;
-    public List<int> ClaimedTargetList => LentSeats(ref claimedTargetList);
+    public List<int> ClaimedTargetList => field ??= LendSeatList();
     public int evilCount { get; private set; }
     public bool IsNoClaim { get; private set; }
     public bool IsAllTargetDied { get; private set; }

@@ -9,9 +9,9 @@ public sealed class Archivist : BasicCharacter
     private static readonly (int RoleId, int Count) None = (-1, -1);
 
     /// <summary>The real cast not yet reported.</summary>
-    public List<(int RoleId, int Count)> ProfsList = new();
+    public List<(int RoleId, int Count)> ProfsList { get => field ??= LendRoleCounts(); set; }
     /// <summary>An invented cast not yet reported; a disguise reports from it.</summary>
-    public List<(int RoleId, int Count)> FakeProfsList = new();
+    public List<(int RoleId, int Count)> FakeProfsList { get => field ??= LendRoleCounts(); set; }
     /// <summary>Tonight's entry; (-1, -1) for none.</summary>
     public (int RoleId, int Count) Profs = None;
 

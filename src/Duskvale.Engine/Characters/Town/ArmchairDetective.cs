@@ -6,8 +6,7 @@ namespace Duskvale.Engine.Characters.Town;
 /// <summary>From night 4 on, names one character each night that is not Town, without ever visiting.</summary>
 public sealed class ArmchairDetective : BasicCharacter
 {
-    private HashSet<int>? checkedSet;
-    public HashSet<int> CheckedSet => LentSeatSet(ref checkedSet);
+    public HashSet<int> CheckedSet => field ??= LendSeatSet();
     /// <summary>Tonight's result; -1 for none.</summary>
     public int target { get; private set; } = -1;
     /// <summary>The first night of the ability.</summary>

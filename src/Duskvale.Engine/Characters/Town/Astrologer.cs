@@ -6,8 +6,7 @@ namespace Duskvale.Engine.Characters.Town;
 /// <summary>On even nights visits a Town character it has not named before and reports it as Town.</summary>
 public sealed class Astrologer : BasicCharacter
 {
-    private HashSet<int>? checkedSet;
-    public HashSet<int> CheckedSet => LentSeatSet(ref checkedSet);
+    public HashSet<int> CheckedSet => field ??= LendSeatSet();
     /// <summary>Times the seat it reported had died by the time of the note.</summary>
     public int TargetDiedSameNightCount { get; private set; }
 

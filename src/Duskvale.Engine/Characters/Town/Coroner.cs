@@ -9,10 +9,8 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class Coroner : BasicCharacter
 {
-    private HashSet<int>? murders;
-    public HashSet<int> murderHash => LentSeatSet(ref murders);
-    private List<int>? todayMurders;
-    public List<int> todayMurderList => LentSeats(ref todayMurders);
+    public HashSet<int> murderHash => field ??= LendSeatSet();
+    public List<int> todayMurderList => field ??= LendSeatList();
     public bool IsAllChecked { get; private set; }
 
     public Coroner()

@@ -9,8 +9,7 @@ namespace Duskvale.Engine.Characters.Town;
 /// </summary>
 public sealed class CountySheriff : BasicCharacter
 {
-    private HashSet<int>? checkedHashSet;
-    public HashSet<int> CheckedHashSet => LentSeatSet(ref checkedHashSet);
+    public HashSet<int> CheckedHashSet => field ??= LendSeatSet();
     public HashSet<int> FakeMafiaCharacters { get => field ??= new(); private set; }
     public bool IsTargetMafia { get; private set; }
     public bool HasCheckedMafia { get; private set; }

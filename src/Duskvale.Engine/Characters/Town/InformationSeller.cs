@@ -14,8 +14,7 @@ public sealed class InformationSeller : BasicCharacter
     /// <summary>Roles never named: HonoraryTown and the two evil roles that show themselves.</summary>
     private static readonly int[] NeverNamed = [RoleIds.HonoraryTown, RoleIds.FrontMen, RoleIds.BombManiac];
 
-    private HashSet<int>? checkedHash;
-    public HashSet<int> CheckedHash => LentSeatSet(ref checkedHash);
+    public HashSet<int> CheckedHash => field ??= LendSeatSet();
 
     public InformationSeller() => Init(RoleIds.InformationSeller);
 

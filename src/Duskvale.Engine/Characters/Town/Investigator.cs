@@ -9,8 +9,7 @@ public sealed class Investigator : BasicCharacter
     /// <summary>The sides an answer names; the two evil teams are one.</summary>
     private static readonly CharacterAlign[] Sides = [CharacterAlign.Town, CharacterAlign.Neutral, CharacterAlign.MafiaEvil];
 
-    private HashSet<int>? checkedHashSet;
-    public HashSet<int> CheckedHashSet => LentSeatSet(ref checkedHashSet);
+    public HashSet<int> CheckedHashSet => field ??= LendSeatSet();
     public CharacterAlign TargetNotAlign { get; private set; }
     public int NotNeutralInARow { get; private set; }
     public List<BasicCharacter> fakeAlignList { get => field ??= new(); private set; }

@@ -8,9 +8,9 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class Locator : BasicCharacter
 {
     /// <summary>The real evil cast, ascending by role id.</summary>
-    public List<(int RoleId, int Count)> ProfsList = new();
+    public List<(int RoleId, int Count)> ProfsList { get => field ??= LendRoleCounts(); set; }
     /// <summary>An invented evil cast, ascending by role id; a disguise reads it out.</summary>
-    public List<(int RoleId, int Count)> FakeProfsList = new();
+    public List<(int RoleId, int Count)> FakeProfsList { get => field ??= LendRoleCounts(); set; }
 
     public Locator()
     {

@@ -6,8 +6,7 @@ namespace Duskvale.Engine.Characters.Town;
 /// <summary>Stays home; on the night after a day that executed a real Town character, names one evil character.</summary>
 public sealed class Priest : BasicCharacter
 {
-    private HashSet<int>? checkedSet;
-    public HashSet<int> CheckedSet => LentSeatSet(ref checkedSet);
+    public HashSet<int> CheckedSet => field ??= LendSeatSet();
     public int target { get; private set; } = -1;
     public bool HasTownLynchedToday { get; private set; }
 

@@ -6,8 +6,7 @@ namespace Duskvale.Engine.Characters.Town;
 /// <summary>Visits one character each night and names three seats, the visited one first, of which at least one is evil.</summary>
 public sealed class Psychic : BasicCharacter
 {
-    private List<int>? psychicSeats;
-    public List<int> psyList => LentSeats(ref psychicSeats);
+    public List<int> psyList => field ??= LendSeatList();
     /// <summary>False on a night when no detected-evil seat was left to fill the list.</summary>
     public bool HasEvilDetected { get; private set; } = true;
     /// <summary>The seats searched in vain on a night without anyone evil to name.</summary>

@@ -10,8 +10,7 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class Statistician : BasicCharacter
 {
     public HashSet<int> FakeEvilCharacters { get => field ??= new(); private set; }
-    private HashSet<int>? checkedList;
-    public HashSet<int> CheckedList => LentSeatSet(ref checkedList);
+    public HashSet<int> CheckedList => field ??= LendSeatSet();
     public int EvilCount { get; private set; }
     public bool IsContainAliveLandLord { get; private set; }
     public bool IsContainDeadLandLord { get; private set; }

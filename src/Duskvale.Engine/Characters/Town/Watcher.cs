@@ -8,8 +8,7 @@ public sealed class Watcher : BasicCharacter
 {
     public int visitedCount { get; private set; }
     public List<int> fakeIndexList { get => field ??= new(); private set; }
-    private HashSet<int>? checkedList;
-    public HashSet<int> CheckedList => LentSeatSet(ref checkedList);
+    public HashSet<int> CheckedList => field ??= LendSeatSet();
 
     public Watcher()
     {

@@ -7,8 +7,7 @@ namespace Duskvale.Engine.Characters.Town;
 public sealed class WeatherMan : BasicCharacter
 {
     public List<int> FakeFakingCharacters { get => field ??= new(); private set; }
-    private HashSet<int>? checkedList;
-    public HashSet<int> CheckedList => LentSeatSet(ref checkedList);
+    public HashSet<int> CheckedList => field ??= LendSeatSet();
     public bool IsContainFaking { get; private set; }
 
     public WeatherMan()
