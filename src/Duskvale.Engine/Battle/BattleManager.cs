@@ -202,8 +202,8 @@ public sealed class BattleManager
         DealPool(cast, data.FraternityRange);
         foreach (int id in cast) CharacterList.Add(Library.CreateCharacter(id));
         var (mafia, fraternity) = CountTeams();
-        if (mafia > 0) NthOfCast<BasicMafia>(Random.Range(0, mafia)).IsBoss = true;
-        if (fraternity > 0) NthOfCast<BasicFraternity>(Random.Range(0, fraternity)).IsBoss = true;
+        if (mafia > 0) NthOfTeam<BasicMafia>(EvilTeam.Mafia, Random.Range(0, mafia)).IsBoss = true;
+        if (fraternity > 0) NthOfTeam<BasicFraternity>(EvilTeam.Fraternity, Random.Range(0, fraternity)).IsBoss = true;
         Random.Shuffle(CharacterList);
 
         for (int i = 0; i < CharacterList.Count; i++)
@@ -220,23 +220,23 @@ public sealed class BattleManager
     internal void DealPool(List<int> list, CharacterRange pool) =>
         pool.DealInto(list, Scratch.OpeningOf(levelData, pool), Random, DevLog);
 
-    // Both evil teams in one pass, with the classes named: a generic test would look its type up at each character.
+    // Both evil teams in one pass, by the team each character carries.
     private (int Mafia, int Fraternity) CountTeams()
     {
         int mafia = 0, fraternity = 0;
         foreach (var character in CharacterList)
         {
-            if (character is BasicMafia) mafia++;
-            else if (character is BasicFraternity) fraternity++;
+            if (character.Team == EvilTeam.Mafia) mafia++;
+            else if (character.Team == EvilTeam.Fraternity) fraternity++;
         }
         return (mafia, fraternity);
     }
 
     // The team member at that place among its team, in the order dealt.
-    private T NthOfCast<T>(int place) where T : BasicCharacter
+    private T NthOfTeam<T>(EvilTeam team, int place) where T : BasicCharacter
     {
         foreach (var character in CharacterList)
-            if (character is T member && place-- == 0) return member;
+            if (character.Team == team && place-- == 0) return (T)character;
         throw new ArgumentOutOfRangeException(nameof(place));
     }
 

@@ -71,6 +71,8 @@ public abstract partial class BasicCharacter
     public int FakingOwner { get; private set; } = -1;
     /// <summary>A liar's disguise; null for everyone else.</summary>
     public BasicCharacter? FakingCharacter { get; internal set; }
+    /// <summary>Set once by the team's base class, so hot tests compare a field instead of walking the class chain.</summary>
+    public EvilTeam Team { get; private protected init; }
     /// <summary>Higher acts earlier at night.</summary>
     public int AbilityPriority { get; protected internal set; } = 100;
     public bool IsRoleBlock { get; internal set; }

@@ -15,6 +15,8 @@ public abstract class BasicFraternity : BasicLiarCharacter
     public bool WasBoss { get; internal set; }
     private Action? bossAttack;
 
+    protected BasicFraternity() => Team = EvilTeam.Fraternity;
+
     /// <summary>After a peaceful night the president picks a living non-Fraternity victim; then the disguise chooses.</summary>
     public override void SelectTarget()
     {
@@ -48,7 +50,7 @@ public abstract class BasicFraternity : BasicLiarCharacter
         int target = nowSelectTargetList[0];
         AddRealNightNote($"作为会长访问谋杀{Notes.VisitedSeat(target)}。");
         AttackSeat(target, PresidentAttackClause);
-        if (battleManager.FindCharacter(target) is BasicMafia { IsBoss: true }) CompleteArchievement(AchievementIds.FraternityBossTargetsMafiaBoss);
+        if (BasicMafia.AsBoss(battleManager.FindCharacter(target)) is not null) CompleteArchievement(AchievementIds.FraternityBossTargetsMafiaBoss);
     }
 
     /// <summary>
@@ -74,10 +76,11 @@ public abstract class BasicFraternity : BasicLiarCharacter
     /// <summary>Passes the title to a living member at random; false when none is left.</summary>
     protected bool AfterBossDead()
     {
-        var heir = DrawHeir(character => character is BasicFraternity);
+        var heir = DrawHeir(character => character.Team == EvilTeam.Fraternity);
         IsBoss = false;
         WasBoss = true;
-        if (heir is not BasicFraternity newBoss) return false;
+        if (heir is null) return false;
+        var newBoss = (BasicFraternity)heir;
         newBoss.IsBoss = true;
         newBoss.AddRealDraft(SuccessionNote("会长"));
         return true;
@@ -87,13 +90,13 @@ public abstract class BasicFraternity : BasicLiarCharacter
     protected void ArchievementEachOther()
     {
         foreach (var attack in AttackList)
-            if (battleManager.FindCharacter(attack.characterIndex) is BasicMafia { IsBoss: true } godfather
+            if (BasicMafia.AsBoss(battleManager.FindCharacter(attack.characterIndex)) is { } godfather
                 && godfather.ContainAttacker(index))
                 CompleteArchievement(AchievementIds.BossesAttackEachOther);
     }
 
     private protected readonly struct Outsider : ISeatTest
     {
-        public bool Passes(BasicCharacter character) => character is not BasicFraternity;
+        public bool Passes(BasicCharacter character) => character.Team != EvilTeam.Fraternity;
     }
 }

@@ -20,7 +20,12 @@ public class BasicMafia : BasicLiarCharacter
     {
         Init(RoleIds.BasicMafia);
         AbilityPriority = 100;
+        Team = EvilTeam.Mafia;
     }
+
+    /// <summary>The character if it is a godfather, else null; only Mafia members are cast.</summary>
+    public static BasicMafia? AsBoss(BasicCharacter? character) =>
+        character is { Team: EvilTeam.Mafia } && (BasicMafia)character is { IsBoss: true } boss ? boss : null;
 
     /// <summary>The godfather picks a living non-Mafia victim; every member then lets its disguise choose.</summary>
     public override void SelectTarget()
@@ -75,7 +80,7 @@ public class BasicMafia : BasicLiarCharacter
     public int GetBossIndex()
     {
         foreach (int seat in battleManager.AliveCharacterList)
-            if (battleManager.CharacterAt(seat) is BasicMafia { IsBoss: true } boss) return boss.index;
+            if (AsBoss(battleManager.CharacterAt(seat)) is { } boss) return boss.index;
         return -1;
     }
 
@@ -101,10 +106,11 @@ public class BasicMafia : BasicLiarCharacter
     /// <summary>Passes the title to a living member at random; false when none is left.</summary>
     protected bool AfterBossDead()
     {
-        var heir = DrawHeir(character => character is BasicMafia);
+        var heir = DrawHeir(character => character.Team == EvilTeam.Mafia);
         IsBoss = false;
         WasBoss = true;
-        if (heir is not BasicMafia newBoss) return false;
+        if (heir is null) return false;
+        var newBoss = (BasicMafia)heir;
         newBoss.IsBoss = true;
         newBoss.AddRealDraft(SuccessionNote("教父"));
         return true;
@@ -126,7 +132,7 @@ public class BasicMafia : BasicLiarCharacter
 
     private readonly struct Outsider : ISeatTest
     {
-        public bool Passes(BasicCharacter character) => character is not BasicMafia;
+        public bool Passes(BasicCharacter character) => character.Team != EvilTeam.Mafia;
     }
 
     /// <summary>The third block of a godfather completes achievement 16.</summary>

@@ -55,6 +55,22 @@ public class CharacterLibraryTests
         }
     }
 
+    public static TheoryData<int> GameRoleIds => new(RoleCatalogue.GameRoleIds);
+
+    [Theory]
+    [MemberData(nameof(GameRoleIds))]
+    public void A_created_role_carries_the_team_of_its_class(int id)
+    {
+        var character = library.CreateCharacter(id);
+        var expected = character switch
+        {
+            BasicMafia => EvilTeam.Mafia,
+            BasicFraternity => EvilTeam.Fraternity,
+            _ => EvilTeam.None,
+        };
+        Assert.Equal(expected, character.Team);
+    }
+
     [Fact]
     public void Each_creation_is_a_fresh_object_and_the_sample_is_neither()
     {

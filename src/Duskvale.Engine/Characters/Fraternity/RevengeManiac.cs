@@ -28,7 +28,7 @@ public sealed class RevengeManiac : BasicFraternity
     {
         base.SelectTarget();
         for (int at = visitByList.Count - 1; at >= 0; at--)
-            if (battleManager.CharacterAt(visitByList[at]) is { IsAlive: false } or BasicFraternity) visitByList.RemoveAt(at);
+            if (battleManager.CharacterAt(visitByList[at]) is { IsAlive: false } or { Team: EvilTeam.Fraternity }) visitByList.RemoveAt(at);
         if (visitByList.Count == 0 || Day < FirstRevengeNight) return;
         IsAttackTonight = true;
         AddExtraVisit(visitByList);

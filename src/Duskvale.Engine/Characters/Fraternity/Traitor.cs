@@ -30,7 +30,7 @@ public sealed class Traitor : BasicFraternity
     {
         base.SelectTarget();
         if (LivingCount > MostAliveToStab) return;
-        var candidates = NeighboursOf(index).Where(seat => battleManager.CharacterAt(seat) is not BasicFraternity).ToList();
+        var candidates = NeighboursOf(index).Where(seat => battleManager.CharacterAt(seat).Team != EvilTeam.Fraternity).ToList();
         if (candidates.Count == 0) return;
         IsAttackTonight = true;
         AddExtraVisit(candidates);

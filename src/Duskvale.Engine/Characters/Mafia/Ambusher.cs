@@ -15,7 +15,7 @@ public sealed class Ambusher : BasicMafia
     {
         if (Day % 4 != 0) return;
         var visitors = battleManager.VisitorsOf(index, except: index)
-            .Where(seat => battleManager.CharacterAt(seat) is not BasicMafia)
+            .Where(seat => battleManager.CharacterAt(seat).Team != EvilTeam.Mafia)
             .ToList();
         if (visitors.Count == 0) return;
         int visitor = battleManager.Random.Pick(visitors);

@@ -15,7 +15,7 @@ public sealed class Escort : BasicMafia
     {
         base.SelectTarget();
         if (nowSelectTargetList.Count == 0
-            && battleManager.TryPickOtherLiving(index, out int target, character => character is not BasicMafia { IsBoss: true }))
+            && battleManager.TryPickOtherLiving(index, out int target, character => BasicMafia.AsBoss(character) is null))
             nowSelectTargetList.Add(target);
     }
 

@@ -18,7 +18,7 @@ public sealed class MafiaDoctor : BasicMafia
         if (IsBoss) return;
         foreach (int seat in battleManager.AliveCharacterList)
         {
-            if (Seat(seat) is not BasicMafia { IsBoss: true } godfather || godfather.index == index) continue;
+            if (AsBoss(Seat(seat)) is not { } godfather || godfather.index == index) continue;
             godfather.IsProtectedTonight = true;
             if (!godfather.IsAttackedTonight) continue;
             AddRealDraft(Notes.Night(Day, "教父受攻击，保护教父。"));

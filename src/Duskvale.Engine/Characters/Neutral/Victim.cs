@@ -29,7 +29,7 @@ public sealed class Victim : BasicCharacter
     public override void ApplyNightAbility()
     {
         if (NightTarget == -1) return;
-        if (Seat(NightTarget) is BasicMafia { IsBoss: true } godfather)
+        if (BasicMafia.AsBoss(Seat(NightTarget)) is { } godfather)
         {
             TakeTheKill(godfather.nowSelectTargetList);
             IsBeingVictim = true;

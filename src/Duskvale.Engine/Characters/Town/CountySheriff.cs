@@ -22,7 +22,7 @@ public sealed class CountySheriff : BasicCharacter
 
     public override void OnGameStart()
     {
-        int mafia = battleManager.CharacterList.Count(character => character is BasicMafia);
+        int mafia = battleManager.CharacterList.Count(character => character.Team == EvilTeam.Mafia);
         FakeMafiaCharacters = InventSeats(Math.Max(0, mafia - 1)).ToHashSet();
     }
 
@@ -41,7 +41,7 @@ public sealed class CountySheriff : BasicCharacter
     {
         if (NightTarget == -1) return;
         CheckedHashSet.Add(NightTarget);
-        IsTargetMafia = Seat(NightTarget) is BasicMafia { IsBoss: false };
+        IsTargetMafia = Seat(NightTarget) is { Team: EvilTeam.Mafia } member && !((BasicMafia)member).IsBoss;
     }
 
     public override void FakingNightAbility()

@@ -38,7 +38,7 @@ public sealed class FBIInvestigator : BasicCharacter
     {
         foreach (int seat in nowSelectTargetList)
         {
-            if (Seat(seat) is not BasicMafia { IsBoss: true }) continue;
+            if (BasicMafia.AsBoss(Seat(seat)) is null) continue;
             CheckedBossIndex = FakeBossIndex = seat;
             return;
         }
@@ -72,7 +72,7 @@ public sealed class FBIInvestigator : BasicCharacter
     public bool HasMafiaBossAlive()
     {
         foreach (int seat in battleManager.AliveCharacterList)
-            if (Seat(seat) is BasicMafia) return true;
+            if (Seat(seat).Team == EvilTeam.Mafia) return true;
         return false;
     }
 
