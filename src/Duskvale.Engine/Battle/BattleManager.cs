@@ -376,21 +376,18 @@ public sealed class BattleManager
     /// Whether the board may let the player drag this seat: a living character, in a day phase, and in
     /// the inquiry phase only one not yet inquired today.
     /// </summary>
-    public bool CanDragCharacter(int index)
-    {
-        if (!IsOkToDrag() || FindCharacter(index) is not { IsAlive: true }) return false;
-        return nowPhase != GamePhase.Claim || !TodayClaimedCharacterList.Contains(index);
-    }
+    public bool CanDragCharacter(int index) => IsOkToDrag() && IsDraggableInThisPhase(index);
 
     /// <summary>Appends, in seat order, every seat <see cref="CanDragCharacter"/> allows, walking only the living.</summary>
     public void AddDraggableSeats(List<int> seats)
     {
         if (!IsOkToDrag()) return;
-        var cast = CollectionsMarshal.AsSpan(CharacterList);
-        ReadOnlySpan<int> inquired = nowPhase == GamePhase.Claim ? CollectionsMarshal.AsSpan(TodayClaimedCharacterList) : [];
         foreach (int seat in CollectionsMarshal.AsSpan(AliveCharacterList))
-            if (cast[seat - 1].IsAlive && !inquired.Contains(seat)) seats.Add(seat);
+            if (IsDraggableInThisPhase(seat)) seats.Add(seat);
     }
+
+    private bool IsDraggableInThisPhase(int index) =>
+        FindCharacter(index) is { IsAlive: true } && (nowPhase != GamePhase.Claim || !TodayClaimedCharacterList.Contains(index));
 
     /// <summary>
     /// A card dropped on the centre: starts an inquiry or an execution. Returns false, changing
@@ -685,11 +682,14 @@ public sealed class BattleManager
     }
 
     /// <summary>How many living characters pass <paramref name="match"/>, without a snapshot of them.</summary>
-    public int CountLiving(Func<BasicCharacter, bool> match)
+    public int CountLiving(Func<BasicCharacter, bool> match) => CountLiving(new SeatFilter(match));
+
+    /// <summary>How many living characters pass <paramref name="test"/>.</summary>
+    public int CountLiving<TTest>(TTest test) where TTest : struct, ISeatTest
     {
         int count = 0;
         foreach (int seat in AliveCharacterList)
-            if (match(CharacterAt(seat))) count++;
+            if (test.Passes(CharacterAt(seat))) count++;
         return count;
     }
 
@@ -698,26 +698,34 @@ public sealed class BattleManager
     /// whose character passes <paramref name="filter"/>. A disguise passes its liar's seat. The list
     /// is lent by the match and is the caller's until the match ends.
     /// </summary>
-    public List<int> OtherLivingSeats(int self, Func<BasicCharacter, bool>? filter = null)
+    public List<int> OtherLivingSeats(int self, Func<BasicCharacter, bool>? filter = null) =>
+        OtherLivingSeats(self, new SeatFilter(filter));
+
+    /// <summary><see cref="OtherLivingSeats(int, Func{BasicCharacter, bool})"/> for a test passed as a struct.</summary>
+    public List<int> OtherLivingSeats<TTest>(int self, TTest test) where TTest : struct, ISeatTest
     {
         var seats = Scratch.LendSeatList();
-        AddOtherLivingSeats(seats, self, filter);
+        AddOtherLivingSeats(seats, self, test);
         return seats;
     }
 
-    /// <summary>One of <see cref="OtherLivingSeats"/> drawn uniformly; false, with -1, when there is none.</summary>
-    public bool TryPickOtherLiving(int self, out int seat, Func<BasicCharacter, bool>? filter = null)
+    /// <summary>One of <see cref="OtherLivingSeats(int, Func{BasicCharacter, bool})"/> drawn uniformly; false, with -1, when there is none.</summary>
+    public bool TryPickOtherLiving(int self, out int seat, Func<BasicCharacter, bool>? filter = null) =>
+        TryPickOtherLiving(self, out seat, new SeatFilter(filter));
+
+    /// <summary><see cref="TryPickOtherLiving(int, out int, Func{BasicCharacter, bool})"/> for a test passed as a struct.</summary>
+    public bool TryPickOtherLiving<TTest>(int self, out int seat, TTest test) where TTest : struct, ISeatTest
     {
         pickCandidates.Clear();
-        AddOtherLivingSeats(pickCandidates, self, filter);
+        AddOtherLivingSeats(pickCandidates, self, test);
         seat = pickCandidates.Count == 0 ? -1 : Random.Pick(pickCandidates);
         return seat != -1;
     }
 
-    private void AddOtherLivingSeats(List<int> seats, int self, Func<BasicCharacter, bool>? filter)
+    private void AddOtherLivingSeats<TTest>(List<int> seats, int self, TTest test) where TTest : struct, ISeatTest
     {
         foreach (int seat in AliveCharacterList)
-            if (seat != self && (filter is null || filter(CharacterAt(seat)))) seats.Add(seat);
+            if (seat != self && test.Passes(CharacterAt(seat))) seats.Add(seat);
     }
 
     /// <summary>

@@ -64,12 +64,8 @@ public abstract partial class BasicCharacter
     /// Tonight's visit: one of <see cref="OtherLivingSeats"/> at random, put into
     /// <see cref="nowSelectTargetList"/>. False, with -1, when there is no candidate.
     /// </summary>
-    protected bool TryVisitOtherLiving(out int seat, Func<BasicCharacter, bool>? filter = null)
-    {
-        if (!battleManager.TryPickOtherLiving(index, out seat, filter)) return false;
-        nowSelectTargetList.Add(seat);
-        return true;
-    }
+    protected bool TryVisitOtherLiving(out int seat, Func<BasicCharacter, bool>? filter = null) =>
+        TryVisitOtherLiving(out seat, new SeatFilter(filter));
 
     /// <summary>The first seat visited tonight, or -1 when the character visits nobody (or a block erased its visits).</summary>
     protected int NightTarget => nowSelectTargetList.Count > 0 ? nowSelectTargetList[0] : -1;

@@ -20,7 +20,7 @@ public abstract class BasicFraternity : BasicLiarCharacter
     /// <summary>After a peaceful night the president picks a living non-Fraternity victim; then the disguise chooses.</summary>
     public override void SelectTarget()
     {
-        if (IsBoss && IsPeaceNight()) TryVisitOtherLiving(out _, new Outsider());
+        if (IsBoss && IsPeaceNight()) TryVisitOtherLiving(out _, new OutsideTeam(EvilTeam.Fraternity));
         FakingCharacter?.FakingSelectTarget();
     }
 
@@ -93,10 +93,5 @@ public abstract class BasicFraternity : BasicLiarCharacter
             if (BasicMafia.AsBoss(battleManager.FindCharacter(attack.characterIndex)) is { } godfather
                 && godfather.ContainAttacker(index))
                 CompleteArchievement(AchievementIds.BossesAttackEachOther);
-    }
-
-    private protected readonly struct Outsider : ISeatTest
-    {
-        public bool Passes(BasicCharacter character) => character.Team != EvilTeam.Fraternity;
     }
 }

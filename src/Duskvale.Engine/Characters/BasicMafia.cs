@@ -73,7 +73,7 @@ public class BasicMafia : BasicLiarCharacter
     /// <summary>As godfather, appends one living non-Mafia victim drawn at random, if there is one.</summary>
     protected void SelectGodfatherTarget()
     {
-        if (IsBoss) TryVisitOtherLiving(out _, new Outsider());
+        if (IsBoss) TryVisitOtherLiving(out _, new OutsideTeam(EvilTeam.Mafia));
     }
 
     /// <summary>The seat of the living godfather, or -1 when there is none.</summary>
@@ -128,11 +128,6 @@ public class BasicMafia : BasicLiarCharacter
             fraternity |= align == CharacterAlign.FraternityEvil;
         }
         if (town && neutral && fraternity) CompleteArchievement(AchievementIds.MafiaBossAttackedByAllSides);
-    }
-
-    private readonly struct Outsider : ISeatTest
-    {
-        public bool Passes(BasicCharacter character) => character.Team != EvilTeam.Mafia;
     }
 
     /// <summary>The third block of a godfather completes achievement 16.</summary>

@@ -21,7 +21,7 @@ public abstract class TriggeredFraternity : BasicFraternity
     {
         base.SelectTarget();
         if (Day < StartDay || !IsTriggered()) return;
-        var candidates = OtherLivingSeats(new Outsider());
+        var candidates = OtherLivingSeats(new OutsideTeam(EvilTeam.Fraternity));
         if (candidates.Count == 0) return;
         IsAttackTonight = true;
         AddExtraVisit(candidates);
